@@ -1,0 +1,3 @@
+namespace Doorkeep.Engine.Diagnostics;
+
+public enum LogLevel { Debug, Info, Warning, Error }
