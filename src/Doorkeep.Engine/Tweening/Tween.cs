@@ -1,4 +1,6 @@
+using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Routines;
 
 namespace Doorkeep.Engine.Tweening;
 
@@ -37,6 +39,9 @@ public abstract class Tween
     internal Action? UpdateCallback;
     internal Action? CompleteCallback;
     internal Action? KillCallback;
+    internal GameObject? LinkObject;
+    internal LinkBehaviour LinkMode;
+    internal bool LinkWasActive;
 
     // state
     private protected float _duration;   // one cycle, seconds
@@ -53,6 +58,7 @@ public abstract class Tween
     int _busy;
     Pending _pending;
     bool _pendingIncludeDelay;
+    TweenCompletionWait? _wait;
 
     private protected Tween(TweenManager manager, float duration, Ease defaultEase)
     {
@@ -92,6 +98,12 @@ public abstract class Tween
     /// <summary>Seconds played in the current loop (since the start of the first loop with <paramref name="includeLoops"/>), not counting the delay.</summary>
     public float Elapsed(bool includeLoops = true) =>
         includeLoops ? _completedLoops * _duration + _position : _position;
+
+    /// <summary>
+    /// Something a routine can yield (<c>yield return tween.WaitForCompletion();</c>) to wait until the tween
+    /// completes or is killed. A paused tween keeps the routine waiting.
+    /// </summary>
+    public CustomYieldInstruction WaitForCompletion() => _wait ??= new TweenCompletionWait(this);
 
     /// <summary>Stops moving the tween where it is (takes effect at once).</summary>
     public void Pause()
@@ -230,6 +242,57 @@ public abstract class Tween
         EaseCurve != null ? EaseFunctions.Evaluate(EaseCurve, t) : EaseFunctions.Evaluate(EaseType, t, Overshoot, Period);
 
     // ---- driving
+
+    /// <summary>
+    /// Before a frame's step: applies the link's behaviour to a change of its object's active state, and kills the
+    /// tween when its linked object or its target (an engine object) is destroyed. False when it must not move now.
+    /// </summary>
+    internal bool CheckOwners()
+    {
+        if (TargetObject is EngineObject { IsDestroyed: true })
+        {
+            Kill();
+            return false;
+        }
+        GameObject? go = LinkObject;
+        if (go is null) return true;
+        if (!go.IsAlive())
+        {
+            Kill();
+            return false;
+        }
+        bool active = go.ActiveInHierarchy;
+        if (active != LinkWasActive)
+        {
+            LinkWasActive = active;
+            switch (LinkMode)
+            {
+                case LinkBehaviour.PauseOnDisable:
+                    if (!active) Pause();
+                    break;
+                case LinkBehaviour.PauseOnDisablePlayOnEnable:
+                    if (active) Play();
+                    else Pause();
+                    break;
+                case LinkBehaviour.RestartOnEnable:
+                    if (active) Restart();
+                    break;
+                case LinkBehaviour.KillOnDisable:
+                    if (!active) Kill();
+                    break;
+                case LinkBehaviour.CompleteOnDisable:
+                    if (!active) Complete();
+                    break;
+                case LinkBehaviour.CompleteAndKillOnDisable:
+                    if (!active) Kill(complete: true);
+                    break;
+                case LinkBehaviour.RewindOnDisable:
+                    if (!active) Rewind();
+                    break;
+            }
+        }
+        return _active;
+    }
 
     /// <summary>One frame of a tween that belongs to the manager directly.</summary>
     internal void Step(float dt)

@@ -1,19 +1,27 @@
 using System.Numerics;
+using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 
 namespace Doorkeep.Engine.Tweening;
 
 /// <summary>
-/// Moves every tween of one engine context once per frame. Tweens created during a frame's step start moving on
+/// Moves every tween of one engine context once per frame, after the behaviours' Update and the routines, by
+/// <see cref="Time.DeltaTime"/> (or <see cref="Time.UnscaledDeltaTime"/> for unscaled tweens). Registered on first
+/// use through <see cref="EngineContext.GetSystem{T}"/> (<see cref="Tweens"/> does that). Before moving a tween it
+/// checks the tween's link (see <see cref="LinkBehaviour"/>) and kills a tween whose target is a destroyed engine
+/// object. Tweens created during a frame's step start moving on
 /// the next frame; tweens killed during it stop at once and leave the list at the end of the step. Killed tweens
 /// are not reused, so a handle never controls another tween. A tween whose setter or callback throws is logged
 /// and killed; the others keep playing.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IUpdateSystem
 {
     readonly List<Tween> _tweens = new(64);
     bool _dirty;
     bool _ticking;
+
+    /// <summary>Random numbers for shakes; fixed seed so that a run can be repeated.</summary>
+    internal Random Random { get; } = new(12345);
 
     /// <summary>Tweens alive and owned by the manager directly (sequences count once, with their contents).</summary>
     public int ActiveCount
@@ -40,6 +48,9 @@ public sealed class TweenManager
 
     internal Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new Tweener<Vector3>(this, Vector3Plugin.Instance, getter, setter, endValue, duration));
+
+    internal Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Register(new Tweener<Color>(this, ColorPlugin.Instance, getter, setter, endValue, duration));
 
     internal Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Register(new Tweener<Quaternion>(this, QuaternionPlugin.Instance, getter, setter, endValue, duration));
@@ -89,6 +100,13 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>The frame's step: every playing tween moves by this frame's scaled or unscaled seconds.</summary>
+    public void Update()
+    {
+        TimeState time = EngineContext.Current.Time;
+        Tick(time.DeltaTime, time.UnscaledDeltaTime);
+    }
+
     /// <summary>One frame: moves every playing tween by <paramref name="scaledDt"/> or, for unscaled ones, <paramref name="unscaledDt"/> seconds.</summary>
     internal void Tick(float scaledDt, float unscaledDt)
     {
@@ -103,6 +121,7 @@ public sealed class TweenManager
                 if (!t.IsActive || t.Parent != null) continue;
                 try
                 {
+                    if (!t.CheckOwners()) continue;
                     t.Step(t.Unscaled ? unscaledDt : scaledDt);
                 }
                 catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Core;
 
 namespace Doorkeep.Engine.Tweening;
 
@@ -54,6 +55,18 @@ internal sealed class Vector3Plugin : TweenPlugin<Vector3>
     public override Vector3 Difference(Vector3 start, Vector3 end) => end - start;
     public override Vector3 Offset(Vector3 value, Vector3 change, int times) => value + change * times;
     public override float Distance(Vector3 start, Vector3 end) => Vector3.Distance(start, end);
+}
+
+/// <summary>Colours blend channel by channel (alpha too); speed is in RGBA distance per second.</summary>
+internal sealed class ColorPlugin : TweenPlugin<Color>
+{
+    public static readonly ColorPlugin Instance = new();
+    public override Color Interpolate(Color start, Color end, float t) =>
+        Color.FromVector4(start.ToVector4() * (1f - t) + end.ToVector4() * t);
+    public override Color Difference(Color start, Color end) => Color.FromVector4(end.ToVector4() - start.ToVector4());
+    public override Color Offset(Color value, Color change, int times) =>
+        Color.FromVector4(value.ToVector4() + change.ToVector4() * times);
+    public override float Distance(Color start, Color end) => Vector4.Distance(start.ToVector4(), end.ToVector4());
 }
 
 /// <summary>

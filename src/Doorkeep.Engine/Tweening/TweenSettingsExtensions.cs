@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 
 namespace Doorkeep.Engine.Tweening;
@@ -79,6 +80,24 @@ public static class TweenSettingsExtensions
     public static T SetId<T>(this T tween, object? id) where T : Tween
     {
         tween.IdObject = id;
+        return tween;
+    }
+
+    /// <summary>
+    /// Ties the tween to <paramref name="gameObject"/>: it is killed when the object is destroyed, and
+    /// <paramref name="behaviour"/> says what happens when the object becomes inactive or active again (checked once
+    /// per frame, against the object's active state when the link is made). A tween inside a sequence follows its
+    /// sequence instead: link the sequence.
+    /// </summary>
+    public static T SetLink<T>(this T tween, GameObject gameObject, LinkBehaviour behaviour = LinkBehaviour.KillOnDestroy)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        if (!Enum.IsDefined(behaviour))
+            throw new ArgumentOutOfRangeException(nameof(behaviour), behaviour, "not a link behaviour");
+        tween.LinkObject = gameObject;
+        tween.LinkMode = behaviour;
+        tween.LinkWasActive = gameObject.ActiveInHierarchy;
         return tween;
     }
 
