@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Doorkeep.Engine.UI.Text;
+
+/// <summary>
+/// Draws laid-out text with Raylib, one textured quad per glyph at the positions <see cref="TextLayout"/> computed,
+/// so what is drawn is exactly what was measured. Window only (the UI canvas's draw pass calls it); the first draw
+/// of a font bakes its atlas. Colours are linear 0..1 RGBA.
+/// </summary>
+internal static class TextRenderer
+{
+    // The eight directions an outline is drawn in; the diagonals are pulled in so the outline is round, not square.
+    const float Diagonal = 0.70710677f;
+
+    static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
+    ];
+
+    /// <summary>
+    /// Draws <paramref name="text"/> with its rectangle's top-left at <paramref name="topLeft"/> (screen pixels, y
+    /// down). <paramref name="scale"/> maps layout pixels to screen pixels (the canvas scale). An outline of
+    /// <paramref name="outlineWidth"/> layout pixels, when above 0, is drawn under the text. The whole block turns by
+    /// <paramref name="rotationDegrees"/> (clockwise on screen) about <paramref name="pivot"/>, in layout pixels from
+    /// the rectangle's top-left.
+    /// </summary>
+    public static void Draw(TextBlock text, Vector2 topLeft, float scale, Vector4 color,
+        Vector4 outlineColor = default, float outlineWidth = 0f, float rotationDegrees = 0f, Vector2 pivot = default)
+    {
+        if (text.Glyphs.IsEmpty || scale <= 0 || color.W <= 0 && (outlineWidth <= 0 || outlineColor.W <= 0)) return;
+        FontAsset font = text.Font;
+        FontAtlas atlas = font.Atlas ??= FontAtlas.Load(font);
+
+        var placement = new Placement(text, atlas, topLeft, scale, rotationDegrees, pivot);
+        if (outlineWidth > 0 && outlineColor.W > 0)
+        {
+            Color outline = ToRaylib(outlineColor);
+            foreach (Vector2 direction in OutlineDirections)
+                DrawGlyphs(text, atlas, placement, direction * (outlineWidth * scale), outline);
+        }
+        if (color.W > 0) DrawGlyphs(text, atlas, placement, Vector2.Zero, ToRaylib(color));
+    }
+
+    static void DrawGlyphs(TextBlock text, FontAtlas atlas, in Placement placement, Vector2 shift, Color tint)
+    {
+        ReadOnlySpan<TextGlyph> glyphs = text.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly TextGlyph glyph = ref glyphs[i];
+            ref readonly Rectangle source = ref atlas.Source(glyph.Slot);
+            if (source.Width <= 0) continue;
+            Vector2 corner = placement.GlyphCorner(glyph, atlas.Offset(glyph.Slot), source.Width) + shift;
+            var destination = new Rectangle(corner.X, corner.Y,
+                source.Width * placement.AtlasToScreen, source.Height * placement.AtlasToScreen);
+            Raylib.DrawTexturePro(atlas.Texture, source, destination, Vector2.Zero, placement.Rotation, tint);
+        }
+    }
+
+    static Color ToRaylib(Vector4 c) => new(
+        (byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>Maps a glyph's layout position and atlas offset to the screen corner its quad starts at.</summary>
+    readonly struct Placement
+    {
+        readonly Vector2 _topLeft;
+        readonly Vector2 _pivot;
+        readonly float _scale;
+        readonly float _cellWidth;
+        readonly bool _monospaced;
+        readonly bool _rotated;
+        readonly float _cos;
+        readonly float _sin;
+
+        public Placement(TextBlock text, FontAtlas atlas, Vector2 topLeft, float scale, float rotationDegrees, Vector2 pivot)
+        {
+            FontAsset font = text.Font;
+            // The atlas was baked so that its ascent-to-descent height is BaseSize pixels.
+            AtlasToScreen = text.FontSize * (font.Ascent - font.Descent) / atlas.BaseSize * scale;
+            _monospaced = font.Monospaced;
+            _cellWidth = font.Monospaced ? font.SlotAdvance(0) * text.FontSize * scale : 0;
+            _scale = scale;
+            _pivot = pivot * scale;
+            Rotation = rotationDegrees;
+            _rotated = rotationDegrees != 0;
+            float radians = rotationDegrees * (MathF.PI / 180f);
+            _cos = MathF.Cos(radians);
+            _sin = MathF.Sin(radians);
+            // Unturned text starts on whole pixels so that glyph edges stay sharp.
+            _topLeft = _rotated ? topLeft : new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
+        }
+
+        public float AtlasToScreen { get; }
+        public float Rotation { get; }
+
+        public Vector2 GlyphCorner(in TextGlyph glyph, Vector2 atlasOffset, float sourceWidth)
+        {
+            Vector2 local = new Vector2(glyph.X, glyph.Y) * _scale + atlasOffset * AtlasToScreen;
+            if (_monospaced) local.X += (_cellWidth - sourceWidth * AtlasToScreen) * 0.5f;
+            if (!_rotated) return _topLeft + local;
+            Vector2 d = local - _pivot;
+            return _topLeft + _pivot + new Vector2(d.X * _cos - d.Y * _sin, d.X * _sin + d.Y * _cos);
+        }
+    }
+}
