@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Doorkeep.Engine.UI.Text;
@@ -46,7 +47,7 @@ internal sealed unsafe class FontAtlas
             owned = true;
             if (font.GlyphCount == 0 || font.Texture.Id == 0)
             {
-                Diagnostics.Log.Warning($"text: Raylib could not bake {asset.Name}; drawing it with the built-in font");
+                Log.Warning($"Raylib could not bake the UI font {asset.Name}; drawing it with Raylib's built-in font");
                 if (font.GlyphCount > 0) Raylib.UnloadFont(font);
                 font = Raylib.GetFontDefault();
                 owned = false;

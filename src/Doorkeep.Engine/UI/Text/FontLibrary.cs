@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 
 namespace Doorkeep.Engine.UI.Text;
@@ -5,9 +6,10 @@ namespace Doorkeep.Engine.UI.Text;
 /// <summary>
 /// The UI font's weights, loaded on first use: Inter from the engine's embedded copy; if that cannot be read, the
 /// system's sans-serif face through fontconfig; failing that, Raylib's built-in font. Each step down logs a warning.
-/// Loading makes no Raylib call, so measuring works headless; GPU atlases are made on the first draw in a window.
+/// Loading makes no Raylib call, so measuring works headless; GPU atlases are made on the first draw in a window
+/// and freed when the host stops. One per host: <c>EngineContext.Current.GetSystem&lt;FontLibrary&gt;()</c>.
 /// </summary>
-public sealed class FontLibrary
+public sealed class FontLibrary : IShutdownSystem
 {
     readonly IFontFileSource[] _sources;
     readonly FontAsset?[] _fonts = new FontAsset?[3];
@@ -29,7 +31,10 @@ public sealed class FontLibrary
         return _fonts[index] ??= Load(weight);
     }
 
-    /// <summary>Frees every GPU atlas made so far; the next draw bakes them again. Window only: call before the window closes.</summary>
+    /// <summary>Frees the GPU atlases when the host stops (before its window closes).</summary>
+    void IShutdownSystem.Shutdown() => UnloadAtlases();
+
+    /// <summary>Frees every GPU atlas made so far; the next draw bakes them again. Makes no Raylib call when none was made.</summary>
     internal void UnloadAtlases()
     {
         foreach (FontAsset? font in _fonts)
@@ -53,7 +58,7 @@ public sealed class FontLibrary
                     FontAsset font = FontAsset.FromTrueType(ttf!, file.Name, weight, source.Kind, file.FileType);
                     if (font.GlyphCount > 0)
                     {
-                        if (i > 0) Log.Info($"text: {weight} font is {file.Name} from {source.Description}");
+                        if (i > 0) Log.Info($"the {weight} UI font is {file.Name} from {source.Description}");
                         return font;
                     }
                     reason = $"{file.Name} has none of the needed glyphs";
@@ -64,9 +69,9 @@ public sealed class FontLibrary
                 }
             }
             string next = i + 1 < _sources.Length ? _sources[i + 1].Description : "Raylib's built-in font";
-            Log.Warning($"text: no {weight} font from {source.Description} ({reason}); trying {next}");
+            Log.Warning($"the {weight} UI font could not be read from {source.Description} ({reason}); trying {next}");
         }
-        if (_sources.Length == 0) Log.Warning($"text: no font sources; {weight} text uses Raylib's built-in font");
+        if (_sources.Length == 0) Log.Warning($"no font sources; {weight} UI text uses Raylib's built-in font");
         return FontAsset.Builtin(weight);
     }
 }

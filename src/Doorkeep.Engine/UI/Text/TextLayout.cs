@@ -219,7 +219,9 @@ public sealed class TextLayout
             int codepoint = ReadCodepoint(text, i, out int length);
             bool space = codepoint is ' ' or '\t';
             int slot = font.SlotOf(space ? ' ' : codepoint);
-            float advance = (font.SlotAdvance(slot) + font.SlotKerning(prevSlot, slot)) * size;
+            // Kerning moves the glyph itself; both passes add it before the advance, in the same order.
+            float kern = font.SlotKerning(prevSlot, slot) * size;
+            float advance = font.SlotAdvance(slot) * size;
             if (space)
             {
                 if (afterInk)
@@ -227,6 +229,7 @@ public sealed class TextLayout
                     breakEnd = inkEnd;
                     breakWidth = inkWidth;
                 }
+                pen += kern;
                 pen += advance;
                 prevSlot = slot;
                 i += length;
@@ -234,7 +237,7 @@ public sealed class TextLayout
                 afterInk = false;
                 continue;
             }
-            if (wrap && inkEnd > lineStart && pen + advance > maxWidth + Epsilon)
+            if (wrap && inkEnd > lineStart && pen + kern + advance > maxWidth + Epsilon)
             {
                 if (breakEnd > lineStart)
                 {
@@ -250,10 +253,11 @@ public sealed class TextLayout
                 lineStart = inkEnd = i;
                 pen = inkWidth = 0;
                 prevSlot = breakEnd = -1;
-                advance = font.SlotAdvance(slot) * size;
+                kern = 0;
             }
             bool dash = codepoint is '-' or '\u2013' or '\u2014';
             bool breakAfter = dash && afterInk;
+            pen += kern;
             pen += advance;
             prevSlot = slot;
             i += length;
@@ -285,7 +289,8 @@ public sealed class TextLayout
             int codepoint = ReadCodepoint(text, i, out int length);
             bool space = codepoint is ' ' or '\t';
             int slot = font.SlotOf(space ? ' ' : codepoint);
-            float advance = (font.SlotAdvance(slot) + font.SlotKerning(prevSlot, slot)) * size;
+            pen += font.SlotKerning(prevSlot, slot) * size;
+            float advance = font.SlotAdvance(slot) * size;
             if (!space && codepoint != 0xA0)
             {
                 if (count == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Doorkeep.Engine.Core;
 using Raylib_cs;
+using Color = Doorkeep.Engine.Core.Color;
+using RaylibColor = Raylib_cs.Color;
 
 namespace Doorkeep.Engine.UI.Text;
 
 /// <summary>
 /// Draws laid-out text with Raylib, one textured quad per glyph at the positions <see cref="TextLayout"/> computed,
 /// so what is drawn is exactly what was measured. Window only (the UI canvas's draw pass calls it); the first draw
-/// of a font bakes its atlas. Colours are linear 0..1 RGBA.
+/// of a font bakes its atlas.
 /// </summary>
 internal static class TextRenderer
 {
@@ -26,24 +29,25 @@ internal static class TextRenderer
     /// <paramref name="rotationDegrees"/> (clockwise on screen) about <paramref name="pivot"/>, in layout pixels from
     /// the rectangle's top-left.
     /// </summary>
-    public static void Draw(TextBlock text, Vector2 topLeft, float scale, Vector4 color,
-        Vector4 outlineColor = default, float outlineWidth = 0f, float rotationDegrees = 0f, Vector2 pivot = default)
+    public static void Draw(TextBlock text, Vector2 topLeft, float scale, Color color,
+        Color outlineColor = default, float outlineWidth = 0f, float rotationDegrees = 0f, Vector2 pivot = default)
     {
-        if (text.Glyphs.IsEmpty || scale <= 0 || color.W <= 0 && (outlineWidth <= 0 || outlineColor.W <= 0)) return;
+        bool outlined = outlineWidth > 0 && outlineColor.A > 0;
+        if (text.Glyphs.IsEmpty || scale <= 0 || (color.A <= 0 && !outlined)) return;
         FontAsset font = text.Font;
         FontAtlas atlas = font.Atlas ??= FontAtlas.Load(font);
 
         var placement = new Placement(text, atlas, topLeft, scale, rotationDegrees, pivot);
-        if (outlineWidth > 0 && outlineColor.W > 0)
+        if (outlined)
         {
-            Color outline = ToRaylib(outlineColor);
+            RaylibColor outline = ToRaylib(outlineColor);
             foreach (Vector2 direction in OutlineDirections)
                 DrawGlyphs(text, atlas, placement, direction * (outlineWidth * scale), outline);
         }
-        if (color.W > 0) DrawGlyphs(text, atlas, placement, Vector2.Zero, ToRaylib(color));
+        if (color.A > 0) DrawGlyphs(text, atlas, placement, Vector2.Zero, ToRaylib(color));
     }
 
-    static void DrawGlyphs(TextBlock text, FontAtlas atlas, in Placement placement, Vector2 shift, Color tint)
+    static void DrawGlyphs(TextBlock text, FontAtlas atlas, in Placement placement, Vector2 shift, RaylibColor tint)
     {
         ReadOnlySpan<TextGlyph> glyphs = text.Glyphs;
         for (int i = 0; i < glyphs.Length; i++)
@@ -58,11 +62,11 @@ internal static class TextRenderer
         }
     }
 
-    static Color ToRaylib(Vector4 c) => new(
-        (byte)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.W, 0f, 1f) * 255f + 0.5f));
+    static RaylibColor ToRaylib(Color c) => new(
+        (byte)(Mathf.Clamp01(c.R) * 255f + 0.5f),
+        (byte)(Mathf.Clamp01(c.G) * 255f + 0.5f),
+        (byte)(Mathf.Clamp01(c.B) * 255f + 0.5f),
+        (byte)(Mathf.Clamp01(c.A) * 255f + 0.5f));
 
     /// <summary>Maps a glyph's layout position and atlas offset to the screen corner its quad starts at.</summary>
     readonly struct Placement
