@@ -6,7 +6,8 @@ namespace Doorkeep.Engine.UI.Text;
 /// Lays text out with a font's own metrics: measures, wraps into lines (at spaces and after dashes, breaking a
 /// word only when it is longer than a line; \n always starts a line), aligns, applies line spacing and best fit.
 /// Results are cached by everything they depend on, so asking again for an unchanged text each frame returns the
-/// same <see cref="TextBlock"/> and allocates nothing. Not thread-safe: use it from the frame's thread.
+/// same <see cref="TextBlock"/> and allocates nothing. Not thread-safe: use it from the frame's thread. One per
+/// host is enough: <c>EngineContext.Current.GetSystem&lt;TextLayout&gt;()</c>.
 /// </summary>
 public sealed class TextLayout
 {

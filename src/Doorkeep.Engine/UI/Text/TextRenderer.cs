@@ -94,7 +94,6 @@ internal static class TextRenderer
             float radians = rotationDegrees * (MathF.PI / 180f);
             _cos = MathF.Cos(radians);
             _sin = MathF.Sin(radians);
-            // Unturned text starts on whole pixels so that glyph edges stay sharp.
             _topLeft = _rotated ? topLeft : new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         }
 
@@ -103,7 +102,9 @@ internal static class TextRenderer
 
         public Vector2 GlyphCorner(in TextGlyph glyph, Vector2 atlasOffset, float sourceWidth)
         {
-            Vector2 local = new Vector2(glyph.X, glyph.Y) * _scale + atlasOffset * AtlasToScreen;
+            // Unturned lines sit on whole pixels so that their glyphs' edges stay sharp.
+            float lineTop = _rotated ? glyph.Y * _scale : MathF.Round(glyph.Y * _scale);
+            Vector2 local = new Vector2(glyph.X * _scale, lineTop) + atlasOffset * AtlasToScreen;
             if (_monospaced) local.X += (_cellWidth - sourceWidth * AtlasToScreen) * 0.5f;
             if (!_rotated) return _topLeft + local;
             Vector2 d = local - _pivot;
