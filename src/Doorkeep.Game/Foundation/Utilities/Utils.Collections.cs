@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Doorkeep.Engine.Core;
 
 namespace Doorkeep.Game.Foundation.Utilities;
 
@@ -58,5 +59,5 @@ public static partial class Utils
     public static int GetMaxElementCount<T>(IEnumerable<T>? sequence, int wanted) =>
         sequence is null ? Math.Min(0, wanted) : Math.Min(sequence.Count(), wanted);
 
-    static bool IsMissing<T>(T item) => item is null;
+    static bool IsMissing<T>(T item) => item is null || item is EngineObject { IsDestroyed: true };
 }

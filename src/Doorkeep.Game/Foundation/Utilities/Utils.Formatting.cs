@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Doorkeep.Game.Foundation.Utilities;
@@ -10,7 +11,7 @@ public static partial class Utils
     /// </summary>
     public static readonly NumberFormatInfo NumberFormat = CreateNumberFormat();
 
-    static readonly Dictionary<string, NumberFormatInfo> PriceFormats = new(StringComparer.OrdinalIgnoreCase);
+    static readonly ConcurrentDictionary<string, NumberFormatInfo> PriceFormats = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>
     /// A countdown of whole seconds: empty at 0 or below; "59s" under a minute; "01m 00s" under an hour;
@@ -96,10 +97,7 @@ public static partial class Utils
 
     static NumberFormatInfo PriceFormat(string currencyCode)
     {
-        if (PriceFormats.TryGetValue(currencyCode, out var cached)) return cached;
-        NumberFormatInfo format = FindCultureForCurrency(currencyCode)?.NumberFormat ?? CodeAsSymbol(currencyCode);
-        PriceFormats[currencyCode] = format;
-        return format;
+        return PriceFormats.GetOrAdd(currencyCode, static code => FindCultureForCurrency(code)?.NumberFormat ?? CodeAsSymbol(code));
     }
 
     internal static CultureInfo? FindCultureForCurrency(string currencyCode)

@@ -11,6 +11,7 @@ public static partial class Utils
         public List<string> names = [];
     }
 
+    static readonly Lock NamesGate = new();
     static NamesList? _namesList;
     static bool _namesMissingReported;
 
@@ -54,11 +55,21 @@ public static partial class Utils
     /// <summary>Forgets the loaded names so the next use reads the source again (tests).</summary>
     internal static void ResetNamesList()
     {
-        _namesList = null;
-        _namesMissingReported = false;
+        lock (NamesGate)
+        {
+            _namesList = null;
+            _namesMissingReported = false;
+        }
     }
 
     static List<string> LoadedNames()
+    {
+        var loaded = Volatile.Read(ref _namesList);
+        if (loaded is not null) return loaded.names;
+        lock (NamesGate) return LoadNamesLocked();
+    }
+
+    static List<string> LoadNamesLocked()
     {
         if (_namesList is not null) return _namesList.names;
         string? text = NamesListSource?.Invoke();
@@ -68,8 +79,9 @@ public static partial class Utils
             _namesMissingReported = true;
             return [];
         }
-        _namesList = ParseNamesList(text);
-        return _namesList.names;
+        var parsed = ParseNamesList(text);
+        Volatile.Write(ref _namesList, parsed);
+        return parsed.names;
     }
 
     static NamesList ParseNamesList(string text)
