@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.Tests.Foundation.Utilities;
 
-[Collection(GameRandomCollection.Name)]
+[Collection(NamesCollection.Name)]
 public sealed class NamesTests : IDisposable
 {
     const string FiveNames = """{"names": ["Ada", "Bo", "Cy", "Di", "Ed"]}""";

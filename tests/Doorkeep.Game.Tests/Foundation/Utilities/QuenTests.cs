@@ -2,7 +2,6 @@ using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.Tests.Foundation.Utilities;
 
-[Collection(GameRandomCollection.Name)]
 public class QuenTests
 {
     [Fact]

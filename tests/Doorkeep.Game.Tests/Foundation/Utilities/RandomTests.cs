@@ -2,7 +2,6 @@ using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.Tests.Foundation.Utilities;
 
-[Collection(GameRandomCollection.Name)]
 public class RandomTests
 {
     [Fact]
@@ -111,6 +110,18 @@ public class RandomTests
             float value = Utils.GetRandomPercent(random);
             Assert.InRange(value, 0f, 100f);
         }
+    }
+
+    [Fact]
+    public void GameRandom_SeededOnAnotherThread_LeavesThisThreadsSequenceAlone()
+    {
+        GameRandom.Seed(21);
+        int first = GameRandom.Range(0, int.MaxValue);
+        GameRandom.Seed(21);
+        var other = new Thread(() => { GameRandom.Seed(999); GameRandom.Range(0, 10); });
+        other.Start();
+        other.Join();
+        Assert.Equal(first, GameRandom.Range(0, int.MaxValue));
     }
 
     [Theory]
