@@ -7,9 +7,8 @@ using Doorkeep.Engine.Diagnostics;
 namespace Doorkeep.Game.Foundation.Utilities;
 
 /// <summary>
-/// The studio's general helper kit, shared across its games. This game uses only <see cref="Shuffle{T}"/>;
-/// the rest is kept whole so that code written against the kit compiles here. Random helpers draw from
-/// <see cref="GameRandom"/>.
+/// General helpers: frame timers, random values and texts, list parsing, packing texts, combinations.
+/// The game's own code calls only <see cref="Shuffle{T}"/>. Random helpers draw from <see cref="GameRandom"/>.
 /// </summary>
 public static partial class Quen
 {
