@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Foundation.Utilities;
 
@@ -56,24 +57,12 @@ public sealed class NamesTests : IDisposable
     [InlineData("""["Ada"]""")]
     public void NamesList_BadText_LogsAndGivesEmptyNames(string text)
     {
-        var warnings = new List<string>();
-        void OnWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning && message.StartsWith("names list:")) lock (warnings) warnings.Add(message);
-        }
-        Log.Written += OnWritten;
-        try
-        {
-            Use(text);
-            Assert.Equal("", Utils.GetRandomName());
-            Assert.Equal("", Utils.GetNameByRank(3));
-            Assert.Empty(Utils.GetRandomNames(0));
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
-        }
-        Assert.NotEmpty(warnings);
+        using var log = new LogCapture();
+        Use(text);
+        Assert.Equal("", Utils.GetRandomName());
+        Assert.Equal("", Utils.GetNameByRank(3));
+        Assert.Empty(Utils.GetRandomNames(0));
+        Assert.True(log.Has(LogLevel.Warning, "names list:"));
     }
 
     [Fact]
