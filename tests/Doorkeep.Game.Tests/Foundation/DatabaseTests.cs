@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Storage;
 using Doorkeep.Game.Foundation.Data;
 
 namespace Doorkeep.Game.Tests.Foundation;
@@ -78,5 +79,36 @@ public class DatabaseTests
 
         Assert.Equal("old", store.GetString(Database.DataKey));
         Assert.Equal(0, store.SaveCount);
+    }
+
+    [Fact]
+    public void SaveData_DiskWriteFails_ReportsIt()
+    {
+        var store = new MemoryKeyValueStore { DiskFails = true };
+
+        Assert.False(Database.SaveData(store, TestRecords.Fresh()));
+    }
+
+    [Fact]
+    public void PrefsStore_SavedRecord_SurvivesAReopen()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "doorkeep-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = new PrefsKeyValueStore(new PrefsStore(dir));
+            Assert.Null(first.GetString(Database.DataKey));
+            var fresh = Database.LoadOrStartFresh(first, Now);
+            fresh.Data.user.money = 777;
+            Assert.True(Database.SaveData(first, fresh.Data));
+
+            var reopened = Database.LoadOrStartFresh(new PrefsKeyValueStore(new PrefsStore(dir)), Now);
+
+            Assert.Equal(GameDataLoadStatus.Loaded, reopened.From);
+            Assert.Equal(777, reopened.Data.user.money);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }
