@@ -112,11 +112,11 @@ public class LedgerTests
 
         for (int i = 0; i < 20; i++)
         {
-            Assert.True(_ledger.TryGetRandomNewTool(random, out var tool, t => t.Id != "wings"));
+            Assert.True(_ledger.TryGetRandomNewTool(out var tool, t => t.Id != "wings", random));
             Assert.Equal(Laser, tool);
         }
         _data.inventory.ownToolIds.AddRange(["laser", "wings"]);
-        Assert.False(_ledger.TryGetRandomNewTool(random, out var none));
+        Assert.False(_ledger.TryGetRandomNewTool(out var none, random: random));
         Assert.Null(none);
     }
 
