@@ -1,0 +1,152 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Doorkeep.Engine.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable Raylib window at 60 frames per second. Window focus and minimise become
+/// OnApplicationFocus / OnApplicationPause; closing the window (or <see cref="RequestStop"/>, which the
+/// executable calls on SIGTERM) runs the quit hooks and returns.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly RaylibInputSource _input = new();
+    volatile bool _stopRequested;
+    bool _focused = true;
+    bool _minimised;
+    bool _open;
+
+    public WindowHost(HostOptions options)
+    {
+        Options = options;
+        Context = new EngineContext(options.DataDir, options.ScreenWidth, options.ScreenHeight) { HasWindow = true };
+        Context.MakeCurrent();
+    }
+
+    public HostOptions Options { get; }
+    public EngineContext Context { get; }
+
+    /// <summary>The colour behind everything, before the 3D pass.</summary>
+    public Core.Color ClearColor { get; set; } = Core.Color.FromHex("#120C36");
+
+    /// <summary>Asks the loop to stop after the current frame (safe from any thread).</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>Opens the window. False (with a log line) when no display can be opened.</summary>
+    public bool Open()
+    {
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            Log.Error("no display can be opened (is DISPLAY set?); use --headless to run without a window");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, "Doorkeep");
+        Raylib.SetExitKey(KeyboardKey.Null);   // Escape is the game's back key, not a quit key
+        Raylib.SetTargetFPS(60);
+        _open = true;
+        Context.MakeCurrent();
+        UpdateScreenSize();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, a stop is asked, or the options' limits are reached.</summary>
+    public void Run()
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first");
+        int frame = 0;
+        double seconds = 0;
+        while (true)
+        {
+            bool last = (Options.MaxFrames > 0 && frame + 1 >= Options.MaxFrames) ||
+                        (Options.MaxSeconds > 0 && seconds + 1 / 60.0 >= Options.MaxSeconds);
+            if (Raylib.WindowShouldClose() || _stopRequested || Context.QuitRequested) break;
+            float dt = frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            seconds += dt;
+            RunOneFrame(dt, last ? Options.ScreenshotPath : null);
+            frame++;
+            if (last) break;
+        }
+        Context.MakeCurrent();
+        Log.Info("quitting");
+        Context.SendApplicationQuit();
+    }
+
+    void RunOneFrame(float dt, string? screenshot)
+    {
+        UpdateScreenSize();
+        SendWindowEvents();
+        FrameLoop.Update(Context, dt, _input);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(ClearColor));
+        FrameLoop.Render(Context);
+        if (screenshot is not null) SaveScreenshot(screenshot);
+        Raylib.EndDrawing();
+        FrameLoop.End(Context);
+    }
+
+    void UpdateScreenSize()
+    {
+        // A minimised window may report 0x0: keep the last real size so layouts never divide by zero.
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0)
+        {
+            Context.Input.ScreenWidth = w;
+            Context.Input.ScreenHeight = h;
+        }
+    }
+
+    void SendWindowEvents()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Context.MakeCurrent();
+            Context.SendApplicationPause(minimised);
+        }
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Context.MakeCurrent();
+            Context.SendApplicationFocus(focused);
+        }
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        // Raylib's own screenshot call ignores the folder, so read the screen back and write it ourselves.
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (ok) Log.Info($"screenshot written to {full}");
+            else Log.Error($"could not write the screenshot to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the screenshot to {path}: {e.Message}");
+        }
+    }
+
+    static Raylib_cs.Color ToRaylib(Core.Color c) => new(
+        (byte)(Mathf.Clamp01(c.R) * 255), (byte)(Mathf.Clamp01(c.G) * 255), (byte)(Mathf.Clamp01(c.B) * 255), (byte)(Mathf.Clamp01(c.A) * 255));
+
+    public void Dispose()
+    {
+        Context.MakeCurrent();
+        Context.Dispose();
+        if (_open)
+        {
+            Raylib.CloseWindow();
+            _open = false;
+        }
+    }
+}
