@@ -5,8 +5,6 @@ namespace Doorkeep.Engine.Rendering;
 /// <summary>Colour arithmetic the renderer needs beyond the core <see cref="Color"/>.</summary>
 internal static class ColorMath
 {
-    public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
     /// <summary>To 8-bit RGBA for the GPU, clamped.</summary>
     public static Raylib_cs.Color ToRaylib(Color c) => new(
         (byte)(Math.Clamp(c.R, 0, 1) * 255 + 0.5f),

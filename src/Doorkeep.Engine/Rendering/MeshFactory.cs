@@ -247,7 +247,7 @@ public static class MeshFactory
                 float length = n.Length();
                 normals[v0 + v] = length > 1e-12f ? n / length : mesh.Normals[v];
                 uvs[v0 + v] = mesh.Uvs[v];
-                colors[v0 + v] = mesh.Colors is { } own ? ColorMath.Multiply(own[v], color) : color;
+                colors[v0 + v] = mesh.Colors is { } own ? own[v] * color : color;
             }
             bool mirrored = transform.GetDeterminant() < 0;
             for (int i = 0; i < mesh.Indices.Length; i += 3)
