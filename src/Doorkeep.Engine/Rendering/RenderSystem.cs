@@ -9,6 +9,8 @@ namespace Doorkeep.Engine.Rendering;
 public sealed partial class RenderSystem
 {
     readonly List<Camera> _cameras = new();
+    readonly List<VirtualCamera> _virtualCameras = new();
+    long _activations;
 
     /// <summary>The scene's light and fog.</summary>
     public LightingSettings Lighting { get; } = new();
@@ -30,4 +32,24 @@ public sealed partial class RenderSystem
     }
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    internal void AddVirtualCamera(VirtualCamera camera)
+    {
+        camera.ActivationStamp = ++_activations;
+        if (!_virtualCameras.Contains(camera)) _virtualCameras.Add(camera);
+    }
+
+    internal void RemoveVirtualCamera(VirtualCamera camera) => _virtualCameras.Remove(camera);
+
+    /// <summary>The active virtual camera with the highest priority; on a tie the most recently activated.</summary>
+    internal VirtualCamera? LiveVirtualCamera()
+    {
+        VirtualCamera? best = null;
+        foreach (var v in _virtualCameras)
+        {
+            if (best is null || v.Priority > best.Priority ||
+                (v.Priority == best.Priority && v.ActivationStamp > best.ActivationStamp)) best = v;
+        }
+        return best;
+    }
 }
