@@ -3,7 +3,9 @@ namespace Doorkeep.Engine.Rendering;
 /// <summary>Something holding a GPU copy that must be released before the window (and its GL context) goes.</summary>
 internal interface IGpuResource
 {
-    void ReleaseGpu();
+    /// <summary>Frees the GPU copy; with <paramref name="contextAlive"/> false the GL context is already gone, so the
+    /// handle is only forgotten.</summary>
+    void ReleaseGpu(bool contextAlive);
 }
 
 /// <summary>
@@ -30,8 +32,8 @@ internal static class GpuResources
         get { lock (Gate) return Live.Count; }
     }
 
-    /// <summary>Releases every GPU copy (call with the window still open).</summary>
-    public static void ReleaseAll()
+    /// <summary>Releases every GPU copy; pass false when the window (and its GL context) is already closed.</summary>
+    public static void ReleaseAll(bool contextAlive)
     {
         IGpuResource[] all;
         lock (Gate)
@@ -39,6 +41,6 @@ internal static class GpuResources
             all = Live.ToArray();
             Live.Clear();
         }
-        foreach (var r in all) r.ReleaseGpu();
+        foreach (var r in all) r.ReleaseGpu(contextAlive);
     }
 }

@@ -34,16 +34,16 @@ public sealed class Mesh : IGpuResource
     {
         if (!_uploaded) return;
         GpuResources.Untrack(this);
-        ReleaseGpu();
+        ReleaseGpu(true);
     }
 
-    void IGpuResource.ReleaseGpu() => ReleaseGpu();
+    void IGpuResource.ReleaseGpu(bool contextAlive) => ReleaseGpu(contextAlive);
 
-    void ReleaseGpu()
+    void ReleaseGpu(bool contextAlive)
     {
         if (!_uploaded) return;
         _uploaded = false;
-        Raylib.UnloadMesh(_gpu);   // frees the native CPU arrays too
+        if (contextAlive) Raylib.UnloadMesh(_gpu);   // frees the native CPU arrays too
         _gpu = default;
     }
 

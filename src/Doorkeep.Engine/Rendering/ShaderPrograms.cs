@@ -128,11 +128,11 @@ internal sealed class ShaderPrograms : IGpuResource
         last = mask;
     }
 
-    void IGpuResource.ReleaseGpu()
+    void IGpuResource.ReleaseGpu(bool contextAlive)
     {
         if (!_loaded) return;
         _loaded = false;
-        // The materials only borrow the shaders: give them back raylib's default before unloading both.
+        if (!contextAlive) return;
         Raylib.UnloadShader(Lit);
         Raylib.UnloadShader(Outline);
         Raylib.UnloadShader(Effect);

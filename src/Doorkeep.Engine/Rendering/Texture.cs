@@ -63,16 +63,16 @@ public sealed class Texture : IGpuResource
     {
         if (!_uploaded) return;
         GpuResources.Untrack(this);
-        ReleaseGpu();
+        ReleaseGpu(true);
     }
 
-    void IGpuResource.ReleaseGpu() => ReleaseGpu();
+    void IGpuResource.ReleaseGpu(bool contextAlive) => ReleaseGpu(contextAlive);
 
-    void ReleaseGpu()
+    void ReleaseGpu(bool contextAlive)
     {
         if (!_uploaded) return;
         _uploaded = false;
-        Raylib.UnloadTexture(_gpu);
+        if (contextAlive) Raylib.UnloadTexture(_gpu);
         _gpu = default;
     }
 
