@@ -107,6 +107,32 @@ internal sealed class EffectBatch
         Quads++;
     }
 
+    /// <summary>
+    /// A camera-facing strip through <paramref name="points"/> (world space), half as wide as given per point,
+    /// coloured per point; the ends are cut square.
+    /// </summary>
+    public void Ribbon(ReadOnlySpan<Vector3> points, ReadOnlySpan<float> halfWidths, ReadOnlySpan<Color> colors)
+    {
+        if (points.Length < 2) return;
+        Vector3 prevLeft = default, prevRight = default;
+        Raylib_cs.Color prevColor = default;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            var tangent = points[Math.Min(i + 1, points.Length - 1)] - points[Math.Max(i - 1, 0)];
+            var side = Vector3.Cross(tangent, CameraPosition - p);
+            float length = side.Length();
+            side = length > 1e-9f ? side * (halfWidths[i] / length) : Vector3.Zero;
+            var left = p - side;
+            var right = p + side;
+            var color = ColorMath.ToRaylib(colors[i]);
+            if (i > 0) Quad(prevLeft, prevRight, right, left, prevColor, prevColor, color, color);
+            prevLeft = left;
+            prevRight = right;
+            prevColor = color;
+        }
+    }
+
     static void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -42,6 +42,31 @@ public sealed class RenderWindowTests
         var bar = Thing("Masked bar", MeshFactory.Box(new Vector3(2.4f, 0.3f, 0.3f)),
             new Material(Color.FromHex("#FFD84F")) { Unlit = true }, new Vector3(0, 2.2f, -1));
         bar.GameObject.Layer = MaskedLayer;
+
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector3(0, 1.4f, 0.5f);
+        sparks.SetActive(false);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.BurstCount = 5;
+        ps.StartSpeed = 0;
+        ps.Lifetime = 10;
+        ps.StartSize = ps.EndSize = 0.5f;
+        ps.StartColor = Color.FromHex("#FF4FB4");
+        sparks.SetActive(true);
+
+        var line = new GameObject("Beam").AddComponent<LineRenderer>();
+        line.SetPoints([new Vector3(-2.5f, 1.8f, 1), new Vector3(-0.5f, 1.8f, 1)]);
+        line.Width = 0.08f;
+        line.Color = Color.FromHex("#3FF0FF");
+
+        // Left half yellow, right half white: shows whether the image reads the right way round.
+        var pixels = new Color[16 * 16];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = i % 16 < 8 ? Color.FromHex("#FFD84F") : Color.White;
+        var decal = new GameObject("Sticker").AddComponent<Decal>();
+        decal.Texture = new Texture(16, 16, pixels) { Smooth = false };
+        decal.Size = new Vector2(0.5f, 0.5f);
+        decal.Unlit = true;
+        decal.PlaceOn(new Vector3(-1.6f, 0.5f, 0.5f), Vector3.UnitZ);
         return new Scene { Camera = camera, RedBox = red, GreenBall = green, Glass = glass, MaskedBar = bar, BallOutline = outline };
     }
 
@@ -59,7 +84,7 @@ public sealed class RenderWindowTests
         MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
 
     [Fact]
-    public void Scene_DrawnInWindow_ShowsShapesWhereTheCameraPutsThem()
+    public void Scene_DrawnInWindow_ShowsShapesAndEffectsWhereTheCameraPutsThem()
     {
         if (!DisplayCheck.CanOpenWindow()) return;
         using var window = new WindowFrame(360, 640);
@@ -74,7 +99,8 @@ public sealed class RenderWindowTests
         // Sky above the floor's far edge is the clear colour.
         Assert.True(Near(window.Pixel(5, 635), cam.ClearColor, 0.02f), $"top-left {window.Pixel(5, 635)}");
 
-        var red = window.Pixel(cam.WorldToScreenPoint(new Vector3(-1.6f, 0.5f, 0.5f)).X, cam.WorldToScreenPoint(new Vector3(-1.6f, 0.5f, 0.5f)).Y);
+        var redAt = cam.WorldToScreenPoint(new Vector3(-1.6f, 0.15f, 0.5f));
+        var red = window.Pixel(redAt.X, redAt.Y);
         Assert.True(red.R > 0.5f && red.R > red.G * 2 && red.R > red.B * 1.5f, $"red box front {red}");
 
         var ballCentre = cam.WorldToScreenPoint(new Vector3(1.6f, 0.9f, 0));
@@ -104,7 +130,23 @@ public sealed class RenderWindowTests
         var outside = cam.WorldToScreenPoint(new Vector3(0.6f, 2.2f, -1));
         Assert.False(Near(window.Pixel(outside.X, outside.Y), Color.FromHex("#FFD84F"), 0.25f), $"outside mask {window.Pixel(outside.X, outside.Y)}");
 
+        // The sticker on the box's front: yellow on the left, white on the right.
+        var stickerLeft = cam.WorldToScreenPoint(new Vector3(-1.72f, 0.5f, 0.5f));
+        var stickerRight = cam.WorldToScreenPoint(new Vector3(-1.48f, 0.5f, 0.5f));
+        Assert.True(Near(window.Pixel(stickerLeft.X, stickerLeft.Y), Color.FromHex("#FFD84F"), 0.06f), $"sticker left {window.Pixel(stickerLeft.X, stickerLeft.Y)}");
+        Assert.True(Near(window.Pixel(stickerRight.X, stickerRight.Y), Color.White, 0.06f), $"sticker right {window.Pixel(stickerRight.X, stickerRight.Y)}");
+
+        var sparks = cam.WorldToScreenPoint(new Vector3(0, 1.4f, 0.5f));
+        var pink = window.Pixel(sparks.X, sparks.Y);
+        Assert.True(pink.R > 0.8f && pink.B > 0.5f && pink.G < 0.5f, $"particles {pink}");
+
+        var beam = cam.WorldToScreenPoint(new Vector3(-1.5f, 1.8f, 1));
+        var cyan = window.Pixel(beam.X, beam.Y);
+        Assert.True(Near(cyan, Color.FromHex("#3FF0FF"), 0.1f), $"line {cyan}");
+
         Assert.Equal(5, stats.RenderersDrawn);
+        Assert.Equal(5, stats.Particles);
+        Assert.Equal(1, stats.Decals);
         Assert.True(stats.Outlines == 1 && stats.Shadows == 2, $"{stats}");
     }
 }
