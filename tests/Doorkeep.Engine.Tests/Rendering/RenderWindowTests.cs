@@ -165,4 +165,45 @@ public sealed class RenderWindowTests
         Assert.True(stats.Outlines == 1 && stats.Shadows == 2, $"{stats}");
         Assert.Equal(0, window.LastRenderAllocatedBytes);   // the third frame: everything uploaded, nothing allocated
     }
+
+    [Fact]
+    public void Shutdown_ReleasesGpuCopies_SoTheSameMeshDrawsInALaterWindow()
+    {
+        if (!DisplayCheck.CanOpenWindow()) return;
+        var shared = new Mesh(MeshFactory.Box(Vector3.One), "Shared box");
+        var paint = new Texture(4, 4, Color.FromHex("#B6FF4F"));
+        for (int round = 0; round < 2; round++)
+        {
+            using (var window = new WindowFrame(160, 160))
+            {
+                var camGo = new GameObject("Main Camera");
+                camGo.Transform.Position = new Vector3(0, 0, 4);
+                camGo.Transform.LookAt(Vector3.Zero);
+                camGo.AddComponent<Camera>();
+                var box = new GameObject("Box").AddComponent<MeshRenderer>();
+                box.Mesh = shared;
+                box.Material = new Material(Color.White) { Texture = paint, Unlit = true };
+                if (round == 1)
+                {
+                    // Painted between windows: the new pixels must reach the new upload.
+                    Array.Fill(paint.Pixels, Color.FromHex("#FF4FB4"));
+                    paint.Update();
+                }
+                window.Run(2);
+                Assert.True(shared.IsUploaded && paint.IsUploaded);
+                var expected = round == 0 ? Color.FromHex("#B6FF4F") : Color.FromHex("#FF4FB4");
+                Assert.True(Near(window.Pixel(80, 80), expected, 0.02f), $"round {round}: {window.Pixel(80, 80)}");
+                if (round == 0)
+                {
+                    // Painting while uploaded re-sends the pixels at the next draw.
+                    Array.Fill(paint.Pixels, Color.FromHex("#3FF0FF"));
+                    paint.Update();
+                    window.Run(1);
+                    Assert.True(Near(window.Pixel(80, 80), Color.FromHex("#3FF0FF"), 0.02f), $"repainted: {window.Pixel(80, 80)}");
+                }
+            }
+            Assert.False(shared.IsUploaded);
+            Assert.False(paint.IsUploaded);
+        }
+    }
 }
