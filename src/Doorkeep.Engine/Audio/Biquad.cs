@@ -1,0 +1,39 @@
+namespace Doorkeep.Engine.Audio;
+
+/// <summary>A two-pole filter (12 dB per octave), transposed direct form II.</summary>
+internal struct Biquad
+{
+    float _b0, _b1, _b2, _a1, _a2, _z1, _z2;
+
+    public void SetLowPass(float cutoff, float q, float sampleRate)
+    {
+        float w0 = 2 * MathF.PI * ClampCutoff(cutoff, sampleRate) / sampleRate;
+        float cos = MathF.Cos(w0), alpha = MathF.Sin(w0) / (2 * q), a0 = 1 + alpha;
+        _b0 = (1 - cos) / 2 / a0;
+        _b1 = (1 - cos) / a0;
+        _b2 = _b0;
+        _a1 = -2 * cos / a0;
+        _a2 = (1 - alpha) / a0;
+    }
+
+    public void SetHighPass(float cutoff, float q, float sampleRate)
+    {
+        float w0 = 2 * MathF.PI * ClampCutoff(cutoff, sampleRate) / sampleRate;
+        float cos = MathF.Cos(w0), alpha = MathF.Sin(w0) / (2 * q), a0 = 1 + alpha;
+        _b0 = (1 + cos) / 2 / a0;
+        _b1 = -(1 + cos) / a0;
+        _b2 = _b0;
+        _a1 = -2 * cos / a0;
+        _a2 = (1 - alpha) / a0;
+    }
+
+    public float Process(float x)
+    {
+        float y = _b0 * x + _z1;
+        _z1 = _b1 * x - _a1 * y + _z2;
+        _z2 = _b2 * x - _a2 * y;
+        return y;
+    }
+
+    static float ClampCutoff(float cutoff, float sampleRate) => Math.Clamp(cutoff, 20f, sampleRate * 0.45f);
+}
