@@ -9,10 +9,9 @@ namespace Doorkeep.Engine.Tweening;
 /// <see cref="Time.DeltaTime"/> (or <see cref="Time.UnscaledDeltaTime"/> for unscaled tweens). Registered on first
 /// use through <see cref="EngineContext.GetSystem{T}"/> (<see cref="Tweens"/> does that). Before moving a tween it
 /// checks the tween's link (see <see cref="LinkBehaviour"/>) and kills a tween whose target is a destroyed engine
-/// object. Tweens created during a frame's step start moving on
-/// the next frame; tweens killed during it stop at once and leave the list at the end of the step. Killed tweens
-/// are not reused, so a handle never controls another tween. A tween whose setter or callback throws is logged
-/// and killed; the others keep playing.
+/// object. Tweens created during a frame's step start moving on the next frame; tweens killed during it stop at
+/// once and leave the list at the end of the step. Killed tweens are not reused, so a handle never controls another
+/// tween. A tween whose setter or callback throws is logged and killed; the others keep playing.
 /// </summary>
 public sealed class TweenManager : IUpdateSystem
 {
