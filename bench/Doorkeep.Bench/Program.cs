@@ -1,0 +1,15 @@
+using Doorkeep.Bench;
+
+// Benchmarks print costs and ratios against a baseline measured in the same run; they are not pass/fail tests.
+string what = args.Length > 0 ? args[0] : "all";
+switch (what)
+{
+    case "engine":
+    case "all":
+        EngineFrameBench.Run();
+        break;
+    default:
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|all]");
+        return 2;
+}
+return 0;
