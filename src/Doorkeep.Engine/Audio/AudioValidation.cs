@@ -18,8 +18,8 @@ internal static class AudioValidation
             if (d.Layers[i] is not { } layer) { errors.Add($"{p}: is null"); continue; }
             CheckLayer(layer, p, errors);
         }
-        if (errors.Count == 0 && d.LengthSeconds > MaxSoundSeconds)
-            errors.Add($"{path}: lasts {F(d.LengthSeconds)} s, longer than {F(MaxSoundSeconds)} s");
+        if (errors.Count == 0 && d.RingSeconds > MaxSoundSeconds)
+            errors.Add($"{path}: lasts {F(d.RingSeconds)} s, longer than {F(MaxSoundSeconds)} s");
     }
 
     public static void CheckLayer(SoundLayer l, string p, List<string> errors)

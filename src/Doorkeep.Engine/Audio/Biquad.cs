@@ -27,12 +27,20 @@ internal struct Biquad
         _a2 = (1 - alpha) / a0;
     }
 
-    public float Process(float x)
+    /// <summary>Filters <paramref name="signal"/> in place, carrying the state on to the next call.</summary>
+    public void Process(Span<float> signal)
     {
-        float y = _b0 * x + _z1;
-        _z1 = _b1 * x - _a1 * y + _z2;
-        _z2 = _b2 * x - _a2 * y;
-        return y;
+        float b0 = _b0, b1 = _b1, b2 = _b2, a1 = _a1, a2 = _a2, z1 = _z1, z2 = _z2;
+        for (int i = 0; i < signal.Length; i++)
+        {
+            float x = signal[i];
+            float y = b0 * x + z1;
+            z1 = b1 * x - a1 * y + z2;
+            z2 = b2 * x - a2 * y;
+            signal[i] = y;
+        }
+        _z1 = z1;
+        _z2 = z2;
     }
 
     static float ClampCutoff(float cutoff, float sampleRate) => Math.Clamp(cutoff, 20f, sampleRate * 0.45f);

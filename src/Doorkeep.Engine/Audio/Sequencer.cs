@@ -30,21 +30,28 @@ public static class Sequencer
 
         var plain = new float[length];
         var ducked = new float[length];
-        var scratch = new float[length];
-        var wet = new float[length];
         var kicks = new List<int>();
 
         foreach (var lane in music.Drums)
             MixDrums(lane, music, stepSamples, totalSteps, plain, lane.Kind == DrumKind.Kick ? kicks : null);
 
-        foreach (var part in music.Parts)
+        // Each part renders into its own buffer, on as many cores as there are; they are added in file order,
+        // so the result does not depend on which finished first.
+        var parts = new float[music.Parts.Count][];
+        Parallel.For(0, parts.Length, p =>
         {
-            Array.Clear(scratch);
-            if (part.Notes is not null) RenderLine(part, music, stepSamples, totalSteps, scratch);
-            else RenderChords(part, music, stepSamples, totalSteps, scratch);
-            if (part.EchoSteps > 0) AddEcho(scratch, wet, (int)Math.Round(part.EchoSteps * stepSamples), part.EchoFeedback, part.EchoMix);
-            var bus = part.Duck ? ducked : plain;
-            for (int i = 0; i < length; i++) bus[i] += scratch[i];
+            var part = music.Parts[p];
+            var buffer = new float[length];
+            if (part.Notes is not null) RenderLine(part, music, stepSamples, totalSteps, buffer);
+            else RenderChords(part, music, stepSamples, totalSteps, buffer);
+            if (part.EchoSteps > 0) AddEcho(buffer, (int)Math.Round(part.EchoSteps * stepSamples), part.EchoFeedback, part.EchoMix);
+            parts[p] = buffer;
+        });
+        for (int p = 0; p < parts.Length; p++)
+        {
+            var bus = music.Parts[p].Duck ? ducked : plain;
+            var buffer = parts[p];
+            for (int i = 0; i < length; i++) bus[i] += buffer[i];
         }
 
         if (kicks.Count > 0 && music.Sidechain > 0)
@@ -155,9 +162,9 @@ public static class Sequencer
         else Synth.MixLayer(layer, bus, start, gain, 0f, seed);
     }
 
-    static void AddEcho(float[] dry, float[] wet, int delay, float feedback, float mix)
+    static void AddEcho(float[] dry, int delay, float feedback, float mix)
     {
-        Array.Clear(wet);
+        var wet = new float[dry.Length];
         for (int i = delay; i < dry.Length; i++) wet[i] = dry[i - delay] + feedback * wet[i - delay];
         for (int i = 0; i < dry.Length; i++) dry[i] += wet[i] * mix;
     }

@@ -69,11 +69,16 @@ public sealed class SoundLibrary
 
     public bool TryGetMusic(string id, out AudioClip clip) => _music.TryGetValue(id, out clip!);
 
-    /// <summary>Renders every clip now (at start-up, to keep the first play of each from costing a frame).</summary>
+    /// <summary>
+    /// Renders every clip now, on all cores (at start-up, so that no first play costs a frame). Returns when all are
+    /// done; the samples are the same as when rendered one by one.
+    /// </summary>
     public void RenderAll()
     {
-        foreach (var clip in _sounds.Values) _ = clip.Data;
-        foreach (var clip in _musicOrder) _ = clip.Data;
+        var clips = new List<AudioClip>(_musicOrder.Count + _sounds.Count);
+        clips.AddRange(_musicOrder); // the longest first
+        clips.AddRange(_sounds.Values);
+        Parallel.ForEach(clips, clip => _ = clip.Data);
     }
 
     void ReadSounds(string path)

@@ -21,6 +21,13 @@ public static class Synth
         if (errors.Count > 0) throw new ArgumentException(string.Join("; ", errors), nameof(description));
 
         int count = SecondsToSamples(description.LengthSeconds);
+        if (description.Loop)
+        {
+            var ring = new float[Math.Max(count, SecondsToSamples(description.RingSeconds))];
+            Mix(description, ring, 0, 1f);
+            for (int i = count; i < ring.Length; i++) ring[i % count] += ring[i];
+            return new AudioClipData(Finish(ring, count, description.Volume, fadeOutSamples: 0), SampleRate);
+        }
         var mix = new float[count];
         Mix(description, mix, 0, 1f);
         // Filters can ring past their voice's end; a short fade keeps the last sample at zero.
@@ -50,121 +57,208 @@ public static class Synth
         }
     }
 
+    // Scratch for one voice at a time: the phase step per sample, then the signal.
+    [ThreadStatic] static float[]? _steps;
+    [ThreadStatic] static float[]? _signal;
+
+    /// <summary>
+    /// One copy of a layer, in passes over the whole voice (pitch, oscillator, filters, drive, envelope), which keeps
+    /// each loop small enough for the compiler to make it fast: start-up renders every clip.
+    /// </summary>
     static void RenderVoice(SoundLayer layer, float[] mix, int start, float gain, float semitones, uint seed)
     {
-        const float sr = SampleRate;
-        int held = SecondsToSamples(layer.Duration);
+        int held = Math.Max(1, SecondsToSamples(layer.Duration));
         int total = held + SecondsToSamples(layer.Release);
-        int end = Math.Min(total, mix.Length - start);
-        if (end <= 0 || gain == 0) return;
+        int count = Math.Min(total, mix.Length - start);
+        if (count <= 0 || gain == 0) return;
 
-        // Pitch: an exponential slide is a constant ratio per sample.
-        float f0 = layer.Frequency;
-        float f1 = layer.FrequencyEnd ?? f0;
-        int slideSamples = Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration));
-        float slideRatio = f0 > 0 && f1 > 0 ? MathF.Pow(f1 / f0, 1f / slideSamples) : 1f;
-        float pitch = MathF.Pow(2f, semitones / 12f);
-        var steps = layer.Steps;
-        int stepSamples = Math.Max(1, SecondsToSamples(layer.StepSeconds));
-        float stepFactor = steps is { Count: > 0 } ? MathF.Pow(2f, steps[0] / 12f) : 1f;
-        bool vibrato = layer.VibratoDepth != 0 && layer.VibratoHz > 0;
-
-        // Envelope stages, stepped per sample.
-        float attackInc = layer.Attack > 0 ? 1f / (layer.Attack * sr) : 1f;
-        float decayK = layer.Decay > 0 ? MathF.Exp(-5f / (layer.Decay * sr)) : 0f;
-        float releaseK = layer.Release > 0 ? MathF.Exp(-5f / (layer.Release * sr)) : 0f;
-        float sustain = layer.Sustain;
-        int stage = 0; // 0 attack, 1 decay, 2 sustain, 3 release
-        float level = 0, seg = 1, releaseFrom = 0;
-
-        // Filters, their cut-offs re-tuned every few samples while sweeping.
-        bool lowPass = layer.LowPass.HasValue, highPass = layer.HighPass.HasValue;
-        var lp = new Biquad();
-        var hp = new Biquad();
-        float q = layer.Resonance;
-        float lp0 = layer.LowPass ?? 0, lp1 = layer.LowPassEnd ?? lp0;
-        float hp0 = layer.HighPass ?? 0, hp1 = layer.HighPassEnd ?? hp0;
-        bool sweep = (lowPass && lp1 != lp0) || (highPass && hp1 != hp0);
-        if (lowPass) lp.SetLowPass(lp0, q, sr);
-        if (highPass) hp.SetHighPass(hp0, q, sr);
-
-        float driveGain = 1 + 4 * layer.Drive;
-        float driveNorm = layer.Drive > 0 ? 1f / MathF.Tanh(driveGain) : 1f;
-
-        var wave = layer.Wave;
-        float duty = layer.Duty;
-        float phase = wave == Waveform.Saw ? 0.5f : 0f;
-        float freq = f0;
-        uint rng = seed * 2654435761u + 0x9E3779B9u;
-        if (rng == 0) rng = 1;
-        float noiseA = 0, noiseB = NextNoise(ref rng);
-
-        for (int i = 0; i < end; i++)
+        if (_steps is null || _steps.Length < count)
         {
-            // Pitch for this sample.
-            if (i < slideSamples) freq = i == 0 ? f0 : freq * slideRatio;
-            if (steps is { Count: > 0 } && i % stepSamples == 0)
-                stepFactor = MathF.Pow(2f, steps[Math.Min(i / stepSamples, steps.Count - 1)] / 12f);
-            float f = freq * pitch * stepFactor;
-            if (vibrato) f *= MathF.Pow(2f, layer.VibratoDepth * MathF.Sin(2 * MathF.PI * layer.VibratoHz * i / sr) / 12f);
-            float dt = MathF.Min(f / sr, 0.5f);
+            _steps = new float[Math.Max(count, SampleRate)];
+            _signal = new float[_steps.Length];
+        }
+        var steps = _steps.AsSpan(0, count);
+        var signal = _signal.AsSpan(0, count);
 
-            float x;
-            switch (wave)
+        PitchSteps(layer, semitones, steps);
+        Oscillate(layer, steps, signal, seed);
+        if (layer.LowPass is { } lp) Filter(signal, lowPass: true, lp, layer.LowPassEnd ?? lp, layer.Resonance, total);
+        if (layer.HighPass is { } hp) Filter(signal, lowPass: false, hp, layer.HighPassEnd ?? hp, layer.Resonance, total);
+        if (layer.Drive > 0)
+        {
+            float driveGain = 1 + 4 * layer.Drive, driveNorm = 1f / SoftSaturate(driveGain);
+            for (int i = 0; i < signal.Length; i++) signal[i] = SoftSaturate(signal[i] * driveGain) * driveNorm;
+        }
+        ApplyEnvelope(layer, signal, held, mix.AsSpan(start, count), gain);
+    }
+
+    /// <summary>Phase step (cycles per sample) of every sample: slide, arpeggio steps, vibrato.</summary>
+    static void PitchSteps(SoundLayer layer, float semitones, Span<float> steps)
+    {
+        const float invSr = 1f / SampleRate;
+        float f0 = layer.Frequency * MathF.Pow(2f, semitones / 12f);
+        float f1 = (layer.FrequencyEnd ?? layer.Frequency) * MathF.Pow(2f, semitones / 12f);
+        if (f0 <= 0) { steps.Clear(); return; }
+
+        // An exponential slide is a constant ratio per sample; after the slide the pitch holds.
+        int slideSamples = Math.Min(steps.Length, Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration)));
+        float ratio = MathF.Pow(f1 / f0, 1f / slideSamples);
+        float inc = f0 * invSr;
+        for (int i = 0; i < slideSamples; i++) { steps[i] = inc; inc *= ratio; }
+        steps[slideSamples..].Fill(f1 * invSr);
+
+        if (layer.Steps is { Count: > 0 } arp)
+        {
+            int stepLength = Math.Max(1, SecondsToSamples(layer.StepSeconds));
+            for (int k = 0, from = 0; from < steps.Length; k++, from += stepLength)
             {
-                case Waveform.Sine:
-                    x = MathF.Sin(2 * MathF.PI * phase);
-                    break;
-                case Waveform.Square:
-                    x = (phase < duty ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(Wrap(phase - duty + 1f), dt);
-                    break;
-                case Waveform.Saw:
-                    x = 2 * phase - 1 - PolyBlep(phase, dt);
-                    break;
-                case Waveform.Triangle:
-                    x = 1 - 4 * MathF.Abs(Wrap(phase + 0.25f) - 0.5f);
-                    break;
-                default:
-                    if (f <= 0) x = NextNoise(ref rng);
-                    else
-                    {
-                        // Held noise glides between random values at the given rate.
-                        if (phase + dt >= 1f) { noiseA = noiseB; noiseB = NextNoise(ref rng); }
-                        x = noiseA + (noiseB - noiseA) * phase;
-                    }
-                    break;
+                float factor = MathF.Pow(2f, arp[Math.Min(k, arp.Count - 1)] / 12f);
+                int to = Math.Min(steps.Length, k == arp.Count - 1 ? steps.Length : from + stepLength);
+                for (int i = from; i < to; i++) steps[i] *= factor;
+                if (to == steps.Length) break;
             }
-            phase = Wrap(phase + dt);
+        }
 
-            if (sweep && (i & 31) == 0)
+        if (layer.VibratoDepth != 0 && layer.VibratoHz > 0)
+        {
+            // The wobble is slow: exact every few samples, straight lines between.
+            const int Block = 32;
+            float depth = layer.VibratoDepth * MathF.Log(2f) / 12f, omega = 2 * MathF.PI * layer.VibratoHz * invSr;
+            float next = 1f;
+            for (int at = 0; at < steps.Length; at += Block)
             {
-                float u = i / (float)total;
-                if (lowPass && lp1 != lp0) lp.SetLowPass(lp0 * MathF.Pow(lp1 / lp0, u), q, sr);
-                if (highPass && hp1 != hp0) hp.SetHighPass(hp0 * MathF.Pow(hp1 / hp0, u), q, sr);
+                float now = next;
+                next = MathF.Exp(depth * MathF.Sin(omega * (at + Block)));
+                int to = Math.Min(steps.Length, at + Block);
+                for (int i = at; i < to; i++) steps[i] *= now + (next - now) * ((i - at) * (1f / Block));
             }
-            if (lowPass) x = lp.Process(x);
-            if (highPass) x = hp.Process(x);
-            if (layer.Drive > 0) x = MathF.Tanh(x * driveGain) * driveNorm;
+        }
 
-            if (i == held) { stage = 3; releaseFrom = level; seg = 1; }
-            switch (stage)
+        // Above half the sample rate a wave only aliases.
+        for (int i = 0; i < steps.Length; i++) if (steps[i] > 0.5f) steps[i] = 0.5f;
+    }
+
+    static void Oscillate(SoundLayer layer, ReadOnlySpan<float> steps, Span<float> signal, uint seed)
+    {
+        float phase = 0;
+        switch (layer.Wave)
+        {
+            case Waveform.Sine:
+                for (int i = 0; i < signal.Length; i++)
+                {
+                    signal[i] = SinCycle(phase);
+                    phase += steps[i];
+                    if (phase >= 1f) phase -= 1f;
+                }
+                break;
+            case Waveform.Square:
+                float duty = layer.Duty;
+                for (int i = 0; i < signal.Length; i++)
+                {
+                    float dt = steps[i];
+                    float down = phase - duty;
+                    if (down < 0) down += 1f;
+                    signal[i] = (phase < duty ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(down, dt);
+                    phase += dt;
+                    if (phase >= 1f) phase -= 1f;
+                }
+                break;
+            case Waveform.Saw:
+                phase = 0.5f; // starts at zero
+                for (int i = 0; i < signal.Length; i++)
+                {
+                    float dt = steps[i];
+                    signal[i] = 2 * phase - 1 - PolyBlep(phase, dt);
+                    phase += dt;
+                    if (phase >= 1f) phase -= 1f;
+                }
+                break;
+            case Waveform.Triangle:
+                phase = 0.25f; // starts at zero
+                for (int i = 0; i < signal.Length; i++)
+                {
+                    signal[i] = 1 - 4 * MathF.Abs(phase - 0.5f);
+                    phase += steps[i];
+                    if (phase >= 1f) phase -= 1f;
+                }
+                break;
+            default:
+                uint rng = seed * 2654435761u + 0x9E3779B9u;
+                if (rng == 0) rng = 1;
+                if (layer.Frequency <= 0)
+                {
+                    for (int i = 0; i < signal.Length; i++) signal[i] = NextNoise(ref rng);
+                    break;
+                }
+                // Held noise glides from one random value to the next at the given rate.
+                float a = 0, b = NextNoise(ref rng);
+                for (int i = 0; i < signal.Length; i++)
+                {
+                    signal[i] = a + (b - a) * phase;
+                    phase += steps[i];
+                    if (phase >= 1f) { phase -= 1f; a = b; b = NextNoise(ref rng); }
+                }
+                break;
+        }
+    }
+
+    /// <summary>Filters in place; a sweep moves the cut-off evenly in octaves over <paramref name="total"/> samples.</summary>
+    static void Filter(Span<float> signal, bool lowPass, float from, float to, float q, int total)
+    {
+        const int Block = 32;
+        var filter = new Biquad();
+        bool sweep = from != to;
+        for (int at = 0; at < signal.Length; at += Block)
+        {
+            if (at == 0 || sweep)
             {
-                case 0:
-                    level += attackInc;
-                    if (level >= 1) { level = 1; stage = 1; seg = 1; }
-                    break;
-                case 1:
-                    seg *= decayK;
-                    if (seg <= ExpFloor) { level = sustain; stage = 2; }
-                    else level = sustain + (1 - sustain) * (seg - ExpFloor) / (1 - ExpFloor);
-                    break;
-                case 3:
-                    seg *= releaseK;
-                    level = seg <= ExpFloor ? 0 : releaseFrom * (seg - ExpFloor) / (1 - ExpFloor);
-                    break;
+                float cutoff = sweep ? from * MathF.Pow(to / from, at / (float)total) : from;
+                if (lowPass) filter.SetLowPass(cutoff, q, SampleRate);
+                else filter.SetHighPass(cutoff, q, SampleRate);
             }
+            filter.Process(signal.Slice(at, Math.Min(Block, signal.Length - at)));
+        }
+    }
 
-            mix[start + i] += x * level * gain;
+    /// <summary>Attack, decay, sustain until <paramref name="held"/>, then release; adds the result into <paramref name="mix"/>.</summary>
+    static void ApplyEnvelope(SoundLayer layer, ReadOnlySpan<float> signal, int held, Span<float> mix, float gain)
+    {
+        const float sr = SampleRate;
+        float floor = ExpFloor, span = 1 - ExpFloor, sustain = layer.Sustain;
+        int n = signal.Length, i = 0;
+        float level = 0;
+
+        // Attack: a straight rise; the first sample is silent, so no voice starts with a click.
+        int attack = Math.Min(Math.Min(held, n), (int)(layer.Attack * sr));
+        for (; i < attack; i++)
+        {
+            level = i / (float)attack;
+            mix[i] += signal[i] * level * gain;
+        }
+        if (attack < held) level = 1;
+
+        // Decay: exponential, from the peak to the sustain level.
+        float k = layer.Decay > 0 ? MathF.Exp(-5f / (layer.Decay * sr)) : 0f, seg = 1;
+        int heldEnd = Math.Min(held, n);
+        for (; i < heldEnd && seg > floor; i++)
+        {
+            seg *= k;
+            level = seg <= floor ? sustain : sustain + (1 - sustain) * (seg - floor) / span;
+            mix[i] += signal[i] * level * gain;
+        }
+        if (i < heldEnd) level = sustain;
+        float g = level * gain;
+        for (; i < heldEnd; i++) mix[i] += signal[i] * g;
+
+        // Release: exponential from wherever the level is, ending at exactly zero.
+        float from = level;
+        k = layer.Release > 0 ? MathF.Exp(-5f / (layer.Release * sr)) : 0f;
+        seg = 1;
+        for (; i < n; i++)
+        {
+            seg *= k;
+            if (seg <= floor) break;
+            mix[i] += signal[i] * from * (seg - floor) / span * gain;
         }
     }
 
@@ -197,7 +291,25 @@ public static class Synth
         return (state >> 8) * (2f / 16777216f) - 1f;
     }
 
-    static float Wrap(float p) => p >= 1f ? p - 1f : p;
+    /// <summary>sin(2π·<paramref name="phase"/>) for a phase in [0, 1), to about 1e-6: a polynomial, several times faster than MathF.Sin.</summary>
+    internal static float SinCycle(float phase)
+    {
+        // Fold onto a quarter cycle around zero, where the Taylor series to x^9 is accurate.
+        float t = phase < 0.5f ? phase : phase - 1f;      // [-0.5, 0.5)
+        if (t > 0.25f) t = 0.5f - t;
+        else if (t < -0.25f) t = -0.5f - t;
+        float x = 2 * MathF.PI * t, x2 = x * x;
+        return x * (1 - x2 / 6 * (1 - x2 / 20 * (1 - x2 / 42 * (1 - x2 / 72))));
+    }
+
+    /// <summary>A smooth saturation close to tanh (within 2 %), exactly ±1 beyond ±3.</summary>
+    internal static float SoftSaturate(float x)
+    {
+        if (x >= 3f) return 1f;
+        if (x <= -3f) return -1f;
+        float x2 = x * x;
+        return x * (27 + x2) / (27 + 9 * x2);
+    }
 
     // Band-limits the jumps of saw and square waves, which would otherwise alias into harsh whistles.
     static float PolyBlep(float t, float dt)
