@@ -2,12 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 using System.Net.NetworkInformation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Storage;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Services;
 using Doorkeep.Game.Services.Ads;
@@ -72,7 +72,7 @@ public sealed class GameManager : Singleton<GameManager>
         base.Awake();
         if (!IsTheInstance) return;
         _config = ConfigManager.Instance?.GameCfg ?? MissingConfig();
-        _store = new PrefsKeyValueStore(PrefsKeyValueStore.CurrentPrefs);
+        _store = new PrefsKeyValueStore(HostPrefs());
 
         var start = Database.LoadOrStartFresh(_store, DateTime.UtcNow);
         Data = start.Data;
@@ -211,7 +211,7 @@ public sealed class GameManager : Singleton<GameManager>
         Func<InteractMechanicConfig, bool>? extraCondition = null)
     {
         mechanicConfig = null;
-        return _ledger?.TryGetRandomNewTool(GameRandom.Source, out mechanicConfig, extraCondition) ?? false;
+        return _ledger?.TryGetRandomNewTool(out mechanicConfig, extraCondition) ?? false;
     }
 
     public void MarkShowFirstSpecialOffer() => ShowFirstSpecialOffer = true;
@@ -262,6 +262,13 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     void OnToolClaimed(InteractMechanicConfig tool) => LiveSingleton.Get<EventGlobalManager>()?.OnToolClaimed.Dispatch(tool);
+
+    // The host's stored settings (<data-dir>/prefs.json), opened on first use.
+    static PrefsStore HostPrefs()
+    {
+        var context = EngineContext.Current;
+        return context.TryGetSystem<PrefsStore>(out var prefs) ? prefs : context.AddSystem(new PrefsStore(context.DataDir));
+    }
 
     static GameConfig MissingConfig()
     {
