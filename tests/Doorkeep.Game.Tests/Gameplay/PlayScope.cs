@@ -102,14 +102,20 @@ sealed class PlayScope : IDisposable
         Flow.NotifyInteractProgressChanged(progress.currentPoint / progress.maxPoint);
     }
 
-    /// <summary>Serves the current customer to the Done checkpoint and picks an option; runs until the loop carries on.</summary>
-    public void FinishCustomer(bool firstOption)
+    /// <summary>Earns the points of the Done checkpoint and presses Done: the customer waits for the decision.</summary>
+    public void FinishToConfirm()
     {
         var progress = Flow.CurrentProgress!;
         int doneAt = Math.Clamp(progress.canDoneCheckpointIndex, 0, Math.Max(0, progress.checkpoints.Count - 1));
         float need = progress.checkpoints.Count == 0 ? 0f : progress.checkpoints[doneAt].Point - progress.currentPoint;
         if (need > 0) EarnAndShow(need);
         Assert.True(Flow.TryCompleteTooling());
+    }
+
+    /// <summary>Serves the current customer to the Done checkpoint and picks an option (the stamp and reaction follow).</summary>
+    public void FinishCustomer(bool firstOption)
+    {
+        FinishToConfirm();
         if (firstOption) Flow.OnFirstOptionSelected();
         else Flow.OnSecondOptionSelected();
     }
