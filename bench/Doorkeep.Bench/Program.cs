@@ -5,11 +5,17 @@ string what = args.Length > 0 ? args[0] : "all";
 switch (what)
 {
     case "engine":
-    case "all":
         EngineFrameBench.Run();
         break;
+    case "render":
+        RenderBench.Run();
+        break;
+    case "all":
+        EngineFrameBench.Run();
+        RenderBench.Run();
+        break;
     default:
-        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|all]");
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|all]");
         return 2;
 }
 return 0;

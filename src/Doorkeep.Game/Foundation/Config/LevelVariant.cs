@@ -1,3 +1,5 @@
+using Doorkeep.Game.Foundation.Core;
+
 namespace Doorkeep.Game.Foundation.Config;
 
 /// <summary>
@@ -5,8 +7,8 @@ namespace Doorkeep.Game.Foundation.Config;
 /// </summary>
 public static class LevelVariant
 {
-    public const string A = "A";
-    public const string B = "B";
+    public const string A = GameConst.LevelConfigVariantA;
+    public const string B = GameConst.LevelConfigVariantB;
 
     /// <summary>Anything but empty or "A" selects the B lists (an unknown letter counts as B).</summary>
     public static bool IsB(string? variant) => !string.IsNullOrEmpty(variant) && variant != A;

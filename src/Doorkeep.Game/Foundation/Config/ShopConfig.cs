@@ -1,3 +1,5 @@
+using Doorkeep.Game.Foundation.Utilities;
+
 namespace Doorkeep.Game.Foundation.Config;
 
 /// <summary>The locker's tools with their prices and advertisement counts, the free-cash window and the money offers.</summary>
@@ -35,9 +37,8 @@ public sealed record ShopConfig
 
     public int GetToolPrice(InteractMechanicConfig config) => ToolPriceMap.GetValueOrDefault(config);
 
-    /// <summary>A uniformly drawn available tool, or null when there is none.</summary>
-    public InteractMechanicConfig? GetRandomTool(Random random) =>
-        AvailableTools.Count == 0 ? null : AvailableTools[random.Next(AvailableTools.Count)];
+    /// <summary>A uniformly drawn available tool (from the game's seeded random unless one is given), or null when there is none.</summary>
+    public InteractMechanicConfig? GetRandomTool(Random? random = null) => Utils.GetRandom(AvailableTools, random);
 
     /// <summary>The last offer with that id, or null.</summary>
     public IapProduct? GetProduct(IapProductName id)

@@ -11,7 +11,10 @@ public static class Database
     /// <summary>A stored text that could not be read is kept under this prefix and its universal time.</summary>
     public const string CorruptKeyPrefix = "GameData.corrupt-";
 
-    /// <summary>Stores the record and writes the store to disk. False (and nothing written) when it cannot be serialised.</summary>
+    /// <summary>
+    /// Stores the record and writes the store to disk. False when it cannot be serialised (the stored text is then
+    /// left as it was) or the disk write failed.
+    /// </summary>
     public static bool SaveData(IKeyValueStore store, GameData data)
     {
         string json;
@@ -25,8 +28,7 @@ public static class Database
             return false;
         }
         store.SetString(DataKey, json);
-        store.Save();
-        return true;
+        return store.Save();
     }
 
     public static GameDataLoadResult LoadData(IKeyValueStore store)

@@ -35,7 +35,7 @@ public static class GameDataSerializer
         {
             data = JsonSerializer.Deserialize<GameData>(text, options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             error = e.Message;
             return false;

@@ -10,6 +10,6 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
-    /// <summary>Writes every change to disk now.</summary>
-    void Save();
+    /// <summary>Writes every change to disk now; false when the write failed (the old file is then intact).</summary>
+    bool Save();
 }

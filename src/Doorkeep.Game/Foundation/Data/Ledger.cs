@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.Foundation.Data;
 
@@ -91,9 +92,12 @@ public sealed class Ledger(GameData data, GameConfig config)
         return result;
     }
 
-    /// <summary>A shop tool the player does not own (and that passes <paramref name="extraCondition"/>), drawn uniformly.</summary>
-    public bool TryGetRandomNewTool(Random random, [NotNullWhen(true)] out InteractMechanicConfig? tool,
-        Func<InteractMechanicConfig, bool>? extraCondition = null)
+    /// <summary>
+    /// A shop tool the player does not own (and that passes <paramref name="extraCondition"/>), drawn uniformly from
+    /// the game's seeded random unless <paramref name="random"/> is given.
+    /// </summary>
+    public bool TryGetRandomNewTool([NotNullWhen(true)] out InteractMechanicConfig? tool,
+        Func<InteractMechanicConfig, bool>? extraCondition = null, Random? random = null)
     {
         var candidates = new List<InteractMechanicConfig>();
         foreach (var candidate in config.ShopConfig.AvailableTools)
@@ -102,7 +106,7 @@ public sealed class Ledger(GameData data, GameConfig config)
             if (extraCondition is not null && !extraCondition(candidate)) continue;
             candidates.Add(candidate);
         }
-        tool = candidates.Count == 0 ? null : candidates[random.Next(candidates.Count)];
+        tool = Utils.GetRandom(candidates, random);
         return tool is not null;
     }
 
