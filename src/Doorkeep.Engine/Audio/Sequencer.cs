@@ -8,6 +8,7 @@ namespace Doorkeep.Engine.Audio;
 public static class Sequencer
 {
     const int StepsPerBar = 16;
+    const int TailSeconds = 4;
 
     // Pumping: the duck reaches its depth this fast after a kick, then recovers over half a beat.
     const float DuckAttackSeconds = 0.004f;
@@ -25,22 +26,23 @@ public static class Sequencer
         int totalSteps = music.Bars * StepsPerBar;
         double stepSamples = Synth.SampleRate * 60.0 / music.Tempo / 4.0;
         int loop = (int)Math.Round(totalSteps * stepSamples);
-        // Room for what rings past the end: releases, open hats, echoes.
-        int length = loop + Math.Min(loop, Synth.SampleRate * 4);
+        // Room for what rings past the end (releases, open hats, echoes); a short loop folds it back more than once.
+        int length = loop + Synth.SampleRate * TailSeconds;
 
         var plain = new float[length];
         var ducked = new float[length];
         var kicks = new List<int>();
 
-        foreach (var lane in music.Drums)
+        foreach (var lane in music.Drums ?? [])
             MixDrums(lane, music, stepSamples, totalSteps, plain, lane.Kind == DrumKind.Kick ? kicks : null);
 
         // Each part renders into its own buffer, on as many cores as there are; they are added in file order,
         // so the result does not depend on which finished first.
-        var parts = new float[music.Parts.Count][];
+        var partList = music.Parts ?? [];
+        var parts = new float[partList.Count][];
         Parallel.For(0, parts.Length, p =>
         {
-            var part = music.Parts[p];
+            var part = partList[p];
             var buffer = new float[length];
             if (part.Notes is not null) RenderLine(part, music, stepSamples, totalSteps, buffer);
             else RenderChords(part, music, stepSamples, totalSteps, buffer);
@@ -49,7 +51,7 @@ public static class Sequencer
         });
         for (int p = 0; p < parts.Length; p++)
         {
-            var bus = music.Parts[p].Duck ? ducked : plain;
+            var bus = partList[p].Duck ? ducked : plain;
             var buffer = parts[p];
             for (int i = 0; i < length; i++) bus[i] += buffer[i];
         }
@@ -58,7 +60,7 @@ public static class Sequencer
             ApplyDuck(ducked, kicks, loop, music.Sidechain, (float)(stepSamples * 4 * DuckRecoveryBeats));
 
         for (int i = 0; i < length; i++) plain[i] += ducked[i];
-        for (int i = loop; i < length; i++) plain[i - loop] += plain[i];
+        for (int i = loop; i < length; i++) plain[i % loop] += plain[i];
 
         var samples = new short[loop];
         for (int i = 0; i < loop; i++) samples[i] = Synth.ToPcm(plain[i] * music.Volume);
@@ -172,10 +174,11 @@ public static class Sequencer
     /// <summary>Dips <paramref name="bus"/> after each kick; the kicks repeat every <paramref name="loop"/> samples.</summary>
     static void ApplyDuck(float[] bus, List<int> kicks, int loop, float depth, float recoverySamples)
     {
-        // The kicks of the loop before, this loop and the next, so the dip at the start continues the end's.
+        // The kicks of the loop before, this one and those the tail reaches, so the dip at the start continues the end's.
         kicks.Sort();
-        var all = new List<int>(kicks.Count * 3);
-        for (int copy = -1; copy <= 1; copy++)
+        int copies = (bus.Length + loop - 1) / loop;
+        var all = new List<int>(kicks.Count * (copies + 1));
+        for (int copy = -1; copy < copies; copy++)
             foreach (int kick in kicks) all.Add(kick + copy * loop);
         float attack = DuckAttackSeconds * Synth.SampleRate;
         int k = 0;

@@ -101,8 +101,9 @@ public static class Synth
         if (f0 <= 0) { steps.Clear(); return; }
 
         // An exponential slide is a constant ratio per sample; after the slide the pitch holds.
-        int slideSamples = Math.Min(steps.Length, Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration)));
-        float ratio = MathF.Pow(f1 / f0, 1f / slideSamples);
+        int slideLength = Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration));
+        int slideSamples = Math.Min(steps.Length, slideLength);
+        float ratio = MathF.Pow(f1 / f0, 1f / slideLength);
         float inc = f0 * invSr;
         for (int i = 0; i < slideSamples; i++) { steps[i] = inc; inc *= ratio; }
         steps[slideSamples..].Fill(f1 * invSr);
