@@ -93,6 +93,7 @@ public static class Sequencer
     {
         var notes = MusicNotation.ParseLine(part.Notes!, out int lineSteps, out _)!;
         float stepSeconds = (float)(stepSamples / Synth.SampleRate);
+        var rendered = new Dictionary<(int, float, float), float[]>();
         for (int cycle = 0; cycle * lineSteps < totalSteps; cycle++)
         {
             foreach (var note in notes)
@@ -100,7 +101,7 @@ public static class Sequencer
                 int step = cycle * lineSteps + note.Step;
                 if (step >= totalSteps) break;
                 float held = (note.Steps - 1 + part.Gate) * stepSeconds;
-                PlayNote(part, note.Midi, held, StepStart(step, stepSamples, music.Swing), 1f, bus, (uint)step);
+                PlayNote(part, note.Midi, held, StepStart(step, stepSamples, music.Swing), 1f, bus, rendered);
             }
         }
     }
@@ -111,6 +112,7 @@ public static class Sequencer
         for (int c = 0; c < chords.Length; c++) chords[c] = MusicNotation.ParseChord(part.Chords[c], out _)!;
         int chordSteps = part.BarsPerChord * StepsPerBar;
         float stepSeconds = (float)(stepSamples / Synth.SampleRate);
+        var rendered = new Dictionary<(int, float, float), float[]>();
 
         if (part.Pattern is null)
         {
@@ -120,7 +122,7 @@ public static class Sequencer
                 int[] chord = chords[step / chordSteps % chords.Length];
                 float held = Math.Min(chordSteps, totalSteps - step) * stepSeconds;
                 foreach (int midi in chord)
-                    PlayNote(part, midi, held, StepStart(step, stepSamples, 0), 1f / MathF.Sqrt(chord.Length), bus, (uint)(step + midi));
+                    PlayNote(part, midi, held, StepStart(step, stepSamples, 0), 1f / MathF.Sqrt(chord.Length), bus, rendered);
             }
             return;
         }
@@ -133,35 +135,46 @@ public static class Sequencer
             int[] chord = chords[step / chordSteps % chords.Length];
             foreach (int midi in chord)
                 PlayNote(part, midi, part.Gate * stepSeconds, StepStart(step, stepSamples, music.Swing),
-                    level / MathF.Sqrt(chord.Length), bus, (uint)(step + midi));
+                    level / MathF.Sqrt(chord.Length), bus, rendered);
         }
     }
 
-    static void PlayNote(MusicPart part, int midi, float heldSeconds, int start, float level, float[] bus, uint seed)
+    /// <summary>
+    /// Adds one note (or a chord's note) at <paramref name="start"/>. Parts have no noise, so a note is the same
+    /// wherever it falls: each distinct one is rendered once and copied, which makes repeating bass lines and stabs cheap.
+    /// </summary>
+    static void PlayNote(MusicPart part, int midi, float heldSeconds, int start, float level, float[] bus, Dictionary<(int, float, float), float[]> rendered)
     {
-        var layer = new SoundLayer
+        if (!rendered.TryGetValue((midi, heldSeconds, level), out var note))
         {
-            Wave = part.Wave,
-            Frequency = MusicNotation.MidiToHz(midi + 12 * part.Octave),
-            Duration = heldSeconds,
-            Attack = part.Attack,
-            Decay = part.Decay,
-            Sustain = part.Sustain,
-            Release = part.Release,
-            LowPass = part.LowPass,
-            LowPassEnd = part.LowPassEnd,
-            Resonance = part.Resonance,
-            Duty = part.Duty,
-            Drive = part.Drive,
-            Volume = 1f,
-        };
-        float gain = part.Volume * level;
-        if (part.Detune > 0)
-        {
-            Synth.MixLayer(layer, bus, start, gain * 0.6f, -part.Detune / 100f, seed);
-            Synth.MixLayer(layer, bus, start, gain * 0.6f, part.Detune / 100f, seed + 1);
+            var layer = new SoundLayer
+            {
+                Wave = part.Wave,
+                Frequency = MusicNotation.MidiToHz(midi + 12 * part.Octave),
+                Duration = heldSeconds,
+                Attack = part.Attack,
+                Decay = part.Decay,
+                Sustain = part.Sustain,
+                Release = part.Release,
+                LowPass = part.LowPass,
+                LowPassEnd = part.LowPassEnd,
+                Resonance = part.Resonance,
+                Duty = part.Duty,
+                Drive = part.Drive,
+                Volume = 1f,
+            };
+            note = new float[Math.Max(1, Synth.SecondsToSamples(heldSeconds)) + Synth.SecondsToSamples(part.Release)];
+            float gain = part.Volume * level;
+            if (part.Detune > 0)
+            {
+                Synth.MixLayer(layer, note, 0, gain * 0.6f, -part.Detune / 100f, 0);
+                Synth.MixLayer(layer, note, 0, gain * 0.6f, part.Detune / 100f, 0);
+            }
+            else Synth.MixLayer(layer, note, 0, gain, 0f, 0);
+            rendered.Add((midi, heldSeconds, level), note);
         }
-        else Synth.MixLayer(layer, bus, start, gain, 0f, seed);
+        int n = Math.Min(note.Length, bus.Length - start);
+        for (int i = 0; i < n; i++) bus[start + i] += note[i];
     }
 
     static void AddEcho(float[] dry, int delay, float feedback, float mix)
