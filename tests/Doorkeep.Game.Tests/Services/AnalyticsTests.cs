@@ -1,7 +1,7 @@
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Services.Local;
-using Doorkeep.Game.Services.Startup;
+using Doorkeep.Game.Services;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Services;

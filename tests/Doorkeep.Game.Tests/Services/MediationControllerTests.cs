@@ -2,7 +2,7 @@ using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
-using Doorkeep.Game.Services.Startup;
+using Doorkeep.Game.Services;
 
 namespace Doorkeep.Game.Tests.Services;
 

@@ -10,6 +10,8 @@ public class NotificationTests
     static JsonObject Record(ServicesWorld world) =>
         (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(world.DataDir, ServiceRuntime.NotificationsFile)))!;
 
+    static LocalNotificationService Service(ServicesWorld world) => (LocalNotificationService)world.Runtime.Notifications;
+
     static List<JsonObject> Notifications(ServicesWorld world) =>
         Record(world)["notifications"]!.AsArray().Select(n => n!.AsObject()).ToList();
 
@@ -51,6 +53,7 @@ public class NotificationTests
         Assert.Equal(2, all.Count);
         Assert.Equal(second, (int)all[1]["id"]!);
         Assert.Equal(3600, (double)all[1]["repeatIntervalSeconds"]!);
+        Assert.Equal([(int)all[0]["id"]!], Service(world).Scheduled.Select(n => n.Id));
         Assert.Equal("cancelled", (string?)all[1]["status"]);
         Assert.Equal("scheduled", (string?)all[0]["status"]);
         Assert.False(world.Data.setting.androidPnIndexes.ContainsKey("RemindComeback"));

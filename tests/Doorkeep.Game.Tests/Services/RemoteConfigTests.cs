@@ -3,7 +3,7 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
-using Doorkeep.Game.Services.Startup;
+using Doorkeep.Game.Services;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Services;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
-using Doorkeep.Game.Services.Startup;
+using Doorkeep.Game.Services;
 
 namespace Doorkeep.Game.Services.Analytics;
 

@@ -11,10 +11,10 @@ namespace Doorkeep.Game.Services.Local;
 /// </summary>
 public sealed class ServiceRecordFile
 {
-    readonly ServiceSecrets _secrets;
+    readonly Func<ServiceSecrets> _secrets;
     bool _failureLogged;
 
-    public ServiceRecordFile(string path, ServiceSecrets secrets)
+    public ServiceRecordFile(string path, Func<ServiceSecrets> secrets)
     {
         Path = path;
         _secrets = secrets;
@@ -30,7 +30,7 @@ public sealed class ServiceRecordFile
             line.Remove(name);
             record[name] = value;
         }
-        Hide(record);
+        Hide(record, _secrets());
         try
         {
             File.AppendAllText(Path, record.ToJsonString() + "\n", Encoding.UTF8);
@@ -43,20 +43,20 @@ public sealed class ServiceRecordFile
         }
     }
 
-    void Hide(JsonNode? node)
+    static void Hide(JsonNode? node, ServiceSecrets secrets)
     {
         switch (node)
         {
             case JsonObject obj:
                 foreach (var (name, value) in obj.ToList())
                 {
-                    if (value is JsonValue v && v.GetValueKind() == JsonValueKind.String && _secrets.IsSecret(v.GetValue<string>()))
+                    if (value is JsonValue v && v.GetValueKind() == JsonValueKind.String && secrets.IsSecret(v.GetValue<string>()))
                         obj[name] = ServiceSecrets.Mask(v.GetValue<string>());
-                    else Hide(value);
+                    else Hide(value, secrets);
                 }
                 break;
             case JsonArray array:
-                foreach (var item in array) Hide(item);
+                foreach (var item in array) Hide(item, secrets);
                 break;
         }
     }

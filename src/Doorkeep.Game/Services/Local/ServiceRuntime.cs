@@ -56,18 +56,23 @@ public sealed class ServiceRuntime : IUpdateSystem
         set => _settings = value;
     }
 
+    /// <summary>The running game manager unless a test or tool hands in another view.</summary>
     public IGameLink Game
     {
-        get => _game ??= new DetachedGameLink();
-        set
-        {
-            _game = value;
-            _secrets = null;
-            _records.Clear();
-        }
+        get => _game ??= new GameManagerLink();
+        set => _game = value;
     }
 
-    public ServiceSecrets Secrets => _secrets ??= new ServiceSecrets(Game.Setting);
+    /// <summary>Made again whenever the game's settings are replaced (the Splash scene sets them after waking).</summary>
+    public ServiceSecrets Secrets
+    {
+        get
+        {
+            var setting = Game.Setting;
+            if (_secrets is null || !ReferenceEquals(_secrets.Setting, setting)) _secrets = new ServiceSecrets(setting);
+            return _secrets;
+        }
+    }
 
     /// <summary>The host's stored-settings store, shared with whoever else registered it.</summary>
     public PrefsStore Prefs => _context.TryGetSystem<PrefsStore>(out var prefs) ? prefs : _context.AddSystem(new PrefsStore(DataDir));
@@ -98,7 +103,7 @@ public sealed class ServiceRuntime : IUpdateSystem
         if (!_records.TryGetValue(fileName, out var record))
         {
             Directory.CreateDirectory(DataDir);
-            record = new ServiceRecordFile(Path.Combine(DataDir, fileName), Secrets);
+            record = new ServiceRecordFile(Path.Combine(DataDir, fileName), () => Secrets);
             _records[fileName] = record;
         }
         return record;

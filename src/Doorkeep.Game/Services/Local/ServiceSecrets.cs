@@ -12,6 +12,7 @@ public sealed class ServiceSecrets
 
     public ServiceSecrets(VTGameSetting setting)
     {
+        Setting = setting;
         Add(setting.AttributionAppKey);
         Add(setting.MediationSdkKey);
         Add(setting.AoaId);
@@ -21,6 +22,9 @@ public sealed class ServiceSecrets
         Add(setting.CollapsibleBannerId);
         Add(setting.SecondNetworkAndroidId);
     }
+
+    /// <summary>The settings the secrets were read from.</summary>
+    public VTGameSetting Setting { get; }
 
     public bool IsSecret(string? value) => value is not null && _values.Contains(value);
 

@@ -1,7 +1,6 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Services.Local;
 
@@ -15,23 +14,58 @@ namespace Doorkeep.Game.Services.Notifications;
 /// </summary>
 public sealed class LocalNotificationService(ServiceRuntime runtime) : INotificationService
 {
-    public const string Scheduled = "scheduled";
-    public const string Cancelled = "cancelled";
+    public const string ScheduledStatus = "scheduled";
+    public const string CancelledStatus = "cancelled";
 
-    JsonObject? _document;
+    static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>One notification as recorded.</summary>
+    public sealed class Entry
+    {
+        public int Id { get; set; }
+        public string Channel { get; set; } = "";
+        public string Title { get; set; } = "";
+        public string Text { get; set; } = "";
+        public string SmallIcon { get; set; } = "";
+        public string LargeIcon { get; set; } = "";
+        /// <summary>Local time.</summary>
+        public DateTime FireTime { get; set; }
+        public double? RepeatIntervalSeconds { get; set; }
+        public DateTime ScheduledAt { get; set; }
+        public string Status { get; set; } = ScheduledStatus;
+    }
+
+    sealed class Record
+    {
+        public List<NotificationChannel> Channels { get; set; } = [];
+        public List<Entry> Notifications { get; set; } = [];
+    }
 
     sealed class PermissionRequest : INotificationPermissionRequest
     {
         public NotificationPermissionStatus Status { get; set; } = NotificationPermissionStatus.RequestPending;
     }
 
+    Record? _record;
+
     string FilePath => Path.Combine(runtime.DataDir, ServiceRuntime.NotificationsFile);
+
+    Record Current => _record ??= Read();
+
+    /// <summary>The notifications still waiting to fire, oldest first.</summary>
+    public IReadOnlyList<Entry> Scheduled => Current.Notifications.Where(n => n.Status == ScheduledStatus).ToList();
+
+    public IReadOnlyList<NotificationChannel> Channels => Current.Channels;
 
     public INotificationPermissionRequest RequestPermission()
     {
         var request = new PermissionRequest();
-        var settings = runtime.Settings.Notifications;
-        runtime.Clock.After(settings.AnswerDelay, () => request.Status =
+        runtime.Clock.After(runtime.Settings.Notifications.AnswerDelay, () => request.Status =
             runtime.Settings.Notifications.Permission == ServiceSettings.NotificationSettings.Granted
                 ? NotificationPermissionStatus.Allowed
                 : NotificationPermissionStatus.Denied);
@@ -40,37 +74,26 @@ public sealed class LocalNotificationService(ServiceRuntime runtime) : INotifica
 
     public void RegisterChannel(NotificationChannel channel)
     {
-        var channels = Section("channels");
-        for (int i = channels.Count - 1; i >= 0; i--)
-            if (channels[i]?["id"]?.GetValue<string>() == channel.Id) channels.RemoveAt(i);
-        channels.Add(new JsonObject
-        {
-            ["id"] = channel.Id,
-            ["name"] = channel.Name,
-            ["description"] = channel.Description,
-            ["importance"] = channel.Importance.ToString(),
-        });
+        Current.Channels.RemoveAll(c => c.Id == channel.Id);
+        Current.Channels.Add(channel);
         Write();
     }
 
     public int SendNotification(LocalNotification notification, string channelId)
     {
-        var list = Section("notifications");
-        int id = 1;
-        foreach (var item in list)
-            if (item?["id"] is JsonValue v && v.TryGetValue(out int used) && used >= id) id = used + 1;
-        list.Add(new JsonObject
+        var list = Current.Notifications;
+        int id = list.Count == 0 ? 1 : list.Max(n => n.Id) + 1;
+        list.Add(new Entry
         {
-            ["id"] = id,
-            ["channel"] = channelId,
-            ["title"] = notification.Title,
-            ["text"] = notification.Text,
-            ["smallIcon"] = notification.SmallIcon,
-            ["largeIcon"] = notification.LargeIcon,
-            ["fireTime"] = notification.FireTime.ToString("O", CultureInfo.InvariantCulture),
-            ["repeatIntervalSeconds"] = notification.RepeatInterval is { } every ? every.TotalSeconds : null,
-            ["scheduledAt"] = DateTime.Now.ToString("O", CultureInfo.InvariantCulture),
-            ["status"] = Scheduled,
+            Id = id,
+            Channel = channelId,
+            Title = notification.Title,
+            Text = notification.Text,
+            SmallIcon = notification.SmallIcon,
+            LargeIcon = notification.LargeIcon,
+            FireTime = notification.FireTime,
+            RepeatIntervalSeconds = notification.RepeatInterval?.TotalSeconds,
+            ScheduledAt = DateTime.Now,
         });
         Write();
         return id;
@@ -78,33 +101,26 @@ public sealed class LocalNotificationService(ServiceRuntime runtime) : INotifica
 
     public void CancelNotification(int id)
     {
-        foreach (var item in Section("notifications"))
-        {
-            if (item is JsonObject o && o["id"] is JsonValue v && v.TryGetValue(out int found) && found == id) o["status"] = Cancelled;
-        }
+        foreach (var entry in Current.Notifications)
+            if (entry.Id == id) entry.Status = CancelledStatus;
         Write();
     }
 
-    JsonArray Section(string name)
+    Record Read()
     {
-        var doc = _document ??= Read();
-        if (doc[name] is JsonArray array) return array;
-        array = new JsonArray();
-        doc[name] = array;
-        return array;
-    }
-
-    JsonObject Read()
-    {
-        if (!File.Exists(FilePath)) return new JsonObject();
+        if (!File.Exists(FilePath)) return new Record();
         try
         {
-            return JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("the top level is not an object");
+            var record = JsonSerializer.Deserialize<Record>(File.ReadAllText(FilePath), JsonOptions) ?? new Record();
+            record.Channels ??= [];
+            record.Notifications ??= [];
+            record.Notifications.RemoveAll(n => n is null);
+            return record;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"{FilePath} is not usable ({e.Message}); notifications are recorded afresh");
-            return new JsonObject();
+            return new Record();
         }
     }
 
@@ -114,7 +130,7 @@ public sealed class LocalNotificationService(ServiceRuntime runtime) : INotifica
         try
         {
             Directory.CreateDirectory(runtime.DataDir);
-            File.WriteAllText(tmp, _document!.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), Encoding.UTF8);
+            File.WriteAllText(tmp, JsonSerializer.Serialize(Current, JsonOptions), Encoding.UTF8);
             File.Move(tmp, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

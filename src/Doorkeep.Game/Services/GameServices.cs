@@ -6,7 +6,7 @@ using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
 
-namespace Doorkeep.Game.Services.Startup;
+namespace Doorkeep.Game.Services;
 
 /// <summary>
 /// Starts the analytics service (with cloud messaging and remote configuration) and the install attribution, and
