@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.Notifications;
+using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Services;
 
@@ -16,25 +20,30 @@ public class NotificationTests
         Record(world)["notifications"]!.AsArray().Select(n => n!.AsObject()).ToList();
 
     [Fact]
-    public void SetupRemindOfflinePushNotification_With720OfflineMinutes_SchedulesWhereAreYou45000SecondsAhead()
+    public void GameManagerStart_With720OfflineMinutes_RecordsWhereAreYou45000SecondsAhead()
     {
-        using var world = new ServicesWorld();
-        world.Data.setting.enablePn = true;
-        Assert.Equal(720, world.Link.Config.MaxOfflineRemindMinute);
+        using var t = new GameTestHost();
+        var runtime = ServiceRuntime.Current;
+        runtime.Settings = ServicesWorld.FastSettings();
+        var content = ServicesWorld.GameContent;
+        new GameObject("ConfigManager").AddComponent<ConfigManager>().GameCfg = content.Game with { MaxOfflineRemindMinute = 720 };
         var before = DateTime.Now;
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        t.Host.RunSeconds(1f);
 
-        world.Link.SetupRemindOfflinePushNotification();
-
-        var scheduled = Assert.Single(Notifications(world));
+        var record = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(t.DataDir, ServiceRuntime.NotificationsFile)))!;
+        var channel = Assert.Single(record["channels"]!.AsArray())!;
+        Assert.Equal("Vantor Channel", (string?)channel["name"]);
+        var scheduled = Assert.Single(record["notifications"]!.AsArray())!;
         Assert.Equal("Where are you?", (string?)scheduled["title"]);
         Assert.Equal("You have received a surprise gift. Claim it now!", (string?)scheduled["text"]);
         Assert.Equal("GameNotification", (string?)scheduled["channel"]);
         Assert.Equal(("icon_0", "icon_1"), ((string?)scheduled["smallIcon"], (string?)scheduled["largeIcon"]));
         Assert.Null(scheduled["repeatIntervalSeconds"]);
+        Assert.Equal("scheduled", (string?)scheduled["status"]);
         var fireTime = DateTime.Parse((string)scheduled["fireTime"]!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
         Assert.InRange((fireTime - before).TotalSeconds, 45000 - 1, 45000 + 5);
-        Assert.Equal((int)scheduled["id"]!, world.Data.setting.androidPnIndexes["RemindComeback"]);
-        Assert.Equal(2, world.Link.SaveCount);
+        Assert.Equal((int)scheduled["id"]!, gm.Data.setting.androidPnIndexes["RemindComeback"]);
     }
 
     [Fact]
@@ -84,10 +93,11 @@ public class NotificationTests
         Assert.True(world.Data.setting.enablePn);
         string path = Path.Combine(world.DataDir, ServiceRuntime.NotificationsFile);
         Assert.Equal(granted, File.Exists(path));
+        Assert.Equal(granted ? 1 : 0, world.Link.ReminderSetups);
         if (!granted) return;
         var channel = Assert.Single(Record(world)["channels"]!.AsArray())!;
         Assert.Equal(("GameNotification", "Vantor Channel", "Generic notifications", "High"),
             ((string?)channel["id"], (string?)channel["name"], (string?)channel["description"], (string?)channel["importance"]));
-        Assert.Equal("Where are you?", (string?)Assert.Single(Notifications(world))["title"]);
+        Assert.Equal(1, world.Link.ReminderSetups);
     }
 }

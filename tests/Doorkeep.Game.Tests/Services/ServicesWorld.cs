@@ -21,11 +21,14 @@ sealed class ServicesWorld : IDisposable
 {
     public const float FrameStep = 0.05f;
 
-    static readonly Lazy<GameContent> Content = new(() =>
+    static readonly Lazy<GameContent> ContentOnce = new(() =>
     {
         var result = ContentLoader.Load(Repo.Content);
         return result.Content ?? throw new InvalidOperationException("content does not load: " + string.Join("; ", result.Errors));
     });
+
+    /// <summary>The repository's content, loaded once for all tests.</summary>
+    public static GameContent GameContent => ContentOnce.Value;
 
     public ServicesWorld(Action<ServiceSettings>? configure = null, bool writeSettingsFile = false)
     {
@@ -33,7 +36,7 @@ sealed class ServicesWorld : IDisposable
         DataDir = Repo.NewTempDir("doorkeep-svc");
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir, FrameStep = FrameStep, LogToFile = false });
         Runtime = ServiceRuntime.Current;
-        Link = new DetachedGameLink { Data = new GameData(), Config = Content.Value.Game, Setting = Content.Value.GameSetting };
+        Link = new DetachedGameLink { Data = new GameData(), Config = GameContent.Game, Setting = GameContent.GameSetting };
         Runtime.Game = Link;
         if (!writeSettingsFile)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Services.Local;
@@ -87,6 +88,7 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
             policy.onStartFullscreenAds?.Invoke();
         }
         Evm?.OnStartFullScreenAd.Dispatch();
+        VTVibrate.StopContinuousHaptic();
     }
 
     /// <summary>The finish callback stays registered: it runs again at the next finish report.</summary>

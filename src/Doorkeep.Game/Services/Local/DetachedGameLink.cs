@@ -1,6 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Services.Notifications;
 using Doorkeep.Game.Services.RemoteConfig;
 
 namespace Doorkeep.Game.Services.Local;
@@ -32,9 +31,12 @@ public sealed class DetachedGameLink : IGameLink
         Database.SaveData(new PrefsKeyValueStore(ServiceRuntime.Current.Prefs), Data);
     }
 
+    /// <summary>Times the come-back reminder was asked for (the game manager schedules it; nothing is scheduled here).</summary>
+    public int ReminderSetups { get; private set; }
+
     public void SetupRemindOfflinePushNotification()
     {
-        ComebackReminder.Schedule(ComebackReminder.SecondsAhead(Config));
+        ReminderSetups++;
         SaveData();
     }
 }
