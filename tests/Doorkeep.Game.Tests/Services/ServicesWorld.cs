@@ -53,7 +53,7 @@ sealed class ServicesWorld : IDisposable
     public GameData Data => Link.Data!;
     public ServiceSettings Settings => Runtime.Settings;
     public LocalMediationSdk Mediation => (LocalMediationSdk)Runtime.Mediation;
-    public HiddenAdScreen Screen => (HiddenAdScreen)Runtime.AdScreen;
+    public CanvasAdScreen Screen => (CanvasAdScreen)Runtime.AdScreen;
     public LogToastPresenter Toast => (LogToastPresenter)Runtime.Toast;
     public AdManager Ads { get; private set; } = null!;
     public int GameplayRequests { get; private set; }

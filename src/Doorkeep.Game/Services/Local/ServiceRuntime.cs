@@ -92,8 +92,9 @@ public sealed class ServiceRuntime : IUpdateSystem
     /// <summary>The 2-second notice before a break interstitial; until the popup is in, a timed stand-in.</summary>
     public IInterAdNoticePresenter InterAdNotice { get => _notice ??= new TimedInterAdNoticePresenter(this); set => _notice = value; }
 
-    /// <summary>Where the local ad networks draw their placeholders; nothing is drawn until a screen is set.</summary>
-    public IAdScreen AdScreen { get => _adScreen ??= new HiddenAdScreen(); set => _adScreen = value; }
+    /// <summary>Where the local ad networks draw their placeholders: the top-most canvas (drawn in the window, laid out
+    /// and hit-tested headless too), made on first use.</summary>
+    public IAdScreen AdScreen { get => _adScreen ??= CanvasAdScreen.Create(hasCloseButton: _context.HasWindow); set => _adScreen = value; }
 
     /// <summary>True while a stand-in full-screen ad covers the game: the game then sees no touch.</summary>
     public bool IsAdCoveringScreen => _mediation is LocalMediationSdk { IsShowingFullscreen: true };
