@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Services.Ads;
@@ -121,5 +122,36 @@ public class AdScreenTests
         ads.HideBanner();
         world.Host.RunFrames(1);
         Assert.False(strip.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BillboardSlot_OnceBillboardAdsStarted_ShowsALabelledBoardWhereTheCameraSeesIt()
+    {
+        using var world = new ServicesWorld();
+        var cameraObject = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        var slot = new GameObject("Board").AddComponent<BillboardAdSlot>();
+        slot.Transform.Position = new Vector3(0f, 0f, 10f);
+        slot.Size = new Vector2(2f, 1f);
+        world.Host.RunFrames(1);
+        var board = EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).Single(r => r.GameObject.Name == "Billboard");
+        Assert.False(board.GameObject.ActiveSelf);
+
+        new GameObject("Billboards").AddComponent<BillboardAdController>();
+        world.Host.RunFrames(2);
+
+        Assert.True(board.GameObject.ActiveSelf);
+        var bounds = board.ScreenBounds;
+        Assert.Equal(new Vector2(270f, 480f), bounds.Center);
+        float metre = 960f / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * 10f);
+        Assert.Equal(metre, bounds.Height, 2f);
+        Assert.Equal(2 * metre, bounds.Width, 2f);
+        Assert.Equal("Advertisement", LabelNamed("BillboardLabel").Text);
+        // A board in the world lets touches through to the game.
+        Assert.Null(UISystem.Current.FindHitTarget(bounds.Center));
+
+        slot.Transform.Position = new Vector3(0f, 0f, -10f);
+        world.Host.RunFrames(1);
+        Assert.False(board.GameObject.ActiveSelf);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Text;
@@ -10,8 +11,8 @@ namespace Doorkeep.Game.Services.Ads.Local;
 
 /// <summary>
 /// The local ad networks' placeholders on the top-most canvas, kept across scene loads: a full-screen ad
-/// ("Advertisement", its format and placement, a countdown and a close button) that takes every touch, and the
-/// banner strip at the bottom. In the window the player closes a full-screen ad with its button; headless there is
+/// ("Advertisement", its format and placement, a countdown and a close button) that takes every touch, the banner
+/// strip at the bottom, and the billboard slots' labelled boards (beneath every screen of the game). In the window the player closes a full-screen ad with its button; headless there is
 /// no button and the ad closes itself once its countdown ran out. The game is not paused meanwhile.
 /// </summary>
 public sealed class CanvasAdScreen : Behaviour, IAdScreen
@@ -25,6 +26,9 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
     static readonly Color AccentColor = Color.FromHex("#FFD23F");
 
     readonly HashSet<AdBannerKind> _bannersShown = new();
+    readonly Dictionary<BillboardAdSlot, RectTransform> _billboards = new();
+    RectTransform _billboardLayer = null!;
+    Camera? _billboardCamera;
     Canvas _canvas = null!;
     GameObject _overlay = null!;
     Label _details = null!;
@@ -42,7 +46,7 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
     public bool HasCloseButton { get; private set; }
 
     public LocalFullscreenAd? Fullscreen => _ad;
-    public bool BillboardsVisible { get; private set; }
+    public bool BillboardsVisible => _billboardCamera is not null;
     public bool IsBannerShown(AdBannerKind kind) => _bannersShown.Contains(kind);
 
     /// <summary>Builds the screen in the running host; <paramref name="hasCloseButton"/> is true in the window.</summary>
@@ -67,6 +71,23 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
     {
         if (_ad is null) return;
         RefreshCountdown(ServiceRuntime.Current.Clock.Now);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_billboards.Count == 0) return;
+        var camera = _billboardCamera.IsAlive() ? _billboardCamera : null;
+        float scale = MathF.Max(_canvas.ScaleFactor, 0.0001f);
+        foreach (var (slot, board) in _billboards)
+        {
+            Vector2 center = default, size = default;
+            bool show = camera is not null && slot.IsActiveAndEnabled && slot.TryProject(camera, out center, out size);
+            if (board.GameObject.ActiveSelf != show) board.GameObject.SetActive(show);
+            if (!show) continue;
+            // Whole layout pixels, so a still camera changes nothing and the label keeps its layout.
+            board.AnchoredPosition = new Vector2(MathF.Round(center.X / scale), MathF.Round(center.Y / scale));
+            board.SizeDelta = new Vector2(MathF.Round(size.X / scale), MathF.Round(size.Y / scale));
+        }
     }
 
     public void ShowFullscreen(LocalFullscreenAd ad)
@@ -100,7 +121,36 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         RefreshBanner();
     }
 
-    public void ShowBillboards(bool visible) => BillboardsVisible = visible;
+    public void ShowBillboards(Camera? camera) => _billboardCamera = camera;
+
+    public void AddBillboard(BillboardAdSlot slot)
+    {
+        if (_billboards.ContainsKey(slot)) return;
+        var board = Child("Billboard", _billboardLayer);
+        board.AnchorMin = Vector2.Zero;
+        board.AnchorMax = Vector2.Zero;
+        board.Pivot = new Vector2(0.5f);
+        var image = board.GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRectangle;
+        image.CornerRadius = 8f;
+        image.BorderWidth = 3f;
+        image.Color = Color.White.WithAlpha(0.92f);
+        // A board in the world: touches go through it to the game.
+        image.RaycastTarget = false;
+        var label = AddLabel("BillboardLabel", board, new Vector2(0.5f), new Vector2(100f, 40f), "Advertisement", 24f, Image.Ink);
+        label.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        label.BestFit = true;
+        label.MinSize = 8f;
+        label.MaxSize = 64f;
+        board.GameObject.SetActive(false);
+        _billboards[slot] = board;
+    }
+
+    public void RemoveBillboard(BillboardAdSlot slot)
+    {
+        if (!_billboards.Remove(slot, out var board)) return;
+        EngineObject.Destroy(board.GameObject);
+    }
 
     /// <summary>The close button, as a player would press it.</summary>
     public void PressClose() => _ad?.Close();
@@ -135,6 +185,13 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
     void Build()
     {
         var root = _canvas.RectTransform;
+
+        // Billboards hang in the world: beneath every screen of the game, not on top with the ads.
+        _billboardLayer = Child("Billboards", root);
+        _billboardLayer.Stretch();
+        var layer = _billboardLayer.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortOrder = -TopSortOrder;
 
         var overlay = Child("AdOverlay", root);
         overlay.Stretch();

@@ -1,3 +1,5 @@
+using Doorkeep.Engine.Rendering;
+
 namespace Doorkeep.Game.Services.Ads.Local;
 
 /// <summary>
@@ -17,6 +19,10 @@ public interface IAdScreen
     void ShowBanner(AdBannerKind kind, float heightPixels);
     void HideBanner(AdBannerKind kind);
 
-    /// <summary>The billboard SDK is running: its slots show their labelled placeholder.</summary>
-    void ShowBillboards(bool visible);
+    /// <summary>The billboard SDK runs with <paramref name="camera"/>: the billboard slots show their labelled
+    /// placeholder as that camera sees them (null: they show nothing).</summary>
+    void ShowBillboards(Camera? camera);
+
+    void AddBillboard(BillboardAdSlot slot);
+    void RemoveBillboard(BillboardAdSlot slot);
 }
