@@ -30,7 +30,7 @@ sealed class ServicesWorld : IDisposable
     /// <summary>The repository's content, loaded once for all tests.</summary>
     public static GameContent GameContent => ContentOnce.Value;
 
-    public ServicesWorld(Action<ServiceSettings>? configure = null, bool writeSettingsFile = false)
+    public ServicesWorld(Action<ServiceSettings>? configure = null)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir("doorkeep-svc");
@@ -38,12 +38,9 @@ sealed class ServicesWorld : IDisposable
         Runtime = ServiceRuntime.Current;
         Link = new DetachedGameLink { Data = new GameData(), Config = GameContent.Game, Setting = GameContent.GameSetting };
         Runtime.Game = Link;
-        if (!writeSettingsFile)
-        {
-            var settings = FastSettings();
-            configure?.Invoke(settings);
-            Runtime.Settings = settings;
-        }
+        var settings = FastSettings();
+        configure?.Invoke(settings);
+        Runtime.Settings = settings;
     }
 
     public string DataDir { get; }
