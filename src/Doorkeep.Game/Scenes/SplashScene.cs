@@ -20,6 +20,8 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    public static int BuildIndex => (int)SceneIndex.Splash;
+
     public static void Build(GameContent content, SoundConfig sounds)
     {
         var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
@@ -28,8 +30,7 @@ public static class SplashScene
 
         new GameObject("GUIManager").AddComponent<GUIManager>();
 
-        var secondNetwork = new GameObject("SecondAdNetworkManager").AddComponent<SecondAdNetworkManager>();
-        new GameObject("AdManager").AddComponent<AdManager>().SecondAdNetworkManager = secondNetwork;
+        AdObjects.Place();
 
         var managers = new GameObject("GameManager");
         managers.AddComponent<GameManager>().GameSetting = content.GameSetting;
@@ -39,6 +40,4 @@ public static class SplashScene
         audio.Music = new SoundChannel(AudioSystem.MusicGroup, loop: true);
         audio.Sfx = new SoundChannel(AudioSystem.SfxGroup);
     }
-
-    public static int BuildIndex => (int)SceneIndex.Splash;
 }
