@@ -7,6 +7,7 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
 
@@ -140,7 +141,7 @@ public sealed partial class GameplayManager
         ModeManager?.Begin(mode);
         GameplayPanels.Current.PlayScreen.Show();
         NextCustomer();
-        if (Gm?.Data?.club is { } club) PlayAnalytics.TrackLevelStart(FlattenLevel(club.day, club.AreaNumber));
+        if (Gm?.Data?.club is { } club) AnalyticManager.TrackLevelStart(FlattenLevel(club.day, club.AreaNumber));
     }
 
     void NextCustomer()
@@ -215,7 +216,7 @@ public sealed partial class GameplayManager
         if (CustomerCheckingStep == CustomerCheckingStep.Tooling) StartCoroutine(StartToolingLater());
 
         TryTrackCurrentCustomer(AppearStep);
-        if (_lastChallenge is { ChallengeType: ChallengeType.Robber }) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.AfterRobber);
+        if (_lastChallenge is { ChallengeType: ChallengeType.Robber }) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_After_Robber);
     }
 
     IEnumerator ShowMissionsLater()
@@ -233,7 +234,7 @@ public sealed partial class GameplayManager
         OnToolingStarted.Dispatch(InteractManager?.InteractControllers ?? []);
         if (Gm?.ShowFirstSpecialOffer == true)
         {
-            OnForceShowSpecialOffer.Dispatch(FirstSpecialOfferId, PlayRemoteValues.Current.TapCheckFlowInterOptionIndex == 1, true);
+            OnForceShowSpecialOffer.Dispatch(FirstSpecialOfferId, PlayRemote.TapCheckFlowInterOptionIndex == 1, true);
         }
     }
 
@@ -324,7 +325,7 @@ public sealed partial class GameplayManager
         customer!.RagdollAnimator.RagdollBlend = 0f;
         ResetInteractProgress();
         StopWonder();
-        if (club.totalCustomerChecked == 3) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.Server3);
+        if (club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
 

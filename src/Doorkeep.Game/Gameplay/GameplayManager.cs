@@ -7,6 +7,7 @@ using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Modes;
 using Doorkeep.Game.Gameplay.Stamp;
+using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay;
@@ -18,7 +19,7 @@ namespace Doorkeep.Game.Gameplay;
 /// offer follow the loop through its relays. Lives as long as the gameplay scene, which is loaded again after every
 /// area. Hooks: Awake (publishes <see cref="Instance"/>), OnEnable, Start (the scene start), OnDisable, OnDestroy.
 /// </summary>
-public sealed partial class GameplayManager : VTBehaviour
+public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSource
 {
     const float GreetingBubbleDelay = 0.3f;
     const float MissionsDelay = 1.6f;
@@ -89,7 +90,12 @@ public sealed partial class GameplayManager : VTBehaviour
     /// <summary>The gameplay scene's play flow, while that scene runs.</summary>
     public static GameplayManager? Instance => LiveSingleton.Get<GameplayManager>();
 
-    protected override void Awake() => SingletonRegistry.Current?.Set(this);
+    protected override void Awake()
+    {
+        SingletonRegistry.Current?.Set(this);
+        // The ad reports name the customer at the door through the play flow.
+        if (AdManager.Instance is { } ads) ads.CurrentCustomerSource = this;
+    }
 
     protected override void OnEnable()
     {
@@ -108,6 +114,7 @@ public sealed partial class GameplayManager : VTBehaviour
     {
         var registry = SingletonRegistry.Current;
         if (ReferenceEquals(registry?.Get<GameplayManager>(), this)) registry!.Set<GameplayManager>(null);
+        if (LiveSingleton.Get<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
     }
 
     void Listen()

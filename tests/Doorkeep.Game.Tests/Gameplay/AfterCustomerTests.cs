@@ -28,7 +28,7 @@ public class AfterCustomerTests
     public void RatePrompt_PrecedesTheSlotMachine_OnlyAtTheExactCountWhileNotRated(int voteAt, bool rated, bool prompt)
     {
         using var s = new PlayScope(prepare: d => d.user.rated = rated);
-        s.Remote.CustomerServedVoteApp = voteAt;
+        s.Remote.customerServedVoteApp = voteAt;
         var rate = (PopupRateStandIn)s.Panels.PopupRate;
         ServeThree(s);
 

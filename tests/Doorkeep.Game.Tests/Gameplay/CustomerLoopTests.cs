@@ -1,3 +1,4 @@
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
@@ -148,18 +149,18 @@ public class CustomerLoopTests
         s.FinishCustomer(firstOption: false);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the second customer");
         s.StartCustomer(newArea: false);
-        Func<int, string?> second = n => n == 2 ? "TUT_test_second" : null;
+        Func<int, TutFunnelId?> second = n => n == 2 ? TutFunnelId.TUT_Customer_2_default : null;
 
         Assert.True(s.Flow.TryTrackCustomer(1, 1, second));
         Assert.False(s.Flow.TryTrackCustomer(1, 1, second));
         // The same index in the second area of the day is the game's fifth customer (3 + 1 + 1).
-        Assert.True(s.Flow.TryTrackCustomer(1, 2, n => n == 5 ? "TUT_test_fifth" : null));
-        Assert.False(s.Flow.TryTrackCustomer(1, 1, n => n == 3 ? "TUT_test_third" : null));
+        Assert.True(s.Flow.TryTrackCustomer(1, 2, n => n == 5 ? TutFunnelId.TUT_Customer_3_default : null));
+        Assert.False(s.Flow.TryTrackCustomer(1, 1, n => n == 3 ? TutFunnelId.TUT_Locker_1 : null));
 
         var reached = s.Gm.Data.user.trackedTutFunnelIds;
-        Assert.Contains("TUT_test_second", reached);
-        Assert.Contains("TUT_test_fifth", reached);
-        Assert.Contains(PlayFunnelStep.Customer2Appear, reached);
-        Assert.DoesNotContain(PlayFunnelStep.Customer3Appear, reached);
+        Assert.Contains(nameof(TutFunnelId.TUT_Customer_2_default), reached);
+        Assert.Contains(nameof(TutFunnelId.TUT_Customer_3_default), reached);
+        Assert.Contains(nameof(TutFunnelId.TUT_Customer_2_appear), reached);
+        Assert.DoesNotContain(nameof(TutFunnelId.TUT_Customer_3_appear), reached);
     }
 }

@@ -11,7 +11,7 @@ public class DayPlayTests
     public void DayOne_PlayedToTheEnd_ShowsTheEndOfDayPopup_ThenDayTwoLoads_WithTheSaveCounters()
     {
         using var s = new PlayScope();
-        s.Remote.EnableFightBack = false;
+        s.Remote.enableFightBack = false;
         var day = s.Game.LevelGroup.GetLevelConfig(1, "A")!;
         int served = 0, areasEnded = 0;
 

@@ -59,7 +59,7 @@ public class EntryStampTests
     public void DoneAnim_HappyOrSad_CallsBackAfterOneSecond(AreaOptionType option)
     {
         using var s = new PlayScope();
-        s.Remote.EnableFightBack = false;
+        s.Remote.enableFightBack = false;
         var customer = s.StartCustomer(newArea: true);
         float start = s.Now, done = -1;
 

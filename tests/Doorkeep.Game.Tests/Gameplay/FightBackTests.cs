@@ -1,3 +1,4 @@
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters;
@@ -38,7 +39,7 @@ public class FightBackTests
     public void ShouldFightBack_RateAndSwitches_DecideEveryDraw(bool canFightBack, bool custom, int percent, bool remote, int expected)
     {
         using var s = new PlayScope();
-        s.Remote.EnableFightBack = remote;
+        s.Remote.enableFightBack = remote;
         var customer = s.StartCustomer(newArea: true);
         customer.EntryStampAdapter.Init(new FightBackConfig { CanFightBack = canFightBack, CustomFightBackRate = custom, FightBackPercent = percent });
 
@@ -71,7 +72,7 @@ public class FightBackTests
         Assert.Equal(1f, cutout.CutoutHole!.LocalScale.X, 3);
         Assert.Equal(ToolCameraType.Default, CameraController.Instance!.CurrentCameraType);
         Assert.Equal(1, s.Club.fightBackTime);
-        Assert.Contains(PlayFunnelStep.FightBackLose, s.Gm.Data.user.trackedTutFunnelIds);
+        Assert.Contains(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.user.trackedTutFunnelIds);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the next customer after the fight");
     }
 
@@ -89,7 +90,7 @@ public class FightBackTests
         Assert.Equal(3f, fight.TimeLimit);
         Assert.InRange(s.Now - start, 3f - Frame, 3f + 2 * Frame);
         s.RunUntil(() => s.Club.fightBackTime == 2, 5f, "the fight counted");
-        Assert.DoesNotContain(PlayFunnelStep.FightBackLose, s.Gm.Data.user.trackedTutFunnelIds);
+        Assert.DoesNotContain(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.user.trackedTutFunnelIds);
     }
 
     [Theory]
@@ -132,7 +133,7 @@ public class FightBackTests
         Assert.Equal(0, s.Club.fightBackTime);
         s.RunUntil(() => s.Club.fightBackTime == 1, 3f, "the fight counted");
         Assert.Equal(ToolCameraType.Default, CameraController.Instance!.CurrentCameraType);
-        Assert.Contains(PlayFunnelStep.FightBackWin, s.Gm.Data.user.trackedTutFunnelIds);
+        Assert.Contains(nameof(TutFunnelId.FightBack_Win), s.Gm.Data.user.trackedTutFunnelIds);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the next customer after the fight");
     }
 }

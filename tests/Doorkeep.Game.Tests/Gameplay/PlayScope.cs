@@ -1,3 +1,4 @@
+using Doorkeep.Game.Services.RemoteConfig;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Content;
@@ -49,6 +50,8 @@ sealed class PlayScope : IDisposable
             prepare(Gm.Data);
         }
         WaitForGameplayScene(1);
+        // Remote values land once the simulated fetch answers; tests change them only after that.
+        RunUntil(() => RemoteConfigManager.Instance!.isReady, LoadSeconds, "the remote configuration");
     }
 
     public GameTestHost T { get; }
@@ -63,7 +66,7 @@ sealed class PlayScope : IDisposable
     public MainScreenStandIn MainScreen => (MainScreenStandIn)Panels.MainScreen;
     public PopupLuckyStandIn Lucky => (PopupLuckyStandIn)Panels.PopupLucky;
     public PopupCompleteDayStandIn CompleteDay => (PopupCompleteDayStandIn)Panels.PopupCompleteDay;
-    public PlayRemoteValues Remote => PlayRemoteValues.Current;
+    public RemoteConfigManager Remote => RemoteConfigManager.Instance!;
     public float Now => (float)Context.Time.Elapsed;
     /// <summary>Gameplay scenes activated so far (the first load counts 1).</summary>
     public int GameplayLoads => _scenesLoaded - 1;

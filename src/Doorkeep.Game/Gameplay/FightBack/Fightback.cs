@@ -7,6 +7,7 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay.FightBack;
@@ -167,7 +168,7 @@ public sealed class Fightback : BasicInteractController
         onDoneFight.Dispatch(true);
         AudioAssistant.Shot(TypeSound.WinFightBack);
         ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.FightBackWin);
+        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Win);
         StartCoroutine(AfterWin(character));
     }
 
@@ -198,7 +199,7 @@ public sealed class Fightback : BasicInteractController
         }
         onDoneFight.Dispatch(false);
         ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.FightBackLose);
+        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Lose);
         StartCoroutine(AfterLoss());
     }
 

@@ -10,7 +10,6 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
-using Doorkeep.Game.Gameplay.StandIns;
 
 namespace Doorkeep.Game.Gameplay.Stamp;
 
@@ -63,7 +62,7 @@ public sealed class EntryStampAdapter : VTBehaviour
     /// <summary>Whether a denied customer fights back this time: its flag, the remote switch and a draw under the rate.</summary>
     public bool ShouldFightBack()
     {
-        if (!_fightBackData.CanFightBack || !PlayRemoteValues.Current.EnableFightBack) return false;
+        if (!_fightBackData.CanFightBack || !PlayRemote.EnableFightBack) return false;
         int rate = _fightBackData.CustomFightBackRate
             ? _fightBackData.FightBackPercent
             : Cfg?.GameCfg?.Gameplay.DefaultFightBackRate ?? 0;
