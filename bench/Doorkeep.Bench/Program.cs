@@ -10,12 +10,16 @@ switch (what)
     case "render":
         RenderBench.Run();
         break;
+    case "physics":
+        PhysicsBench.Run();
+        break;
     case "all":
         EngineFrameBench.Run();
         RenderBench.Run();
+        PhysicsBench.Run();
         break;
     default:
-        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|all]");
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|all]");
         return 2;
 }
 return 0;

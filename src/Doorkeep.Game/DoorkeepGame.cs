@@ -35,7 +35,9 @@ public static class DoorkeepGame
             Log.Error($"start-up: no {ContentFolderName}/ folder with {ContentFiles.Game} beside {AppContext.BaseDirectory} or above it; not starting");
             return false;
         }
-        if (!TryLoadContent(directory, context.HasWindow, out var content, out var sounds)) return false;
+        // Only a device that is heard is worth rendering every clip for up front.
+        bool audible = context.HasWindow && GameAudio.System.IsAudible;
+        if (!TryLoadContent(directory, audible, out var content, out var sounds)) return false;
         Log.Info($"start-up: content loaded from {directory}");
 
         Register(context, content, sounds);
@@ -77,7 +79,7 @@ public static class DoorkeepGame
             Log.Error($"start-up: the content in {directory} is broken ({errors} error{(errors == 1 ? "" : "s")} above); not starting");
             return false;
         }
-        // With a window, every clip is rendered now so that no first play costs a frame; silent runs never render.
+        // Rendered now so that no first play costs a frame; silent runs never render at all.
         if (renderSounds) library.RenderAll();
         content = loaded.Content!;
         sounds = SoundConfig.FromLibrary(library);

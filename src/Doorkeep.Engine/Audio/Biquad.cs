@@ -28,6 +28,7 @@ internal struct Biquad
     }
 
     /// <summary>Filters <paramref name="signal"/> in place, carrying the state on to the next call.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> signal)
     {
         float b0 = _b0, b1 = _b1, b2 = _b2, a1 = _a1, a2 = _a2, z1 = _z1, z2 = _z2;

@@ -8,6 +8,7 @@ namespace Doorkeep.Engine.Audio;
 public static class Sequencer
 {
     const int StepsPerBar = 16;
+    const int TailSeconds = 4;
 
     // Pumping: the duck reaches its depth this fast after a kick, then recovers over half a beat.
     const float DuckAttackSeconds = 0.004f;
@@ -25,22 +26,23 @@ public static class Sequencer
         int totalSteps = music.Bars * StepsPerBar;
         double stepSamples = Synth.SampleRate * 60.0 / music.Tempo / 4.0;
         int loop = (int)Math.Round(totalSteps * stepSamples);
-        // Room for what rings past the end: releases, open hats, echoes.
-        int length = loop + Math.Min(loop, Synth.SampleRate * 4);
+        // Room for what rings past the end (releases, open hats, echoes); a short loop folds it back more than once.
+        int length = loop + Synth.SampleRate * TailSeconds;
 
         var plain = new float[length];
         var ducked = new float[length];
         var kicks = new List<int>();
 
-        foreach (var lane in music.Drums)
+        foreach (var lane in music.Drums ?? [])
             MixDrums(lane, music, stepSamples, totalSteps, plain, lane.Kind == DrumKind.Kick ? kicks : null);
 
         // Each part renders into its own buffer, on as many cores as there are; they are added in file order,
         // so the result does not depend on which finished first.
-        var parts = new float[music.Parts.Count][];
+        var partList = music.Parts ?? [];
+        var parts = new float[partList.Count][];
         Parallel.For(0, parts.Length, p =>
         {
-            var part = music.Parts[p];
+            var part = partList[p];
             var buffer = new float[length];
             if (part.Notes is not null) RenderLine(part, music, stepSamples, totalSteps, buffer);
             else RenderChords(part, music, stepSamples, totalSteps, buffer);
@@ -49,7 +51,7 @@ public static class Sequencer
         });
         for (int p = 0; p < parts.Length; p++)
         {
-            var bus = music.Parts[p].Duck ? ducked : plain;
+            var bus = partList[p].Duck ? ducked : plain;
             var buffer = parts[p];
             for (int i = 0; i < length; i++) bus[i] += buffer[i];
         }
@@ -58,7 +60,7 @@ public static class Sequencer
             ApplyDuck(ducked, kicks, loop, music.Sidechain, (float)(stepSamples * 4 * DuckRecoveryBeats));
 
         for (int i = 0; i < length; i++) plain[i] += ducked[i];
-        for (int i = loop; i < length; i++) plain[i - loop] += plain[i];
+        for (int i = loop; i < length; i++) plain[i % loop] += plain[i];
 
         var samples = new short[loop];
         for (int i = 0; i < loop; i++) samples[i] = Synth.ToPcm(plain[i] * music.Volume);
@@ -91,6 +93,7 @@ public static class Sequencer
     {
         var notes = MusicNotation.ParseLine(part.Notes!, out int lineSteps, out _)!;
         float stepSeconds = (float)(stepSamples / Synth.SampleRate);
+        var rendered = new Dictionary<(int, float, float), float[]>();
         for (int cycle = 0; cycle * lineSteps < totalSteps; cycle++)
         {
             foreach (var note in notes)
@@ -98,7 +101,7 @@ public static class Sequencer
                 int step = cycle * lineSteps + note.Step;
                 if (step >= totalSteps) break;
                 float held = (note.Steps - 1 + part.Gate) * stepSeconds;
-                PlayNote(part, note.Midi, held, StepStart(step, stepSamples, music.Swing), 1f, bus, (uint)step);
+                PlayNote(part, note.Midi, held, StepStart(step, stepSamples, music.Swing), 1f, bus, rendered);
             }
         }
     }
@@ -109,6 +112,7 @@ public static class Sequencer
         for (int c = 0; c < chords.Length; c++) chords[c] = MusicNotation.ParseChord(part.Chords[c], out _)!;
         int chordSteps = part.BarsPerChord * StepsPerBar;
         float stepSeconds = (float)(stepSamples / Synth.SampleRate);
+        var rendered = new Dictionary<(int, float, float), float[]>();
 
         if (part.Pattern is null)
         {
@@ -118,7 +122,7 @@ public static class Sequencer
                 int[] chord = chords[step / chordSteps % chords.Length];
                 float held = Math.Min(chordSteps, totalSteps - step) * stepSeconds;
                 foreach (int midi in chord)
-                    PlayNote(part, midi, held, StepStart(step, stepSamples, 0), 1f / MathF.Sqrt(chord.Length), bus, (uint)(step + midi));
+                    PlayNote(part, midi, held, StepStart(step, stepSamples, 0), 1f / MathF.Sqrt(chord.Length), bus, rendered);
             }
             return;
         }
@@ -131,35 +135,46 @@ public static class Sequencer
             int[] chord = chords[step / chordSteps % chords.Length];
             foreach (int midi in chord)
                 PlayNote(part, midi, part.Gate * stepSeconds, StepStart(step, stepSamples, music.Swing),
-                    level / MathF.Sqrt(chord.Length), bus, (uint)(step + midi));
+                    level / MathF.Sqrt(chord.Length), bus, rendered);
         }
     }
 
-    static void PlayNote(MusicPart part, int midi, float heldSeconds, int start, float level, float[] bus, uint seed)
+    /// <summary>
+    /// Adds one note (or a chord's note) at <paramref name="start"/>. Parts have no noise, so a note is the same
+    /// wherever it falls: each distinct one is rendered once and copied, which makes repeating bass lines and stabs cheap.
+    /// </summary>
+    static void PlayNote(MusicPart part, int midi, float heldSeconds, int start, float level, float[] bus, Dictionary<(int, float, float), float[]> rendered)
     {
-        var layer = new SoundLayer
+        if (!rendered.TryGetValue((midi, heldSeconds, level), out var note))
         {
-            Wave = part.Wave,
-            Frequency = MusicNotation.MidiToHz(midi + 12 * part.Octave),
-            Duration = heldSeconds,
-            Attack = part.Attack,
-            Decay = part.Decay,
-            Sustain = part.Sustain,
-            Release = part.Release,
-            LowPass = part.LowPass,
-            LowPassEnd = part.LowPassEnd,
-            Resonance = part.Resonance,
-            Duty = part.Duty,
-            Drive = part.Drive,
-            Volume = 1f,
-        };
-        float gain = part.Volume * level;
-        if (part.Detune > 0)
-        {
-            Synth.MixLayer(layer, bus, start, gain * 0.6f, -part.Detune / 100f, seed);
-            Synth.MixLayer(layer, bus, start, gain * 0.6f, part.Detune / 100f, seed + 1);
+            var layer = new SoundLayer
+            {
+                Wave = part.Wave,
+                Frequency = MusicNotation.MidiToHz(midi + 12 * part.Octave),
+                Duration = heldSeconds,
+                Attack = part.Attack,
+                Decay = part.Decay,
+                Sustain = part.Sustain,
+                Release = part.Release,
+                LowPass = part.LowPass,
+                LowPassEnd = part.LowPassEnd,
+                Resonance = part.Resonance,
+                Duty = part.Duty,
+                Drive = part.Drive,
+                Volume = 1f,
+            };
+            note = new float[Math.Max(1, Synth.SecondsToSamples(heldSeconds)) + Synth.SecondsToSamples(part.Release)];
+            float gain = part.Volume * level;
+            if (part.Detune > 0)
+            {
+                Synth.MixLayer(layer, note, 0, gain * 0.6f, -part.Detune / 100f, 0);
+                Synth.MixLayer(layer, note, 0, gain * 0.6f, part.Detune / 100f, 0);
+            }
+            else Synth.MixLayer(layer, note, 0, gain, 0f, 0);
+            rendered.Add((midi, heldSeconds, level), note);
         }
-        else Synth.MixLayer(layer, bus, start, gain, 0f, seed);
+        int n = Math.Min(note.Length, bus.Length - start);
+        for (int i = 0; i < n; i++) bus[start + i] += note[i];
     }
 
     static void AddEcho(float[] dry, int delay, float feedback, float mix)
@@ -172,10 +187,11 @@ public static class Sequencer
     /// <summary>Dips <paramref name="bus"/> after each kick; the kicks repeat every <paramref name="loop"/> samples.</summary>
     static void ApplyDuck(float[] bus, List<int> kicks, int loop, float depth, float recoverySamples)
     {
-        // The kicks of the loop before, this loop and the next, so the dip at the start continues the end's.
+        // The kicks of the loop before, this one and those the tail reaches, so the dip at the start continues the end's.
         kicks.Sort();
-        var all = new List<int>(kicks.Count * 3);
-        for (int copy = -1; copy <= 1; copy++)
+        int copies = (bus.Length + loop - 1) / loop;
+        var all = new List<int>(kicks.Count * (copies + 1));
+        for (int copy = -1; copy < copies; copy++)
             foreach (int kick in kicks) all.Add(kick + copy * loop);
         float attack = DuckAttackSeconds * Synth.SampleRate;
         int k = 0;

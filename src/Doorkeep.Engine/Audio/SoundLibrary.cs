@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 using Doorkeep.Engine.Diagnostics;
 
@@ -10,7 +11,7 @@ namespace Doorkeep.Engine.Audio;
 /// (camelCase names, enums as names such as "saw"; unknown fields are ignored). Clips render on first use;
 /// <see cref="RenderAll"/> renders them up front.
 /// </summary>
-public sealed class SoundLibrary
+public sealed partial class SoundLibrary
 {
     sealed class SoundFile
     {
@@ -106,6 +107,7 @@ public sealed class SoundLibrary
             kept.Add(d);
         }
         if (errors.Count > 0) throw Broken(path, errors);
+        if (kept.Count == 0) Log.Warning($"{path}: has no sounds; every effect stays silent");
         foreach (var d in kept)
         {
             _soundOrder.Add(d);
@@ -138,6 +140,7 @@ public sealed class SoundLibrary
             indexById[m.Id] = i;
             kept.Add(m);
         }
+        if (errors.Count == 0 && kept.Count == 0) errors.Add("$.tracks: needs at least one track");
         if (errors.Count > 0) throw Broken(path, errors);
         foreach (var m in kept)
         {
@@ -168,10 +171,23 @@ public sealed class SoundLibrary
             string reason = e.Message;
             int tail = reason.IndexOf(" Path: ", StringComparison.Ordinal);
             if (tail > 0) reason = reason[..tail];
+            reason = FriendlyTypeName().Replace(reason, m => m.Value switch
+            {
+                var t when t.EndsWith(nameof(Waveform), StringComparison.Ordinal) => "a waveform (sine, square, saw, triangle or noise)",
+                var t when t.EndsWith(nameof(DrumKind), StringComparison.Ordinal) => "a drum (kick, snare, clap, hat or openHat)",
+                "System.Single" or "System.Double" => "a number",
+                "System.Int32" => "a whole number",
+                "System.String" => "a text",
+                "System.Boolean" => "true or false",
+                _ => "a list",
+            });
             string where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
             throw new InvalidDataException($"{path}: {e.Path ?? "$"}: {reason}{where}", e);
         }
     }
+
+    [GeneratedRegex(@"System\.Collections\.Generic\.\w+`1\[[^\]]*\]|Doorkeep\.Engine\.Audio\.(Waveform|DrumKind)|System\.(Single|Double|Int32|String|Boolean)")]
+    private static partial Regex FriendlyTypeName();
 
     static InvalidDataException Broken(string path, List<string> errors) =>
         new($"{path}: " + string.Join($"{Environment.NewLine}{path}: ", errors));

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Doorkeep.Engine.Audio;
 
 /// <summary>
@@ -57,13 +59,15 @@ public static class Synth
         }
     }
 
-    // Scratch for one voice at a time: the phase step per sample, then the signal.
+    // Scratch for one voice at a time (up to two seconds): the phase step per sample, then the signal.
+    const int ScratchSamples = 2 * SampleRate;
     [ThreadStatic] static float[]? _steps;
     [ThreadStatic] static float[]? _signal;
 
     /// <summary>
     /// One copy of a layer, in passes over the whole voice (pitch, oscillator, filters, drive, envelope), which keeps
-    /// each loop small enough for the compiler to make it fast: start-up renders every clip.
+    /// each loop small enough for the compiler to make it fast. The passes are compiled optimised from their first
+    /// call, since start-up renders every clip once and would otherwise run them unoptimised.
     /// </summary>
     static void RenderVoice(SoundLayer layer, float[] mix, int start, float gain, float semitones, uint seed)
     {
@@ -72,13 +76,20 @@ public static class Synth
         int count = Math.Min(total, mix.Length - start);
         if (count <= 0 || gain == 0) return;
 
-        if (_steps is null || _steps.Length < count)
+        Span<float> steps, signal;
+        if (count <= ScratchSamples)
         {
-            _steps = new float[Math.Max(count, SampleRate)];
-            _signal = new float[_steps.Length];
+            _steps ??= new float[ScratchSamples];
+            _signal ??= new float[ScratchSamples];
+            steps = _steps.AsSpan(0, count);
+            signal = _signal.AsSpan(0, count);
         }
-        var steps = _steps.AsSpan(0, count);
-        var signal = _signal.AsSpan(0, count);
+        else
+        {
+            // A long held chord: its own buffers, so that no thread keeps megabytes of scratch.
+            steps = new float[count];
+            signal = new float[count];
+        }
 
         PitchSteps(layer, semitones, steps);
         Oscillate(layer, steps, signal, seed);
@@ -93,6 +104,7 @@ public static class Synth
     }
 
     /// <summary>Phase step (cycles per sample) of every sample: slide, arpeggio steps, vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void PitchSteps(SoundLayer layer, float semitones, Span<float> steps)
     {
         const float invSr = 1f / SampleRate;
@@ -101,8 +113,9 @@ public static class Synth
         if (f0 <= 0) { steps.Clear(); return; }
 
         // An exponential slide is a constant ratio per sample; after the slide the pitch holds.
-        int slideSamples = Math.Min(steps.Length, Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration)));
-        float ratio = MathF.Pow(f1 / f0, 1f / slideSamples);
+        int slideLength = Math.Max(1, SecondsToSamples(layer.SlideSeconds ?? layer.Duration));
+        int slideSamples = Math.Min(steps.Length, slideLength);
+        float ratio = MathF.Pow(f1 / f0, 1f / slideLength);
         float inc = f0 * invSr;
         for (int i = 0; i < slideSamples; i++) { steps[i] = inc; inc *= ratio; }
         steps[slideSamples..].Fill(f1 * invSr);
@@ -138,6 +151,7 @@ public static class Synth
         for (int i = 0; i < steps.Length; i++) if (steps[i] > 0.5f) steps[i] = 0.5f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Oscillate(SoundLayer layer, ReadOnlySpan<float> steps, Span<float> signal, uint seed)
     {
         float phase = 0;
@@ -221,6 +235,7 @@ public static class Synth
     }
 
     /// <summary>Attack, decay, sustain until <paramref name="held"/>, then release; adds the result into <paramref name="mix"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void ApplyEnvelope(SoundLayer layer, ReadOnlySpan<float> signal, int held, Span<float> mix, float gain)
     {
         const float sr = SampleRate;
@@ -263,6 +278,7 @@ public static class Synth
     }
 
     /// <summary>Master stage: gain, a soft knee above 0.8 of full scale instead of hard clipping, 16-bit rounding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static short[] Finish(float[] mix, int count, float gain, int fadeOutSamples)
     {
         var samples = new short[count];

@@ -20,6 +20,8 @@ public static class SplashScene
 {
     public const string Name = "Splash";
 
+    public static int BuildIndex => (int)SceneIndex.Splash;
+
     public static void Build(GameContent content, SoundConfig sounds)
     {
         var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
@@ -39,6 +41,4 @@ public static class SplashScene
         audio.Music = new SoundChannel(AudioSystem.MusicGroup, loop: true);
         audio.Sfx = new SoundChannel(AudioSystem.SfxGroup);
     }
-
-    public static int BuildIndex => (int)SceneIndex.Splash;
 }

@@ -38,6 +38,8 @@ public class PhysicsContactTests
         var ball = PhysicsScene.Ball("Ball", new Vector3(0, 1.5f, 0));
         var ballLog = PhysicsScene.Add(ball, new ContactLog { Entries = log, IncludeStay = true });
         var rb = PhysicsScene.Dynamic(ball, 2f);
+        var mutedLog = new List<string>();
+        PhysicsScene.Add(ball, new ContactLog { Entries = mutedLog }).Enabled = false;
 
         s.RunUntil(() => log.Count > 0, 2f, "the landing");
         float impactSpeed = MathF.Sqrt(2 * 9.81f * 1.0f);   // its bottom fell 1 m
@@ -64,6 +66,7 @@ public class PhysicsContactTests
         rb.Velocity = new Vector3(0, 6, 0);
         s.RunUntil(() => log.Any(e => e.Contains("Exit")), 1f, "the ball leaving");
         Assert.Equal(new[] { "Floor.Exit(Ball:0)", "Ball.Exit(Floor:0)" }, log.Where(e => !e.Contains("Stay")));
+        Assert.Empty(mutedLog);   // disabled behaviours hear nothing
         Assert.Empty(s.Problems);
     }
 
