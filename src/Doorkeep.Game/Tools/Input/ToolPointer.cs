@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.UI;
 
 namespace Doorkeep.Game.Tools.Input;
 
@@ -34,8 +35,12 @@ internal static class ToolPointer
         return Position + new Vector2(xFraction * size.X, yFraction * size.Y);
     }
 
-    /// <summary>True while the pointer is over an interface element that takes the pointer.</summary>
-    public static bool IsOverUI() => false;
+    /// <summary>
+    /// True while the pointer is over an interface element that takes the pointer. A scene without any
+    /// interface answers false without building the interface system.
+    /// </summary>
+    public static bool IsOverUI() =>
+        EngineContext.Current.TryGetSystem<UISystem>(out var ui) && ui.EventSystem.IsPointerOverUI();
 
     /// <summary>The world point under <paramref name="screen"/> at <paramref name="depth"/> metres in front of the camera.</summary>
     public static Vector3 WorldAtDepth(Camera camera, Vector2 screen, float depth) =>
