@@ -127,7 +127,7 @@ public sealed class MoverTests
         var snap = new GameObject("Sticker", parent).AddComponent<SnapToCollider>();
         snap.RaycastMask = 1;
         int hits = 0;
-        snap.OnHit.Add(() => hits++);
+        snap.onHit.Add(() => hits++);
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);

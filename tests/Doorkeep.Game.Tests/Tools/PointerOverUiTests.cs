@@ -38,10 +38,10 @@ public sealed class PointerOverUiTests
         free.OnStartHold.Add(() => started.Add("free"));
         raycast.OnStartHold.Add(() => started.Add("raycast"));
         still.OnStartHold.Add(() => started.Add("still"));
-        holdControl.OnTouched.Add(_ => started.Add("holdControl"));
-        tap.OnTouched.Add(_ => started.Add("tap"));
-        hold.OnTouched.Add(_ => started.Add("hold"));
-        drag.OnTouched.Add(_ => started.Add("drag"));
+        holdControl.onTouched.Add(_ => started.Add("holdControl"));
+        tap.onTouched.Add(_ => started.Add("tap"));
+        hold.onTouched.Add(_ => started.Add("hold"));
+        drag.onTouched.Add(_ => started.Add("drag"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);

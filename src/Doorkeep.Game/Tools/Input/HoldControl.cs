@@ -14,12 +14,12 @@ public sealed class HoldControl : Behaviour
     /// <summary>Seconds of game time the press must last before the hold starts.</summary>
     public float StartHoldMinDuration { get; set; }
 
-    public readonly Relay<Vector2> OnTouched = new();
-    public readonly Relay<Vector2> OnHoldStarted = new();
+    public readonly Relay<Vector2> onTouched = new();
+    public readonly Relay<Vector2> onHoldStarted = new();
     /// <summary>Every frame of the hold after the one that started it.</summary>
-    public readonly Relay<Vector2> OnHolding = new();
-    public readonly Relay<Vector2> OnHoldEnded = new();
-    public readonly Relay<Vector2> OnReleased = new();
+    public readonly Relay<Vector2> onHolding = new();
+    public readonly Relay<Vector2> onHoldEnded = new();
+    public readonly Relay<Vector2> onReleased = new();
 
     bool _hasTouched;
     float _touchTime;
@@ -36,23 +36,23 @@ public sealed class HoldControl : Behaviour
             _hasTouched = true;
             _touchTime = Time.Elapsed;
             _isHolding = false;
-            OnTouched.Dispatch(position);
+            onTouched.Dispatch(position);
         }
         if (ToolPointer.Held && _hasTouched && !ToolPointer.IsOverUI())
         {
-            if (_isHolding) OnHolding.Dispatch(position);
+            if (_isHolding) onHolding.Dispatch(position);
             else if (Time.Elapsed - _touchTime >= StartHoldMinDuration)
             {
                 _isHolding = true;
-                OnHoldStarted.Dispatch(position);
+                onHoldStarted.Dispatch(position);
             }
         }
         if (ToolPointer.Released && _hasTouched)
         {
             bool wasHolding = _isHolding;
             ResetState();
-            if (wasHolding) OnHoldEnded.Dispatch(position);
-            OnReleased.Dispatch(position);
+            if (wasHolding) onHoldEnded.Dispatch(position);
+            onReleased.Dispatch(position);
         }
     }
 

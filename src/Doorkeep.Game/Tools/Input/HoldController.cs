@@ -13,10 +13,10 @@ public sealed class HoldController : Behaviour
     /// <summary>Seconds of game time the press must last before the hold starts.</summary>
     public float StartHoldMinDuration { get; set; }
 
-    public readonly Relay<Vector2> OnTouched = new();
-    public readonly Relay<Vector2> OnHoldStarted = new();
-    public readonly Relay<Vector2> OnHoldEnded = new();
-    public readonly Relay<Vector2> OnReleased = new();
+    public readonly Relay<Vector2> onTouched = new();
+    public readonly Relay<Vector2> onHoldStarted = new();
+    public readonly Relay<Vector2> onHoldEnded = new();
+    public readonly Relay<Vector2> onReleased = new();
 
     bool _hasTouched;
     float _touchTime;
@@ -33,19 +33,19 @@ public sealed class HoldController : Behaviour
             _hasTouched = true;
             _touchTime = Time.Elapsed;
             _isHolding = false;
-            OnTouched.Dispatch(position);
+            onTouched.Dispatch(position);
         }
         if (ToolPointer.Held && _hasTouched && !_isHolding && Time.Elapsed - _touchTime >= StartHoldMinDuration)
         {
             _isHolding = true;
-            OnHoldStarted.Dispatch(position);
+            onHoldStarted.Dispatch(position);
         }
         if (ToolPointer.Released && _hasTouched)
         {
             bool wasHolding = _isHolding;
             ResetState();
-            if (wasHolding) OnHoldEnded.Dispatch(position);
-            OnReleased.Dispatch(position);
+            if (wasHolding) onHoldEnded.Dispatch(position);
+            onReleased.Dispatch(position);
         }
     }
 
