@@ -82,6 +82,7 @@ public sealed class DefaultInteractController : InteractControllerBase
     Vector3 _startDragPosition;
     Vector3 _dragWorldPos;
     Quaternion _startDragRotation = Quaternion.Identity;
+    Vector3 _grabOffset;
     float _holdTime;
     bool _isHitted;
     bool _isInteracting;
@@ -133,7 +134,8 @@ public sealed class DefaultInteractController : InteractControllerBase
     protected override void FixedUpdate()
     {
         if (!_isInteracting || !_draggingRb.IsAlive() || !_mainCamera.IsAlive()) return;
-        var target = _startDragPosition + (PointerAtDepthOf(_mainCamera, _startDragPosition) - _dragWorldPos);
+        // The part is held where the finger caught it, so its centre keeps its offset from the touched point.
+        var target = _startDragPosition + (PointerAtDepthOf(_mainCamera, _startDragPosition) - _dragWorldPos) + _grabOffset;
         if (_draggingRb.IsKinematic)
         {
             _draggingRb.MovePosition(target);
@@ -179,6 +181,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         if (SetFall) rig?.SetFalling();
         _draggingRb = _hitRigidbody;
         _startDragRotation = _draggingRb!.Rotation;
+        _grabOffset = _draggingRb.Position - _startDragPosition;
         if (SetKinematic) _draggingRb.IsKinematic = true;
         customer?.Health?.CancelGetUp();
         AudioAssistant.Shot(customer?.Gender == CharacterGender.Female ? TypeSound.DragFemale : TypeSound.DragMale);
