@@ -32,13 +32,20 @@ internal sealed class TestCustomer
         Hub.Health.Character = Hub;
         Hub.RagdollAnimator = Rig;
 
-        var part = new GameObject("Chest", go.Transform) { Layer = Layer.Ragdoll };
+        (Body, Bone) = AddPart("Chest", at, PartRadius);
+    }
+
+    /// <summary>Another floating ball-shaped part of this customer's rag-doll.</summary>
+    public (Rigidbody Body, FakeBone Bone) AddPart(string name, Vector3 at, float radius)
+    {
+        var part = new GameObject(name, Hub.Transform) { Layer = Layer.Ragdoll };
         part.Transform.Position = at;
-        Body = part.AddComponent<Rigidbody>();
-        Body.UseGravity = false;
-        part.AddComponent<SphereCollider>().Radius = PartRadius;
-        Bone = part.AddComponent<FakeBone>();
-        Bone.Rig = Rig;
+        var body = part.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        part.AddComponent<SphereCollider>().Radius = radius;
+        var bone = part.AddComponent<FakeBone>();
+        bone.Rig = Rig;
+        return (body, bone);
     }
 
     public FakeRig Rig { get; } = new();

@@ -25,10 +25,10 @@ namespace Doorkeep.Game.Tools.Hand;
 public sealed class DefaultInteractController : InteractControllerBase
 {
     /// <summary>Impulse time of every push, seconds (the customer's health applies it).</summary>
-    const float ImpactTime = 0.2f;
+    const float ImpactTime = ImpactRules.ImpactTime;
 
     /// <summary>How much harder the push that brings the customer down shoves.</summary>
-    const float DeadPowerMul = 1.2f;
+    const float DeadPowerMul = ImpactRules.DeadPowerMul;
 
     /// <summary>Seconds a press is held before it becomes a drag.</summary>
     public float DragHoldThreshold { get; set; } = 0.05f;

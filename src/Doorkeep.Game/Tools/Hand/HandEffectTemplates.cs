@@ -5,16 +5,19 @@ using Doorkeep.Engine.Templates;
 
 namespace Doorkeep.Game.Tools.Hand;
 
-/// <summary>The pooled effects of the bare hand: a star burst where a slap lands and a red handprint-ish mark.</summary>
+/// <summary>
+/// The pooled effects of the bare hand: a star burst where a slap lands and a blush-red mark. Each root object is
+/// named after its template, so it finds its way back to its pool.
+/// </summary>
 public static class HandEffectTemplates
 {
-    public const string BurstName = "fx/hand-hit";
-    public const string MarkName = "fx/hand-mark";
+    public const string BurstName = "HandHit";
+    public const string MarkName = "HandMark";
 
     /// <summary>A quick burst of yellow and white sparks thrown back out of the surface (its +Z points into it).</summary>
     public static readonly Template Burst = new(BurstName, parent =>
     {
-        var go = new GameObject("HandHit", parent);
+        var go = new GameObject(BurstName, parent);
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnEnable = false;
         ps.BurstCount = 12;
@@ -36,7 +39,7 @@ public static class HandEffectTemplates
     /// <summary>A soft pink-red blush where the slap landed.</summary>
     public static readonly Template Mark = new(MarkName, parent =>
     {
-        var go = new GameObject("HandMark", parent);
+        var go = new GameObject(MarkName, parent);
         var decal = go.AddComponent<Decal>();
         decal.Color = Color.FromHex("#FF4E5B").WithAlpha(0.55f);
         decal.Size = new Vector2(0.12f, 0.12f);
