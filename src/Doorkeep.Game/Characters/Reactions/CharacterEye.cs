@@ -13,6 +13,8 @@ namespace Doorkeep.Game.Characters.Reactions;
 public sealed class CharacterEye : VTBehaviour
 {
     const float ReopenDelay = 0.2f;
+    // Counting 0.2 s down in frame steps leaves float dust; below this the eye counts as due to open.
+    const float TimeDust = 1e-4f;
 
     public CharacterAnimation? CharacterAnimation { get; set; }
     public bool IsLeft { get; set; }
@@ -59,7 +61,7 @@ public sealed class CharacterEye : VTBehaviour
         float dt = Time.DeltaTime;
         _openEyeDelay -= dt;
         _hurtTime += dt;
-        if (_openEyeDelay > 0) return;
+        if (_openEyeDelay > TimeDust) return;
         _openEyeDelay = 0;
         _material?.SetColor(Material.BaseColorName, Color.Lerp(Color.White, HurtColor, Mathf.Clamp01(_hurtTime / MaxHurtTime)));
         CharacterAnimation?.OpenEye(IsLeft);
