@@ -102,8 +102,7 @@ public sealed class BareHandController : Behaviour
     void TryStartDrag()
     {
         if (_isDragging || !BoneLookup.TryGetBone(_touchCollider, out var bone)) return;
-        var body = _touchCollider!.AttachedRigidbody;
-        if (body is null) return;
+        if (_touchCollider!.AttachedRigidbody is not { } body) return;
         _dragIndicator = bone;
         _draggingRb = body;
         _startDragRotation = body.Rotation;

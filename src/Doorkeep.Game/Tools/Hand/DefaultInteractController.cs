@@ -86,9 +86,10 @@ public sealed class DefaultInteractController : InteractControllerBase
     float _holdTime;
     bool _isHitted;
     bool _isInteracting;
+    bool _isDragging;
 
     /// <summary>True while a body part is being dragged.</summary>
-    public bool IsDragging => _draggingRb is not null;
+    public bool IsDragging => _isDragging;
 
     public override void OnStartInteract(InteractableCharacter customer)
     {
@@ -102,6 +103,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         _isInteracting = false;
         if (_draggingRb.IsAlive() && SetKinematic) _draggingRb.IsKinematic = false;
         _draggingRb = null;
+        _isDragging = false;
         _hitIndicator = null;
         _hitRigidbody = null;
         _isHitted = false;
@@ -117,7 +119,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         if (ToolPointer.Released)
         {
             if (_holdTime < DragHoldThreshold && _isHitted) Push();
-            if (_draggingRb is not null) EndDrag();
+            if (_isDragging) EndDrag();
             return;
         }
         if (ToolPointer.Pressed) Press(_mainCamera);
@@ -126,14 +128,13 @@ public sealed class DefaultInteractController : InteractControllerBase
             _holdTime += Time.DeltaTime;
             var current = PointerAtDepthOf(_mainCamera, _startDragPosition);
             bool dragWanted = _holdTime >= DragHoldThreshold || Vector3.Distance(current, _dragWorldPos) > DragPositionThreshold;
-            if (dragWanted && _draggingRb is null && _isHitted && _hitIndicator is not null && _hitRigidbody.IsAlive())
-                BeginDrag();
+            if (dragWanted && !_isDragging && _isHitted && BoneLookup.StillThere(_hitIndicator)) BeginDrag();
         }
     }
 
     protected override void FixedUpdate()
     {
-        if (!_isInteracting || !_draggingRb.IsAlive() || !_mainCamera.IsAlive()) return;
+        if (!_isInteracting || !_isDragging || !_draggingRb.IsAlive() || !_mainCamera.IsAlive()) return;
         // The part is held where the finger caught it, so its centre keeps its offset from the touched point.
         var target = _startDragPosition + (PointerAtDepthOf(_mainCamera, _startDragPosition) - _dragWorldPos) + _grabOffset;
         if (_draggingRb.IsKinematic)
@@ -179,10 +180,15 @@ public sealed class DefaultInteractController : InteractControllerBase
         var customer = TargetCharacter;
         var rig = customer?.RagdollAnimator;
         if (SetFall) rig?.SetFalling();
-        _draggingRb = _hitRigidbody;
-        _startDragRotation = _draggingRb!.Rotation;
-        _grabOffset = _draggingRb.Position - _startDragPosition;
-        if (SetKinematic) _draggingRb.IsKinematic = true;
+        _isDragging = true;
+        // A part without a rigid body of its own (a body that only leans and topples) is grabbed without a pull.
+        _draggingRb = _hitRigidbody.IsAlive() ? _hitRigidbody : null;
+        if (_draggingRb is not null)
+        {
+            _startDragRotation = _draggingRb.Rotation;
+            _grabOffset = _draggingRb.Position - _startDragPosition;
+            if (SetKinematic) _draggingRb.IsKinematic = true;
+        }
         customer?.Health?.CancelGetUp();
         AudioAssistant.Shot(customer?.Gender == CharacterGender.Female ? TypeSound.DragFemale : TypeSound.DragMale);
         StartContinuousInteract();
@@ -196,6 +202,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         _hitIndicator = null;
         _hitRigidbody = null;
         _draggingRb = null;
+        _isDragging = false;
         TargetCharacter?.Health?.Dead();
         StopContinuousInteract();
     }

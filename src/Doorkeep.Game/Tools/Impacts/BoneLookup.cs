@@ -9,23 +9,24 @@ namespace Doorkeep.Game.Tools.Impacts;
 /// <summary>From what a ray or a trigger touched to the rag-doll bone and the customer it belongs to.</summary>
 internal static class BoneLookup
 {
-    /// <summary>The bone marker on the hit collider's object or on its rigid body's object; none for a body without a rigid body.</summary>
-    public static bool TryGetBone(in RaycastHit hit, [NotNullWhen(true)] out IRagdollBone? bone)
-    {
-        bone = null;
-        if (hit.Rigidbody is not { } body) return false;
-        bone = hit.Collider.GameObject.GetComponent<IRagdollBone>() ?? body.GameObject.GetComponent<IRagdollBone>();
-        return bone is not null;
-    }
+    /// <summary>
+    /// The bone marker on the hit collider's object or on its rigid body's object, when that bone has a body pushes
+    /// act on (a collider of the scenery, or a part without a body, gives none).
+    /// </summary>
+    public static bool TryGetBone(in RaycastHit hit, [NotNullWhen(true)] out IRagdollBone? bone) => TryGetBone(hit.Collider, out bone);
 
-    /// <summary>The bone marker on a collider's object or on its rigid body's object.</summary>
+    /// <summary>The bone marker on a collider's object or on its rigid body's object, when that bone has a body.</summary>
     public static bool TryGetBone(Collider? collider, [NotNullWhen(true)] out IRagdollBone? bone)
     {
         bone = null;
         if (!collider.IsAlive()) return false;
         bone = collider.GameObject.GetComponent<IRagdollBone>() ?? collider.AttachedRigidbody?.GameObject.GetComponent<IRagdollBone>();
+        if (bone is null || !bone.HasBody || !StillThere(bone)) bone = null;
         return bone is not null;
     }
+
+    /// <summary>False once a bone that is a component has been destroyed.</summary>
+    public static bool StillThere(IRagdollBone? bone) => bone is not null && (bone is not EngineObject o || o.IsAlive());
 
     /// <summary>True when <paramref name="bone"/> is part of <paramref name="customer"/>'s rag-doll.</summary>
     public static bool BelongsTo(IRagdollBone bone, InteractableCharacter? customer) =>
