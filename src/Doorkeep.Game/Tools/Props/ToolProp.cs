@@ -11,7 +11,7 @@ public static class ToolProp
     public const float OutlineWidth = 0.008f;
 
     /// <summary>A white material: the props' colours are baked into their vertices.</summary>
-    static Material PropMaterial() => new(Color.White, "tool prop") { Lift = 0.35f, Rim = 0.4f };
+    static Material PropMaterial() => new(Color.White, "tool prop") { Lift = 0.15f, Rim = 0.6f };
 
     /// <summary>
     /// The prop of <paramref name="toolId"/> (an unknown id gets a plain pointer) under <paramref name="parent"/>,
