@@ -161,4 +161,32 @@ public sealed class MoverTests
 
         AssertNear(Vector3.Zero, snap.Transform.LocalPosition);
     }
+    [Fact]
+    public void LerpHelpers_FrameTimeTimesSharpnessAboveOne_LandOnTheTargetWithoutOvershoot()
+    {
+        using var s = new ToolTestScene();
+        var target = new GameObject("Target").Transform;
+        target.Position = new Vector3(2, 0, 0);
+        var looker = ToolTestScene.Add<LerpLookAt>("Looker");
+        looker.Target = target;
+        var follower = ToolTestScene.Add<LerpPosition>("Follower");
+        follower.Target = target;
+        follower.Transform.Position = new Vector3(0, 0, 5);
+        s.RunFrames(1);
+        looker.Transform.Rotation = Quaternion.Identity;
+        follower.Transform.Position = new Vector3(0, 0, 5);
+
+        Time.TimeScale = 10f;   // 1/6 s frames: 15 × dt = 2.5
+        try
+        {
+            s.RunFrames(1);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+
+        AssertNear(target.Position, follower.Transform.Position);
+        AssertNear(Vector3.UnitX, looker.Transform.Forward);
+    }
 }

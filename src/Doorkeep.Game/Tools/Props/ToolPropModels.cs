@@ -50,7 +50,7 @@ internal static class ToolPropModels
         "bomb" => [Sphere(0.09f, new(0, 0, 0), Dark), Cyl(0.012f, 0.06f, new(0.03f, 0.09f, 0), Wood, new(0, 0, -25)), Sphere(0.02f, new(0.045f, 0.125f, 0), Yellow)],
         "throwables" => [Sphere(0.07f, new(0, 0, 0), Red), Ellipsoid(new(0.06f, 0.02f, 0.04f), new(0, 0.07f, 0), Green)],
         "blades" => [Box(new(0.2f, 0.035f, 0.015f), new(0, 0, 0), Steel, new(0, 0, 45)), Box(new(0.2f, 0.035f, 0.015f), new(0, 0, 0), Steel, new(0, 0, -45)), Cyl(0.025f, 0.025f, new(0, 0, 0), Red, new(90, 0, 0))],
-        "broom" => [Cyl(0.012f, 0.3f, new(0, 0.05f, 0), Wood), Cone(0.06f, 0.12f, new(0, -0.13f, 0), Yellow, new(180, 0, 0))],
+        "broom" => [Cyl(0.012f, 0.3f, new(0, 0.05f, 0), Wood), Cone(0.07f, 0.13f, new(0, -0.14f, 0), Yellow), Cyl(0.072f, 0.02f, new(0, -0.2f, 0), Gold)],
         "wings" => [Ellipsoid(new(0.1f, 0.18f, 0.02f), new(-0.06f, 0, 0), Pink, new(0, 0, 20)), Ellipsoid(new(0.1f, 0.18f, 0.02f), new(0.06f, 0, 0), Pink, new(0, 0, -20)), Sphere(0.025f, new(0, 0, 0.01f), Yellow)],
         "jetpack" => [Capsule(0.035f, 0.12f, new(-0.04f, 0, 0), Steel), Capsule(0.035f, 0.12f, new(0.04f, 0, 0), Steel), Box(new(0.1f, 0.12f, 0.03f), new(0, 0.01f, -0.03f), Orange), Cone(0.03f, 0.05f, new(-0.04f, -0.12f, 0), Orange, new(180, 0, 0)), Cone(0.03f, 0.05f, new(0.04f, -0.12f, 0), Orange, new(180, 0, 0))],
         "tnt" => [Cyl(0.03f, 0.18f, new(-0.06f, 0, 0), Red), Cyl(0.03f, 0.18f, new(0, 0, 0.01f), Red), Cyl(0.03f, 0.18f, new(0.06f, 0, 0), Red), Box(new(0.19f, 0.03f, 0.07f), new(0, 0, 0), Dark), Cyl(0.006f, 0.06f, new(0, 0.12f, 0.01f), Wood)],
