@@ -185,7 +185,7 @@ public static class CustomerTemplate
         bubble.AddComponent<FaceCamera>();
         var shape = new GameObject("Shape", bubble.Transform);
         var renderer = shape.AddComponent<MeshRenderer>();
-        var parts = new ChibiShapes();
+        var parts = new ShapeBatch();
         parts.RoundedBox(new Vector3(1f, 0.4f, 0.08f), 0.16f, Vector3.Zero, Color.White);
         parts.Cone(0.08f, 0.14f, new Vector3(-0.18f, -0.24f, 0), Color.White, new Vector3(0, 0, 160));
         renderer.Mesh = new Mesh(parts.Build(), "Bubble");

@@ -32,7 +32,7 @@ public sealed class ChibiBodyView : Behaviour, ICustomerLookView
     /// <summary>The head's look-at, whose turn is added to the pose.</summary>
     public HeadLookAt? LookAt { get; set; }
 
-    readonly ChibiShapes _shapes = new();
+    readonly ShapeBatch _shapes = new();
     CustomerLook? _look;
     bool _dirty;
     float _walkBlend, _walkPhase, _time;
@@ -219,7 +219,7 @@ public sealed class ChibiBodyView : Behaviour, ICustomerLookView
 
         public ChibiMaterials()
         {
-            var s = new ChibiShapes();
+            var s = new ShapeBatch();
             EyeMesh = new Mesh(ChibiGeometry.Eye(s), "Eye");
             for (int i = 0; i < Mouths.Length; i++) Mouths[i] = new Mesh(ChibiGeometry.Mouth(i, s), "Mouth" + i);
         }

@@ -38,7 +38,7 @@ internal static class ChibiGeometry
     static readonly Color Ink = Color.FromHex("#1E0F40");
     static readonly Color Blush = Color.FromHex("#FF8FA3");
 
-    public static MeshData Core(CustomerLook look, ChibiShapes s)
+    public static MeshData Core(CustomerLook look, ShapeBatch s)
     {
         s.Clear();
         var skin = look.SkinColor;
@@ -111,7 +111,7 @@ internal static class ChibiGeometry
         return s.Build();
     }
 
-    public static MeshData Head(CustomerLook look, ChibiShapes s)
+    public static MeshData Head(CustomerLook look, ShapeBatch s)
     {
         s.Clear();
         var skin = look.SkinColor;
@@ -132,7 +132,7 @@ internal static class ChibiGeometry
     }
 
     /// <summary>An arm hanging from its shoulder joint (the origin); <paramref name="left"/> picks the side's tattoo slots.</summary>
-    public static MeshData Arm(CustomerLook look, bool left, ChibiShapes s)
+    public static MeshData Arm(CustomerLook look, bool left, ShapeBatch s)
     {
         s.Clear();
         var skin = look.SkinColor;
@@ -169,7 +169,7 @@ internal static class ChibiGeometry
     }
 
     /// <summary>A leg hanging from its hip joint (the origin), with its shoe.</summary>
-    public static MeshData Leg(CustomerLook look, ChibiShapes s)
+    public static MeshData Leg(CustomerLook look, ShapeBatch s)
     {
         s.Clear();
         var skin = look.SkinColor;
@@ -202,7 +202,7 @@ internal static class ChibiGeometry
     }
 
     /// <summary>One eye: a dark oval with a thin white rim and a highlight; its material's colour tints the whites.</summary>
-    public static MeshData Eye(ChibiShapes s)
+    public static MeshData Eye(ShapeBatch s)
     {
         s.Clear();
         s.Ellipsoid(new Vector3(0.09f, 0.125f, 0.02f), Vector3.Zero, Color.White);
@@ -213,7 +213,7 @@ internal static class ChibiGeometry
     }
 
     /// <summary>The mouth shapes: 0 smile, 1 open laugh, 2 painful "o", 3 frown.</summary>
-    public static MeshData Mouth(int shape, ChibiShapes s)
+    public static MeshData Mouth(int shape, ShapeBatch s)
     {
         s.Clear();
         var dark = Color.FromHex("#5A1E3A");
@@ -236,7 +236,7 @@ internal static class ChibiGeometry
         return s.Build();
     }
 
-    static void Arc(ChibiShapes s, Color color, float bend)
+    static void Arc(ShapeBatch s, Color color, float bend)
     {
         for (int i = -2; i <= 2; i++)
         {
@@ -246,7 +246,7 @@ internal static class ChibiGeometry
         }
     }
 
-    static void Hair(CharacterHair hair, ChibiShapes s, Vector3 c)
+    static void Hair(CharacterHair hair, ShapeBatch s, Vector3 c)
     {
         var color = hair.HairColor;
         var dark = Shade(color, 0.82f);
@@ -305,7 +305,7 @@ internal static class ChibiGeometry
         }
     }
 
-    static void Glasses(CharacterAttachment glass, ChibiShapes s, Vector3 c)
+    static void Glasses(CharacterAttachment glass, ShapeBatch s, Vector3 c)
     {
         var frame = glass.Color;
         var lens = glass.Accent;

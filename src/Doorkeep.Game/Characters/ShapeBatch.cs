@@ -3,13 +3,14 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 
-namespace Doorkeep.Game.Characters.Body;
+namespace Doorkeep.Game.Characters;
 
 /// <summary>
-/// Collects coloured primitive shapes into one mesh (one draw call), with the primitives shared between builds.
+/// Collects coloured primitive shapes into one mesh (one draw call), with the primitives shared between builds:
+/// customers' body parts and the static scenery of an area are built this way.
 /// Sizes in metres; rotations in degrees (X pitch, Y yaw, Z roll).
 /// </summary>
-internal sealed class ChibiShapes
+internal sealed class ShapeBatch
 {
     static readonly ConcurrentDictionary<(int Kind, Vector3 Size, float Extra), MeshData> Primitives = new();
 
@@ -49,12 +50,74 @@ internal sealed class ChibiShapes
     public void Frustum(float topRadius, float bottomRadius, float height, Vector3 at, Color color) =>
         Add(Primitive(7, new Vector3(topRadius, height, bottomRadius), 0), at, default, Vector3.One, color);
 
+    /// <summary>A flat rectangle facing +Y (turn it with <paramref name="rotation"/>); u runs along X, v along Z.</summary>
+    public void Quad(float width, float depth, Vector3 at, Color color, Vector3 rotation = default) =>
+        Add(Primitive(8, new Vector3(width, 0, depth), 0), at, rotation, Vector3.One, color);
+
+    /// <summary>A round tube (capsule) from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void Tube(Vector3 from, Vector3 to, float radius, Color color)
+    {
+        var axis = to - from;
+        float length = axis.Length();
+        if (length < 1e-4f) return;
+        var up = axis / length;
+        var rotation = RotationFromUp(up);
+        Add(Primitive(3, new Vector3(radius, length, 0), 0),
+            Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((from + to) / 2), color);
+    }
+
+    /// <summary>A rectangle from <paramref name="from"/> to <paramref name="to"/>, <paramref name="width"/> wide, lying in the plane whose normal is <paramref name="normal"/>.</summary>
+    public void Strip(Vector3 from, Vector3 to, float width, Vector3 normal, Color color)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length < 1e-4f) return;
+        var x = along / length;
+        var y = Vector3.Normalize(normal);
+        var z = Vector3.Cross(x, y);
+        // Rows of the matrix are where the quad's local X, Y (its normal) and Z go.
+        var basis = new Matrix4x4(x.X * length, x.Y * length, x.Z * length, 0, y.X, y.Y, y.Z, 0, z.X * width, z.Y * width, z.Z * width, 0, 0, 0, 0, 1);
+        Add(Primitive(8, new Vector3(1, 0, 1), 0), basis * Matrix4x4.CreateTranslation((from + to) / 2), color);
+    }
+
+    public void Add(MeshData mesh, Matrix4x4 transform, Color color) => _parts.Add((mesh, transform, color));
+
     public void Add(MeshData mesh, Vector3 at, Vector3 rotation, Vector3 scale, Color color)
     {
         var m = Matrix4x4.CreateScale(scale)
               * Matrix4x4.CreateFromQuaternion(Mathf.Euler(rotation))
               * Matrix4x4.CreateTranslation(at);
         _parts.Add((mesh, m, color));
+    }
+
+    /// <summary>Everything added so far as meshes of at most one mesh's worth of vertices each.</summary>
+    public List<MeshData> BuildAll()
+    {
+        var meshes = new List<MeshData>();
+        var chunk = new List<(MeshData Mesh, Matrix4x4 Transform, Color Color)>();
+        int vertices = 0;
+        foreach (var part in _parts)
+        {
+            if (vertices + part.Mesh.VertexCount > MeshData.MaxVertices && chunk.Count > 0)
+            {
+                meshes.Add(MeshFactory.Merge(chunk));
+                chunk = new();
+                vertices = 0;
+            }
+            chunk.Add(part);
+            vertices += part.Mesh.VertexCount;
+        }
+        if (chunk.Count > 0) meshes.Add(MeshFactory.Merge(chunk));
+        return meshes;
+    }
+
+    static Quaternion RotationFromUp(Vector3 up)
+    {
+        float dot = Vector3.Dot(Vector3.UnitY, up);
+        if (dot > 0.9999f) return Quaternion.Identity;
+        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, up));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
     /// <summary>Everything added so far as one mesh (vertex colours carry the part colours).</summary>
@@ -70,6 +133,7 @@ internal sealed class ChibiShapes
             4 => MeshFactory.Cylinder(key.Size.X, key.Size.Y, 12),
             5 => MeshFactory.Cone(key.Size.X, key.Size.Y, 12),
             6 => MeshFactory.Torus(key.Size.X, key.Size.Y, 18, 6),
+            8 => MeshFactory.Plane(key.Size.X, key.Size.Z),
             _ => FrustumMesh(key.Size.X, key.Size.Z, key.Size.Y),
         });
 
