@@ -1,7 +1,8 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Tweening;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay.Challenges;

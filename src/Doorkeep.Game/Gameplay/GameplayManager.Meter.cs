@@ -1,4 +1,5 @@
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Services.Analytics;

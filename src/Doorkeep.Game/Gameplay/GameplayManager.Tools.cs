@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;

@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
@@ -48,14 +49,14 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     public readonly Relay<List<BaseMissionConfig>> OnShowMissions = new();
     public readonly Relay OnResumeMissions = new();
     /// <summary>The tool bar shows these controllers.</summary>
-    public readonly Relay<List<InteractControllerBase>> OnToolingStarted = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnToolingStarted = new();
     public readonly Relay<InteractMechanicConfig> OnMechanicSet = new();
     public readonly Relay<InteractControllerBase> OnMechanicAdded = new();
     public readonly Relay<InteractControllerBase> OnMechanicUnlocked = new();
     /// <summary>A disabled tool was enabled, and whether it is locked behind an advertisement.</summary>
     public readonly Relay<InteractControllerBase, bool> OnMechanicEnabled = new();
     /// <summary>Kept for the tool bar; nothing raises it.</summary>
-    public readonly Relay<List<InteractControllerBase>> OnMechanicsAdded = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnMechanicsAdded = new();
     public readonly Relay<InteractMechanicConfig> OnMechanicSaved = new();
     /// <summary>The meter's displayed points and maximum (the tool-by-tool mode enables tools on it).</summary>
     public readonly Relay<float, float> OnInteractProgressChanged = new();
@@ -71,7 +72,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     public readonly Relay OnEndAreaNotified = new();
     /// <summary>Offer id, whether a refusal may show an interstitial, whether it is the first offer.</summary>
     public readonly Relay<string, bool, bool> OnForceShowSpecialOffer = new();
-    public readonly Relay<List<InteractControllerBase>> OnChallengeToolingStarted = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnChallengeToolingStarted = new();
     public readonly Relay OnChallengeToolingCompleted = new();
 
     // ---- state ---------------------------------------------------------------------------------------------------

@@ -1,4 +1,4 @@
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;

@@ -1,5 +1,4 @@
 using Doorkeep.Game.Services.Analytics;
-using Doorkeep.Game.Characters;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay;
@@ -22,8 +21,8 @@ public class CustomerLoopTests
         Assert.False(s.Flow.TryGetCachedCustomerIndex(out int index));
         Assert.Equal(-1, index);
         var head = s.Flow.CustomerManager!.PeekNextCustomer(out _)!;
-        s.RunUntil(() => !head.Mover.IsMoving, 3f, "the first customer at the door");
-        Assert.True(System.Numerics.Vector3.Distance(head.Transform.Position, s.Flow.MapManager!.CurrentArea!.InteractPoint.Position) < 0.15f);
+        s.RunUntil(() => !head.Mover!.IsMoving, 3f, "the first customer at the door");
+        Assert.True(System.Numerics.Vector3.Distance(head.Transform.Position, s.Flow.MapManager!.CurrentArea!.InteractPoint!.Position) < 0.15f);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class CustomerToolsTests
 
         Assert.True(s.Tools.CheckMechanicEnabled(waterGun, out _));
         var (controller, locked) = Assert.Single(announced);
-        Assert.Equal("watergun", controller.Config.Id);
+        Assert.Equal("watergun", controller.Config!.Id);
         Assert.False(locked);
     }
 

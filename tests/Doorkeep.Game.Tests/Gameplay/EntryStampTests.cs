@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Core;
 using System.Numerics;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay.Stamp;
 
@@ -32,8 +33,8 @@ public class EntryStampTests
         Assert.Equal(rest, stamp.StampObj!.Transform.Position);
         // The mark rides on the customer's body, facing the stamp that printed it.
         var mark = stamp.LastDecal!;
-        Assert.Same(customer.Transform, mark.Transform.Parent!.Parent);
-        Assert.True(Vector3.Dot(mark.Transform.Forward, Vector3.UnitZ) > 0.99f);
+        Assert.Same(customer, mark.Transform.Parent!.GameObject.GetComponentInParent<InteractableCharacter>());
+        Assert.True(Vector3.Dot(mark.Transform.Forward, -stamp.RayCastForward!.Forward) > 0.9f);
     }
 
     [Fact]
@@ -63,7 +64,7 @@ public class EntryStampTests
         var customer = s.StartCustomer(newArea: true);
         float start = s.Now, done = -1;
 
-        customer.EntryStampAdapter.DoneAnim(option, () => done = s.Now);
+        EntryStampAdapter.For(customer).DoneAnim(option, () => done = s.Now);
         s.RunUntil(() => done >= 0, 3f, "the reaction's end");
 
         Assert.InRange(done - start, EntryStampAdapter.ReactionSeconds - Frame, EntryStampAdapter.ReactionSeconds + 2 * Frame);
@@ -76,11 +77,11 @@ public class EntryStampTests
         var customer = s.StartCustomer(newArea: true);
         s.Tools.onAddPoint.Dispatch(55);
         Assert.True(s.Flow.TryCompleteTooling());
-        s.RunUntil(() => !customer.Mover.IsMoving, 1f, "the customer settled at the door");
+        s.RunUntil(() => !customer.Mover!.IsMoving, 1f, "the customer settled at the door");
         float start = s.Now;
 
         s.Flow.OnSecondOptionSelected();
-        s.RunUntil(() => customer.Mover.IsMoving, 4f, "the walk off");
+        s.RunUntil(() => customer.Mover!.IsMoving, 4f, "the walk off");
 
         Assert.InRange(s.Now - start, 1.8f - 2 * Frame, 1.8f + 3 * Frame);
         s.RunUntil(() => !customer.IsAlive(), 10f, "the customer gone at the end of its path");

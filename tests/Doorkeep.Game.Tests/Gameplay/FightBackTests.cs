@@ -1,11 +1,15 @@
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.FightBack;
+using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
 
 namespace Doorkeep.Game.Tests.Gameplay;
@@ -41,9 +45,10 @@ public class FightBackTests
         using var s = new PlayScope();
         s.Remote.enableFightBack = remote;
         var customer = s.StartCustomer(newArea: true);
-        customer.EntryStampAdapter.Init(new FightBackConfig { CanFightBack = canFightBack, CustomFightBackRate = custom, FightBackPercent = percent });
+        var adapter = EntryStampAdapter.For(customer);
+        adapter.Init(new FightBackConfig { CanFightBack = canFightBack, CustomFightBackRate = custom, FightBackPercent = percent });
 
-        int fights = Enumerable.Range(0, 200).Count(_ => customer.EntryStampAdapter.ShouldFightBack());
+        int fights = Enumerable.Range(0, 200).Count(_ => adapter.ShouldFightBack());
 
         Assert.Equal(expected, fights);
     }
@@ -109,6 +114,13 @@ public class FightBackTests
         s.RunUntil(() => s.Club.fightBackTime == 3, 6f, "the fight counted");
     }
 
+    static System.Numerics.Vector3 Chest(InteractableCharacter customer)
+    {
+        var markers = new List<RagdollBoneMarker>();
+        customer.GameObject.GetComponentsInChildren(markers);
+        return markers.Single(m => m.Part == BodyPart.Chest).Transform.Position;
+    }
+
     [Fact]
     public void Taps_OnTheCustomer_FloorIt_WithTheFistsInTurn_AndTheFightIsWon()
     {
@@ -120,8 +132,7 @@ public class FightBackTests
 
         for (int tap = 0; tap < 10 && popup.PlayerWon is null; tap++)
         {
-            var body = customer.Transform.Position + new System.Numerics.Vector3(0f, 1.1f, 0f);
-            var screen = camera.WorldToScreenPoint(body);
+            var screen = camera.WorldToScreenPoint(Chest(customer));
             s.T.Host.Pointer.PressAt(screen.X, screen.Y);
             s.RunFrames(1);
             s.T.Host.Pointer.Release();

@@ -1,6 +1,6 @@
 using Doorkeep.Game.Services.RemoteConfig;
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -88,7 +88,7 @@ sealed class PlayScope : IDisposable
     public InteractableCharacter StartCustomer(bool newArea)
     {
         bool started = false;
-        void OnStarted(List<InteractControllerBase> _) => started = true;
+        void OnStarted(IReadOnlyList<InteractControllerBase> _) => started = true;
         Flow.OnToolingStarted.Add(OnStarted);
         Flow.StartPlay(newArea);
         RunUntil(() => started, 20f, "tooling to start");

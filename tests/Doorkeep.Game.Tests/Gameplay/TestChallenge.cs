@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
@@ -31,7 +32,7 @@ sealed class TestChallenge : BaseChallenge
     public void Accept()
     {
         base.OnAccept();
-        Character = Instantiate(EngineContext.Current.Templates.Get(StubTemplates.Customer)).GetComponent<InteractableCharacter>();
+        Character = Instantiate(EngineContext.Current.Templates.Get(CustomerTemplate.Name)).GetComponent<InteractableCharacter>();
         GameplayManager.Instance!.ConvertChallengeCharacterToCustomer(Character!, config!);
     }
 

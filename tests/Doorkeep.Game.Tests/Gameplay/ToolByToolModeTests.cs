@@ -56,7 +56,7 @@ public class ToolByToolModeTests
 
         s.Flow.NotifyInteractProgressChanged(0.1f);
 
-        Assert.Equal("watergun", s.Tools.CurrentInteractController!.Config.Id);
+        Assert.Equal("watergun", s.Tools.CurrentInteractController!.Config!.Id);
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public class ToolByToolModeTests
 
         s.Flow.NotifyInteractProgressChanged(0.1f);
         s.RunFrames(5);
-        Assert.Equal("hand", s.Tools.CurrentInteractController!.Config.Id);
+        Assert.Equal("hand", s.Tools.CurrentInteractController!.Config!.Id);
 
         s.T.Host.Pointer.Release();
         s.RunFrames(2);
-        Assert.Equal("watergun", s.Tools.CurrentInteractController!.Config.Id);
+        Assert.Equal("watergun", s.Tools.CurrentInteractController!.Config!.Id);
     }
 
     [Fact]
@@ -91,6 +91,6 @@ public class ToolByToolModeTests
         s.RunFrames(2);
 
         Assert.Equal(CustomerCheckingStep.Confirm, s.Flow.CustomerCheckingStep);
-        Assert.Equal("hand", s.Tools.CurrentInteractController!.Config.Id);
+        Assert.Equal("hand", s.Tools.CurrentInteractController!.Config!.Id);
     }
 }
