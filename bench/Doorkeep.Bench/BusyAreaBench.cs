@@ -81,6 +81,9 @@ internal static class BusyAreaBench
             output.WriteLine($"  update + physics: {s.Frame}");
             output.WriteLine($"  physics alone:    {s.Physics}");
             output.WriteLine(string.Create(c, $"  allocated: mean {s.MeanBytesPerFrame:F0} B per frame, {s.AllocatingShare * 100:F2} % of frames allocated, largest {s.MaxBytesInFrame:N0} B"));
+            var allocating = meter.AllocatingFrames(8);
+            if (allocating.Count > 0)
+                output.WriteLine(string.Create(c, $"  allocating frames: {string.Join(", ", allocating.Select(a => string.Create(c, $"{a.frame / 60.0:F2} s ({a.bytes} B)")))}{(s.AllocatingFrames > allocating.Count ? " ..." : "")}"));
             output.WriteLine(string.Create(c, $"  target: p99 under 2,000 µs: {(s.Frame.P99Us < 2000 ? "met" : $"missed by {s.Frame.P99Us - 2000:F0} µs")}; allocating frames under 1 %: {(s.AllocatingShare < 0.01 ? "met" : "missed")}"));
             if (watch.ExceptionCount > 0)
             {

@@ -83,6 +83,15 @@ public sealed class FrameMeter
         return FrameSummary.From(frames.ToArray(), physics.ToArray(), bytes.ToArray());
     }
 
+    /// <summary>The first <paramref name="max"/> recorded frames that allocated: their index among the recorded frames and their bytes.</summary>
+    public IReadOnlyList<(int frame, long bytes)> AllocatingFrames(int max)
+    {
+        var found = new List<(int, long)>();
+        for (int i = 0; i < _count && found.Count < max; i++)
+            if (_bytes[i] > 0) found.Add((i, _bytes[i]));
+        return found;
+    }
+
     void Grow()
     {
         int size = _frameTicks.Length * 2;
