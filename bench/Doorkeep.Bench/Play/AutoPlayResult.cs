@@ -32,6 +32,8 @@ public sealed class AutoPlayResult
     public int LogWarnings { get; init; }
     public IReadOnlyList<string> FirstExceptions { get; init; } = [];
     public IReadOnlyList<string> FirstErrors { get; init; } = [];
+    /// <summary>Buttons no rule names that were pressed because nothing else could be done, by path, with counts.</summary>
+    public IReadOnlyDictionary<string, int> FallbackPresses { get; init; } = new Dictionary<string, int>();
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -53,6 +55,7 @@ public sealed class AutoPlayResult
             w.WriteLine($"  tools: {s.OwnedTools.Count} owned, {(dup.Count == 0 ? "no duplicates: ok" : "DUPLICATES: " + string.Join(", ", dup))}");
             w.WriteLine($"  final save: {s.Fingerprint}");
         }
+        foreach (var (path, count) in FallbackPresses) w.WriteLine(string.Create(c, $"  pressed for want of anything else: {path} ({count}x)"));
         w.WriteLine(string.Create(c, $"  log: {LogExceptions} exception(s), {LogErrors} error line(s), {LogWarnings} warning(s)"));
         foreach (var e in FirstExceptions) w.WriteLine($"    exception: {e}");
         foreach (var e in FirstErrors) w.WriteLine($"    error: {e}");

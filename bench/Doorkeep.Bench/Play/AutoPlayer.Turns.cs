@@ -4,6 +4,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Input;
 
@@ -17,6 +18,10 @@ public sealed partial class AutoPlayer
     const int MinThinkFrames = 6, MaxThinkFrames = 20;
     // Looking at the screen again when nothing could be done.
     const int IdleLookFrames = 4;
+    // Optional offers (the special offer, the rotate buttons) are taken at one look in this many.
+    const double OptionalChance = 0.05;
+    // Seconds of nothing known to do before an unnamed button is pressed.
+    const int FallbackAfterFrames = 8 * 60;
 
     readonly Random _random;
     readonly PointerScript _script = new();
@@ -26,7 +31,10 @@ public sealed partial class AutoPlayer
     readonly List<Vector2> _bodyPoints = new(32);
     readonly List<Gesture> _gestures = new(3);
     readonly Vector2[] _path = new Vector2[6];
+    readonly Dictionary<string, int> _fallbackPresses = new(StringComparer.Ordinal);
+    FightBackRaycast? _fightBack;
     int _thinkFrames;
+    int _framesWithNothingToDo;
     InteractableCharacter? _toolCustomer;
     int _gesturesLeftWithTool;
 
@@ -36,8 +44,16 @@ public sealed partial class AutoPlayer
         if (_script.IsIdle)
         {
             if (_thinkFrames > 0) _thinkFrames--;
-            else if (Decide()) _thinkFrames = _random.Next(MinThinkFrames, MaxThinkFrames + 1);
-            else _thinkFrames = IdleLookFrames;
+            else if (Decide())
+            {
+                _framesWithNothingToDo = 0;
+                _thinkFrames = _random.Next(MinThinkFrames, MaxThinkFrames + 1);
+            }
+            else
+            {
+                _framesWithNothingToDo += IdleLookFrames;
+                _thinkFrames = IdleLookFrames;
+            }
         }
         _script.Apply(_host.Pointer);
     }
@@ -48,21 +64,76 @@ public sealed partial class AutoPlayer
         _screen.Refresh(_host.Context);
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
+        if (TryFightBack()) return true;
         if (TryPressOneOf(PlayButtons.Options)) return true;
         if (TryPressOneOf(PlayButtons.Done)) return true;
         if (TryPressOneOf(PlayButtons.Start)) return true;
-        return TryWorkOnCustomer();
+        if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
+        if (TryWorkOnCustomer()) return true;
+        return TryFallback();
     }
 
-    bool TryPressOneOf(IReadOnlyCollection<string> names)
+    bool TryPressOneOf(ReadOnlySpan<ButtonRule> rules)
     {
         _candidates.Clear();
-        if (_screen.CollectNamed(names, _candidates) == 0) return false;
+        if (_screen.Collect(rules, _candidates) == 0) return false;
         Tap(_candidates[_random.Next(_candidates.Count)].Point);
         return true;
     }
 
     void Tap(Vector2 point) => _script.Tap(point, holdFrames: _random.Next(2, 5));
+
+    /// <summary>
+    /// A denied customer fights back while the fight's touch catcher is up: quick taps on its body, as many as a
+    /// player manages (some players are slower and lose).
+    /// </summary>
+    bool TryFightBack()
+    {
+        if (!_fightBack.IsAlive() || !_fightBack!.GameObject.ActiveInHierarchy)
+        {
+            _fightBack = EngineObject.FindObjectOfType<FightBackRaycast>();
+            if (_fightBack is null) return false;
+        }
+        if (_toolCustomer is null || !CollectBodyPoints(_toolCustomer)) return false;
+        int taps = _random.Next(3, 8);
+        int gap = _random.NextDouble() < 0.75 ? 2 : 12;
+        for (int i = 0; i < taps; i++)
+        {
+            _script.Tap(Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]), holdFrames: 2);
+            _script.Wait(gap);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// When nothing known can be done for a while but something can be pressed (a popup this table does not name
+    /// yet), a player presses one of those: the run goes on and the report names what was pressed.
+    /// </summary>
+    bool TryFallback()
+    {
+        if (_framesWithNothingToDo < FallbackAfterFrames) return false;
+        _candidates.Clear();
+        foreach (var t in _screen.Pressable)
+        {
+            if (ScreenButtons.MatchesAny(t, PlayButtons.NeverAsFallback) || ScreenButtons.MatchesAny(t, PlayButtons.Tools)
+                || ScreenButtons.MatchesAny(t, PlayButtons.Optional)) continue;
+            _candidates.Add(t);
+        }
+        if (_candidates.Count == 0) return false;
+        var pick = _candidates[_random.Next(_candidates.Count)];
+        string path = PathOf(pick);
+        _fallbackPresses[path] = _fallbackPresses.GetValueOrDefault(path) + 1;
+        Tap(pick.Point);
+        return true;
+    }
+
+    static string PathOf(PressTarget t)
+    {
+        var names = new List<string>();
+        for (var cur = t.Button.Transform; cur is not null; cur = cur.Parent) names.Add(cur.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
 
     /// <summary>
     /// While the play flow is in its tooling step: now and then a tool from the tool bar (ads-locked ones too: the
@@ -82,7 +153,7 @@ public sealed partial class AutoPlayer
         {
             _candidates.Clear();
             _gesturesLeftWithTool = _random.Next(3, 9);
-            if (_screen.CollectPrefixed(PlayButtons.ToolPrefix, _candidates) > 0)
+            if (_screen.Collect(PlayButtons.Tools, _candidates) > 0)
             {
                 Tap(_candidates[_random.Next(_candidates.Count)].Point);
                 return true;

@@ -142,6 +142,7 @@ public sealed partial class AutoPlayer
             LogWarnings = watch.WarningCount,
             FirstExceptions = watch.FirstExceptions,
             FirstErrors = watch.FirstErrors,
+            FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
             Failures = _failures.ToArray(),
         };
     }

@@ -37,12 +37,12 @@ public sealed class ScreenButtons
         }
     }
 
-    /// <summary>The first pressable button named <paramref name="name"/>.</summary>
-    public bool TryFind(string name, out PressTarget target)
+    /// <summary>The first pressable button that <paramref name="rule"/> names.</summary>
+    public bool TryFind(ButtonRule rule, out PressTarget target)
     {
         foreach (var t in _pressable)
         {
-            if (string.Equals(t.Name, name, StringComparison.Ordinal))
+            if (Matches(t, rule))
             {
                 target = t;
                 return true;
@@ -52,22 +52,38 @@ public sealed class ScreenButtons
         return false;
     }
 
-    /// <summary>Adds every pressable button whose name is one of <paramref name="names"/> to <paramref name="results"/>.</summary>
-    public int CollectNamed(IReadOnlyCollection<string> names, List<PressTarget> results)
+    /// <summary>Adds every pressable button one of <paramref name="rules"/> names to <paramref name="results"/>; returns how many.</summary>
+    public int Collect(ReadOnlySpan<ButtonRule> rules, List<PressTarget> results)
     {
         int before = results.Count;
         foreach (var t in _pressable)
-            if (names.Contains(t.Name)) results.Add(t);
+        {
+            foreach (var rule in rules)
+            {
+                if (!Matches(t, rule)) continue;
+                results.Add(t);
+                break;
+            }
+        }
         return results.Count - before;
     }
 
-    /// <summary>Adds every pressable button whose name starts with <paramref name="prefix"/> to <paramref name="results"/>.</summary>
-    public int CollectPrefixed(string prefix, List<PressTarget> results)
+    /// <summary>True when <paramref name="target"/> is the button <paramref name="rule"/> names.</summary>
+    public static bool Matches(PressTarget target, ButtonRule rule)
     {
-        int before = results.Count;
-        foreach (var t in _pressable)
-            if (t.Name.StartsWith(prefix, StringComparison.Ordinal)) results.Add(t);
-        return results.Count - before;
+        if (!string.Equals(target.Name, rule.Name, StringComparison.Ordinal)) return false;
+        if (rule.Within is null) return true;
+        for (var t = target.Button.Transform.Parent; t is not null; t = t.Parent)
+            if (string.Equals(t.GameObject.Name, rule.Within, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>True when any of <paramref name="rules"/> names <paramref name="target"/>.</summary>
+    public static bool MatchesAny(PressTarget target, ReadOnlySpan<ButtonRule> rules)
+    {
+        foreach (var rule in rules)
+            if (Matches(target, rule)) return true;
+        return false;
     }
 
     /// <summary>True when a finger at <paramref name="point"/> would land on the interface rather than the scene.</summary>
