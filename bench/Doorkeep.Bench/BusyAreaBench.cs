@@ -107,7 +107,7 @@ internal static class BusyAreaBench
             script.Wait(10);
             return;
         }
-        customer.RagdollAnimator?.SetFalling();
+        if (customer.RagdollAnimator is { IsFalling: false } rig) rig.SetFalling();
         bones.Clear();
         customer.GameObject.GetComponentsInChildren(bones);
         var centre = camera.WorldToScreenPoint(bones.Count > 0 ? bones[random.Next(bones.Count)].Position : customer.Transform.Position + new Vector3(0, 1f, 0));
