@@ -1,0 +1,67 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+
+namespace Doorkeep.Engine.Rendering;
+
+/// <summary>
+/// The scene's light, shared by every lit surface: one directional light with wrap, a sky/ground ambient, a
+/// warm camera-side lift for characters, a fresnel rim and distance fog. One per render system
+/// (<see cref="RenderSystem.Lighting"/>); changes show at the next frame. Colours are in display (sRGB) values.
+/// </summary>
+public sealed class LightingSettings
+{
+    Vector3 _lightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+
+    /// <summary>The way the directional light travels (world space, normalised on set; pointing down lights from above).</summary>
+    public Vector3 LightDirection
+    {
+        get => _lightDirection;
+        set
+        {
+            if (!(value.LengthSquared() > 1e-12f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "light direction must not be zero");
+            _lightDirection = Vector3.Normalize(value);
+        }
+    }
+
+    /// <summary>Colour and strength of the directional light.</summary>
+    public Color LightColor { get; set; } = new(0.78f, 0.76f, 0.92f);
+
+    /// <summary>How far the light wraps round past the terminator, 0 (hard) to 1 (half-lit back side).</summary>
+    public float LightWrap { get; set; } = 0.5f;
+
+    /// <summary>Ambient light on surfaces facing up.</summary>
+    public Color SkyColor { get; set; } = new(0.46f, 0.40f, 0.70f);
+
+    /// <summary>Ambient light on surfaces facing down.</summary>
+    public Color GroundColor { get; set; } = new(0.22f, 0.14f, 0.32f);
+
+    /// <summary>Warm light from the camera's side for materials with <see cref="Material.Lift"/> (keeps faces readable at night).</summary>
+    public Color LiftColor { get; set; } = new(0.55f, 0.38f, 0.28f);
+
+    /// <summary>Fresnel rim colour for materials with <see cref="Material.Rim"/>.</summary>
+    public Color RimColor { get; set; } = Color.FromHex("#3FF0FF");
+
+    /// <summary>Rim strength at full <see cref="Material.Rim"/>.</summary>
+    public float RimStrength { get; set; } = 0.45f;
+
+    /// <summary>Rim sharpness: higher keeps it to the very edge.</summary>
+    public float RimPower { get; set; } = 3f;
+
+    public Color FogColor { get; set; } = Color.FromHex("#3A2378");
+
+    /// <summary>Distance from the camera (metres) where fog starts.</summary>
+    public float FogStart { get; set; } = 14f;
+
+    /// <summary>Distance (metres) where fog reaches <see cref="FogMax"/>.</summary>
+    public float FogEnd { get; set; } = 45f;
+
+    /// <summary>The most fog can hide a surface, 0..1.</summary>
+    public float FogMax { get; set; } = 0.85f;
+
+    /// <summary>Colour and peak opacity (alpha) of blob shadows.</summary>
+    public Color ShadowColor { get; set; } = Color.FromHex("#1E0F40").WithAlpha(0.45f);
+
+    /// <summary>World height (metres) of the ground blob shadows lie on.</summary>
+    public float ShadowGroundHeight { get; set; } = 0.005f;
+}

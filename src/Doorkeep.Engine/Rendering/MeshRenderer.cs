@@ -1,0 +1,66 @@
+using Doorkeep.Engine.Core;
+
+namespace Doorkeep.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="Rendering.Mesh"/> at this object's transform with one or more materials (each material
+/// draws the whole mesh once, in order). Drawn only while enabled, active and <see cref="Visible"/>, by cameras
+/// whose culling mask includes this object's layer. Changes show at the next frame.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    static readonly Material[] NoMaterials = [];
+    Material[] _materials = NoMaterials;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The first material (null draws plain white). Setting it replaces all materials with this one.</summary>
+    public Material? Material
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set => _materials = value is null ? NoMaterials : [value];
+    }
+
+    /// <summary>All materials, drawn in order (a copy; set a new array to change them).</summary>
+    public Material[] Materials
+    {
+        get => (Material[])_materials.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            for (int i = 0; i < value.Length; i++)
+                if (value[i] is null) throw new ArgumentException($"material {i} is null", nameof(value));
+            _materials = (Material[])value.Clone();
+        }
+    }
+
+    /// <summary>
+    /// Replaces the materials' "_BaseColor" for this renderer only (the shared material is untouched); null uses
+    /// each material's own.
+    /// </summary>
+    public Color? ColorOverride { get; set; }
+
+    /// <summary>Hides the renderer without disabling it.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Puts a soft dark disc on the ground below the renderer's bounds.</summary>
+    public bool CastShadow { get; set; }
+
+    /// <summary>The object's layer (cameras' culling masks and screen masks use it).</summary>
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The world-space box around the mesh at the transform's current pose.</summary>
+    public Bounds WorldBounds => Mesh is { } m ? m.Bounds.Transformed(Transform.LocalToWorldMatrix) : new Bounds(Transform.Position, default);
+
+    /// <summary>The colour a material draws with on this renderer.</summary>
+    public Color ColorFor(Material material) => ColorOverride ?? material.BaseColor;
+
+    internal ReadOnlySpan<Material> MaterialSpan => _materials;
+
+    /// <summary>Where the render system keeps this renderer (-1 when not registered).</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
+    protected override void OnEnable() => GameObject.Context.GetSystem<RenderSystem>().AddRenderer(this);
+
+    protected override void OnDisable() => GameObject.Context.GetSystem<RenderSystem>().RemoveRenderer(this);
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Hosting;
+using Doorkeep.Engine.Rendering;
+
+namespace Doorkeep.Engine.Tests.Rendering;
+
+[Collection("Window")]
+public sealed class RenderWindowTests
+{
+    const int MaskedLayer = 8;
+
+    static string ScreenshotPath(string name) =>
+        Path.Combine(Path.GetTempPath(), "doorkeep-render-tests", name + ".png");
+
+    sealed class Scene
+    {
+        public required Camera Camera;
+        public required MeshRenderer RedBox, GreenBall, Glass, MaskedBar;
+        public required Outline BallOutline;
+    }
+
+    static Scene Build()
+    {
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camGo.Transform.Position = new Vector3(0, 3, 8);
+        camGo.Transform.LookAt(new Vector3(0, 0.5f, 0));
+        var camera = camGo.AddComponent<Camera>();
+        camera.FieldOfView = 45;
+        camera.ClearColor = Color.FromHex("#120C36");
+
+        Thing("Floor", MeshFactory.Plane(20, 20), new Material(Color.FromHex("#776FA8")), Vector3.Zero);
+        var red = Thing("Red box", MeshFactory.RoundedBox(Vector3.One, 0.12f), new Material(Color.FromHex("#FF4E5B")), new Vector3(-1.6f, 0.5f, 0));
+        red.CastShadow = true;
+        var green = Thing("Green ball", MeshFactory.Sphere(0.6f), new Material(Color.FromHex("#3EDC5F")) { Lift = 1, Rim = 1 }, new Vector3(1.6f, 0.9f, 0));
+        green.CastShadow = true;
+        var outline = green.GameObject.AddComponent<Outline>();
+        outline.Width = 0.05f;
+        var glass = Thing("Glass", MeshFactory.Box(new Vector3(1, 1, 0.1f)),
+            new Material(Color.FromHex("#3A86FF").WithAlpha(0.5f)) { Transparent = true }, new Vector3(0, 0.5f, 2));
+
+        var bar = Thing("Masked bar", MeshFactory.Box(new Vector3(2.4f, 0.3f, 0.3f)),
+            new Material(Color.FromHex("#FFD84F")) { Unlit = true }, new Vector3(0, 2.2f, -1));
+        bar.GameObject.Layer = MaskedLayer;
+
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector3(0, 1.4f, 0.5f);
+        sparks.SetActive(false);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.BurstCount = 5;
+        ps.StartSpeed = 0;
+        ps.Lifetime = 10;
+        ps.StartSize = ps.EndSize = 0.5f;
+        ps.StartColor = Color.FromHex("#FF4FB4");
+        sparks.SetActive(true);
+
+        var line = new GameObject("Beam").AddComponent<LineRenderer>();
+        line.SetPoints([new Vector3(-2.5f, 1.8f, 1), new Vector3(-0.5f, 1.8f, 1)]);
+        line.Width = 0.08f;
+        line.Color = Color.FromHex("#3FF0FF");
+
+        // Left half yellow, right half white: shows whether the image reads the right way round.
+        var pixels = new Color[16 * 16];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = i % 16 < 8 ? Color.FromHex("#FFD84F") : Color.White;
+        var decal = new GameObject("Sticker").AddComponent<Decal>();
+        decal.Texture = new Texture(16, 16, pixels) { Smooth = false };
+        decal.Size = new Vector2(0.5f, 0.5f);
+        decal.Unlit = true;
+        decal.PlaceOn(new Vector3(-1.6f, 0.5f, 0.5f), Vector3.UnitZ);
+        return new Scene { Camera = camera, RedBox = red, GreenBall = green, Glass = glass, MaskedBar = bar, BallOutline = outline };
+    }
+
+    static MeshRenderer Thing(string name, MeshData shape, Material material, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = new Mesh(shape, name);
+        r.Material = material;
+        return r;
+    }
+
+    static bool Near(Color a, Color b, float tolerance = 0.08f) =>
+        MathF.Abs(a.R - b.R) <= tolerance && MathF.Abs(a.G - b.G) <= tolerance && MathF.Abs(a.B - b.B) <= tolerance;
+
+    [Fact]
+    public void Scene_DrawnInWindow_ShowsShapesAndEffectsWhereTheCameraPutsThem()
+    {
+        if (!DisplayCheck.CanOpenWindow()) return;
+        using var window = new WindowFrame(360, 640);
+        var scene = Build();
+        var cam = scene.Camera;
+        var maskCentre = cam.WorldToScreenPoint(new Vector3(-0.6f, 2.2f, -1));
+        cam.SetLayerMask(MaskedLayer, ScreenMask.Inside(new Vector2(maskCentre.X, maskCentre.Y), 14));
+
+        window.Run(3, ScreenshotPath("scene"));
+        var stats = window.Context.GetSystem<RenderSystem>().Stats;
+
+        // Sky above the floor's far edge is the clear colour.
+        Assert.True(Near(window.Pixel(5, 635), cam.ClearColor, 0.02f), $"top-left {window.Pixel(5, 635)}");
+
+        var redAt = cam.WorldToScreenPoint(new Vector3(-1.6f, 0.15f, 0.5f));
+        var red = window.Pixel(redAt.X, redAt.Y);
+        Assert.True(red.R > 0.5f && red.R > red.G * 2 && red.R > red.B * 1.5f, $"red box front {red}");
+
+        var ballCentre = cam.WorldToScreenPoint(new Vector3(1.6f, 0.9f, 0));
+        var green = window.Pixel(ballCentre.X, ballCentre.Y);
+        Assert.True(green.G > 0.5f && green.G > green.R * 1.5f && green.G > green.B * 1.3f, $"green ball {green}");
+
+        // Just past the ball's silhouette lies the ink outline: dark and bluish-purple.
+        float radiusPx = cam.WorldToScreenPoint(new Vector3(1.6f, 0.9f, 0) + cam.Transform.Up * 0.6f).Y - ballCentre.Y;
+        var ink = window.Pixel(ballCentre.X, ballCentre.Y + radiusPx + 1.5f);
+        Assert.True(Near(ink, Color.FromHex("#1E0F40"), 0.12f), $"outline {ink}");
+
+        // The floor is lit, not black, and darker in the blob shadow under the ball.
+        var open = cam.WorldToScreenPoint(new Vector3(0.4f, 0, -2.5f));
+        var floorOpen = window.Pixel(open.X, open.Y);
+        Assert.True(floorOpen.R + floorOpen.G + floorOpen.B > 0.8f, $"floor {floorOpen}");
+        var underBall = cam.WorldToScreenPoint(new Vector3(1.6f, 0, 0.5f));
+        var shadowed = window.Pixel(underBall.X, underBall.Y);
+        Assert.True(shadowed.R + shadowed.G + shadowed.B < (floorOpen.R + floorOpen.G + floorOpen.B) * 0.9f, $"shadow {shadowed} vs floor {floorOpen}");
+
+        // The half-transparent blue pane in front tints the floor behind it blue.
+        var pane = cam.WorldToScreenPoint(new Vector3(0, 0.5f, 2.05f));
+        var tinted = window.Pixel(pane.X, pane.Y);
+        Assert.True(tinted.B > tinted.R && tinted.B > floorOpen.B * 0.8f, $"glass {tinted}");
+
+        // The yellow bar shows only inside its screen circle.
+        Assert.True(Near(window.Pixel(maskCentre.X, maskCentre.Y), Color.FromHex("#FFD84F"), 0.1f), $"inside mask {window.Pixel(maskCentre.X, maskCentre.Y)}");
+        var outside = cam.WorldToScreenPoint(new Vector3(0.6f, 2.2f, -1));
+        Assert.False(Near(window.Pixel(outside.X, outside.Y), Color.FromHex("#FFD84F"), 0.25f), $"outside mask {window.Pixel(outside.X, outside.Y)}");
+
+        // The sticker on the box's front: yellow on the left, white on the right.
+        var stickerLeft = cam.WorldToScreenPoint(new Vector3(-1.72f, 0.5f, 0.5f));
+        var stickerRight = cam.WorldToScreenPoint(new Vector3(-1.48f, 0.5f, 0.5f));
+        Assert.True(Near(window.Pixel(stickerLeft.X, stickerLeft.Y), Color.FromHex("#FFD84F"), 0.06f), $"sticker left {window.Pixel(stickerLeft.X, stickerLeft.Y)}");
+        Assert.True(Near(window.Pixel(stickerRight.X, stickerRight.Y), Color.White, 0.06f), $"sticker right {window.Pixel(stickerRight.X, stickerRight.Y)}");
+
+        var sparks = cam.WorldToScreenPoint(new Vector3(0, 1.4f, 0.5f));
+        var pink = window.Pixel(sparks.X, sparks.Y);
+        Assert.True(pink.R > 0.8f && pink.B > 0.5f && pink.G < 0.5f, $"particles {pink}");
+
+        var beam = cam.WorldToScreenPoint(new Vector3(-1.5f, 1.8f, 1));
+        var cyan = window.Pixel(beam.X, beam.Y);
+        Assert.True(Near(cyan, Color.FromHex("#3FF0FF"), 0.1f), $"line {cyan}");
+
+        Assert.Equal(5, stats.RenderersDrawn);
+        Assert.Equal(5, stats.Particles);
+        Assert.Equal(1, stats.Decals);
+        Assert.True(stats.Outlines == 1 && stats.Shadows == 2, $"{stats}");
+    }
+}
