@@ -1,0 +1,236 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Doorkeep.Engine.Physics;
+
+/// <summary>
+/// Walks an upright capsule through the level: <see cref="Move"/> sweeps it and slides along what it meets
+/// (static colliders and kinematic bodies on layers that collide with the object's own, up to three slides per
+/// move, a <see cref="SkinWidth"/> short of every surface). It passes through dynamic bodies and never pushes them,
+/// and it has no collider of its own: queries and other bodies do not see it. Colliders on its own object and its
+/// children are ignored. Floors steeper than <see cref="SlopeLimit"/> count as walls; while grounded it climbs
+/// ledges up to <see cref="StepOffset"/> high. Gravity is the caller's: add it to the delta.
+/// </summary>
+public sealed class CharacterMover : Behaviour
+{
+    const int MaxSlides = 3;
+
+    float _radius = 0.5f;
+    float _height = 2f;
+    float _skinWidth = 0.02f;
+    float _stepOffset = 0.3f;
+    float _slopeLimit = 45f;
+    Vector3 _center;
+
+    PhysicsWorld? _world;
+    readonly List<ColliderShape> _nearby = new();
+    Func<ColliderShape, bool>? _accept;
+
+    /// <summary>Capsule radius in metres (default 0.5).</summary>
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = Collider.CheckSize(value, nameof(value));
+    }
+
+    /// <summary>Capsule height in metres including the round ends (default 2; never less than 2 × radius).</summary>
+    public float Height
+    {
+        get => _height;
+        set => _height = Collider.CheckSize(value, nameof(value));
+    }
+
+    /// <summary>Capsule centre relative to the object's origin, turned with the object (default zero).</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (!JitterConvert.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "must be finite");
+            _center = value;
+        }
+    }
+
+    /// <summary>Gap kept between the capsule and every surface, in metres (default 0.02).</summary>
+    public float SkinWidth
+    {
+        get => _skinWidth;
+        set => _skinWidth = Collider.CheckSize(value, nameof(value));
+    }
+
+    /// <summary>Highest ledge climbed while grounded, in metres (default 0.3; 0 climbs nothing).</summary>
+    public float StepOffset
+    {
+        get => _stepOffset;
+        set
+        {
+            if (!(value >= 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "must be >= 0");
+            _stepOffset = value;
+        }
+    }
+
+    /// <summary>Steepest walkable floor in degrees from flat (default 45).</summary>
+    public float SlopeLimit
+    {
+        get => _slopeLimit;
+        set
+        {
+            if (!(value is >= 0 and <= 90)) throw new ArgumentOutOfRangeException(nameof(value), value, "must be 0..90");
+            _slopeLimit = value;
+        }
+    }
+
+    /// <summary>Layers the capsule collides with (default all), on top of the layer collision table.</summary>
+    public int CollisionMask { get; set; } = PhysicsWorld.AllLayers;
+
+    /// <summary>Standing on walkable ground after the last <see cref="Move"/>.</summary>
+    public bool IsGrounded { get; private set; }
+
+    /// <summary>Distance actually moved by the last <see cref="Move"/> divided by that frame's (or fixed step's) delta time, m/s.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    protected override void Awake() => _accept = Blocks;
+
+    protected override void OnEnable() => _world = GameObject.Context.GetSystem<PhysicsWorld>();
+
+    /// <summary>Moves by <paramref name="delta"/> metres (world space) at once, sliding along what is in the way.</summary>
+    public void Move(Vector3 delta)
+    {
+        if (!JitterConvert.IsFinite(delta)) throw new ArgumentOutOfRangeException(nameof(delta), delta, "must be finite");
+        var world = _world ??= GameObject.Context.GetSystem<PhysicsWorld>();
+        _accept ??= Blocks;
+        world.FlushPending();
+
+        var t = Transform;
+        var start = t.Position;
+        var offset = Vector3.Transform(_center, t.Rotation);
+        var c = start + offset;
+        Depenetrate(world, ref c);
+
+        bool grounded = false;
+        c = Slide(world, c, delta, IsGrounded, ref grounded);
+        if (!grounded && Cast(world, c, -Vector3.UnitY, 2 * _skinWidth, out var ground) && IsWalkable(ground.Normal))
+            grounded = true;
+
+        IsGrounded = grounded;
+        t.Position = c - offset;
+        float dt = Time.DeltaTime;
+        Velocity = dt > 0 ? (t.Position - start) / dt : Vector3.Zero;
+    }
+
+    /// <summary>Puts the object at <paramref name="position"/> at once, with no sweep.</summary>
+    public void Teleport(Vector3 position)
+    {
+        if (!JitterConvert.IsFinite(position)) throw new ArgumentOutOfRangeException(nameof(position), position, "must be finite");
+        Transform.Position = position;
+        Velocity = Vector3.Zero;
+    }
+
+    Vector3 Slide(PhysicsWorld world, Vector3 c, Vector3 delta, bool wasGrounded, ref bool grounded)
+    {
+        var remaining = delta;
+        var lastNormal = Vector3.Zero;
+        float cosSlope = MathF.Cos(_slopeLimit * (MathF.PI / 180f));
+        for (int i = 0; i < MaxSlides; i++)
+        {
+            float dist = remaining.Length();
+            if (dist <= 1e-6f) break;
+            var dir = remaining / dist;
+            if (!Cast(world, c, dir, dist + _skinWidth, out var hit))
+            {
+                c += remaining;
+                break;
+            }
+            float travel = Math.Clamp(hit.Distance - _skinWidth, 0, dist);
+            c += dir * travel;
+            var rest = remaining - dir * travel;
+            var n = hit.Normal;
+            if (n.Y >= cosSlope)
+            {
+                grounded = true;
+            }
+            else if (n.Y > -0.01f)
+            {
+                // A wall, or a slope too steep to walk: climb it if it is a low ledge, else treat it as upright.
+                var across = new Vector3(rest.X, 0, rest.Z);
+                if (wasGrounded && _stepOffset > 0 && TryStep(world, ref c, across, cosSlope))
+                {
+                    grounded = true;
+                    remaining = new Vector3(0, MathF.Min(rest.Y, 0), 0);
+                    lastNormal = Vector3.Zero;
+                    continue;
+                }
+                var flat = new Vector3(n.X, 0, n.Z);
+                if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
+            }
+            rest -= n * Vector3.Dot(rest, n);
+            if (lastNormal != Vector3.Zero && Vector3.Dot(rest, lastNormal) < 0)
+            {
+                // Wedged between two surfaces: only the crease they form is left to move along.
+                var crease = Vector3.Cross(lastNormal, n);
+                rest = crease.LengthSquared() > 1e-8f
+                    ? Vector3.Normalize(crease) * Vector3.Dot(rest, Vector3.Normalize(crease))
+                    : Vector3.Zero;
+            }
+            lastNormal = n;
+            remaining = rest;
+        }
+        return c;
+    }
+
+    bool TryStep(PhysicsWorld world, ref Vector3 c, Vector3 across, float cosSlope)
+    {
+        float dist = across.Length();
+        if (dist <= 1e-6f) return false;
+        var dir = across / dist;
+        float up = Cast(world, c, Vector3.UnitY, _stepOffset + _skinWidth, out var ceiling)
+            ? MathF.Max(0, ceiling.Distance - _skinWidth)
+            : _stepOffset;
+        if (up <= 1e-4f) return false;
+        var raised = c + Vector3.UnitY * up;
+        float forward = Cast(world, raised, dir, dist + _skinWidth, out var wall)
+            ? Math.Clamp(wall.Distance - _skinWidth, 0, dist)
+            : dist;
+        if (forward <= 1e-4f) return false;
+        var moved = raised + dir * forward;
+        if (!Cast(world, moved, -Vector3.UnitY, up + _skinWidth, out var floor) || floor.Normal.Y < cosSlope) return false;
+        c = moved - Vector3.UnitY * MathF.Max(0, floor.Distance - _skinWidth);
+        return true;
+    }
+
+    bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(_slopeLimit * (MathF.PI / 180f));
+
+    float HalfLength => MathF.Max(0, _height * 0.5f - _radius);
+
+    bool Cast(PhysicsWorld world, Vector3 c, Vector3 dir, float distance, out ShapeHit hit) =>
+        world.CapsuleCastShape(c, _radius, HalfLength, Quaternion.Identity, dir, distance, CollisionMask, _accept, out hit);
+
+    /// <summary>Pushes the capsule out of anything it overlaps (a door closed on it, a spawn point inside a wall).</summary>
+    void Depenetrate(PhysicsWorld world, ref Vector3 c)
+    {
+        var extent = new JVector(_radius + _skinWidth, HalfLength + _radius + _skinWidth, _radius + _skinWidth);
+        var jc = c.ToJ();
+        var box = new JBoundingBox(jc - extent, jc + extent);
+        world.QueryBox(box, _nearby, CollisionMask, _accept);
+        var capsule = SupportPrimitives.CreateCapsule(_radius, HalfLength);
+        var identity = JQuaternion.Identity;
+        foreach (var shape in _nearby)
+        {
+            var q = shape.Body.Jitter.Orientation;
+            var p = shape.Body.Jitter.Position;
+            var position = c.ToJ();
+            if (!NarrowPhase.Collision(capsule, shape, identity, q, position, p,
+                    out _, out _, out var normal, out float penetration) || !(penetration > 0))
+                continue;
+            // The contact normal pushes the second shape along it and the capsule against it.
+            c -= normal.ToNumerics() * (penetration + _skinWidth * 0.5f);
+        }
+        _nearby.Clear();
+    }
+
+    bool Blocks(ColliderShape s) =>
+        !s.IsTrigger && !s.Body.IsDynamic && _world!.LayersCollide(GameObject.Layer, s.Layer)
+        && !(s.Owner is { } owner && owner.Transform.IsChildOf(Transform));
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Doorkeep.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Two solid colliders in contact: one Jitter arbiter, alive from its begin to its end callback.</summary>
+    sealed class ContactPair
+    {
+        public Arbiter Arbiter = null!;
+        public ColliderShape A = null!, B = null!;
+        public bool AIsBody1;
+        public bool IsNew;
+        public Vector3 EnterRelativeVelocity;
+    }
+
+    struct TriggerPair
+    {
+        public ColliderShape A, B;
+        public long Stamp;
+    }
+
+    sealed class EventOrder : IComparer<PhysicsEvent>
+    {
+        public static readonly EventOrder Instance = new();
+
+        public int Compare(PhysicsEvent x, PhysicsEvent y)
+        {
+            int c = x.Kind.CompareTo(y.Kind);
+            if (c != 0) return c;
+            c = x.A.Id.CompareTo(y.A.Id);
+            return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
+        }
+    }
+
+    readonly Dictionary<ArbiterKey, ContactPair> _pairs = new();
+    readonly Stack<ContactPair> _pairPool = new();
+    readonly List<ArbiterKey> _deadPairKeys = new();
+    readonly List<ColliderShape> _triggers = new();
+    readonly Dictionary<long, TriggerPair> _triggerPairs = new();
+    readonly List<long> _deadTriggerKeys = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    long _triggerStamp;
+
+    // Gathered since the last dispatch; swapped with the second pair while dispatching so that events raised by
+    // callbacks (an object destroyed at once) queue for the next dispatch instead of changing the list in use.
+    List<PhysicsEvent> _events = new();
+    List<PhysicsEvent> _dispatching = new();
+    ContactPoint[] _contacts = new ContactPoint[64];
+    ContactPoint[] _dispatchContacts = new ContactPoint[64];
+    int _contactCount;
+
+    /// <summary>Events gathered since the last dispatch, in gathering order (tests read it).</summary>
+    internal List<PhysicsEvent> PendingEvents => _events;
+
+    /// <summary>Contact points of <see cref="PendingEvents"/>, normals out of A toward B.</summary>
+    internal ReadOnlySpan<ContactPoint> PendingContacts => _contacts.AsSpan(0, _contactCount);
+
+    /// <summary>Sorts the pending events into their dispatch order: kind, then A's id, then B's id.</summary>
+    internal void SortPendingEvents() => _events.Sort(EventOrder.Instance);
+
+    /// <summary>Takes the pending events for dispatch; the next step gathers into fresh lists.</summary>
+    internal List<PhysicsEvent> TakeEvents(out ContactPoint[] contacts)
+    {
+        SortPendingEvents();
+        (_events, _dispatching) = (_dispatching, _events);
+        (_contacts, _dispatchContacts) = (_dispatchContacts, _contacts);
+        _events.Clear();
+        _contactCount = 0;
+        contacts = _dispatchContacts;
+        return _dispatching;
+    }
+
+    internal void ClearPendingEvents()
+    {
+        _events.Clear();
+        _contactCount = 0;
+    }
+
+    // ---- solid contacts ----------------------------------------------------------------------------------------
+
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (_pairs.ContainsKey(key)) return;   // the other body's copy of the same callback
+        if (!_shapesByJitterId.TryGetValue(key.Key1, out var s1) || !_shapesByJitterId.TryGetValue(key.Key2, out var s2))
+            return;
+        var pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+        bool firstIsA = s1.Id < s2.Id;
+        pair.Arbiter = arbiter;
+        pair.A = firstIsA ? s1 : s2;
+        pair.B = firstIsA ? s2 : s1;
+        pair.AIsBody1 = firstIsA;
+        pair.IsNew = true;
+        pair.EnterRelativeVelocity = (pair.B.Body.Jitter.Velocity - pair.A.Body.Jitter.Velocity).ToNumerics();
+        _pairs.Add(key, pair);
+    }
+
+    void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!_pairs.Remove(key, out var pair)) return;
+        if (pair.IsNew) AddContactEvent(PhysicsEventKind.CollisionEnter, pair, pair.EnterRelativeVelocity);
+        AddEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B);
+        Recycle(pair);
+    }
+
+    void GatherContacts()
+    {
+        foreach (var pair in _pairs.Values)
+        {
+            if (pair.IsNew)
+            {
+                pair.IsNew = false;
+                AddContactEvent(PhysicsEventKind.CollisionEnter, pair, pair.EnterRelativeVelocity);
+            }
+            else if (pair.A.Body.Jitter.IsActive || pair.B.Body.Jitter.IsActive)
+            {
+                var relative = (pair.B.Body.Jitter.Velocity - pair.A.Body.Jitter.Velocity).ToNumerics();
+                AddContactEvent(PhysicsEventKind.CollisionStay, pair, relative);
+            }
+        }
+    }
+
+    void AddContactEvent(PhysicsEventKind kind, ContactPair pair, Vector3 relativeVelocity)
+    {
+        ref ContactData cd = ref pair.Arbiter.Handle.Data;
+        var b1 = pair.Arbiter.Body1.Position;
+        var b2 = pair.Arbiter.Body2.Position;
+        int first = _contactCount;
+        var impulse = Vector3.Zero;
+        for (int k = 0; k < 4; k++)
+        {
+            uint mask = k switch
+            {
+                0 => ContactData.MaskContact0,
+                1 => ContactData.MaskContact1,
+                2 => ContactData.MaskContact2,
+                _ => ContactData.MaskContact3,
+            };
+            if ((cd.UsageMask & mask) == 0) continue;
+            var c = k switch { 0 => cd.Contact0, 1 => cd.Contact1, 2 => cd.Contact2, _ => cd.Contact3 };
+            var p1 = b1 + c.RelativePosition1;
+            var p2 = b2 + c.RelativePosition2;
+            var n = c.Normal;   // pushes body 2 along it
+            float separation = JVector.Dot(p2 - p1, n);
+            var towardB = pair.AIsBody1 ? n.ToNumerics() : -n.ToNumerics();
+            impulse += towardB * c.Impulse;
+            AppendContact(new ContactPoint(((p1 + p2) * 0.5f).ToNumerics(), towardB, separation));
+        }
+        _events.Add(new PhysicsEvent
+        {
+            Kind = kind,
+            A = pair.A,
+            B = pair.B,
+            FirstContact = first,
+            ContactCount = _contactCount - first,
+            RelativeVelocity = relativeVelocity,
+            Impulse = impulse,
+        });
+    }
+
+    void AppendContact(in ContactPoint point)
+    {
+        if (_contactCount == _contacts.Length) Array.Resize(ref _contacts, _contacts.Length * 2);
+        _contacts[_contactCount++] = point;
+    }
+
+    void AddEvent(PhysicsEventKind kind, ColliderShape a, ColliderShape b) =>
+        _events.Add(new PhysicsEvent { Kind = kind, A = a, B = b });
+
+    void Recycle(ContactPair pair)
+    {
+        pair.Arbiter = null!;
+        pair.A = pair.B = null!;
+        _pairPool.Push(pair);
+    }
+
+    /// <summary>
+    /// Ends every pair of <paramref name="shape"/> (or of any shape of <paramref name="body"/>) with an exit event.
+    /// Jitter raises no end callback when a shape or body is removed, and the other side still wants to know.
+    /// </summary>
+    void DropPairs(ColliderShape? shape, PhysicsBody? body)
+    {
+        _deadPairKeys.Clear();
+        foreach (var (key, pair) in _pairs)
+            if (Involves(pair.A, shape, body) || Involves(pair.B, shape, body)) _deadPairKeys.Add(key);
+        foreach (var key in _deadPairKeys)
+        {
+            _pairs.Remove(key, out var pair);
+            // A pair that began in this very step still owes its enter; without live contacts it has none to show.
+            if (!pair!.IsNew) AddEvent(PhysicsEventKind.CollisionExit, pair.A, pair.B);
+            Recycle(pair);
+        }
+        DropTriggerPairs(shape, body);
+    }
+
+    void DropTriggerPairs(ColliderShape? shape, PhysicsBody? body)
+    {
+        _deadTriggerKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (Involves(pair.A, shape, body) || Involves(pair.B, shape, body)) _deadTriggerKeys.Add(key);
+        foreach (var key in _deadTriggerKeys)
+        {
+            _triggerPairs.Remove(key, out var pair);
+            AddEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B);
+        }
+    }
+
+    static bool Involves(ColliderShape s, ColliderShape? shape, PhysicsBody? body) => s == shape || s.Body == body;
+
+    // ---- triggers ----------------------------------------------------------------------------------------------
+
+    void AddTrigger(ColliderShape shape)
+    {
+        // Kept in id order so that overlaps are found in the same order every run.
+        int i = _triggers.Count;
+        while (i > 0 && _triggers[i - 1].Id > shape.Id) i--;
+        _triggers.Insert(i, shape);
+    }
+
+    /// <summary>
+    /// Triggers are kept out of Jitter's contacts (the broad-phase filter drops them) and tested here instead, after
+    /// the step: every trigger against the solid colliders its bounding box touches. That also keeps reporting a
+    /// body that fell asleep inside. Pairs of two static colliders and of two triggers are not reported.
+    /// </summary>
+    void GatherTriggers()
+    {
+        if (_triggers.Count == 0 && _triggerPairs.Count == 0) return;
+        long stamp = ++_triggerStamp;
+        foreach (var trigger in _triggers)
+        {
+            var box = trigger.WorldBoundingBox;
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, in box);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not ColliderShape other || other.IsTrigger || !other.InWorld || other.Body == trigger.Body) continue;
+                if (other.Body.IsStatic && trigger.Body.IsStatic) continue;
+                if (!PairAllowed(trigger, other) || !Overlaps(trigger, other)) continue;
+                var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
+                long key = ((long)a.Id << 32) | (uint)b.Id;
+                ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_triggerPairs, key, out bool exists);
+                if (!exists)
+                {
+                    entry.A = a;
+                    entry.B = b;
+                    AddEvent(PhysicsEventKind.TriggerEnter, a, b);
+                }
+                entry.Stamp = stamp;
+            }
+        }
+        _deadTriggerKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+            if (pair.Stamp != stamp) _deadTriggerKeys.Add(key);
+        foreach (var key in _deadTriggerKeys)
+        {
+            _triggerPairs.Remove(key, out var pair);
+            AddEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B);
+        }
+    }
+
+    static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var qa = a.Body.Jitter.Orientation;
+        var qb = b.Body.Jitter.Orientation;
+        var pa = a.Body.Jitter.Position;
+        var pb = b.Body.Jitter.Position;
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    }
+}
