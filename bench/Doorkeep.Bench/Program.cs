@@ -5,11 +5,21 @@ string what = args.Length > 0 ? args[0] : "all";
 switch (what)
 {
     case "engine":
-    case "all":
         EngineFrameBench.Run();
         break;
+    case "render":
+        RenderBench.Run();
+        break;
+    case "physics":
+        PhysicsBench.Run();
+        break;
+    case "all":
+        EngineFrameBench.Run();
+        RenderBench.Run();
+        PhysicsBench.Run();
+        break;
     default:
-        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|all]");
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|all]");
         return 2;
 }
 return 0;

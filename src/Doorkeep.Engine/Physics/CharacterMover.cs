@@ -95,7 +95,11 @@ public sealed class CharacterMover : Behaviour
 
     protected override void OnEnable() => _world = GameObject.Context.GetSystem<PhysicsWorld>();
 
-    /// <summary>Moves by <paramref name="delta"/> metres (world space) at once, sliding along what is in the way.</summary>
+    /// <summary>
+    /// Moves by <paramref name="delta"/> metres (world space) at once, sliding along what is in the way: first up
+    /// (if the delta rises), then across (climbing ledges and walkable slopes), then down, stopping on walkable
+    /// ground rather than sliding down it.
+    /// </summary>
     public void Move(Vector3 delta)
     {
         if (!JitterConvert.IsFinite(delta)) throw new ArgumentOutOfRangeException(nameof(delta), delta, "must be finite");
@@ -110,8 +114,12 @@ public sealed class CharacterMover : Behaviour
         Depenetrate(world, ref c);
 
         bool grounded = false;
-        c = Slide(world, c, delta, IsGrounded, ref grounded);
-        if (!grounded && Cast(world, c, -Vector3.UnitY, 2 * _skinWidth, out var ground) && IsWalkable(ground.Normal))
+        if (delta.Y > 0) c = Slide(world, c, new Vector3(0, delta.Y, 0), Pass.Up, ref grounded);
+        c = Slide(world, c, new Vector3(delta.X, 0, delta.Z), IsGrounded ? Pass.AcrossGrounded : Pass.Across, ref grounded);
+        if (delta.Y < 0) c = Slide(world, c, new Vector3(0, delta.Y, 0), Pass.Down, ref grounded);
+        float cosSlope = MathF.Cos(_slopeLimit * (MathF.PI / 180f));
+        if (!grounded && Cast(world, c, -Vector3.UnitY, 2 * _skinWidth, out var ground)
+            && IsGround(world, ground, c - Vector3.UnitY * ground.Distance, cosSlope))
             grounded = true;
 
         IsGrounded = grounded;
@@ -128,7 +136,9 @@ public sealed class CharacterMover : Behaviour
         Velocity = Vector3.Zero;
     }
 
-    Vector3 Slide(PhysicsWorld world, Vector3 c, Vector3 delta, bool wasGrounded, ref bool grounded)
+    enum Pass { Up, Across, AcrossGrounded, Down }
+
+    Vector3 Slide(PhysicsWorld world, Vector3 c, Vector3 delta, Pass pass, ref bool grounded)
     {
         var remaining = delta;
         var lastNormal = Vector3.Zero;
@@ -147,20 +157,20 @@ public sealed class CharacterMover : Behaviour
             c += dir * travel;
             var rest = remaining - dir * travel;
             var n = hit.Normal;
-            if (n.Y >= cosSlope)
+            bool ground = IsGround(world, hit, c, cosSlope);
+            if (ground && (n.Y >= cosSlope || pass != Pass.AcrossGrounded || hit.Point.Y - Feet(c) <= _stepOffset))
             {
                 grounded = true;
+                if (pass == Pass.Down) break;   // standing on it: no sliding down a walkable slope
+                // Across, the slide along a tilted contact rides the capsule's round bottom up a low edge.
             }
-            else if (n.Y > -0.01f)
+            else if (n.Y > -0.01f && pass != Pass.Down)
             {
                 // A wall, or a slope too steep to walk: climb it if it is a low ledge, else treat it as upright.
-                var across = new Vector3(rest.X, 0, rest.Z);
-                if (wasGrounded && _stepOffset > 0 && TryStep(world, ref c, across, cosSlope))
+                if (pass == Pass.AcrossGrounded && _stepOffset > 0 && TryStep(world, ref c, rest, cosSlope))
                 {
                     grounded = true;
-                    remaining = new Vector3(0, MathF.Min(rest.Y, 0), 0);
-                    lastNormal = Vector3.Zero;
-                    continue;
+                    break;
                 }
                 var flat = new Vector3(n.X, 0, n.Z);
                 if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
@@ -195,26 +205,46 @@ public sealed class CharacterMover : Behaviour
             : dist;
         if (forward <= 1e-4f) return false;
         var moved = raised + dir * forward;
-        if (!Cast(world, moved, -Vector3.UnitY, up + _skinWidth, out var floor) || floor.Normal.Y < cosSlope) return false;
+        if (!Cast(world, moved, -Vector3.UnitY, up + _skinWidth, out var floor)
+            || floor.Point.Y - Feet(c) > _stepOffset || !IsGround(world, floor, moved - Vector3.UnitY * floor.Distance, cosSlope))
+            return false;
         c = moved - Vector3.UnitY * MathF.Max(0, floor.Distance - _skinWidth);
         return true;
     }
 
-    bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(_slopeLimit * (MathF.PI / 180f));
+    float Feet(Vector3 c) => c.Y - HalfLength - _radius;
+
+    /// <summary>
+    /// Whether a hit can be stood on. The contact normal alone says no at the edge of a ledge or a step, where the
+    /// round bottom touches a corner; there a short ray just past the corner reads the face it belongs to.
+    /// </summary>
+    bool IsGround(PhysicsWorld world, in ShapeHit hit, Vector3 c, float cosSlope)
+    {
+        if (hit.Normal.Y >= cosSlope) return true;
+        if (hit.Point.Y > c.Y - HalfLength) return false;   // touched above the bottom hemisphere: a wall
+        var away = new Vector3(hit.Point.X - c.X, 0, hit.Point.Z - c.Z);
+        if (away.LengthSquared() > 1e-8f) away = Vector3.Normalize(away) * 0.01f;
+        var from = hit.Point + away + Vector3.UnitY * 0.05f;
+        return world.RaycastShape(from, -Vector3.UnitY, 0.1f, CollisionMask, false, out var face, _accept)
+               && face.Distance > 0 && face.Normal.Y >= cosSlope;
+    }
 
     float HalfLength => MathF.Max(0, _height * 0.5f - _radius);
 
     bool Cast(PhysicsWorld world, Vector3 c, Vector3 dir, float distance, out ShapeHit hit) =>
         world.CapsuleCastShape(c, _radius, HalfLength, Quaternion.Identity, dir, distance, CollisionMask, _accept, out hit);
 
-    /// <summary>Pushes the capsule out of anything it overlaps (a door closed on it, a spawn point inside a wall).</summary>
+    /// <summary>
+    /// Pushes the capsule out of anything it overlaps or comes within the skin of (a door closed on it, a spawn
+    /// point inside a wall, feet placed right on the floor), so that every sweep starts clear.
+    /// </summary>
     void Depenetrate(PhysicsWorld world, ref Vector3 c)
     {
-        var extent = new JVector(_radius + _skinWidth, HalfLength + _radius + _skinWidth, _radius + _skinWidth);
+        var extent = new JVector(_radius + 2 * _skinWidth, HalfLength + _radius + 2 * _skinWidth, _radius + 2 * _skinWidth);
         var jc = c.ToJ();
         var box = new JBoundingBox(jc - extent, jc + extent);
         world.QueryBox(box, _nearby, CollisionMask, _accept);
-        var capsule = SupportPrimitives.CreateCapsule(_radius, HalfLength);
+        var capsule = SupportPrimitives.CreateCapsule(_radius + _skinWidth, HalfLength);
         var identity = JQuaternion.Identity;
         foreach (var shape in _nearby)
         {
@@ -224,8 +254,9 @@ public sealed class CharacterMover : Behaviour
             if (!NarrowPhase.Collision(capsule, shape, identity, q, position, p,
                     out _, out _, out var normal, out float penetration) || !(penetration > 0))
                 continue;
-            // The contact normal pushes the second shape along it and the capsule against it.
-            c -= normal.ToNumerics() * (penetration + _skinWidth * 0.5f);
+            // The contact normal pushes the second shape along it and the capsule against it; the capsule tested
+            // is a skin larger, so this leaves the real one a skin clear.
+            c -= normal.ToNumerics() * penetration;
         }
         _nearby.Clear();
     }

@@ -24,18 +24,14 @@ public sealed partial class PhysicsWorld
         public long Stamp;
     }
 
-    sealed class EventOrder : IComparer<PhysicsEvent>
+    // Sorting goes through cached Comparison delegates on spans: List.Sort(IComparer) makes a delegate per call.
+    static readonly Comparison<PhysicsEvent> EventOrder = (x, y) =>
     {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(PhysicsEvent x, PhysicsEvent y)
-        {
-            int c = x.Kind.CompareTo(y.Kind);
-            if (c != 0) return c;
-            c = x.A.Id.CompareTo(y.A.Id);
-            return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
-        }
-    }
+        int c = ((int)x.Kind).CompareTo((int)y.Kind);
+        if (c != 0) return c;
+        c = x.A.Id.CompareTo(y.A.Id);
+        return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
+    };
 
     readonly Dictionary<ArbiterKey, ContactPair> _pairs = new();
     readonly Stack<ContactPair> _pairPool = new();
@@ -54,31 +50,16 @@ public sealed partial class PhysicsWorld
     ContactPoint[] _dispatchContacts = new ContactPoint[64];
     int _contactCount;
 
-    /// <summary>Events gathered since the last dispatch, in gathering order (tests read it).</summary>
-    internal List<PhysicsEvent> PendingEvents => _events;
-
-    /// <summary>Contact points of <see cref="PendingEvents"/>, normals out of A toward B.</summary>
-    internal ReadOnlySpan<ContactPoint> PendingContacts => _contacts.AsSpan(0, _contactCount);
-
-    /// <summary>Sorts the pending events into their dispatch order: kind, then A's id, then B's id.</summary>
-    internal void SortPendingEvents() => _events.Sort(EventOrder.Instance);
-
     /// <summary>Takes the pending events for dispatch; the next step gathers into fresh lists.</summary>
-    internal List<PhysicsEvent> TakeEvents(out ContactPoint[] contacts)
+    List<PhysicsEvent> TakeEvents(out ContactPoint[] contacts)
     {
-        SortPendingEvents();
+        CollectionsMarshal.AsSpan(_events).Sort(EventOrder);
         (_events, _dispatching) = (_dispatching, _events);
         (_contacts, _dispatchContacts) = (_dispatchContacts, _contacts);
         _events.Clear();
         _contactCount = 0;
         contacts = _dispatchContacts;
         return _dispatching;
-    }
-
-    internal void ClearPendingEvents()
-    {
-        _events.Clear();
-        _contactCount = 0;
     }
 
     // ---- solid contacts ----------------------------------------------------------------------------------------

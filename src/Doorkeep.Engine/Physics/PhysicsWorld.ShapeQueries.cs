@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -6,22 +7,13 @@ namespace Doorkeep.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    sealed class HitOrder : IComparer<ShapeHit>
+    static readonly Comparison<ShapeHit> HitOrder = (x, y) =>
     {
-        public static readonly HitOrder Instance = new();
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Shape.Id.CompareTo(y.Shape.Id);
+    };
 
-        public int Compare(ShapeHit x, ShapeHit y)
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Shape.Id.CompareTo(y.Shape.Id);
-        }
-    }
-
-    sealed class ShapeIdOrder : IComparer<ColliderShape>
-    {
-        public static readonly ShapeIdOrder Instance = new();
-        public int Compare(ColliderShape? x, ColliderShape? y) => x!.Id.CompareTo(y!.Id);
-    }
+    static readonly Comparison<ColliderShape> ShapeIdOrder = (x, y) => x.Id.CompareTo(y.Id);
 
     // The filter state of the query running now. Queries run on the main thread and do not nest, so the filters
     // are cached delegates reading these fields rather than closures allocated per call.
@@ -31,7 +23,6 @@ public sealed partial class PhysicsWorld
     JVector _queryOrigin, _queryDirection;
     float _queryMaxDistance;
     readonly List<ShapeHit> _queryHits = new();
-    readonly List<ShapeHit> _sortScratch = new();
 
     DynamicTree.RayCastFilterPre _rayPre = null!;
     DynamicTree.RayCastFilterPost _rayAllPost = null!;
@@ -118,7 +109,7 @@ public sealed partial class PhysicsWorld
         {
             _queryAccept = null;
         }
-        _queryHits.Sort(HitOrder.Instance);
+        CollectionsMarshal.AsSpan(_queryHits).Sort(HitOrder);
         results.AddRange(_queryHits);
         _queryHits.Clear();
         return results.Count;
@@ -234,7 +225,7 @@ public sealed partial class PhysicsWorld
                 var p = shape.Body.Jitter.Position;
                 if (NarrowPhase.Overlap(sphere, shape, identity, q, c, p)) results.Add(shape);
             }
-            results.Sort(ShapeIdOrder.Instance);
+            CollectionsMarshal.AsSpan(results).Sort(ShapeIdOrder);
             return results.Count;
         }
         finally
@@ -254,7 +245,7 @@ public sealed partial class PhysicsWorld
             _world.DynamicTree.Query(_candidates, in box);
             foreach (var proxy in _candidates)
                 if (Accept(proxy)) results.Add((ColliderShape)proxy);
-            results.Sort(ShapeIdOrder.Instance);
+            CollectionsMarshal.AsSpan(results).Sort(ShapeIdOrder);
         }
         finally
         {

@@ -139,6 +139,12 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The Jitter body, for engine modules that join bodies with constraints; null while not enabled.</summary>
     internal RigidBody? JitterBody => Body?.Jitter;
 
+    /// <summary>Writes Jitter's velocity with no check, as engine drives do (the non-finite guard's test uses it).</summary>
+    internal void SetJitterVelocityUnchecked(Vector3 velocity)
+    {
+        if (Body is not null) Body.Jitter.Velocity = velocity.ToJ();
+    }
+
     protected sealed override void OnEnable()
     {
         _world = GameObject.Context.GetSystem<PhysicsWorld>();
@@ -201,8 +207,18 @@ public sealed class Rigidbody : Behaviour
         HasMoveRotation = true;
     }
 
-    /// <summary>Puts the body to sleep at the start of the next step (it wakes when something touches it).</summary>
-    public void Sleep() => Body?.Jitter.SetActivationState(false);
+    /// <summary>
+    /// Stops the body and puts it to sleep; Jitter lets it take one more step (it sleeps from the end of the next
+    /// physics step on). It wakes when touched, pushed, given a velocity or <see cref="WakeUp"/>.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body is null || !Body.IsDynamic) return;
+        Body.Jitter.Velocity = default;
+        Body.Jitter.AngularVelocity = default;
+        Body.ClearPending();
+        Body.Jitter.SetActivationState(false);
+    }
 
     /// <summary>Wakes the body at the start of the next step.</summary>
     public void WakeUp() => Body?.Jitter.SetActivationState(true);

@@ -25,19 +25,19 @@ public sealed class LightingSettings
     }
 
     /// <summary>Colour and strength of the directional light.</summary>
-    public Color LightColor { get; set; } = new(0.78f, 0.76f, 0.92f);
+    public Color LightColor { get; set; } = new(0.56f, 0.52f, 0.58f);
 
     /// <summary>How far the light wraps round past the terminator, 0 (hard) to 1 (half-lit back side).</summary>
     public float LightWrap { get; set; } = 0.5f;
 
     /// <summary>Ambient light on surfaces facing up.</summary>
-    public Color SkyColor { get; set; } = new(0.46f, 0.40f, 0.70f);
+    public Color SkyColor { get; set; } = new(0.40f, 0.35f, 0.50f);
 
     /// <summary>Ambient light on surfaces facing down.</summary>
-    public Color GroundColor { get; set; } = new(0.22f, 0.14f, 0.32f);
+    public Color GroundColor { get; set; } = new(0.20f, 0.13f, 0.28f);
 
     /// <summary>Warm light from the camera's side for materials with <see cref="Material.Lift"/> (keeps faces readable at night).</summary>
-    public Color LiftColor { get; set; } = new(0.55f, 0.38f, 0.28f);
+    public Color LiftColor { get; set; } = new(0.30f, 0.20f, 0.13f);
 
     /// <summary>Fresnel rim colour for materials with <see cref="Material.Rim"/>.</summary>
     public Color RimColor { get; set; } = Color.FromHex("#3FF0FF");

@@ -27,6 +27,7 @@ public sealed class ParticleSystem : Behaviour, IEffectRenderer
     Particle[] _particles = new Particle[256];
     int _count;
     bool _playing;
+    bool _playPending;
     float _emitDebt;
     float _lifetime = 1f;
     Random _random = new();
@@ -44,7 +45,7 @@ public sealed class ParticleSystem : Behaviour, IEffectRenderer
         }
     }
 
-    /// <summary>Start playing when enabled.</summary>
+    /// <summary>Start playing at the first update after being enabled (so set-up values assigned after AddComponent count).</summary>
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Particles emitted at once by each <see cref="Play"/>.</summary>
@@ -124,8 +125,8 @@ public sealed class ParticleSystem : Behaviour, IEffectRenderer
     /// <summary>Live particles.</summary>
     public int LiveCount => _count;
 
-    /// <summary>True between <see cref="Play"/> and <see cref="Stop"/> (rate emission runs).</summary>
-    public bool IsPlaying => _playing;
+    /// <summary>True between <see cref="Play"/> (or the first update with <see cref="PlayOnEnable"/>) and <see cref="Stop"/>.</summary>
+    public bool IsPlaying => _playing || _playPending;
 
     /// <summary>Where live particle <paramref name="index"/> is now, in world space.</summary>
     public Vector3 ParticleWorldPosition(int index)
@@ -141,21 +142,27 @@ public sealed class ParticleSystem : Behaviour, IEffectRenderer
     protected override void OnEnable()
     {
         GameObject.Context.GetSystem<RenderSystem>().AddEffect(this);
-        if (PlayOnEnable) Play();
+        _playPending = PlayOnEnable;
     }
 
-    protected override void Update() => Simulate(Time.DeltaTime);
+    protected override void Update()
+    {
+        if (_playPending) Play();
+        Simulate(Time.DeltaTime);
+    }
 
     protected override void OnDisable()
     {
         GameObject.Context.GetSystem<RenderSystem>().RemoveEffect(this);
         _playing = false;
+        _playPending = false;
         _count = 0;
     }
 
     /// <summary>Starts emitting: the burst goes off now, rate emission runs from the next update.</summary>
     public void Play()
     {
+        _playPending = false;
         _playing = true;
         _emitDebt = 0f;
         if (BurstCount > 0) Emit(BurstCount);
@@ -165,6 +172,7 @@ public sealed class ParticleSystem : Behaviour, IEffectRenderer
     public void Stop(bool clear = false)
     {
         _playing = false;
+        _playPending = false;
         if (clear) _count = 0;
     }
 

@@ -144,7 +144,7 @@ public sealed partial class RenderSystem
     bool IsDrawn(MeshRenderer r, Camera camera, in Frustum frustum, out Matrix4x4 world)
     {
         world = default;
-        if (!r.Visible || r.Mesh is null || !camera.DrawsLayer(r.Layer)) return false;
+        if (!r.Visible || r.Mesh is not { Data.TriangleCount: > 0 } || !camera.DrawsLayer(r.Layer)) return false;
         world = r.Transform.LocalToWorldMatrix;
         if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world)))
         {

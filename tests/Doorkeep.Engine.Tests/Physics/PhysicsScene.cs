@@ -60,6 +60,9 @@ internal sealed class PhysicsScene : IDisposable
     /// <summary>A 20 × 1 × 20 static floor whose top is at y = 0.</summary>
     public static GameObject Floor(int layer = 0) => Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20), layer);
 
+    /// <summary>Attaches a component built with an initialiser and returns it typed.</summary>
+    public static T Add<T>(GameObject go, T component) where T : Component => (T)go.AddComponent(component);
+
     public static Rigidbody Dynamic(GameObject go, float mass = 1f)
     {
         var rb = go.AddComponent<Rigidbody>();

@@ -25,9 +25,13 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void Burst_AfterItsLifetime_AllParticlesAreGone()
     {
-        var ps = Emitter(p => { p.BurstCount = 20; p.Lifetime = 1f; });
+        var ps = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        ps.BurstCount = 20;   // set after AddComponent: the burst waits for the first update
+        ps.Lifetime = 1f;
+        Assert.Equal(0, ps.LiveCount);
+        _host.RunFrame();
         Assert.Equal(20, ps.LiveCount);
-        _host.RunSeconds(0.9f);
+        _host.RunSeconds(0.88f);
         Assert.Equal(20, ps.LiveCount);
         _host.RunSeconds(0.2f);
         Assert.Equal(0, ps.LiveCount);
@@ -38,6 +42,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void Burst_BeyondMaxParticles_KeepsOnlyWhatFits()
     {
         var ps = Emitter(p => { p.MaxParticles = 16; p.BurstCount = 40; });
+        _host.RunFrame();
         Assert.Equal(16, ps.LiveCount);
     }
 
@@ -60,7 +65,7 @@ public sealed class ParticleSystemTests : IDisposable
         var hits = new List<Vector3>();
         var ps = Emitter(p =>
         {
-            p.BurstCount = 10;
+            p.PlayOnEnable = false;
             p.Lifetime = 5;
             p.StartSpeed = 0;
             p.Gravity = new Vector3(0, -9.81f, 0);
@@ -68,7 +73,6 @@ public sealed class ParticleSystemTests : IDisposable
             p.ParticleCollided = (point, normal) => hits.Add(point);
         });
         ps.Transform.Position = new Vector3(0, 1, 0);
-        ps.Clear();
         ps.Emit(10);
         _host.RunSeconds(0.6f);   // a 1 m drop takes 0.45 s
         Assert.Equal(0, ps.LiveCount);

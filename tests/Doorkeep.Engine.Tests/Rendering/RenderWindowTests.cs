@@ -9,6 +9,7 @@ namespace Doorkeep.Engine.Tests.Rendering;
 public sealed class RenderWindowTests
 {
     const int MaskedLayer = 8;
+    const int HiddenLayer = 9;
 
     static string ScreenshotPath(string name) =>
         Path.Combine(Path.GetTempPath(), "doorkeep-render-tests", name + ".png");
@@ -29,9 +30,16 @@ public sealed class RenderWindowTests
         camera.FieldOfView = 45;
         camera.ClearColor = Color.FromHex("#120C36");
 
-        Thing("Floor", MeshFactory.Plane(20, 20), new Material(Color.FromHex("#776FA8")), Vector3.Zero);
-        var red = Thing("Red box", MeshFactory.RoundedBox(Vector3.One, 0.12f), new Material(Color.FromHex("#FF4E5B")), new Vector3(-1.6f, 0.5f, 0));
+        // The floor's colour comes from baked vertex colours (as merged scenery does), on a white material.
+        var floor = MeshFactory.Merge([(MeshFactory.Plane(20, 20), Matrix4x4.Identity, Color.FromHex("#776FA8"))]);
+        Thing("Floor", floor, new Material(Color.White), Vector3.Zero);
+        var redMaterial = new Material(Color.FromHex("#FF4E5B"));
+        var red = Thing("Red box", MeshFactory.RoundedBox(Vector3.One, 0.12f), redMaterial, new Vector3(-1.6f, 0.5f, 0));
         red.CastShadow = true;
+        var twin = Thing("Orange twin", MeshFactory.Box(new Vector3(0.5f, 0.5f, 0.5f)), redMaterial, new Vector3(0.9f, 0.25f, 3.2f));
+        twin.ColorOverride = Color.FromHex("#FF9F43");
+        var hidden = Thing("Hidden", MeshFactory.Box(new Vector3(3, 3, 0.2f)), new Material(Color.Black), new Vector3(0, 1.5f, 3));
+        hidden.GameObject.Layer = HiddenLayer;
         var green = Thing("Green ball", MeshFactory.Sphere(0.6f), new Material(Color.FromHex("#3EDC5F")) { Lift = 1, Rim = 1 }, new Vector3(1.6f, 0.9f, 0));
         green.CastShadow = true;
         var outline = green.GameObject.AddComponent<Outline>();
@@ -90,6 +98,7 @@ public sealed class RenderWindowTests
         using var window = new WindowFrame(360, 640);
         var scene = Build();
         var cam = scene.Camera;
+        cam.CullingMask = ~(1 << HiddenLayer);
         var maskCentre = cam.WorldToScreenPoint(new Vector3(-0.6f, 2.2f, -1));
         cam.SetLayerMask(MaskedLayer, ScreenMask.Inside(new Vector2(maskCentre.X, maskCentre.Y), 14));
 
@@ -115,7 +124,7 @@ public sealed class RenderWindowTests
         // The floor is lit, not black, and darker in the blob shadow under the ball.
         var open = cam.WorldToScreenPoint(new Vector3(0.4f, 0, -2.5f));
         var floorOpen = window.Pixel(open.X, open.Y);
-        Assert.True(floorOpen.R + floorOpen.G + floorOpen.B > 0.8f, $"floor {floorOpen}");
+        Assert.True(floorOpen.R + floorOpen.G + floorOpen.B > 0.8f && floorOpen.R < 0.6f && floorOpen.B > floorOpen.R, $"floor {floorOpen}");
         var underBall = cam.WorldToScreenPoint(new Vector3(1.6f, 0, 0.5f));
         var shadowed = window.Pixel(underBall.X, underBall.Y);
         Assert.True(shadowed.R + shadowed.G + shadowed.B < (floorOpen.R + floorOpen.G + floorOpen.B) * 0.9f, $"shadow {shadowed} vs floor {floorOpen}");
@@ -129,6 +138,12 @@ public sealed class RenderWindowTests
         Assert.True(Near(window.Pixel(maskCentre.X, maskCentre.Y), Color.FromHex("#FFD84F"), 0.1f), $"inside mask {window.Pixel(maskCentre.X, maskCentre.Y)}");
         var outside = cam.WorldToScreenPoint(new Vector3(0.6f, 2.2f, -1));
         Assert.False(Near(window.Pixel(outside.X, outside.Y), Color.FromHex("#FFD84F"), 0.25f), $"outside mask {window.Pixel(outside.X, outside.Y)}");
+
+        // The twin shares the red material but shows its own colour; the material stays red.
+        var twinAt = cam.WorldToScreenPoint(new Vector3(0.9f, 0.25f, 3.45f));
+        var orange = window.Pixel(twinAt.X, twinAt.Y);
+        Assert.True(orange.R > 0.5f && orange.G > orange.R * 0.4f && orange.G < orange.R * 0.8f && orange.B < orange.G, $"orange twin {orange}");
+        Assert.Equal(Color.FromHex("#FF4E5B"), scene.RedBox.Material!.BaseColor);
 
         // The sticker on the box's front: yellow on the left, white on the right.
         var stickerLeft = cam.WorldToScreenPoint(new Vector3(-1.72f, 0.5f, 0.5f));
@@ -144,9 +159,51 @@ public sealed class RenderWindowTests
         var cyan = window.Pixel(beam.X, beam.Y);
         Assert.True(Near(cyan, Color.FromHex("#3FF0FF"), 0.1f), $"line {cyan}");
 
-        Assert.Equal(5, stats.RenderersDrawn);
+        Assert.Equal(6, stats.RenderersDrawn);   // the black wall on the hidden layer is not drawn
         Assert.Equal(5, stats.Particles);
         Assert.Equal(1, stats.Decals);
         Assert.True(stats.Outlines == 1 && stats.Shadows == 2, $"{stats}");
+        Assert.Equal(0, window.LastRenderAllocatedBytes);   // the third frame: everything uploaded, nothing allocated
+    }
+
+    [Fact]
+    public void Shutdown_ReleasesGpuCopies_SoTheSameMeshDrawsInALaterWindow()
+    {
+        if (!DisplayCheck.CanOpenWindow()) return;
+        var shared = new Mesh(MeshFactory.Box(Vector3.One), "Shared box");
+        var paint = new Texture(4, 4, Color.FromHex("#B6FF4F"));
+        for (int round = 0; round < 2; round++)
+        {
+            using (var window = new WindowFrame(160, 160))
+            {
+                var camGo = new GameObject("Main Camera");
+                camGo.Transform.Position = new Vector3(0, 0, 4);
+                camGo.Transform.LookAt(Vector3.Zero);
+                camGo.AddComponent<Camera>();
+                var box = new GameObject("Box").AddComponent<MeshRenderer>();
+                box.Mesh = shared;
+                box.Material = new Material(Color.White) { Texture = paint, Unlit = true };
+                if (round == 1)
+                {
+                    // Painted between windows: the new pixels must reach the new upload.
+                    Array.Fill(paint.Pixels, Color.FromHex("#FF4FB4"));
+                    paint.Update();
+                }
+                window.Run(2);
+                Assert.True(shared.IsUploaded && paint.IsUploaded);
+                var expected = round == 0 ? Color.FromHex("#B6FF4F") : Color.FromHex("#FF4FB4");
+                Assert.True(Near(window.Pixel(80, 80), expected, 0.02f), $"round {round}: {window.Pixel(80, 80)}");
+                if (round == 0)
+                {
+                    // Painting while uploaded re-sends the pixels at the next draw.
+                    Array.Fill(paint.Pixels, Color.FromHex("#3FF0FF"));
+                    paint.Update();
+                    window.Run(1);
+                    Assert.True(Near(window.Pixel(80, 80), Color.FromHex("#3FF0FF"), 0.02f), $"repainted: {window.Pixel(80, 80)}");
+                }
+            }
+            Assert.False(shared.IsUploaded);
+            Assert.False(paint.IsUploaded);
+        }
     }
 }

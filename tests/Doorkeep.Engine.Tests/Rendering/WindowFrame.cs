@@ -28,6 +28,9 @@ internal sealed class WindowFrame : IDisposable
     public int Height { get; }
     public EngineContext Context { get; }
 
+    /// <summary>Bytes the render systems allocated during the last frame's draw.</summary>
+    public long LastRenderAllocatedBytes { get; private set; }
+
     /// <summary>Runs <paramref name="frames"/> frames; the last one is read back (and saved to <paramref name="screenshot"/> if given).</summary>
     public void Run(int frames, string? screenshot = null)
     {
@@ -36,7 +39,9 @@ internal sealed class WindowFrame : IDisposable
             FrameLoop.Update(Context, 1f / 60f, null);
             Rl.BeginDrawing();
             Rl.ClearBackground(Raylib_cs.Color.Black);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             FrameLoop.Render(Context);
+            LastRenderAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (i == frames - 1)
             {
                 if (screenshot is not null) Assert.True(Engine.Rendering.RenderSystem.CaptureScreenshot(screenshot));

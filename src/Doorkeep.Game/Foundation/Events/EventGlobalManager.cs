@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Routines;
+using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Foundation.Events;
@@ -25,7 +26,7 @@ public sealed class EventGlobalManager : Singleton<EventGlobalManager>
     public readonly Relay OnEverySecondTick = new();
     public readonly Relay<Vector3> OnCollectKey = new();
     /// <summary>Payload: the claimed tool's configuration.</summary>
-    public readonly Relay<object> OnToolClaimed = new();
+    public readonly Relay<InteractMechanicConfig> OnToolClaimed = new();
     public readonly Relay OnLockerOpened = new();
     public readonly Relay OnLockerClosed = new();
     public readonly Relay OnShopOpened = new();

@@ -1,0 +1,15 @@
+using Doorkeep.Game.Foundation.Config;
+
+namespace Doorkeep.Game.Content;
+
+/// <summary>Everything read from content/ at start, validated and read-only from then on.</summary>
+public sealed record GameContent
+{
+    public required GameConfig Game { get; init; }
+    public required VTGameSetting GameSetting { get; init; }
+    public required ItemsConfig Items { get; init; }
+    public required IReadOnlyList<AreaConfig> Areas { get; init; }
+    public required IReadOnlyList<ChallengeConfig> Challenges { get; init; }
+    /// <summary>The leaderboard's made-up player names.</summary>
+    public required IReadOnlyList<string> Names { get; init; }
+}

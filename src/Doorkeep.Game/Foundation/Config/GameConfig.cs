@@ -1,0 +1,13 @@
+namespace Doorkeep.Game.Foundation.Config;
+
+/// <summary>The root of the game's rules content. The tutorial list is kept by the tutorials themselves.</summary>
+public sealed record GameConfig
+{
+    public GameplayConfig Gameplay { get; init; } = new();
+    public LevelGroupConfig LevelGroup { get; init; } = new();
+    public ToolGroupConfig ToolGroup { get; init; } = new();
+    public ShopConfig ShopConfig { get; init; } = new();
+    public ExtraFeatureConfig ExtraFeatureConfig { get; init; } = new();
+    /// <summary>The come-back reminder fires this many minutes plus 30 after it is scheduled.</summary>
+    public int MaxOfflineRemindMinute { get; init; } = 720;
+}

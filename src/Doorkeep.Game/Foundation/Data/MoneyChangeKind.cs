@@ -1,0 +1,7 @@
+namespace Doorkeep.Game.Foundation.Data;
+
+public enum MoneyChangeKind
+{
+    Earn,
+    Spend,
+}
