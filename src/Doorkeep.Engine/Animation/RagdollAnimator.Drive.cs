@@ -10,10 +10,11 @@ public sealed partial class RagdollAnimator
     const float MaxTargetSpeed = 12f, MaxTargetSpin = 25f;
     const float MaxVelocityChange = 25f, MaxSpinChange = 60f;
     const float GetUpStrengthRamp = 0.3f, GetUpSettleTime = 2.5f, GetUpDoneError = 0.04f;
+    const float TeleportDistance = 0.5f;
 
     Vector3[] _targetPos = [], _targetVel = [], _targetSpin = [], _prevPos = [], _lyingPos = [], _pullPoint = [];
     Quaternion[] _targetRot = [], _prevRot = [], _lyingRot = [], _pullRot = [];
-    float[] _pullStrength = [];
+    float[] _pullStrength = [], _weak = [], _weakHold = [];
     bool[] _pullRotation = [];
     readonly List<TimedImpulse> _impulses = new(16);
     int _targetsFrame = -1;
@@ -27,6 +28,9 @@ public sealed partial class RagdollAnimator
         _prevPos = new Vector3[n]; _lyingPos = new Vector3[n]; _pullPoint = new Vector3[n];
         _targetRot = new Quaternion[n]; _prevRot = new Quaternion[n]; _lyingRot = new Quaternion[n]; _pullRot = new Quaternion[n];
         _pullStrength = new float[n];
+        _weak = new float[n];
+        _weakHold = new float[n];
+        Array.Fill(_weak, 1f);
         _pullRotation = new bool[n];
         _impulses.Clear();
         _targetsFrame = -1;
@@ -51,12 +55,42 @@ public sealed partial class RagdollAnimator
             throw new ArgumentOutOfRangeException(nameof(amount), amount, "must be finite");
         if (mode is not (ForceMode.Impulse or ForceMode.VelocityChange))
             throw new ArgumentOutOfRangeException(nameof(mode), mode, "an impulse is ForceMode.Impulse or ForceMode.VelocityChange");
+        Weaken(bone, Math.Max(0f, duration));
         if (!(duration > 0))
         {
             bone.Rigidbody.AddForce(amount, mode);
             return;
         }
         _impulses.Add(new TimedImpulse(bone.Index, amount / duration, duration, mode));
+    }
+
+    /// <summary>
+    /// A hit bone (and, less, the bones joined to it) gives way: its muscles drop to <see cref="HitWeakness"/> for the
+    /// push and come back over <see cref="HitRecoveryTime"/>, so a standing body visibly takes the blow.
+    /// </summary>
+    void Weaken(RagdollBone bone, float hold)
+    {
+        float weak = Math.Clamp(HitWeakness, 0f, 1f);
+        Set(bone.Index, weak);
+        if (bone.Parent is { } parent) Set(parent.Index, MathF.Sqrt(weak));
+        foreach (var other in _bones)
+            if (other.Parent == bone) Set(other.Index, MathF.Sqrt(weak));
+
+        void Set(int i, float value)
+        {
+            _weak[i] = Math.Min(_weak[i], value);
+            _weakHold[i] = Math.Max(_weakHold[i], hold);
+        }
+    }
+
+    void RecoverFromHits(float dt)
+    {
+        float rate = HitRecoveryTime > 0 ? dt / HitRecoveryTime : 1f;
+        for (int i = 0; i < _weak.Length; i++)
+        {
+            if (_weakHold[i] > 0) { _weakHold[i] -= dt; continue; }
+            if (_weak[i] < 1f) _weak[i] = Math.Min(1f, _weak[i] + rate);
+        }
     }
 
     /// <summary>The same, on the physical bone that carries <paramref name="bone"/>.</summary>
@@ -165,8 +199,16 @@ public sealed partial class RagdollAnimator
             for (int i = 0; i < _bones.Count; i++)
             {
                 var bone = _bones[i];
-                bone.Rigidbody.MovePosition(_targetPos[i]);
-                bone.Rigidbody.MoveRotation(_targetRot[i]);
+                var rb = bone.Rigidbody;
+                // A body put somewhere else (spawned, placed by the game) jumps there rather than sweeping across.
+                if (Vector3.DistanceSquared(rb.Position, _targetPos[i]) > TeleportDistance * TeleportDistance && rb.Body is { } pb)
+                {
+                    PhysicsWorld.Teleport(pb, _targetPos[i], _targetRot[i]);
+                    rb.Velocity = Vector3.Zero;
+                    rb.AngularVelocity = Vector3.Zero;
+                }
+                rb.MovePosition(_targetPos[i]);
+                rb.MoveRotation(_targetRot[i]);
                 bone.TargetPosition = _targetPos[i];
                 bone.TargetRotation = _targetRot[i];
             }
@@ -175,6 +217,7 @@ public sealed partial class RagdollAnimator
         }
         float strength = _muscle;
         if (_gettingUp) _getUpElapsed += dt;
+        RecoverFromHits(dt);
         var gravity = _physics!.Gravity;
         for (int i = 0; i < _bones.Count; i++)
         {
@@ -182,9 +225,10 @@ public sealed partial class RagdollAnimator
             var (position, rotation, velocity, spin) = Target(i);
             bone.TargetPosition = position;
             bone.TargetRotation = rotation;
-            if (strength <= 0f) continue;
-            if (_mode == RagdollMode.Standing) DriveWorld(bone.Rigidbody, position, rotation, velocity, spin, strength, MuscleFrequency, gravity);
-            else if (bone.Parent is { } parent) DriveJoint(bone, parent, strength);
+            float own = strength * _weak[i];
+            if (own <= 0f) continue;
+            if (_mode == RagdollMode.Standing) DriveWorld(bone.Rigidbody, position, rotation, velocity, spin, own, MuscleFrequency, gravity);
+            else if (bone.Parent is { } parent) DriveJoint(bone, parent, own);
         }
         for (int i = 0; i < _bones.Count; i++)
         {
@@ -249,8 +293,20 @@ public sealed partial class RagdollAnimator
     {
         if (physical == _motionPhysical) return;
         _motionPhysical = physical;
-        foreach (var bone in _bones) bone.Rigidbody.IsKinematic = !physical;
-        foreach (var bone in _bones) PrepareBody(bone);
+        foreach (var bone in _bones)
+        {
+            var rb = bone.Rigidbody;
+            rb.IsKinematic = !physical;
+            PrepareBody(bone);
+            // Dynamic bodies keep the kinematic velocity: the motion carries on, but never a jump's worth of it.
+            if (physical)
+            {
+                rb.Velocity = ClampLength(rb.Velocity, MaxTargetSpeed);
+                rb.AngularVelocity = ClampLength(rb.AngularVelocity, MaxTargetSpin);
+            }
+        }
+        Array.Fill(_weak, 1f);
+        Array.Clear(_weakHold);
     }
 
     /// <summary>

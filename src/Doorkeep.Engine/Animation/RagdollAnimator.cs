@@ -47,7 +47,7 @@ public sealed partial class RagdollAnimator : Behaviour
         set
         {
             if (value == _mode) return;
-            if (value == RagdollMode.Standing) GetUp(null, _fading ? _fadeTo : _muscle);
+            if (value == RagdollMode.Standing) GetUp();
             else Fall();
         }
     }
@@ -87,6 +87,12 @@ public sealed partial class RagdollAnimator : Behaviour
 
     /// <summary>Falling mode's joint muscles' frequency in Hz.</summary>
     public float JointMuscleFrequency { get; set; } = 3f;
+
+    /// <summary>Muscle strength left in a bone while it is being pushed by <see cref="AddImpulse(RagdollBone, System.Numerics.Vector3, float, Doorkeep.Engine.Physics.ForceMode)"/> (its joined bones keep the square root of it).</summary>
+    public float HitWeakness { get; set; } = 0.15f;
+
+    /// <summary>Seconds a pushed bone takes to get its strength back after the push.</summary>
+    public float HitRecoveryTime { get; set; } = 0.6f;
 
     /// <summary>Seconds a get-up takes to blend from the lying pose to the animated one.</summary>
     public float GetUpDuration { get; set; } = 1.5f;

@@ -45,8 +45,8 @@ internal sealed class BodyScene : IDisposable
     public PhysicsWorld World { get; }
     public List<string> Problems { get; } = new();
 
-    public HumanoidBody Customer(Vector3 position, HumanoidLook? look = null, bool ragdoll = true, bool animated = true, float yawDegrees = 0f) =>
-        HumanoidBuilder.Build(look ?? new HumanoidLook(), position, Mathf.Euler(0, yawDegrees, 0), null,
+    public HumanoidBody Customer(Vector3 position, HumanoidLook? look = null, bool ragdoll = true, bool animated = true, Quaternion? rotation = null) =>
+        HumanoidBuilder.Build(look ?? new HumanoidLook(), position, rotation ?? Quaternion.Identity, null,
             new HumanoidOptions { Ragdoll = ragdoll, Graph = animated ? Graph : null, Library = Library, Outlines = false });
 
     public void Steps(int n) => Host.RunFrames(n);
