@@ -9,8 +9,8 @@ public sealed record AnimationLayerDef(string Name, BodyMask Mask, float Weight,
 {
     public AnimationStateDef? FindState(string name)
     {
-        foreach (var s in States)
-            if (s.Name == name) return s;
+        for (int i = 0; i < States.Count; i++)
+            if (States[i].Name == name) return States[i];
         return null;
     }
 }

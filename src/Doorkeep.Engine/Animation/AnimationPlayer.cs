@@ -273,8 +273,9 @@ public sealed class AnimationPlayer : Behaviour
 
     AnimationPlayback? Fire(AnimationLayer l, AnimationTransitionDef t)
     {
-        foreach (var c in t.Conditions)
-            if (_parameterIndex.TryGetValue(c.Parameter, out int i) && _parameterTypes[i] == AnimatorParameterType.Trigger) _parameterValues[i] = 0f;
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _parameterTypes[i] == AnimatorParameterType.Trigger) _parameterValues[i] = 0f;
         if (t.To is null)
         {
             l.FadeOut(t.Fade);
@@ -284,17 +285,21 @@ public sealed class AnimationPlayer : Behaviour
         return Start(l, def, def.ClipFor(def.IndexParameter is null ? 0 : GetFloat(def.IndexParameter)), t.Fade);
     }
 
+    // Indexed loops: a foreach over an IReadOnlyList would allocate an enumerator every frame.
     bool TestsTrigger(AnimationTransitionDef t)
     {
-        foreach (var c in t.Conditions)
-            if (_parameterIndex.TryGetValue(c.Parameter, out int i) && _parameterTypes[i] == AnimatorParameterType.Trigger) return true;
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
+            if (_parameterIndex.TryGetValue(conditions[k].Parameter, out int i) && _parameterTypes[i] == AnimatorParameterType.Trigger) return true;
         return false;
     }
 
     bool ConditionsHold(AnimationTransitionDef t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             float v = GetFloat(c.Parameter);
             bool ok = c.Op switch
             {

@@ -23,7 +23,10 @@ internal sealed class PaintCanvas
     readonly int[] _trackedCounts = new int[MaxTracked];
     int _tracked;
     int _nextEvict;
-    int _dirtyX0 = int.MaxValue, _dirtyX1 = -1, _dirtyY0 = int.MaxValue, _dirtyY1 = -1;
+    // Changed columns per row since the last flush (a stroke across the box atlas touches rows far apart).
+    readonly int[] _rowMin;
+    readonly int[] _rowMax;
+    int _dirtyY0 = int.MaxValue, _dirtyY1 = -1;
 
     public PaintCanvas(int width, int height, string name)
     {
@@ -33,6 +36,10 @@ internal sealed class PaintCanvas
         _base = new uint[width * height];
         Array.Fill(_pixels, Clean);
         Array.Fill(_base, Clean);
+        _rowMin = new int[height];
+        _rowMax = new int[height];
+        Array.Fill(_rowMin, int.MaxValue);
+        Array.Fill(_rowMax, -1);
         Texture = new Texture(width, height, Color.White.WithAlpha(0), name);
     }
 
@@ -53,7 +60,14 @@ internal sealed class PaintCanvas
         return B(c.R) | B(c.G) << 8 | B(c.B) << 16 | B(c.A) << 24;
     }
 
-    public static Color Unpack(uint p) => Color.FromBytes((byte)p, (byte)(p >> 8), (byte)(p >> 16), (byte)(p >> 24));
+    /// <summary>Byte to 0..1, the same values <see cref="Color.FromBytes"/> gives, without a division per channel.</summary>
+    static readonly float[] ByteToUnit = Enumerable.Range(0, 256).Select(b => b / 255f).ToArray();
+
+    public static Color Unpack(uint p)
+    {
+        var t = ByteToUnit;
+        return new Color(t[p & 0xFF], t[(p >> 8) & 0xFF], t[(p >> 16) & 0xFF], t[p >> 24]);
+    }
 
     /// <summary>Pixels exactly of <paramref name="key"/>. The first ask scans the image; later asks are kept up to date.</summary>
     public int Count(uint key)
@@ -84,9 +98,9 @@ internal sealed class PaintCanvas
             else if (_trackedKeys[i] == value) _trackedCounts[i]++;
         }
         if (value != Clean) HasPaint = true;
-        int x = index % Width, y = index / Width;
-        if (x < _dirtyX0) _dirtyX0 = x;
-        if (x > _dirtyX1) _dirtyX1 = x;
+        int y = index / Width, x = index - y * Width;
+        if (x < _rowMin[y]) _rowMin[y] = x;
+        if (x > _rowMax[y]) _rowMax[y] = x;
         if (y < _dirtyY0) _dirtyY0 = y;
         if (y > _dirtyY1) _dirtyY1 = y;
     }
@@ -115,15 +129,19 @@ internal sealed class PaintCanvas
     /// <summary>Copies the changed pixels into the texture and marks it for upload. True when anything changed.</summary>
     public bool Flush()
     {
-        if (_dirtyX1 < 0) return false;
+        if (_dirtyY1 < 0) return false;
         var target = Texture.Pixels;
         for (int y = _dirtyY0; y <= _dirtyY1; y++)
         {
+            int x0 = _rowMin[y], x1 = _rowMax[y];
+            if (x1 < 0) continue;
             int row = y * Width;
-            for (int x = _dirtyX0; x <= _dirtyX1; x++) target[row + x] = Unpack(_pixels[row + x]);
+            for (int x = x0; x <= x1; x++) target[row + x] = Unpack(_pixels[row + x]);
+            _rowMin[y] = int.MaxValue;
+            _rowMax[y] = -1;
         }
-        _dirtyX0 = _dirtyY0 = int.MaxValue;
-        _dirtyX1 = _dirtyY1 = -1;
+        _dirtyY0 = int.MaxValue;
+        _dirtyY1 = -1;
         Texture.Update();
         return true;
     }

@@ -95,36 +95,38 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         float pressure = Math.Clamp(brush.Pressure, 0f, 1f);
         var rgb = new Vector3(brush.Color.R, brush.Color.G, brush.Color.B);
         float colorAlpha = Math.Clamp(brush.Color.A, 0f, 1f);
-        texels.Window(local, r, out int x0, out int x1, out int y0, out int y1);
-        int w = TextureWidth;
         var points = texels.Points;
-        for (int y = y0; y <= y1; y++)
+        if (texels.CellRange(local, r, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1))
         {
-            for (int xx = x0; xx <= x1; xx++)
+            for (int cz = z0; cz <= z1; cz++)
+            for (int cy = y0; cy <= y1; cy++)
+            for (int cx = x0; cx <= x1; cx++)
             {
-                int i = y * w + xx % w;
-                float d2 = Vector3.DistanceSquared(points[i], local);
-                if (d2 >= r2) continue;
-                float f = MathF.Sqrt(d2) / r;
-                float cover = f <= hardness ? 1f : 1f - SmoothStep((f - hardness) / (1f - hardness));
-                cover *= pressure;
-                if (cover <= 0.002f) continue;
-                uint old = canvas[i];
-                switch (brush.Mode)
+                foreach (int i in texels.CellTexels(cx, cy, cz))
                 {
-                    case PaintMode.Paint:
-                        canvas.Write(i, PaintCanvas.Over(old, rgb, cover * colorAlpha));
-                        break;
-                    case PaintMode.Soot:
-                        canvas.Write(i, PaintCanvas.Over(old, rgb, cover * colorAlpha * 0.6f));
-                        break;
-                    case PaintMode.Wash:
-                        canvas.Write(i, PaintCanvas.Toward(old, canvas.BaseAt(i), cover));
-                        break;
-                    default:
-                        if (cover >= 0.5f) canvas.WriteBase(i, PaintCanvas.Clean);
-                        canvas.Write(i, PaintCanvas.Toward(old, PaintCanvas.Clean, MathF.Min(1f, cover * 2f)));
-                        break;
+                    float d2 = Vector3.DistanceSquared(points[i], local);
+                    if (d2 >= r2) continue;
+                    float f = MathF.Sqrt(d2) / r;
+                    float cover = f <= hardness ? 1f : 1f - SmoothStep((f - hardness) / (1f - hardness));
+                    cover *= pressure;
+                    if (cover <= 0.002f) continue;
+                    uint old = canvas[i];
+                    switch (brush.Mode)
+                    {
+                        case PaintMode.Paint:
+                            canvas.Write(i, PaintCanvas.Over(old, rgb, cover * colorAlpha));
+                            break;
+                        case PaintMode.Soot:
+                            canvas.Write(i, PaintCanvas.Over(old, rgb, cover * colorAlpha * 0.6f));
+                            break;
+                        case PaintMode.Wash:
+                            canvas.Write(i, PaintCanvas.Toward(old, canvas.BaseAt(i), cover));
+                            break;
+                        default:
+                            if (cover >= 0.5f) canvas.WriteBase(i, PaintCanvas.Clean);
+                            canvas.Write(i, PaintCanvas.Toward(old, PaintCanvas.Clean, MathF.Min(1f, cover * 2f)));
+                            break;
+                    }
                 }
             }
         }
@@ -156,27 +158,30 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         float size = brush.Size, inv = 1f / size;
         float pressure = Math.Clamp(brush.Pressure, 0f, 1f);
         var tint = brush.Tint;
-        texels.Window(local, size * 0.75f, out int x0, out int x1, out int y0, out int y1);
-        int w = TextureWidth, tw = tex.Width, th = tex.Height;
+        int tw = tex.Width, th = tex.Height;
         var points = texels.Points;
         var normals = texels.Normals;
         var source = tex.Pixels;
-        for (int y = y0; y <= y1; y++)
+        if (texels.CellRange(local, size * 0.75f, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1))
         {
-            for (int xx = x0; xx <= x1; xx++)
+            for (int cz = z0; cz <= z1; cz++)
+            for (int cy = y0; cy <= y1; cy++)
+            for (int cx = x0; cx <= x1; cx++)
             {
-                int i = y * w + xx % w;
-                var q = points[i] - local;
-                if (MathF.Abs(Vector3.Dot(q, n)) > size * 0.5f || Vector3.Dot(normals[i], n) < 0.15f) continue;
-                float s = Vector3.Dot(q, right) * inv + 0.5f, t = Vector3.Dot(q, up) * inv + 0.5f;
-                if (s < 0 || s >= 1 || t < 0 || t >= 1) continue;
-                // Texture rows run from the image's top.
-                var c = source[Math.Min(th - 1, (int)((1 - t) * th)) * tw + Math.Min(tw - 1, (int)(s * tw))];
-                float a = c.A * tint.A * pressure;
-                if (a <= 0.002f) continue;
-                var rgb = new Vector3(c.R * tint.R, c.G * tint.G, c.B * tint.B);
-                if (permanent) canvas.WriteBase(i, PaintCanvas.Over(canvas.BaseAt(i), rgb, a));
-                canvas.Write(i, PaintCanvas.Over(canvas[i], rgb, a));
+                foreach (int i in texels.CellTexels(cx, cy, cz))
+                {
+                    var q = points[i] - local;
+                    if (MathF.Abs(Vector3.Dot(q, n)) > size * 0.5f || Vector3.Dot(normals[i], n) < 0.15f) continue;
+                    float s = Vector3.Dot(q, right) * inv + 0.5f, t = Vector3.Dot(q, up) * inv + 0.5f;
+                    if (s < 0 || s >= 1 || t < 0 || t >= 1) continue;
+                    // Texture rows run from the image's top.
+                    var c = source[Math.Min(th - 1, (int)((1 - t) * th)) * tw + Math.Min(tw - 1, (int)(s * tw))];
+                    float a = c.A * tint.A * pressure;
+                    if (a <= 0.002f) continue;
+                    var rgb = new Vector3(c.R * tint.R, c.G * tint.G, c.B * tint.B);
+                    if (permanent) canvas.WriteBase(i, PaintCanvas.Over(canvas.BaseAt(i), rgb, a));
+                    canvas.Write(i, PaintCanvas.Over(canvas[i], rgb, a));
+                }
             }
         }
         return Finish();

@@ -5,7 +5,7 @@ namespace Doorkeep.Engine.Rendering.Character;
 /// <summary>
 /// Where every texel of a part's texture lies on the part (local point and normal), computed once per shape and
 /// texture size and shared by every body that wears that shape. Brushes test texels against the hit in 3D, so a
-/// stroke is round on the body whatever the texture's stretch.
+/// stroke is round on the body whatever the texture's stretch; a grid over them keeps a stroke to the texels near it.
 /// </summary>
 internal sealed class PartTexels
 {
@@ -28,6 +28,7 @@ internal sealed class PartTexels
                 Normals[y * width + x] = n;
             }
         }
+        BuildGrid();
     }
 
     public PartShape Shape { get; }
@@ -49,49 +50,67 @@ internal sealed class PartTexels
         }
     }
 
-    /// <summary>
-    /// The texel rectangle that can hold every texel within <paramref name="radius"/> metres of
-    /// <paramref name="localPoint"/> (a superset; callers test the distance). Columns may wrap round (x1 can exceed
-    /// the width: take x modulo width).
-    /// </summary>
-    public void Window(Vector3 localPoint, float radius, out int x0, out int x1, out int y0, out int y1)
+    // A uniform grid over the shape's box, each cell listing the texels inside it, so a brush visits only the
+    // texels near its point instead of the whole image.
+    Vector3 _gridMin;
+    float _cellSize;
+    int _nx, _ny, _nz;
+    int[] _cellStart = [];
+    int[] _cellTexels = [];
+
+    void BuildGrid()
     {
-        x0 = 0; x1 = Width - 1; y0 = 0; y1 = Height - 1;
-        var s = Shape;
-        if (s.Kind == PartShapeKind.RoundedBox) return;
-        var uv = s.LocalPointToUv(localPoint);
-        float height = s.Kind == PartShapeKind.Capsule ? s.Length + 2 * s.Radius : s.Size.Y;
-        // A texel within the radius is within it in height too, and v is linear in height.
-        float dv = radius / height;
-        float vLow = uv.Y - dv, vHigh = uv.Y + dv;
-        y0 = Math.Max(0, (int)MathF.Floor(vLow * Height) - 1);
-        y1 = Math.Min(Height - 1, (int)MathF.Ceiling(vHigh * Height) + 1);
-        float ring = MathF.Min(RingRadius(Math.Clamp(vLow, 0, 1)), RingRadius(Math.Clamp(vHigh, 0, 1)));
-        if (vLow <= 0.5f && vHigh >= 0.5f) ring = MathF.Min(ring, RingRadius(0.5f));
-        // Around a ring of radius r, a chord of length d spans at most (π/2)·d/r radians (chord ≥ 2/π · arc).
-        if (ring <= radius * 0.7f) return;
-        float du = radius / (3.8f * ring);
-        if (du >= 0.5f) return;
-        int cx0 = (int)MathF.Floor((uv.X - du) * Width) - 1;
-        int cx1 = (int)MathF.Ceiling((uv.X + du) * Width) + 1;
-        if (cx1 - cx0 + 1 >= Width) return;
-        if (cx0 < 0) { cx0 += Width; cx1 += Width; }
-        x0 = cx0;
-        x1 = cx1;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var extent = max - min;
+        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / 12f);
+        _gridMin = min - new Vector3(_cellSize * 0.01f);
+        _nx = Math.Max(1, (int)(extent.X / _cellSize) + 1);
+        _ny = Math.Max(1, (int)(extent.Y / _cellSize) + 1);
+        _nz = Math.Max(1, (int)(extent.Z / _cellSize) + 1);
+        var counts = new int[_nx * _ny * _nz + 1];
+        var cellOf = new int[Points.Length];
+        for (int i = 0; i < Points.Length; i++)
+        {
+            cellOf[i] = Cell(Points[i]);
+            counts[cellOf[i] + 1]++;
+        }
+        for (int c = 1; c < counts.Length; c++) counts[c] += counts[c - 1];
+        _cellStart = (int[])counts.Clone();
+        _cellTexels = new int[Points.Length];
+        for (int i = 0; i < Points.Length; i++) _cellTexels[counts[cellOf[i]]++] = i;
     }
 
-    /// <summary>The smallest distance from the axis to the surface around the ring at texture height v.</summary>
-    float RingRadius(float v)
+    int Cell(Vector3 p)
     {
-        var s = Shape;
-        if (s.Kind == PartShapeKind.Ellipsoid)
-        {
-            float sy = v * 2 - 1;
-            return MathF.Sqrt(MathF.Max(0, 1 - sy * sy)) * MathF.Min(s.Size.X, s.Size.Z) * 0.5f;
-        }
-        float half = s.Length * 0.5f;
-        float y = v * (s.Length + 2 * s.Radius) - half - s.Radius;
-        float beyond = MathF.Abs(y) - half;
-        return beyond <= 0 ? s.Radius : MathF.Sqrt(MathF.Max(0, s.Radius * s.Radius - beyond * beyond));
+        var q = (p - _gridMin) / _cellSize;
+        int x = Math.Clamp((int)q.X, 0, _nx - 1), y = Math.Clamp((int)q.Y, 0, _ny - 1), z = Math.Clamp((int)q.Z, 0, _nz - 1);
+        return (z * _ny + y) * _nx + x;
+    }
+
+    /// <summary>
+    /// The grid cells that can hold a texel within <paramref name="radius"/> metres of <paramref name="localPoint"/>
+    /// (false when none does); walk them with <see cref="CellTexels"/> and test each texel's distance.
+    /// </summary>
+    public bool CellRange(Vector3 localPoint, float radius, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1)
+    {
+        var lo = (localPoint - new Vector3(radius) - _gridMin) / _cellSize;
+        var hi = (localPoint + new Vector3(radius) - _gridMin) / _cellSize;
+        x0 = Math.Max(0, (int)MathF.Floor(lo.X)); x1 = Math.Min(_nx - 1, (int)MathF.Floor(hi.X));
+        y0 = Math.Max(0, (int)MathF.Floor(lo.Y)); y1 = Math.Min(_ny - 1, (int)MathF.Floor(hi.Y));
+        z0 = Math.Max(0, (int)MathF.Floor(lo.Z)); z1 = Math.Min(_nz - 1, (int)MathF.Floor(hi.Z));
+        return x0 <= x1 && y0 <= y1 && z0 <= z1;
+    }
+
+    /// <summary>The texels of grid cell (x, y, z).</summary>
+    public ReadOnlySpan<int> CellTexels(int x, int y, int z)
+    {
+        int c = (z * _ny + y) * _nx + x;
+        return _cellTexels.AsSpan(_cellStart[c], _cellStart[c + 1] - _cellStart[c]);
     }
 }
