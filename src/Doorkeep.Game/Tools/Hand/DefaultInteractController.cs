@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -42,8 +43,11 @@ public sealed class DefaultInteractController : InteractControllerBase
     /// <summary>The burst played where a tap lands (pooled).</summary>
     public Template? HitFxPrefab { get; set; }
 
-    /// <summary>The mark left on the skin where a tap lands (pooled).</summary>
+    /// <summary>The mark stuck on a part that takes no paint, where a tap lands (pooled).</summary>
     public Template? HitDecal { get; set; }
+
+    /// <summary>The mark painted into the skin where a tap lands, on parts that take paint.</summary>
+    public DecalBrush? HitDecalBrush { get; set; }
 
     /// <summary>Push speed per unit of ray direction, m/s.</summary>
     public float PowerMul { get; set; } = 3f;
@@ -170,7 +174,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         customer.onImpact.Dispatch(_hit.Point);
         DiscreteInteract();
         HandEffects.PlayHit(HitFxPrefab, _hit.Point, _hit.Normal);
-        HandEffects.Mark(HitDecal, _hit);
+        HandEffects.Mark(HitDecal, HitDecalBrush, _hit);
         AudioAssistant.Shot(ImpactSounds[GameRandom.Range(0, ImpactSounds.Length)]);
         VTVibrate.Haptic(VtHapticTypes.MediumImpact);
     }
