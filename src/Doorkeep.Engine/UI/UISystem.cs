@@ -144,6 +144,16 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
         return null;
     }
 
+    /// <summary>Computes every listed rectangle's layout now (layouts are otherwise computed when first read).</summary>
+    internal void EnsureAllLayouts()
+    {
+        for (int ci = 0; ci < _sorted.Count; ci++)
+        {
+            var nodes = _sorted[ci].Content.Nodes;
+            for (int i = 0; i < nodes.Count; i++) nodes[i].EnsureLayout();
+        }
+    }
+
     public void Shutdown() => ReleaseDrawing();
 
     // --- registry -------------------------------------------------------------------------------------------
