@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Diagnostics;
 using Raylib_cs;
 
-
 namespace Doorkeep.Engine.UI.Drawing;
 
 /// <summary>
@@ -42,7 +41,7 @@ internal sealed class IconAtlas
     public void Prepare(ReadOnlySpan<UICommand> commands)
     {
         if (_failed || (!_loaded && !Load())) return;
-        bool drawing = false;
+        bool drawing = false, restarted = false;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
@@ -50,22 +49,19 @@ internal sealed class IconAtlas
             if (!drawing) { Begin(); drawing = true; }
             if (!Place(cmd.IconPixels, out var cell))
             {
-                // Full: start over with only what this frame needs.
                 End();
+                drawing = false;
+                if (restarted) return;   // this frame alone needs more room than there is
+                // Full: start over with only what this frame needs.
                 Clear();
-                Begin();
-                if (!Place(cmd.IconPixels, out cell)) { End(); return; }
+                restarted = true;
+                i = -1;
+                continue;
             }
             Draw(cmd.Icon, cmd.IconPixels, cell);
             _cells[Key(cmd.Icon, cmd.IconPixels)] = cell;
         }
         if (drawing) End();
-        if (drawing && Environment.GetEnvironmentVariable("ATLASDUMP") is { } dump)
-        {
-            var img = Raylib.LoadImageFromTexture(_target.Texture);
-            Raylib.ExportImage(img, dump);
-            Raylib.UnloadImage(img);
-        }
     }
 
     /// <summary>The texture coordinates of an icon's cell as (u, v, width, height), v up the stored image, or false.</summary>
