@@ -107,7 +107,6 @@ internal sealed class CanvasContent
             if (comps[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             graphic.Group = group;
             graphic.Clip = mask;
-            graphic.OwnerCanvas = _canvas;
             _items.Add(graphic);
         }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), group, mask, isRoot: false);

@@ -63,9 +63,6 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
     /// <summary>Laid-out texts, cached for every label of this host.</summary>
     internal TextLayout TextLayout { get; } = new();
 
-    /// <summary>Sorting canvases in draw order (lowest first), as of the last layout update.</summary>
-    internal List<Canvas> SortedCanvases => _sorted;
-
     /// <summary>Keeps layouts current, then dispatches this frame's pointer.</summary>
     public void LateUpdate()
     {

@@ -35,9 +35,6 @@ internal static partial class IconShapes
     // Built on first use, after every colour of the palette (declared in the other part of this class) is set.
     static IconDesign[] Designs => _designs ??= BuildDesigns();
 
-    /// <summary>Number of parts in an icon's design.</summary>
-    public static int PartCount(IconId id) => Designs[(int)id].Parts.Length;
-
     internal static void Paint(UIMesh mesh, IconId id, in Rect rect, in Matrix3x2 toScreen, float ppu, Color tint)
     {
         int i = (int)id;
