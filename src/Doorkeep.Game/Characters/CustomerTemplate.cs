@@ -141,6 +141,8 @@ public static class CustomerTemplate
         var marker = go.AddComponent<RagdollBoneMarker>();
         marker.Rig = rig;
         marker.Part = part;
+        // The bone's hit shape, so rays (the stamp, taps, tools) find whose body they struck.
+        go.AddComponent<Engine.Physics.SphereCollider>().Radius = part switch { BodyPart.Head => 0.3f, BodyPart.Chest => 0.24f, _ => 0.22f };
     }
 
     static void Eyes(ChibiBodyView view, InteractableCharacter character, CharacterAnimation animation)
