@@ -48,6 +48,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(60);
         _open = true;
         Context.MakeCurrent();
+        // Sound goes to the real device in the window (silently nowhere when there is none).
+        if (!Context.TryGetSystem<Audio.AudioSystem>(out _)) Context.AddSystem(new Audio.AudioSystem(useDevice: true));
         UpdateScreenSize();
         return true;
     }
