@@ -126,18 +126,16 @@ public static class CustomerTemplate
 
     static void Bones(ChibiBodyView view, SimpleRagdollRig rig)
     {
-        Marker("HeadBone", view.Head!, ChibiGeometry.HeadCentre, BodyPart.Head, rig, 0.3f);
-        Marker("ChestBone", view.Core!, new Vector3(0, 0.86f, 0), BodyPart.Chest, rig, 0.22f);
-        Marker("HipBone", view.Core!, new Vector3(0, 0.58f, 0), BodyPart.Hip, rig, 0.2f);
+        Marker("HeadBone", view.Head!, ChibiGeometry.HeadCentre, BodyPart.Head, rig);
+        Marker("ChestBone", view.Core!, new Vector3(0, 0.86f, 0), BodyPart.Chest, rig);
+        Marker("HipBone", view.Core!, new Vector3(0, 0.58f, 0), BodyPart.Hip, rig);
     }
 
-    // Each bone carries a ball that the tools' rays hit (radius in metres, following the part as it leans).
-    static void Marker(string name, Transform parent, Vector3 at, BodyPart part, SimpleRagdollRig rig, float hitRadius)
+    static void Marker(string name, Transform parent, Vector3 at, BodyPart part, SimpleRagdollRig rig)
     {
         var go = new GameObject(name, parent);
         go.Layer = Layer.Ragdoll;
         go.Transform.LocalPosition = at;
-        go.AddComponent<Doorkeep.Engine.Physics.SphereCollider>().Radius = hitRadius;
         var marker = go.AddComponent<RagdollBoneMarker>();
         marker.Rig = rig;
         marker.Part = part;
