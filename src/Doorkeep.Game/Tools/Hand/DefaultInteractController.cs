@@ -10,6 +10,8 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Impacts;
 using Doorkeep.Game.Tools.Input;
@@ -177,6 +179,22 @@ public sealed class DefaultInteractController : InteractControllerBase
         HandEffects.Mark(HitDecal, HitDecalBrush, _hit);
         AudioAssistant.Shot(ImpactSounds[GameRandom.Range(0, ImpactSounds.Length)]);
         VTVibrate.Haptic(VtHapticTypes.MediumImpact);
+        ReportFunnel();
+    }
+
+    // The first touches on the second and third customers are steps of the first-session funnel.
+    static readonly Func<int, TutFunnelId?> CustomerFunnelRule = n => n switch
+    {
+        2 => TutFunnelId.TUT_Customer_2_default,
+        3 => TutFunnelId.TUT_Customer_3_default,
+        _ => null,
+    };
+
+    void ReportFunnel()
+    {
+        var club = Gm?.Data?.club;
+        var play = GameplayManager.Instance;
+        if (club is not null && play.IsAlive()) play.TryTrackCustomer(club.day, club.AreaNumber, CustomerFunnelRule);
     }
 
     void BeginDrag()
@@ -196,6 +214,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         customer?.Health?.CancelGetUp();
         AudioAssistant.Shot(customer?.Gender == CharacterGender.Female ? TypeSound.DragFemale : TypeSound.DragMale);
         StartContinuousInteract();
+        ReportFunnel();
         rig?.FadeMuscles(DragFadeMusclesTo, DragFadeMusclesDuration);
     }
 
