@@ -5,7 +5,8 @@ using Doorkeep.Bench.Play;
 // "play" is the exception: the auto-player exits non-zero when a check fails.
 const string Usage = """
     usage: Doorkeep.Bench <command> [options]
-      engine | render | physics | all     engine, rendering and physics micro-benchmarks
+      engine | render | physics | ui | all
+                                          engine, rendering, physics and UI micro-benchmarks
       play --days N --seed S --data-dir DIR
                                           plays N days through the pointer and the screens, then checks the save
       frame [--customers 10] [--seconds 30]
@@ -26,8 +27,12 @@ switch (what)
     case "physics":
         PhysicsBench.Run();
         return 0;
+    case "ui":
+        UiBench.Run();
+        return 0;
     case "all":
         EngineFrameBench.Run();
+        UiBench.Run();
         RenderBench.Run();
         PhysicsBench.Run();
         return 0;

@@ -95,7 +95,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     {
         SingletonRegistry.Current?.Set(this);
         // The ad reports name the customer at the door through the play flow.
-        if (AdManager.Instance is { } ads) ads.CurrentCustomerSource = this;
+        if (LiveSingleton.Get<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
     }
 
     protected override void OnEnable()

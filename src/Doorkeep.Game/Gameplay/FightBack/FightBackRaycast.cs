@@ -4,8 +4,8 @@ using Doorkeep.Engine.Input;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Tools.Impacts;
+using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Game.Gameplay.FightBack;
 
@@ -28,7 +28,7 @@ public sealed class FightBackRaycast : VTBehaviour
     protected override void Update()
     {
         if (!Input.GetMouseButtonDown(0)) return;
-        if (GameplayPanels.Current.IsPointerOverInterface()) return;
+        if (ToolPointer.IsOverUI()) return;
         var camera = Camera.IsAlive() ? Camera : Camera.Main;
         var target = InteractController?.TargetCharacter;
         if (camera is null || !target.IsAlive()) return;
