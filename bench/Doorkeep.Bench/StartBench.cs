@@ -32,13 +32,16 @@ internal static class StartBench
         var processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double toMain = (DateTime.UtcNow - processStart).TotalSeconds;
         Log.ConsoleInfo = false;
-        int code = RunHeadless(processStart, toMain, output);
+        int code = RunHeadless(processStart, toMain, output, warm: false);
+        output.WriteLine();
+        // The same start again in this process: the code is compiled by now, so what remains is the work itself.
+        if (code == 0) code = RunHeadless(DateTime.UtcNow, 0, output, warm: true);
         output.WriteLine();
         RunWindow(output);
         return code;
     }
 
-    static int RunHeadless(DateTime processStart, double toMain, TextWriter output)
+    static int RunHeadless(DateTime processStart, double toMain, TextWriter output, bool warm)
     {
         var c = CultureInfo.InvariantCulture;
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-bench-start-" + Environment.ProcessId.ToString(c));
@@ -93,12 +96,21 @@ internal static class StartBench
             double designed = Math.Min(simulated, DesignedWaits);
             double beyond = waited - designed;
             slowest.Sort((a, b) => b.cost.CompareTo(a.cost));
-            output.WriteLine("start-up, headless (this process, fixed 1/60 s frames)");
-            output.WriteLine(string.Create(c, $"  process start to Main: {toMain * 1000:F0} ms; to the end of the logo's first frame: {toFirstLogoFrame * 1000:F0} ms"));
+            if (warm)
+            {
+                output.WriteLine("start-up again in the same process, headless (compiled code: the work alone)");
+                output.WriteLine(string.Create(c, $"  boot to the end of the logo's first frame: {toFirstLogoFrame * 1000:F0} ms"));
+            }
+            else
+            {
+                output.WriteLine("start-up, headless (this process, fixed 1/60 s frames)");
+                output.WriteLine(string.Create(c, $"  process start to Main: {toMain * 1000:F0} ms; to the end of the logo's first frame: {toFirstLogoFrame * 1000:F0} ms"));
+            }
             output.WriteLine(string.Create(c, $"  to the home screen: {frames} frames, {simulated:F2} s at 60 frames per second; the frames' own cost {compute * 1000:F0} ms, {over} of them over 1/60 s by {(paced - (frames - 1) * budget) * 1000:F0} ms in all"));
             output.WriteLine(string.Create(c, $"  slowest frames: {string.Join(", ", slowest.Take(5).Select(f => string.Create(c, $"{f.cost * 1000:F0} ms at {f.at:F2} s")))}"));
             output.WriteLine(string.Create(c, $"  a player waits {waited:F2} s; designed waits before the home screen {designed:F2} s (of logo {LogoSceneController.LogoSeconds:F1} + fade {LogoSceneController.FadeSeconds:F1} + loading page {LoadingPaceSeconds:F1})"));
             output.WriteLine(string.Create(c, $"  beyond the designed waits: {beyond * 1000:F0} ms; target under 500 ms: {(beyond < 0.5 ? "met" : $"missed by {(beyond - 0.5) * 1000:F0} ms")}"));
+            if (warm) return 0;
             output.WriteLine("  timeline (simulated seconds):");
             foreach (var (at, what) in timeline) output.WriteLine(string.Create(c, $"    {at,6:F2}  {what}"));
             return 0;
