@@ -143,7 +143,8 @@ public sealed class SceneManager
         scene.IsRunning = true;
         _running.Insert(0, scene);
         ActiveScene = scene;
-        for (int i = 0; i < scene.Roots.Count; i++) scene.Roots[i].GameObject.RefreshActivation();
+        // A root that keeps itself across loads in its Awake leaves this list while it is walked: walk a copy.
+        foreach (var root in scene.Roots.ToArray()) root.GameObject.RefreshActivation();
         op.Progress = 1f;
         op.IsDone = true;
         Log.Info($"scene {scene.Name} ({scene.BuildIndex}) activated");

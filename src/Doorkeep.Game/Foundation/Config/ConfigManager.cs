@@ -1,0 +1,17 @@
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Core;
+
+namespace Doorkeep.Game.Foundation.Config;
+
+/// <summary>
+/// Holder of the read-only configuration roots, placed in the Splash scene with them set from content/.
+/// The interface configuration joins it with the panel framework.
+/// </summary>
+public sealed class ConfigManager : Singleton<ConfigManager>
+{
+    /// <summary>The sound effects and music (sounds.json, music.json).</summary>
+    public SoundConfig? AudioCfg { get; set; }
+
+    /// <summary>The rules content: gameplay, levels, tools, shop, rewards.</summary>
+    public GameConfig? GameCfg { get; set; }
+}

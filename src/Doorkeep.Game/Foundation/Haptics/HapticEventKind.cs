@@ -1,0 +1,8 @@
+namespace Doorkeep.Game.Foundation.Haptics;
+
+public enum HapticEventKind
+{
+    OneShot,
+    ContinuousStart,
+    ContinuousStop,
+}

@@ -1,0 +1,16 @@
+namespace Doorkeep.Game.Foundation.Haptics;
+
+/// <summary>One-shot haptic kinds, numbered as the haptics backends take them.</summary>
+public enum VtHapticTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    RigidImpact = 7,
+    SoftImpact = 8,
+    None = 9,
+}
