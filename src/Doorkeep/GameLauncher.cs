@@ -74,9 +74,7 @@ public static class GameLauncher
         context.MakeCurrent();
         try
         {
-            PlaceholderScene.Register(context);
-            context.Scenes.LoadScene(PlaceholderScene.BuildIndex);
-            return true;
+            return Game.DoorkeepGame.Boot(context, options.Seed);
         }
         catch (Exception e)
         {

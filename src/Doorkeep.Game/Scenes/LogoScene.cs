@@ -1,18 +1,45 @@
+using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Scenes;
 
-/// <summary>The first scene: the logo, and the fade that hands over to Splash.</summary>
+/// <summary>The first scene: the logo (a club door outlined in neon under its sign), and the fade that hands over to Splash.</summary>
 public static class LogoScene
 {
     public const int BuildIndex = 2;
     public const string Name = "Logo";
 
+    const string Night = "#0B0820";
+    const string Door = "#2A1E5C";
+    const string Pink = "#FF4FB4";
+    const string Cyan = "#3FF0FF";
+
     public static void Build()
     {
-        new GameObject("Logo");
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().ClearColor = Color.FromHex(Night);
+        camera.Transform.Position = new Vector3(0f, 1.7f, 7f);
+        camera.Transform.LookAt(new Vector3(0f, 1.7f, 0f));
+
+        Part("Logo Door", new Vector3(1.44f, 2.5f, 0.1f), Door, new Vector3(0f, 1.25f, 0f), glow: 0f);
+        Part("Logo Frame Left", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(-0.78f, 1.3f, 0.05f), glow: 0.8f);
+        Part("Logo Frame Right", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(0.78f, 1.3f, 0.05f), glow: 0.8f);
+        Part("Logo Frame Top", new Vector3(1.68f, 0.12f, 0.12f), Pink, new Vector3(0f, 2.6f, 0.05f), glow: 0.8f);
+        Part("Logo Sign", new Vector3(2.2f, 0.45f, 0.1f), Cyan, new Vector3(0f, 3.15f, 0.05f), glow: 0.6f);
+
         var fade = new GameObject("Fade").AddComponent<ScreenFade>();
         new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Fade = fade;
+    }
+
+    static void Part(string name, Vector3 size, string colour, Vector3 position, float glow)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = new Mesh(MeshFactory.RoundedBox(size, 0.04f), name);
+        var tint = Color.FromHex(colour);
+        renderer.Material = new Material(tint, name) { Emission = tint * glow };
     }
 }
