@@ -82,7 +82,8 @@ public sealed partial class GUIManager : Singleton<GUIManager>
             hub.OnFinishLoadScene.Add(ReloadCamera);
         }
         HideFlash();
-        GameplayPanelLinks.Register();
+        // A manager without its canvases (content without an interface) leaves the play flow's stand-ins in place.
+        if (RootCanvas is not null) GameplayPanelLinks.Register(this);
         Log.Info($"ui: interface manager ready ({PanelTemplates.Count} panel templates)");
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.UI.Loading;
 
@@ -16,13 +18,27 @@ sealed class GameBoot : IDisposable
     // Logo 3 s, fade, Splash, the ad network's first frame, then the progress page.
     const float StartSeconds = 14f;
 
-    public GameBoot(int seed = 5, Action<string>? prepareDataDir = null)
+    /// <summary>Boots on a fresh data folder whose service stand-ins answer fast, show no app-open advertisement and
+    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further.</summary>
+    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir();
-        prepareDataDir?.Invoke(DataDir);
+        WriteServiceSettings(DataDir, services);
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir });
         Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
+    }
+
+    static readonly JsonSerializerOptions SettingsJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Writes the fast stand-in settings (no app-open ad, no interstitial fill) to <paramref name="dataDir"/>.</summary>
+    public static void WriteServiceSettings(string dataDir, Action<ServiceSettings>? services)
+    {
+        var settings = Services.ServicesWorld.FastSettings();
+        settings.Mediation.Interstitial.Fill = [ServiceSettings.AdUnitSettings.Fail];
+        settings.Mediation.Rewarded.Countdown = 0.5f;
+        services?.Invoke(settings);
+        File.WriteAllText(Path.Combine(dataDir, ServiceSettings.FileName), JsonSerializer.Serialize(settings, SettingsJson));
     }
 
     public string DataDir { get; }

@@ -17,6 +17,7 @@ static class WindowShot
     {
         Log.ConsoleInfo = false;
         string dataDir = Repo.NewTempDir();
+        GameBoot.WriteServiceSettings(dataDir, null);
         string png = Path.Combine(OutputDir, name + ".png");
         if (File.Exists(png)) File.Delete(png);
         try

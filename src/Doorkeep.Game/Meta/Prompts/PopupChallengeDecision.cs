@@ -25,7 +25,11 @@ public sealed class PopupChallengeDecision : UIPanel
     readonly PromptDecision _decision = new();
     Tween? _bar;
 
-    public static PopupChallengeDecision? Instance { get; private set; }
+    public static PopupChallengeDecision? Instance
+    {
+        get => PanelInstances.Get<PopupChallengeDecision>();
+        private set => PanelInstances.Set(value);
+    }
 
     public bool Decided => _decision.Decided;
 

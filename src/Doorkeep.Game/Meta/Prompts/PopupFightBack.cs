@@ -31,7 +31,11 @@ public sealed class PopupFightBack : UIPanel
     Fightback? _fight;
     bool _touch;
 
-    public static PopupFightBack? Instance { get; private set; }
+    public static PopupFightBack? Instance
+    {
+        get => PanelInstances.Get<PopupFightBack>();
+        private set => PanelInstances.Set(value);
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupFightBack;
 

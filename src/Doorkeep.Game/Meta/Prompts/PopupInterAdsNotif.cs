@@ -5,6 +5,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Meta.Prompts;
 
@@ -16,14 +17,17 @@ namespace Doorkeep.Game.Meta.Prompts;
 public sealed class PopupInterAdsNotif : UIPanel
 {
     public const string Format = "Ads in {0}s";
-    public const string FirstShowFunnelStep = "TUT_FirstInterShow";
 
     public Label? Timer { get; set; }
 
     Coroutine? _timerCoroutine;
     Action? _onClose;
 
-    public static PopupInterAdsNotif? Instance { get; private set; }
+    public static PopupInterAdsNotif? Instance
+    {
+        get => PanelInstances.Get<PopupInterAdsNotif>();
+        private set => PanelInstances.Set(value);
+    }
 
     public override UiPanelType GetId() => UiPanelType.PopupInterAdsNotif;
 
@@ -45,7 +49,7 @@ public sealed class PopupInterAdsNotif : UIPanel
     {
         if (isInited) return;
         base.OnAppear();
-        UiAnalytics.TrackTutFunnel(FirstShowFunnelStep);
+        AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstInterShow);
     }
 
     public override void OnDisappear()

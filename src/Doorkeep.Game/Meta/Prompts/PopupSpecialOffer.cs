@@ -34,7 +34,11 @@ public sealed class PopupSpecialOffer : UIPanel
     Action? _onClose;
     readonly PromptDecision _decision = new();
 
-    public static PopupSpecialOffer? Instance { get; private set; }
+    public static PopupSpecialOffer? Instance
+    {
+        get => PanelInstances.Get<PopupSpecialOffer>();
+        private set => PanelInstances.Set(value);
+    }
 
     public InteractMechanicConfig? Target => _targetMechanicConfig;
     public float AutoCloseTimer => _autoCloseTimer;

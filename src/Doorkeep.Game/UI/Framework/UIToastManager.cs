@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Services.Ads;
 
 namespace Doorkeep.Game.UI.Framework;
 
@@ -9,7 +10,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// The toast list the interface manager holds: each <see cref="Show"/> makes a toast from the template in the
 /// container; the toast's own animation ends it, and the manager then destroys it.
 /// </summary>
-public sealed class UIToastManager : VTBehaviour
+public sealed class UIToastManager : VTBehaviour, IToastPresenter
 {
     public Template? ToastPrefab { get; set; }
     public Transform? Container { get; set; }
@@ -33,6 +34,9 @@ public sealed class UIToastManager : VTBehaviour
         toast.Init(message, HandleToastEnd);
         return toast;
     }
+
+    /// <summary>The ad policy's messages ("No reward video available! Try again later.").</summary>
+    public void ShowToast(string message) => Show(message);
 
     void HandleToastEnd(UIToast toast)
     {

@@ -5,7 +5,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Templates;
 
 namespace Doorkeep.Game.UI.Hud;
@@ -33,7 +33,7 @@ public sealed class UICustomersSummary : VTBehaviour
 
         var gameCfg = Cfg?.GameCfg;
         var offered = new List<AreaOptionType>();
-        var level = gameCfg?.LevelGroup.GetLevelConfig(day, PlayRemoteValues.Current.LevelConfigVariant);
+        var level = gameCfg?.LevelGroup.GetLevelConfig(day, UiRemote.LevelConfigVariant);
         if (level is not null && gameCfg is not null)
         {
             foreach (var area in level.Areas)

@@ -10,6 +10,7 @@ using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Templates;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.UI.Hud;
 
@@ -173,11 +174,11 @@ public sealed class UISpecialOffer : VTBehaviour
     void OpenPopup(InteractMechanicConfig target, Action? onClose, Action<InteractMechanicConfig>? onClaimSuccess, Action? onRefuse)
     {
         int customer = UiHooks.CachedCustomerNumber();
-        if (customer >= 0) UiAnalytics.TrackSpecialOfferShow(customer);
+        if (customer >= 0) AnalyticManager.TrackSpecialOfferShow(customer);
         PopupSpecialOffer.Show(target,
             (tool, success) =>
             {
-                UiAnalytics.TrackClickClaimRewardSpecialOffer(customer);
+                AnalyticManager.TrackClickClaimRewardSpecialOffer(customer);
                 Claim(tool, success);
             },
             () =>

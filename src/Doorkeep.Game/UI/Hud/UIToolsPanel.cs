@@ -39,7 +39,7 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
 
     Coroutine? _hintRoutine;
 
-    InteractMechanicConfig? DefaultTool => DefaultInteractMechanic ?? Manager?.defaultInteractMechanic;
+    InteractMechanicConfig? DefaultTool => DefaultInteractMechanic ?? Manager?.DefaultInteractMechanic;
 
     static CharacterInteractManager? Manager => GameplayManager.Instance?.InteractManager;
 

@@ -28,7 +28,11 @@ public sealed class MainScreen : UIPanel
 
     bool _newArea;
 
-    public static MainScreen? Instance { get; private set; }
+    public static MainScreen? Instance
+    {
+        get => PanelInstances.Get<MainScreen>();
+        private set => PanelInstances.Set(value);
+    }
 
     public RectTransform? LockerFocusPointRead => LockerFocusPoint;
     public RectTransform? ShopFocusPointRead => ShopFocusPoint;

@@ -25,17 +25,18 @@ public static class MainScreenTemplate
             screen.CardDay = HudTemplates.BindDayPill(tree, "Column/Top/DayPill", settings);
             HudTemplates.BindCoinPill(tree, "Column/Top/CoinPill");
             screen.DayStepProgress = HudTemplates.BindStepMarkers(tree, "Column/Top/Steps", marker);
-            screen.ButtonStart = tree.Get<VTButton>("Column/Start");
+            screen.ButtonStart = tree.Get<VTButton>("Column/Bottom/Start");
             screen.ButtonStart.OnClick.Add(screen.StartPlay);
-            screen.ButtonLocker = tree.Get<VTButton>("Column/Locker");
+            screen.ButtonLocker = tree.Get<VTButton>("Column/Bottom/Locker");
             screen.ButtonLocker.OnClick.Add(screen.HandleLockerClicked);
-            screen.LockerCanvas = tree.Get<Canvas>("Column/Locker");
-            screen.LockerFocusPoint = tree.Get<RectTransform>("Column/Locker/Icon");
-            screen.ButtonShop = tree.Get<VTButton>("Column/Shop");
+            screen.LockerCanvas = tree.Get<Canvas>("Column/Bottom/Locker");
+            screen.LockerFocusPoint = tree.Get<RectTransform>("Column/Bottom/Locker/Icon");
+            screen.ButtonShop = tree.Get<VTButton>("Column/Bottom/Shop");
             screen.ButtonShop.OnClick.Add(screen.HandleShopClicked);
-            screen.ShopCanvas = tree.Get<Canvas>("Column/Shop");
-            screen.ShopFocusPoint = tree.Get<RectTransform>("Column/Shop/Icon");
+            screen.ShopCanvas = tree.Get<Canvas>("Column/Bottom/Shop");
+            screen.ShopFocusPoint = tree.Get<RectTransform>("Column/Bottom/Shop/Icon");
             screen.SoonMessage = settings.String("soonMessage", "");
+            HudTemplates.BindBannerPadding(tree, "Column/Bottom");
 
             var anim = tree.Root.AddComponent<PanelAnim>();
             anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;

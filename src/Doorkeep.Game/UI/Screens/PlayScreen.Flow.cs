@@ -6,6 +6,7 @@ using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.UI.Screens;
 
@@ -30,7 +31,7 @@ public sealed partial class PlayScreen
 
     public void HideMainPanel() => SwitchMainPanel(CustomerCheckingStep.None);
 
-    void ShowToolsPanel(List<InteractControllerBase> controllers)
+    void ShowToolsPanel(IReadOnlyList<InteractControllerBase> controllers)
     {
         SwitchMainPanel(CustomerCheckingStep.Tooling);
         SpecialOffer?.Enable();
@@ -284,14 +285,14 @@ public sealed partial class PlayScreen
     {
         int customer = UiHooks.CachedCustomerNumber();
         if (!AdHooks.TryShowInterstitialAd(placement, notif: false)) return;
-        UiAnalytics.TrackSpecialOfferInterClick(customer);
-        if (isFirst) UiAnalytics.TrackFirstSpecialOfferInterClick(customer);
+        AnalyticManager.TrackSpecialOfferInterClick(customer);
+        if (isFirst) AnalyticManager.TrackFirstSpecialOfferInterClick(customer);
     }
 
     void TryShowSpecialOfferImmediate(string placement, bool refuseWithInter, bool isFirst)
     {
         if (!TryShowSpecialOffer(placement, immediate: true, refuseWithInter, isFirst) || !isFirst) return;
         int customer = UiHooks.CachedCustomerNumber();
-        if (customer > 0) UiAnalytics.TrackFirstSpecialOfferShow(customer);
+        if (customer > 0) AnalyticManager.TrackFirstSpecialOfferShow(customer);
     }
 }

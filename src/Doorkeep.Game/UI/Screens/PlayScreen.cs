@@ -3,7 +3,8 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
@@ -81,7 +82,11 @@ public sealed partial class PlayScreen : UIPanel
     GameplayManager? _play;
     ChallengeManager? _challenges;
 
-    public static PlayScreen? Instance { get; private set; }
+    public static PlayScreen? Instance
+    {
+        get => PanelInstances.Get<PlayScreen>();
+        private set => PanelInstances.Set(value);
+    }
 
     public bool AnimMissionShown { get; set; }
     public bool DoneAnimShown { get; set; }
@@ -270,7 +275,7 @@ public sealed partial class PlayScreen : UIPanel
         if (!adsLocked) SpecialOffer?.TryClearLastChance(controller.Config);
     }
 
-    void HandleMechanicsAdded(List<InteractControllerBase> controllers) => ToolsPanelRef?.AddMechanics(controllers);
+    void HandleMechanicsAdded(IReadOnlyList<InteractControllerBase> controllers) => ToolsPanelRef?.AddMechanics(controllers);
 
     void HandleMechanicSaved(InteractMechanicConfig tool) => ToolPanelAnimRef?.DelayPlayShowTool(tool);
 

@@ -52,6 +52,7 @@ public static class PlayScreenTemplate
             BindRotators(tree, screen, settings);
             BindDone(tree, screen);
             BindSpecialOffer(tree, screen, style);
+            HudTemplates.BindBannerPadding(tree, "Column/Bottom");
 
             var toasts = tree.Add<UIInteractToastController>("PraiseLayer");
             toasts.Container = tree.Find("PraiseLayer/Column/Praise").Transform;
@@ -80,8 +81,8 @@ public static class PlayScreenTemplate
             fly.MoveDuration = settings.Float("flyMoveDuration", 0.45f);
             screen.ToolPanelAnimRef = fly;
             // The bar's slide-in tells the fly-in when the bar is up.
-            var barIn = tree.Add<UIAnimationMoveTo>("Column/ToolBar");
-            barIn.RectTrans = tree.Get<RectTransform>("Column/ToolBar");
+            var barIn = tree.Add<UIAnimationMoveTo>("Column/Bottom/ToolBar");
+            barIn.RectTrans = tree.Get<RectTransform>("Column/Bottom/ToolBar");
             barIn.StartAnchorPos = new Vector2(0f, settings.Float("toolBarHiddenY", -320f));
             barIn.EndAnchorPos = Vector2.Zero;
             barIn.NeedMoveFromStart = true;
@@ -222,12 +223,12 @@ public static class PlayScreenTemplate
 
     static void BindDone(UiTree tree, PlayScreen screen)
     {
-        screen.CompleteToolingGroup = tree.Find("Column/Done");
-        screen.DoneCanvas = tree.Get<Canvas>("Column/Done");
-        screen.DoneFocusPointRef = tree.Get<RectTransform>("Column/Done/DoneButton");
-        var button = tree.Get<VTButton>("Column/Done/DoneButton");
+        screen.CompleteToolingGroup = tree.Find("Column/Bottom/Done");
+        screen.DoneCanvas = tree.Get<Canvas>("Column/Bottom/Done");
+        screen.DoneFocusPointRef = tree.Get<RectTransform>("Column/Bottom/Done/DoneButton");
+        var button = tree.Get<VTButton>("Column/Bottom/Done/DoneButton");
         button.OnClick.Add(screen.CompleteTooling);
-        var anim = tree.Get<ButtonAnim>("Column/Done/DoneButton");
+        var anim = tree.Get<ButtonAnim>("Column/Bottom/Done/DoneButton");
         anim.ShowType = ButtonAnim.ShowAnimType.FromScale;
         anim.InitScale = 0.4f;
         anim.ShowAnimTime = 0.35f;
@@ -238,17 +239,17 @@ public static class PlayScreenTemplate
     static void BindSpecialOffer(UiTree tree, PlayScreen screen, UiStyle style)
     {
         var offer = tree.Root.AddComponent<UISpecialOffer>();
-        offer.Root = tree.Find("Column/LastChance");
-        offer.ImageTool = tree.Get<Image>("Column/LastChance/Tool");
-        offer.ImageLastChance = tree.Get<Image>("Column/LastChance/Ring");
-        offer.Button = tree.Get<VTButton>("Column/LastChance");
+        offer.Root = tree.Find("Column/Bottom/LastChance");
+        offer.ImageTool = tree.Get<Image>("Column/Bottom/LastChance/Tool");
+        offer.ImageLastChance = tree.Get<Image>("Column/Bottom/LastChance/Ring");
+        offer.Button = tree.Get<VTButton>("Column/Bottom/LastChance");
         offer.Style = style;
         screen.SpecialOffer = offer;
     }
 
     static UIToolsPanel BindToolBar(UiTree tree, Template cell, UiSettings settings)
     {
-        const string bar = "Column/ToolBar";
+        const string bar = "Column/Bottom/ToolBar";
         var scroll = tree.Add<ScrollRect>(bar + "/Scroll");
         scroll.Horizontal = true;
         scroll.Vertical = false;
@@ -278,7 +279,7 @@ public static class PlayScreenTemplate
 
     static UIConfirmPanel BindConfirm(UiTree tree, UiStyle style)
     {
-        const string path = "Column/Confirm";
+        const string path = "Column/Bottom/Confirm";
         var panel = tree.Add<UIConfirmPanel>(path);
         panel.OptionDenyCanvas = tree.Get<Canvas>(path + "/First");
         panel.OptionDenyFocusPoint = tree.Get<RectTransform>(path + "/First/Focus");

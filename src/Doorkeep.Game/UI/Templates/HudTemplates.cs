@@ -135,6 +135,14 @@ public static class HudTemplates
         return tree.Root;
     });
 
+    /// <summary>Keeps the screen's bottom group above the banner.</summary>
+    public static BannerPaddingAdapter BindBannerPadding(UiTree tree, string path)
+    {
+        var adapter = tree.Add<BannerPaddingAdapter>(path);
+        adapter.Reset();
+        return adapter;
+    }
+
     /// <summary>The day pill: the day card on its label.</summary>
     public static UICardDay BindDayPill(UiTree tree, string path, UiSettings settings)
     {

@@ -1,3 +1,4 @@
+using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Screens;
 
@@ -15,6 +16,7 @@ public static class UiCatalog
         MainScreenTemplate.Name, HudTemplates.StepMarker,
         PlayScreenTemplate.Name, HudTemplates.ToolCell, HudTemplates.Checkpoint, HudTemplates.MissionLine,
         HudTemplates.PraiseToast, HudTemplates.MoneyIcon, HudTemplates.ToolCard,
+        PromptTemplates.ChallengeDecision, PromptTemplates.FightBack, PromptTemplates.SpecialOffer, PromptTemplates.InterAdsNotif,
     ];
 
     public static UiConfig CreateConfig(UiContent content)
@@ -24,6 +26,10 @@ public static class UiCatalog
         [
             new PanelTemplate(UiPanelType.MainScreen, MainScreenTemplate.Create(content)),
             new PanelTemplate(UiPanelType.PlayScreen, PlayScreenTemplate.Create(content)),
+            new PanelTemplate(UiPanelType.PopupChallengeDecision, PromptTemplates.CreateChallengeDecision(content)),
+            new PanelTemplate(UiPanelType.PopupFightBack, PromptTemplates.CreateFightBack(content)),
+            new PanelTemplate(UiPanelType.PopupSpecialOffer, PromptTemplates.CreateSpecialOffer(content)),
+            new PanelTemplate(UiPanelType.PopupInterAdsNotif, PromptTemplates.CreateInterAdsNotif(content)),
         ]);
     }
 }
