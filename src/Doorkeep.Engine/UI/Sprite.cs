@@ -59,6 +59,13 @@ public sealed class Sprite
         return new Sprite(name ?? "Texture", SpriteKind.Texture) { Texture = texture, Region = r, Border = border };
     }
 
+    /// <summary>A sprite over a texture painted in code (see <see cref="Rendering.Texture"/>); region and borders as above.</summary>
+    public static Sprite FromTexture(Rendering.Texture texture, Rect? region = null, Vector4 border = default, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return FromTexture(new Drawing.RenderingTextureSource(texture), region, border, name ?? texture.Name);
+    }
+
     public override string ToString() => Kind == SpriteKind.Icon ? $"Icon {Icon}" : Name;
 
     static Sprite[] CreateIcons()

@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Events;
 using Doorkeep.Engine.UI.Layout;
+using Doorkeep.Engine.UI.Text;
 
 namespace Doorkeep.Engine.UI;
 
@@ -21,6 +22,7 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
     readonly List<Selectable> _transitions = new();
     bool _sortDirty = true;
     long _registrations;
+    FontLibrary? _fonts;
 
     public UISystem()
     {
@@ -54,6 +56,12 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
     internal int ScreenVersion { get; private set; }
 
     internal EngineContext Context => _context;
+
+    /// <summary>The host's UI fonts.</summary>
+    internal FontLibrary Fonts => _fonts ??= _context.GetSystem<FontLibrary>();
+
+    /// <summary>Laid-out texts, cached for every label of this host.</summary>
+    internal TextLayout TextLayout { get; } = new();
 
     /// <summary>Sorting canvases in draw order (lowest first), as of the last layout update.</summary>
     internal List<Canvas> SortedCanvases => _sorted;

@@ -22,7 +22,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     bool _dragging;
     Vector2 _pointerStartLocal;
     Vector2 _contentStartPosition;
-    Vector2 _lastPosition = new(float.NaN);
+    Vector2 _prevPosition = new(float.NaN);
+    Vector2 _notifiedPosition = new(float.NaN);
     Rect _viewBounds;
     Rect _contentBounds;
 
@@ -133,11 +134,13 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             }
             SetContentPosition(position);
         }
-        if (_dragging && Inertia && !float.IsNaN(_lastPosition.X))
+        // Drags are dispatched after this hook, so the move since the last frame is last frame's drag.
+        if (_dragging && Inertia && !float.IsNaN(_prevPosition.X))
         {
-            Vector2 newVelocity = (content.AnchoredPosition - _lastPosition) / dt;
+            Vector2 newVelocity = (content.AnchoredPosition - _prevPosition) / dt;
             _velocity = Vector2.Lerp(_velocity, newVelocity, MathF.Min(dt * 10f, 1f));
         }
+        _prevPosition = content.AnchoredPosition;
         NotifyIfMoved();
     }
 
@@ -150,7 +153,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (!IsActiveAndEnabled || Content is null) return;
         UpdateBounds();
-        if (!Viewport.ScreenPointToLocal(eventData.Position, out _pointerStartLocal)) return;
+        // From where the finger went down, so the content stays under it once the drag threshold is passed.
+        if (!Viewport.ScreenPointToLocal(eventData.PressPosition, out _pointerStartLocal)) return;
         _contentStartPosition = Content.AnchoredPosition;
         _dragging = true;
     }
@@ -209,15 +213,16 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         if (content is null) return;
         content.AnchoredPosition += delta;
         _contentStartPosition += delta;
-        if (!float.IsNaN(_lastPosition.X)) _lastPosition += delta;
+        _prevPosition += delta;
+        _notifiedPosition += delta;
     }
 
     void NotifyIfMoved()
     {
         var content = Content;
         if (content is null) return;
-        if (content.AnchoredPosition == _lastPosition) return;
-        _lastPosition = content.AnchoredPosition;
+        if (content.AnchoredPosition == _notifiedPosition) return;
+        _notifiedPosition = content.AnchoredPosition;
         OnValueChanged.Dispatch(NormalizedPosition);
     }
 

@@ -6,7 +6,7 @@ namespace Doorkeep.Engine.UI.Drawing;
 /// <summary>
 /// Sends a prepared <see cref="UIMesh"/> to Raylib's batch: one run of triangles per texture, scissor rectangles
 /// for clips, text through the text module. Window only. Face culling is off while the UI draws, so mirrored
-/// elements still show.
+/// elements still show; depth testing stays off, as it is for all 2D drawing.
 /// </summary>
 internal sealed class RaylibUIBackend
 {
@@ -58,7 +58,6 @@ internal sealed class RaylibUIBackend
         if (clipping) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     static void Triangles(ReadOnlySpan<UIVertex> vertices, uint textureId, Vector2? flatUv)

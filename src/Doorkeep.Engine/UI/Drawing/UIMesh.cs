@@ -115,7 +115,15 @@ internal sealed class UIMesh
                     float len = offset.Length();
                     if (len > MaxMiter) offset *= MaxMiter / len;
                 }
-                else offset = ePrev ? nPrev : nNext;
+                else
+                {
+                    // Next to a cut edge (a fill's or a hole's): slide along the cut so neighbouring pieces still meet.
+                    Vector2 n1 = ePrev ? nPrev : nNext;
+                    Vector2 along = ePrev ? pts[(i + 1) % n] - pts[i] : pts[prev] - pts[i];
+                    float len = along.Length();
+                    float k = len > 1e-6f ? Vector2.Dot(along / len, n1) : 0f;
+                    offset = MathF.Abs(k) > 1f / MaxMiter ? along / len / k : n1;
+                }
             }
             _inner[i] = pts[i] - offset * Feather;
             _outer[i] = pts[i] + offset * Feather;
