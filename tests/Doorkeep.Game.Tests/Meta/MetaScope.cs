@@ -25,17 +25,24 @@ sealed class MetaScope : IDisposable
         T = new GameTestHost();
         Audio = T.Host.Context.AddSystem(new AudioSystem { TraceEnabled = true });
         Config = config ?? MetaConfigs.Game();
+        (Gm, Canvas) = PlaceManagers(Config);
+    }
+
+    /// <summary>The configuration, the game manager with its sound player, and a portrait canvas, on the current host.</summary>
+    public static (GameManager, Canvas) PlaceManagers(GameConfig config)
+    {
         var manager = new GameObject("ConfigManager").AddComponent<ConfigManager>();
-        manager.GameCfg = Config;
+        manager.GameCfg = config;
         manager.AudioCfg = SoundConfig.FromLibrary(Library.Value);
         var managers = new GameObject("GameManager");
-        Gm = managers.AddComponent<GameManager>();
+        var gm = managers.AddComponent<GameManager>();
         var assistant = new GameObject("AudioAssistant", managers.Transform).AddComponent<AudioAssistant>();
         assistant.DefaultParent = managers.Transform;
         assistant.Sfx = new SoundChannel();
         var canvasObject = new GameObject("Canvas");
-        Canvas = canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        return (gm, canvas);
     }
 
     public GameTestHost T { get; }

@@ -80,8 +80,14 @@ internal static class MetaUi
         var label = rt.GameObject.AddComponent<Label>();
         label.Text = text;
         label.Color = color;
-        label.RaycastTarget = false;
-        _ = size;
+        label.FontSize = size;
+        label.BestFit = true;
+        label.MaxSize = size;
+        label.MinSize = MathF.Min(size, 18f);
+        label.Wrap = false;
+        // The chunky casual look: white letters on an ink outline.
+        label.OutlineWidth = MathF.Max(2f, size * 0.06f);
+        label.OutlineColor = MetaPalette.Ink;
         return label;
     }
 
