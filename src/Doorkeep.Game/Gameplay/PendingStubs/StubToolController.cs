@@ -1,0 +1,3 @@
+namespace Doorkeep.Game.Tools.Framework;
+
+public sealed class StubToolController : BasicInteractController;
