@@ -4,8 +4,10 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.Rewards;
+using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.SlotMachine;
 
@@ -14,43 +16,14 @@ namespace Doorkeep.Game.Meta.Rewards;
 /// <summary>
 /// The perk slot machine after a served customer: the reels spin to the customer's perks (a perk for a tool the
 /// player owns turns into its replacement money first), then the reward presenter offers them one by one. What the
-/// player took goes to the play flow, in order, when the popup hides. Unless a reward came from an advertisement,
+/// player took goes to the play flow when the popup hides; the play flow claims it entry by entry. Unless a reward came from an advertisement,
 /// the "AfterServeWheel" interstitial may follow the close.
 /// </summary>
 public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
 {
     public const string RewardPlacement = "UnlockItem_Wheel";
     public const string InterPlacement = "AfterServeWheel";
-    public const string MoneySource = "SlotMachine";
-
-    /// <summary>What the player took, claimed by the play flow entry by entry.</summary>
-    public sealed class ResultData
-    {
-        public List<ResourceResultData> Resources { get; } = new();
-    }
-
-    public abstract class ResourceResultData
-    {
-        /// <summary>Where the reward came from on screen (the presenter's claims keep the zero vector).</summary>
-        public Vector3 Position { get; init; }
-
-        public abstract void Claim();
-    }
-
-    /// <summary>A tool, saved for the customers of this area.</summary>
-    public sealed class ToolResultData : ResourceResultData
-    {
-        public required InteractMechanicConfig Config { get; init; }
-
-        public override void Claim() => PlayFlowLink.SaveMechanic(Config);
-    }
-
-    public sealed class MoneyResultData : ResourceResultData
-    {
-        public int Value { get; init; }
-
-        public override void Claim() => GameManager.Instance?.AddMoney(Value, MoneySource);
-    }
+    public const string FirstWheelFreeStep = "TUT_FirstWheelFree";
 
     /// <summary>The slot machine while it shows.</summary>
     public static PopupLucky? Instance
@@ -73,11 +46,11 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
     public GameObject? ImmersiveAd { get; set; }
 
     List<LevelPerkConfig>? _perks;
-    ResultData? _result;
+    LuckyResultData? _result;
     List<int>? _unlockedIndexes;
     int _completedSpinCount;
     bool _hasWatchRV;
-    Action<ResultData>? _onContinue;
+    Action<LuckyResultData>? _onContinue;
 
     /// <summary>The perks on the reels, after the owned tools turned into money.</summary>
     public IReadOnlyList<LevelPerkConfig>? Perks => _perks;
@@ -85,7 +58,7 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
     /// <summary>True once a reward of this opening was granted by an advertisement.</summary>
     public bool HasWatchRV => _hasWatchRV;
 
-    public static PopupLucky Show(IReadOnlyList<LevelPerkConfig> perks, Action<ResultData>? onContinue)
+    public static PopupLucky Show(IReadOnlyList<LevelPerkConfig> perks, Action<LuckyResultData>? onContinue)
     {
         var panel = NewPanel<PopupLucky>(PopupLuckyTemplate.Template);
         Instance = panel;
@@ -94,10 +67,10 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
         return panel;
     }
 
-    public void Init(IReadOnlyList<LevelPerkConfig> perks, Action<ResultData>? onContinue)
+    public void Init(IReadOnlyList<LevelPerkConfig> perks, Action<LuckyResultData>? onContinue)
     {
         _perks = Gm?.VerifyPerks(perks) ?? [.. perks];
-        _result = new ResultData();
+        _result = new LuckyResultData();
         _unlockedIndexes = new List<int>();
         for (int i = 0; i < _perks.Count; i++)
             if (_perks[i].CheckFree()) _unlockedIndexes.Add(i);
@@ -134,13 +107,13 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
             {
                 int value = perk.MoneyValue;
                 var reward = new PopupSingleReward.MoneyRewardData { Value = value };
-                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new MoneyResultData { Value = value, Position = Vector3.Zero }));
+                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new MoneyResultData { value = value, position = Vector3.Zero }));
                 rewards.Add(reward);
             }
             else if (perk.TryGetTool(out var tool))
             {
                 var reward = new PopupSingleReward.ToolRewardData { MechanicConfig = tool };
-                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new ToolResultData { Config = tool, Position = Vector3.Zero }));
+                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new ToolResultData { config = tool, position = Vector3.Zero }));
                 rewards.Add(reward);
             }
         }
@@ -157,7 +130,7 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
         var club = Gm?.Data?.club;
         int day = club?.day ?? 1;
         int areaNumber = club?.AreaNumber ?? 1;
-        int customerIndex = PlayFlowLink.CachedCustomerIndex;
+        int customerIndex = GameplayManager.Instance is { } play && play.TryGetCachedCustomerIndex(out int index) ? index : -1;
         base.Close();
         if (_hasWatchRV) return;
         RequestAfterWheelInterstitial(day, areaNumber, customerIndex);
@@ -167,7 +140,7 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
     {
         base.Hide();
         SlotMachine?.CleanUp();
-        var result = _result ?? new ResultData();
+        var result = _result ?? new LuckyResultData();
         var onContinue = _onContinue;
         _perks = null;
         _result = null;
@@ -208,23 +181,25 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
             var perk = perks[i];
             if (!perk.CheckFree()) continue;
             var at = SlotMachine?.GetSlotPosition(i) ?? Vector3.Zero;
-            if (perk.GiveMoney) _result.Resources.Add(new MoneyResultData { Value = perk.MoneyValue, Position = at });
-            else _result.Resources.Add(new ToolResultData { Config = perk.Tool!, Position = at });
+            if (perk.GiveMoney) _result.resources.Add(new MoneyResultData { value = perk.MoneyValue, position = at });
+            else _result.resources.Add(new ToolResultData { config = perk.Tool, position = at });
         }
     }
 
     static void RequestAfterWheelInterstitial(int day, int areaNumber, int customerIndex)
     {
+        PlayAnalytics.TrackTutFunnel(FirstWheelFreeStep);
+        if (PlayRemoteValues.Current.TapCheckFlowInterOptionIndex != GameConst.WheelInterOptionIndex) return;
+        bool shown = MetaServices.Current.Ads.TryShowInterstitialAd(InterPlacement);
+        if (!shown || customerIndex < 0) return;
         _ = day;
         _ = areaNumber;
-        _ = customerIndex;
-        MetaServices.Current.Ads.TryShowInterstitialAd(InterPlacement);
     }
 
     void Collect(bool adReward, ResourceResultData resource)
     {
         if (adReward) _hasWatchRV = true;
-        _result?.Resources.Add(resource);
+        _result?.resources.Add(resource);
     }
 
     IEnumerator<object?> Spin()
