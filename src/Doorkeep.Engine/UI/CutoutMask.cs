@@ -69,9 +69,10 @@ public sealed class CutoutMask : Graphic
     }
 
     /// <summary>
-    /// Fills <paramref name="outer"/> minus the convex <paramref name="hole"/> (both in screen pixels): one convex
-    /// piece per hole edge, the part of the wedge from the hole's centre through that edge that lies outside it.
-    /// Only the hole's edges get a soft edge, so the pieces meet without seams.
+    /// Fills <paramref name="outer"/> minus the convex <paramref name="hole"/> (both convex, counter-clockwise, in
+    /// screen pixels). One convex piece per hole edge: the band between that edge and a box around everything,
+    /// bounded by the rays from the hole's centre through the edge's ends, then cut to the outer shape. Neighbouring
+    /// pieces share the very same ray points, so the veil has no cracks; the hole's outline gets a soft edge.
     /// </summary>
     internal static void PaintDifference(UIMesh mesh, Polygon outer, Polygon hole, uint color)
     {
@@ -82,22 +83,111 @@ public sealed class CutoutMask : Graphic
             mesh.FillScreenConvex(outer, color);
             return;
         }
+        // The soft edge is a band of its own, half a pixel either side of the hole's outline, so the pieces of
+        // the veil stay solid to the band's outer edge and meet exactly.
+        var solidEdge = mesh.EdgeSolid;
+        var clearEdge = mesh.EdgeClear;
+        solidEdge.Clear();
+        clearEdge.Clear();
         var pts = hole.Points;
-        Vector2 centre = Vector2.Zero;
-        for (int i = 0; i < n; i++) centre += pts[i];
-        centre /= n;
-        var piece = mesh.Piece;
-        var scratch = mesh.Scratch;
         for (int i = 0; i < n; i++)
         {
-            Vector2 a = pts[i], b = pts[(i + 1) % n];
-            Vector2 ca = a - centre, cb = b - centre;
-            // Counter-clockwise of the ray through a, clockwise of the ray through b, outside the edge a-b.
-            outer.ClipTo(new Vector2(-ca.Y, ca.X), Vector2.Dot(new Vector2(-ca.Y, ca.X), centre), scratch);
-            scratch.ClipTo(new Vector2(cb.Y, -cb.X), Vector2.Dot(new Vector2(cb.Y, -cb.X), centre), piece);
-            Vector2 outward = new(b.Y - a.Y, a.X - b.X);
-            piece.ClipTo(outward, Vector2.Dot(outward, a), scratch, cutIsOutline: true);
-            if (scratch.Count >= 3) mesh.FillScreenConvex(scratch, color);
+            Vector2 prev = pts[(i + n - 1) % n], cur = pts[i], next = pts[(i + 1) % n];
+            Vector2 n1 = OutwardNormal(prev, cur), n2 = OutwardNormal(cur, next);
+            float denom = 1f + Vector2.Dot(n1, n2);
+            Vector2 miter = denom > 1e-4f ? (n1 + n2) / denom : n2;
+            solidEdge.Add(cur + miter * 0.5f, false);
+            clearEdge.Add(cur - miter * 0.5f, false);
+        }
+        mesh.FillSoftBand(solidEdge, clearEdge, color);
+
+        var edge = solidEdge.Points;
+        Vector2 centre = Vector2.Zero, min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            centre += edge[i];
+            min = Vector2.Min(min, edge[i]);
+            max = Vector2.Max(max, edge[i]);
+        }
+        centre /= n;
+        var op = outer.Points;
+        for (int i = 0; i < op.Length; i++)
+        {
+            min = Vector2.Min(min, op[i]);
+            max = Vector2.Max(max, op[i]);
+        }
+        var box = Rect.MinMax(min - new Vector2(2f), max + new Vector2(2f));
+        var piece = mesh.Piece;
+        var scratch = mesh.Scratch;
+        Vector2 firstHit = RayToBox(centre, edge[0] - centre, box);
+        Vector2 hitA = firstHit;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = edge[i], b = edge[(i + 1) % n];
+            Vector2 hitB = i + 1 == n ? firstHit : RayToBox(centre, b - centre, box);
+            piece.Clear();
+            piece.Add(a, false);
+            piece.Add(hitA, false);
+            AddBoxCorners(piece, box, Perimeter(hitA, box), Perimeter(hitB, box));
+            piece.Add(hitB, false);
+            piece.Add(b, false);
+            // Cut to the outer shape, edge by edge in the same order for every piece.
+            for (int k = 0; k < op.Length && piece.Count >= 3; k++)
+            {
+                Vector2 p = op[k], q = op[(k + 1) % op.Length];
+                Vector2 inward = new(p.Y - q.Y, q.X - p.X);
+                piece.ClipTo(inward, Vector2.Dot(inward, p), scratch);
+                piece.CopyFrom(scratch);
+            }
+            if (piece.Count >= 3) mesh.FillScreenConvex(piece, color);
+            hitA = hitB;
+        }
+    }
+
+    static Vector2 OutwardNormal(Vector2 a, Vector2 b)
+    {
+        Vector2 e = b - a;
+        float len = e.Length();
+        return len < 1e-6f ? Vector2.Zero : new Vector2(e.Y, -e.X) / len;
+    }
+
+    static Vector2 RayToBox(Vector2 from, Vector2 dir, in Rect box)
+    {
+        float t = float.MaxValue;
+        if (dir.X > 1e-9f) t = MathF.Min(t, (box.XMax - from.X) / dir.X);
+        else if (dir.X < -1e-9f) t = MathF.Min(t, (box.XMin - from.X) / dir.X);
+        if (dir.Y > 1e-9f) t = MathF.Min(t, (box.YMax - from.Y) / dir.Y);
+        else if (dir.Y < -1e-9f) t = MathF.Min(t, (box.YMin - from.Y) / dir.Y);
+        return t == float.MaxValue ? from : from + dir * t;
+    }
+
+    /// <summary>Position along the box's outline, counter-clockwise from the bottom-left corner: 0..1 bottom,
+    /// 1..2 right, 2..3 top, 3..4 left.</summary>
+    static float Perimeter(Vector2 p, in Rect box)
+    {
+        float dx = MathF.Abs(p.X - box.XMax), dy = MathF.Abs(p.Y - box.YMax);
+        float dl = MathF.Abs(p.X - box.XMin), db = MathF.Abs(p.Y - box.YMin);
+        float m = MathF.Min(MathF.Min(dx, dy), MathF.Min(dl, db));
+        if (m == db) return (p.X - box.XMin) / box.Width;
+        if (m == dx) return 1f + (p.Y - box.YMin) / box.Height;
+        if (m == dy) return 2f + (box.XMax - p.X) / box.Width;
+        return 3f + (box.YMax - p.Y) / box.Height;
+    }
+
+    /// <summary>Adds the box corners passed going counter-clockwise from perimeter position <paramref name="from"/> to <paramref name="to"/>.</summary>
+    static void AddBoxCorners(Polygon piece, in Rect box, float from, float to)
+    {
+        if (to < from) to += 4f;
+        for (int corner = (int)MathF.Floor(from) + 1; corner < to; corner++)
+        {
+            Vector2 c = (corner % 4) switch
+            {
+                0 => new Vector2(box.XMin, box.YMin),
+                1 => new Vector2(box.XMax, box.YMin),
+                2 => new Vector2(box.XMax, box.YMax),
+                _ => new Vector2(box.XMin, box.YMax),
+            };
+            piece.Add(c, false);
         }
     }
 }

@@ -30,8 +30,7 @@ public static class SplashScene
 
         new GameObject("GUIManager").AddComponent<GUIManager>();
 
-        var secondNetwork = new GameObject("SecondAdNetworkManager").AddComponent<SecondAdNetworkManager>();
-        new GameObject("AdManager").AddComponent<AdManager>().SecondAdNetworkManager = secondNetwork;
+        AdObjects.Place();
 
         var managers = new GameObject("GameManager");
         managers.AddComponent<GameManager>().GameSetting = content.GameSetting;

@@ -78,12 +78,16 @@ internal static partial class IconShapes
                  .Ellipse(0.40f, 0.60f, 0.05f, 0.03f, White.WithAlpha(0.7f), 30f, outline: false);
                 break;
             case IconId.Check:
-                b.Line(0.18f, 0.50f, 0.40f, 0.26f, 0.17f, Green)
-                 .Line(0.40f, 0.26f, 0.84f, 0.72f, 0.17f, Green);
+                b.Circle(0.5f, 0.5f, 0.44f, Green)
+                 .Layer()
+                 .Line(0.28f, 0.50f, 0.43f, 0.34f, 0.13f, White)
+                 .Line(0.43f, 0.34f, 0.73f, 0.66f, 0.13f, White);
                 break;
             case IconId.Cross:
-                b.Line(0.22f, 0.22f, 0.78f, 0.78f, 0.17f, Red)
-                 .Line(0.22f, 0.78f, 0.78f, 0.22f, 0.17f, Red);
+                b.Circle(0.5f, 0.5f, 0.44f, Red)
+                 .Layer()
+                 .Line(0.33f, 0.33f, 0.67f, 0.67f, 0.13f, White)
+                 .Line(0.33f, 0.67f, 0.67f, 0.33f, 0.13f, White);
                 break;
             case IconId.ArrowLeft:
             case IconId.ArrowRight:

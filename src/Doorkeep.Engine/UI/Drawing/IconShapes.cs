@@ -14,6 +14,10 @@ internal static partial class IconShapes
     /// <summary>Outline thickness as a fraction of the icon's size.</summary>
     public const float OutlineWidth = 0.045f;
 
+    // Icons are unions of overlapping pieces: each piece is solid to its exact edge so that no seam shows where
+    // pieces meet, and its soft edge lies outside it.
+    const float SolidToEdge = 0f;
+
     static readonly Color Ink = Color.FromHex("#1E0F40");
     static IconDesign[]? _designs;
 
@@ -44,7 +48,7 @@ internal static partial class IconShapes
                 if (part.Layer != layer || !part.Outline) continue;
                 if (part.Kind == IconPartKind.Star) { StarPieces(poly, part.A, part.Radius, part.B.X, mesh, unit, ink, OutlineWidth); continue; }
                 Build(poly, part, design.Points, OutlineWidth, unitPixels);
-                mesh.FillConvex(poly, unit, ink);
+                mesh.FillConvex(poly, unit, ink, SolidToEdge);
             }
             for (int p = 0; p < parts.Length; p++)
             {
@@ -52,7 +56,7 @@ internal static partial class IconShapes
                 if (part.Layer != layer) continue;
                 if (part.Kind == IconPartKind.Star) { StarPieces(poly, part.A, part.Radius, part.B.X, mesh, unit, part.Fill * tint, 0f); continue; }
                 Build(poly, part, design.Points, 0f, unitPixels);
-                mesh.FillConvex(poly, unit, part.Fill * tint);
+                mesh.FillConvex(poly, unit, part.Fill * tint, SolidToEdge);
             }
         }
     }
@@ -71,7 +75,7 @@ internal static partial class IconShapes
         float inner = r * innerRatio;
         poly.Clear();
         for (int k = 0; k < 5; k++) poly.Add(c + Polar(MathF.PI * 0.5f + MathF.Tau * (k + 0.5f) / 5f, inner + expand));
-        mesh.FillConvex(poly, m, color);
+        mesh.FillConvex(poly, m, color, SolidToEdge);
         for (int k = 0; k < 5; k++)
         {
             float a = MathF.PI * 0.5f + MathF.Tau * k / 5f;
@@ -80,7 +84,7 @@ internal static partial class IconShapes
             poly.Add(c + Polar(a, r));
             poly.Add(c + Polar(a + MathF.Tau * 0.5f / 5f, inner));
             if (expand > 0f) Offset(poly, expand);
-            mesh.FillConvex(poly, m, color);
+            mesh.FillConvex(poly, m, color, SolidToEdge);
         }
     }
 

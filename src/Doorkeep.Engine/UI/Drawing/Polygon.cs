@@ -64,14 +64,22 @@ internal sealed class Polygon
             if (sIn)
             {
                 result.Add(s, flag);
-                if (!eIn) result.Add(Vector2.Lerp(s, e, ds / (ds - de)), cutIsOutline);
+                if (!eIn) result.Add(Intersect(s, e, ds, de), cutIsOutline);
             }
             else if (eIn)
             {
-                result.Add(Vector2.Lerp(s, e, ds / (ds - de)), flag);
+                result.Add(Intersect(s, e, ds, de), flag);
             }
         }
         if (result.Count < 3) result.Clear();
+    }
+
+    /// <summary>Where an edge crosses the clip line, computed the same whichever way the edge runs, so that two
+    /// pieces sharing an edge get the very same point (no hairline cracks between them).</summary>
+    static Vector2 Intersect(Vector2 s, Vector2 e, float ds, float de)
+    {
+        bool swap = s.X > e.X || (s.X == e.X && s.Y > e.Y);
+        return swap ? Vector2.Lerp(e, s, de / (de - ds)) : Vector2.Lerp(s, e, ds / (ds - de));
     }
 
     /// <summary>Twice the signed area (positive when the points run counter-clockwise, y up).</summary>

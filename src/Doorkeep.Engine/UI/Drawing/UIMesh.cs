@@ -11,7 +11,7 @@ namespace Doorkeep.Engine.UI.Drawing;
 /// </summary>
 internal sealed class UIMesh
 {
-    // Soft edge: the outline runs half a pixel inside and half outside the exact shape.
+    // Soft edge, one pixel wide: by default half a pixel inside and half outside the exact shape.
     const float Feather = 0.5f;
     const float MaxMiter = 3f;
 
@@ -32,7 +32,7 @@ internal sealed class UIMesh
     public ReadOnlySpan<UICommand> Commands => _commands.AsSpan(0, CommandCount);
 
     /// <summary>Scratch polygons the painters share (a frame is prepared on one thread).</summary>
-    public readonly Polygon ShapeA = new(), ShapeB = new(), Piece = new(), Scratch = new();
+    public readonly Polygon ShapeA = new(), ShapeB = new(), Piece = new(), Scratch = new(), EdgeSolid = new(), EdgeClear = new();
 
     public float ScreenHeight => _screenHeight;
 
@@ -75,19 +75,21 @@ internal sealed class UIMesh
 
     /// <summary>
     /// Fills the convex <paramref name="local"/> polygon (in a rectangle's own space) moved to the screen by
-    /// <paramref name="toScreen"/>, with a half-pixel soft edge along its outline edges.
+    /// <paramref name="toScreen"/>, with a one-pixel soft edge along its outline edges that starts
+    /// <paramref name="inset"/> pixels inside the shape (0: the shape is solid to its exact edge, so pieces that
+    /// share an edge meet without a seam; icons are drawn that way).
     /// </summary>
-    public void FillConvex(Polygon local, in Matrix3x2 toScreen, Color color)
+    public void FillConvex(Polygon local, in Matrix3x2 toScreen, Color color, float inset = Feather)
     {
         if (local.Count < 3 || color.A <= 0.002f) return;
         var p = _screenPolygon;
         p.CopyFrom(local);
         p.Transform(toScreen);
-        FillScreenConvex(p, Pack(color));
+        FillScreenConvex(p, Pack(color), inset);
     }
 
-    /// <summary>Fills a convex polygon already in screen pixels (y up).</summary>
-    public void FillScreenConvex(Polygon p, uint color)
+    /// <summary>Fills a convex polygon already in screen pixels (y up); soft edge as in <see cref="FillConvex"/>.</summary>
+    public void FillScreenConvex(Polygon p, uint color, float inset = Feather)
     {
         int n = p.Count;
         if (n < 3) return;
@@ -125,8 +127,8 @@ internal sealed class UIMesh
                     offset = MathF.Abs(k) > 1f / MaxMiter ? along / len / k : n1;
                 }
             }
-            _inner[i] = pts[i] - offset * Feather;
-            _outer[i] = pts[i] + offset * Feather;
+            _inner[i] = pts[i] - offset * inset;
+            _outer[i] = pts[i] + offset * (1f - inset);
         }
 
         uint clear = color & 0x00FFFFFFu;
@@ -152,6 +154,30 @@ internal sealed class UIMesh
                 v[w++] = Vertex(_inner[j], color);
                 v[w++] = Vertex(_outer[j], clear);
             }
+        }
+        FinishTriangles(w);
+    }
+
+    /// <summary>
+    /// A closed band from <paramref name="solid"/> (full <paramref name="color"/>) to <paramref name="clear"/>
+    /// (transparent), point i to point i: a soft edge drawn on its own (screen pixels, y up; equal counts).
+    /// </summary>
+    public void FillSoftBand(Polygon solid, Polygon clear, uint color)
+    {
+        int n = solid.Count;
+        if (n < 2 || clear.Count != n) return;
+        uint transparent = color & 0x00FFFFFFu;
+        UIVertex[] v = BeginTriangles(n * 6, null);
+        int w = VertexCount;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            v[w++] = Vertex(solid[i], color);
+            v[w++] = Vertex(solid[j], color);
+            v[w++] = Vertex(clear[i], transparent);
+            v[w++] = Vertex(clear[i], transparent);
+            v[w++] = Vertex(solid[j], color);
+            v[w++] = Vertex(clear[j], transparent);
         }
         FinishTriangles(w);
     }

@@ -17,4 +17,8 @@ public sealed record VTGameSetting
     public string RewardId { get; init; } = "";
     public string BannerId { get; init; } = "";
     public string CollapsibleBannerId { get; init; } = "";
+    /// <summary>The install-attribution service's developer key (22 letters and digits). Never logged in clear.</summary>
+    public string AttributionAppKey { get; init; } = "";
+    /// <summary>The ad-mediation SDK's key (86 letters, digits, "-" and "_"). Never logged in clear.</summary>
+    public string MediationSdkKey { get; init; } = "";
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Net.NetworkInformation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Storage;
@@ -12,7 +11,9 @@ using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Services;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.Notifications;
+using Doorkeep.Game.Services.RemoteConfig;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Loading;
 
@@ -57,15 +58,16 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Delay of the come-back reminder in seconds.</summary>
     public int SecondToRemindComeback => _secondToRemindComeback;
 
-    /// <summary>False when the remote ads switch is off; remote configuration is not there yet, so ads count as on.</summary>
-    public static bool EnableAds => true;
+    /// <summary>False when the remote-configuration manager exists and its ads switch ("AdsEnabled") is off.</summary>
+    public static bool EnableAds => LiveSingleton.Get<RemoteConfigManager>() is not { shouldShowAds: false };
 
-    public static bool NetworkAvailable => NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>Whether the device reports any internet reachability (on the desktop: the service stand-ins' setting).</summary>
+    public static bool NetworkAvailable => ServiceRuntime.Current.Settings.NetworkReachable;
 
     public string GameVersion => $"{GameSetting.GameVersion}.{GameSetting.BundleVersion}.{GameSetting.BuildVersion}";
 
-    // The remote "LevelConfigVariant" keeps its default until remote configuration exists.
-    static string LevelConfigVariant => GameConst.LevelConfigVariantA;
+    // The remote "LevelConfigVariant"; at start-up the fetch has not come yet, so the default (variant A) is in force.
+    static string? LevelConfigVariant => LiveSingleton.Get<RemoteConfigManager>()?.levelConfigVariant;
 
     protected override void Awake()
     {
@@ -127,7 +129,7 @@ public sealed class GameManager : Singleton<GameManager>
         var ads = AdManager.Instance;
         ads?.Init();
         Log.Info("start-up: ad policy initialised");
-        var secondNetwork = ads?.SecondAdNetworkManager ?? SecondAdNetworkManager.Instance;
+        var secondNetwork = ads?.secondAdNetworkManager ?? SecondAdNetworkManager.Instance;
         secondNetwork?.Init(() => LoadGameplay(LoadingType.Default));
         Log.Info("start-up: second ad network initialising; it loads Gameplay when it begins");
         var tutorials = TutorialManager.Instance;

@@ -1,19 +1,181 @@
-using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Services.Local;
 
 namespace Doorkeep.Game.Services.Ads;
 
-/// <summary>The ad policy, placed in the Splash scene with its networks set. The policy itself comes with the simulated networks.</summary>
-public sealed class AdManager : Singleton<AdManager>
+/// <summary>
+/// The ad policy: whether an advertisement may be shown, which network shows it and what happens around it.
+/// Holds the interstitial cooldown and its gates, the disabled and cooldown-free placement lists (replaced by remote
+/// configuration), the idle interstitial, the splash-interstitial draw, the callbacks of the full-screen request in
+/// progress, the banner switch, and the records of a player coming back after an interstitial.
+/// Placed in the Splash scene with its networks (<see cref="AdObjects"/>).
+/// </summary>
+public sealed partial class AdManager : Singleton<AdManager>
 {
-    /// <summary>The second network with the consent flow (set in the Splash scene).</summary>
-    public SecondAdNetworkManager? SecondAdNetworkManager { get; set; }
+    public const string PlayingIdlePlacement = "PlayingIdle";
+    public const string InterPlacementPrefix = "Inter_";
+    public const string RewardPlacementPrefix = "Reward_";
+    /// <summary>Seconds the notice shows before a break interstitial.</summary>
+    public const float InterNoticeSeconds = 2f;
 
-    public bool IsInited { get; private set; }
+    /// <summary>Which network serves full-screen ads.</summary>
+    public AdsNetwork network = AdsNetwork.Mediation;
+    IMediationController? _mediationController;
+    public MediationAdController? mediationAdController;
+    public SecondAdNetworkManager? secondAdNetworkManager;
 
+    public Action? onStartFullscreenAds;
+    public Action? onFinishFullscreenAds;
+    public Action? onGetRewardedAds;
+
+    /// <summary>Dispatched by the mediation controller when its banner is shown or hidden; the banner layout
+    /// adapters listen.</summary>
+    public readonly Relay onShowBanner = new();
+    public readonly Relay onHideBanner = new();
+
+    /// <summary>A full-screen ad is on screen (set and cleared by the mediation controller).</summary>
+    public bool IsWatchingFullscreenAds { get; set; }
+
+    bool _isBannerEnable;
+
+    /// <summary>Seconds between interstitials; remote "InterAdsCooldown".</summary>
+    public float interCooldown = 45f;
+    /// <summary>Customers to serve before any interstitial; remote "CustomerServedDelayInter".</summary>
+    public int customerServedDelayInter;
+    /// <summary>Chance (0 to 1) that the first loaded interstitial replaces the app-open ad; remote "InterSplashRate".</summary>
+    public float interSplashRate;
+    /// <summary>A rewarded ad restarts the interstitial cooldown; remote "ResetInterCappingAfterRV".</summary>
+    public bool resetInterCappingAfterRV;
+    /// <summary>Remote "EnableCollapsible"; kept, nothing reads it.</summary>
+    public bool enableCollapsible = true;
+    /// <summary>Placements for which no ad is shown; remote "DisableAdPlacements".</summary>
+    public List<string> disableAdPlacements = new();
+    /// <summary>Interstitial placements that skip the cooldown; remote "InterCooldownIgnorePlacements".</summary>
+    public List<string> interCooldownIgnorePlacements = new();
+
+    /// <summary>The play screen's break interstitial is armed (set by the play screen and the home screen).</summary>
+    public bool CanShowInteractBreakInter { get; private set; }
+
+    bool _useInterSplash;
+    bool _useInterSplashSet;
+    float _lastTimeShowInter = -999f;
+    float _idleTime;
+    bool _shouldTrackInteractAfterBreakAds;
+    AfterWheelInterTrackingData? _afterWheelInterTrackingData;
+    AfterSpecialOfferTrackingData? _afterSpecialOfferInterTrackingData;
+    AfterSpecialOfferTrackingData? _afterFirstSpecialOfferInterTrackingData;
+
+    /// <summary>The customer at the door for the break-ad reports; set by the play flow while it runs.</summary>
+    public ICurrentCustomerSource? CurrentCustomerSource { get; set; }
+
+    /// <summary>Where the player came back after the "AfterServeWheel" interstitial.</summary>
+    public sealed record AfterWheelInterTrackingData(int customerIndex, int day, int areaNumber);
+
+    /// <summary>Where the player came back after a special-offer interstitial.</summary>
+    public sealed record AfterSpecialOfferTrackingData(int customerIndex, int day, int areaNumber);
+
+    static IGameLink Game => ServiceRuntime.Current.Game;
+
+    /// <summary>Scaled seconds since start: the clock of the cooldown.</summary>
+    static float Now => Time.Elapsed;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsTheInstance) return;
+        mediationAdController ??= GetComponent<MediationAdController>();
+        secondAdNetworkManager ??= GetComponent<SecondAdNetworkManager>();
+        if (network == AdsNetwork.Mediation) _mediationController = mediationAdController;
+    }
+
+    protected override void Update()
+    {
+        // On a phone the ad takes the screen over: the game sees no touch and its ad timers stand still meanwhile.
+        if (ServiceRuntime.Current.IsAdCoveringScreen) return;
+        TrackIdle();
+        TrackCameBack();
+    }
+
+    /// <summary>Starts the network in use, then the cooldown. Called once by the game manager's start.</summary>
     public void Init()
     {
-        IsInited = true;
-        Log.Info("ads: policy ready (no network yet)");
+        _mediationController?.Init();
+        _lastTimeShowInter = Now;
     }
+
+    /// <summary>Drawn once per run: whether the first loaded interstitial replaces the app-open ad.</summary>
+    public bool UseInterSplash
+    {
+        get
+        {
+            if (!_useInterSplashSet)
+            {
+                _useInterSplashSet = true;
+                _useInterSplash = GameRandom.Value < interSplashRate;
+            }
+            return _useInterSplash;
+        }
+    }
+
+    public bool IsInterstitialAdReady() => _mediationController?.IsInterstitialLoaded() ?? false;
+    public bool IsRewardAdReady() => _mediationController?.IsRewardedAdLoaded() ?? false;
+    public bool IsBannerAdReady() => _mediationController?.IsBannerAdLoaded() ?? false;
+
+    /// <summary>The placement is not in the disabled list (exact match on the name as passed in).</summary>
+    public bool IsAdsEnable(string placement) => !disableAdPlacements.Contains(placement);
+
+    /// <summary>Replaces the three callbacks of the request in progress.</summary>
+    public void RegisterCallback(Action? onStart, Action? onFinish, Action? onGetReward)
+    {
+        onStartFullscreenAds = onStart;
+        onFinishFullscreenAds = onFinish;
+        onGetRewardedAds = onGetReward;
+    }
+
+    public void ToggleCanShowInteractBreakInter(bool value) => CanShowInteractBreakInter = value;
+
+    public static string VerifyInterAdPlacement(string placement) => WithPrefix(InterPlacementPrefix, placement);
+
+    public static string VerifyRewardAdPlacement(string placement) => WithPrefix(RewardPlacementPrefix, placement);
+
+    static string WithPrefix(string prefix, string text) =>
+        text.StartsWith(prefix, StringComparison.Ordinal) ? text : prefix + text;
+
+    /// <summary>Both networks' banners go away first; the chosen one then shows. False when ads are off.</summary>
+    public bool ShowBanner(AdsNetwork bannerNetwork)
+    {
+        _isBannerEnable = false;
+        if (!Game.EnableAds) return false;
+        HideBanner();
+        if (bannerNetwork == AdsNetwork.SecondNetwork) secondAdNetworkManager?.LoadBannerAd();
+        else _mediationController?.ShowBanner();
+        _isBannerEnable = true;
+        return true;
+    }
+
+    public void HideBanner()
+    {
+        _mediationController?.HideBanner();
+        secondAdNetworkManager?.CloseBanner();
+        _isBannerEnable = false;
+    }
+
+    public bool IsBannerEnable => Game.EnableAds && _isBannerEnable;
+
+    /// <summary>Pixels the banner takes at the bottom, whichever network shows it; 0 without a banner.</summary>
+    public float GetBannerHeight() =>
+        Game.EnableAds && _isBannerEnable && mediationAdController is not null ? mediationAdController.GetBannerHeight() : 0f;
+
+    /// <summary>Seconds left of the cooldown (never negative) and the cooldown itself.</summary>
+    public void GetRemainingInterCooldownTime(out float remaining, out float cooldown)
+    {
+        remaining = Math.Max(0f, interCooldown - (Now - _lastTimeShowInter));
+        cooldown = interCooldown;
+    }
+
+    /// <summary>Restarts the cooldown now (also when the play screen reports a claimed special offer).</summary>
+    public void ResetInterCooldown() => _lastTimeShowInter = Now;
 }

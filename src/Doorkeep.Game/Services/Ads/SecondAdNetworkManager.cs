@@ -1,22 +1,132 @@
-using System.Collections;
+using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Services.Local;
 
 namespace Doorkeep.Game.Services.Ads;
 
 /// <summary>
-/// The second ad network with its consent flow. Until the simulated network exists it asks no consent and begins
-/// its start-up on the next frame, which is when it hands over to the caller.
+/// The second ad network: runs the user-consent step at start, then starts the SDK, and shows its collapsible
+/// banner when the ad policy asks for the second network's banner. The game manager hands <see cref="Init"/> the
+/// request for the gameplay scene, so the consent step sits on the road from start-up to play.
 /// </summary>
 public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
 {
-    /// <summary>Starts the network; <paramref name="onInitStarted"/> runs once it begins its start-up.</summary>
-    public void Init(Action? onInitStarted) => StartCoroutine(BeginInit(onInitStarted));
-
-    static IEnumerator BeginInit(Action? onInitStarted)
+    sealed class Switches
     {
-        yield return null;
-        Log.Info("ads: second network starting (no consent to ask here)");
-        onInitStarted?.Invoke();
+        public bool EnableGdpr = true;
+    }
+
+    Action? _onInitSdk;
+    bool _isInited;
+    ISecondAdBannerView? _bannerView;
+
+    /// <summary>Remote "GDPR": show the consent form when the SDK says one is required.</summary>
+    public static bool enableGdpr { get => State.EnableGdpr; set => State.EnableGdpr = value; }
+
+    public bool IsBannerLoaded { get; private set; }
+
+    /// <summary>The SDK reported its initialisation: banners may be loaded.</summary>
+    public bool IsInited => _isInited;
+
+    static Switches State => EngineContext.Current.GetSystem<Switches>();
+    static ISecondAdSdk Sdk => ServiceRuntime.Current.SecondNetwork;
+
+    /// <summary>Starts the consent step; <paramref name="onInitSdk"/> runs once, as soon as the SDK begins to start
+    /// (or, when consent leaves ads unrequestable, once that is known: the game goes on without this network).</summary>
+    public void Init(Action? onInitSdk)
+    {
+        _onInitSdk = onInitSdk;
+        var sdk = Sdk;
+        sdk.RaiseEventsOnMainThread = true;
+        sdk.RequestConsentInfoUpdate(OnConsentInfoUpdated);
+    }
+
+    /// <summary>A new collapsible banner at the bottom, in place of any current one; nothing before the SDK started.</summary>
+    public void LoadBannerAd()
+    {
+        if (!_isInited) return;
+        CloseBanner();
+        string adUnitId = ServiceRuntime.Current.Game.Setting.CollapsibleBannerId;
+        var view = Sdk.CreateBanner(adUnitId, BannerPosition.BottomCenter);
+        _bannerView = view;
+        view.Loaded.Add(() => { if (ReferenceEquals(view, _bannerView)) OnBannerLoaded(); });
+        view.LoadFailed.Add(message => { if (ReferenceEquals(view, _bannerView)) OnBannerLoadFailed(message); });
+        view.Paid.Add(static (value, currency) => Log.Info($"Banner view paid {value} {currency}."));
+        var extras = new Dictionary<string, string>
+        {
+            ["collapsible"] = "bottom",
+            ["collapsible_request_id"] = Guid.NewGuid().ToString(),
+        };
+        view.LoadAd(extras);
+        Log.Info("Loading banner ad... ID:" + ServiceSecrets.Mask(adUnitId));
+    }
+
+    public void CloseBanner()
+    {
+        if (_bannerView is null) return;
+        _bannerView.Destroy();
+        _bannerView = null;
+        IsBannerLoaded = false;
+    }
+
+    void OnConsentInfoUpdated(string? error)
+    {
+        if (error is not null)
+        {
+            Log.Info($"Consent information update failed: {error}");
+            StartSdk();
+            return;
+        }
+        if (!enableGdpr)
+        {
+            StartSdk();
+            return;
+        }
+        Sdk.LoadAndShowConsentFormIfRequired(OnConsentFormDismissed);
+    }
+
+    void OnConsentFormDismissed(string? error)
+    {
+        if (error is not null)
+        {
+            Log.Info($"Consent form failed: {error}");
+            StartSdk();
+            return;
+        }
+        if (Sdk.CanRequestAds)
+        {
+            StartSdk();
+            return;
+        }
+        Log.Info("Consent does not allow ad requests: the second ad network stays off this run");
+        RunOnInitSdk();
+    }
+
+    /// <summary>The gameplay scene is requested as the initialisation begins, without waiting for it.</summary>
+    void StartSdk()
+    {
+        Sdk.Initialize(() => _isInited = true);
+        RunOnInitSdk();
+    }
+
+    void RunOnInitSdk()
+    {
+        var callback = _onInitSdk;
+        _onInitSdk = null;
+        callback?.Invoke();
+    }
+
+    void OnBannerLoaded()
+    {
+        Log.Info("Banner view loaded");
+        IsBannerLoaded = true;
+    }
+
+    void OnBannerLoadFailed(string message)
+    {
+        Log.Warning("Banner view failed to load an ad with error : " + message);
+        IsBannerLoaded = false;
+        AdManager.Instance?.ShowBanner(AdsNetwork.Mediation);
     }
 }

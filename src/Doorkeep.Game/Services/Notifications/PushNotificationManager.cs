@@ -1,64 +1,72 @@
 using System.Collections;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Services.Local;
 
 namespace Doorkeep.Game.Services.Notifications;
 
 /// <summary>
-/// Asks for the notification permission and schedules and cancels local notifications by kind. The desktop asks
-/// nobody: the answer (granted) comes on the next frame. Scheduled notifications are kept here until their
-/// record file comes with the other service stand-ins.
+/// Asks for the notification permission, registers the game's channel, and schedules and cancels local
+/// notifications by kind; the game manager uses it for the come-back reminder. The ids of scheduled notifications
+/// are kept in the saved record's settings, by the kind's name.
 /// </summary>
 public sealed class PushNotificationManager : VTSingleton<PushNotificationManager>
 {
-    readonly List<ScheduledNotification> _scheduled = new();
-    int _nextId = 1;
+    public const string ChannelId = "GameNotification";
+    public const string ChannelName = "Vantor Channel";
+    public const string ChannelDescription = "Generic notifications";
+    public const string SmallIcon = "icon_0";
+    public const string LargeIcon = "icon_1";
 
-    /// <summary>The notifications scheduled and not cancelled, oldest first.</summary>
-    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+    static ServiceRuntime Runtime => ServiceRuntime.Current;
 
-    /// <summary>Marks the permission as asked, writes the save, then asks.</summary>
+    /// <summary>Marks the permission as asked for, writes the record, then asks.</summary>
     public void StartRequest()
     {
-        if (Gm is not { } gm) return;
-        gm.Data.setting.requestedPn = true;
-        gm.SaveData();
+        var setting = Runtime.Game.Data?.setting;
+        if (setting is not null) setting.requestedPn = true;
+        Runtime.Game.SaveData();
         RequestAuthorization();
     }
 
-    public void RequestAuthorization() => StartCoroutine(AskPermission());
+    public void RequestAuthorization() => StartCoroutine(RequestPermission());
 
+    /// <summary>Fires <paramref name="seconds"/> from now (local time); <paramref name="interval"/> &gt; 0 repeats
+    /// it every that many seconds.</summary>
     public void ScheduleNotification(PushNotificationType type, string title, string content, int seconds, int interval) =>
         ScheduleNotification(type, title, content, DateTime.Now.AddSeconds(seconds), interval);
 
-    /// <summary>Schedules the kind's notification (replacing the kind's id) and writes the save; nothing while notifications are off.</summary>
+    /// <summary>Nothing while notifications are off; the id replaces any older one of the kind and the record is written.</summary>
     public void ScheduleNotification(PushNotificationType type, string title, string content, DateTime triggerTime, int interval)
     {
-        if (Gm is not { } gm || !gm.Data.setting.enablePn) return;
-        Log.Info($"notification {type} \"{content}\" at {triggerTime:yyyy-MM-dd HH:mm:ss}");
-        var notification = new ScheduledNotification(_nextId++, type, title, content, triggerTime, interval > 0 ? interval : 0);
-        _scheduled.Add(notification);
-        gm.Data.setting.androidPnIndexes[type.ToString()] = notification.Id;
-        gm.SaveData();
+        var setting = Runtime.Game.Data?.setting;
+        if (setting is null || !setting.enablePn) return;
+        Log.Info($"Notification \"{content}\" scheduled for {triggerTime:yyyy-MM-dd HH:mm:ss}");
+        var notification = new LocalNotification(title, content, SmallIcon, LargeIcon, triggerTime,
+            interval > 0 ? TimeSpan.FromSeconds(interval) : null);
+        int id = Runtime.Notifications.SendNotification(notification, ChannelId);
+        setting.androidPnIndexes[type.ToString()] = id;
+        Runtime.Game.SaveData();
     }
 
-    /// <summary>Cancels the kind's notification and forgets its id; the save is written at the next save moment.</summary>
+    /// <summary>Cancels the kind's notification and forgets its id (the record is written later).</summary>
     public void CancelNotification(PushNotificationType type)
     {
-        if (Gm is not { } gm) return;
-        var ids = gm.Data.setting.androidPnIndexes;
-        if (!ids.Remove(type.ToString(), out int id)) return;
-        _scheduled.RemoveAll(n => n.Id == id);
+        var indexes = Runtime.Game.Data?.setting.androidPnIndexes;
+        if (indexes is null || !indexes.Remove(type.ToString(), out int id)) return;
+        Runtime.Notifications.CancelNotification(id);
     }
 
-    IEnumerator AskPermission()
+    IEnumerator RequestPermission()
     {
-        yield return null;
-        if (Gm is not { } gm) yield break;
-        // Notifications are enabled whatever the answer; only a granted one sets up the reminder.
-        gm.Data.setting.enablePn = true;
-        gm.SaveData();
-        Log.Info("notifications: permission granted");
-        gm.SetupRemindOfflinePushNotification();
+        var request = Runtime.Notifications.RequestPermission();
+        while (request.Status == NotificationPermissionStatus.RequestPending) yield return null;
+        // Whatever the answer: the system decides whether they show, the game schedules from now on.
+        var setting = Runtime.Game.Data?.setting;
+        if (setting is not null) setting.enablePn = true;
+        Runtime.Game.SaveData();
+        if (request.Status != NotificationPermissionStatus.Allowed) yield break;
+        Runtime.Notifications.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription, NotificationImportance.High));
+        Runtime.Game.SetupRemindOfflinePushNotification();
     }
 }

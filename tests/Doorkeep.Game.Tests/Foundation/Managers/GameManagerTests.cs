@@ -1,6 +1,7 @@
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Events;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.Notifications;
 
 namespace Doorkeep.Game.Tests.Foundation.Managers;
@@ -12,6 +13,8 @@ public class GameManagerTests
     static readonly InteractMechanicConfig Wings = TestConfigs.Tool("wings");
 
     static GameConfig Config => TestConfigs.Game(firstTools: [Hand], shopTools: [Hand, Laser, Wings]);
+
+    static LocalNotificationService Notifications => (LocalNotificationService)ServiceRuntime.Current.Notifications;
 
     [Fact]
     public void SpendMoney_ExactBalance_LeavesZero_ThenRefusalIsAnnouncedAsFalse()
@@ -73,11 +76,11 @@ public class GameManagerTests
     public void FirstStart_Remind720Minutes_PermissionAskedAndReminderScheduled45000SecondsAhead()
     {
         using var s = new ManagerScope(Config with { MaxOfflineRemindMinute = 720 });
-        s.T.RunFrames(3);
+        // The desktop's permission answer comes after its short stand-in delay.
+        s.T.Host.RunSeconds(1f);
 
-        var reminder = Assert.Single(PushNotificationManager.Instance!.Scheduled);
+        var reminder = Assert.Single(Notifications.Scheduled);
         Assert.Equal(45_000, s.Gm.SecondToRemindComeback);
-        Assert.Equal(PushNotificationType.RemindComeback, reminder.Type);
         Assert.InRange((reminder.FireTime - DateTime.Now).TotalSeconds, 45_000 - 60, 45_000);
         Assert.Equal("Where are you?", reminder.Title);
         var setting = s.StoredRecord["setting"]!;
@@ -92,7 +95,7 @@ public class GameManagerTests
         const string prefs = """{ "GameData": "{\"setting\":{\"requestedPn\":true,\"enablePn\":true,\"androidPnIndexes\":{\"RemindComeback\":7}},\"user\":{\"sessionPlayed\":4}}" }""";
         using var s = new ManagerScope(Config, prefs);
 
-        var reminder = Assert.Single(PushNotificationManager.Instance!.Scheduled);
+        var reminder = Assert.Single(Notifications.Scheduled);
         Assert.NotEqual(7, reminder.Id);
         var stored = s.StoredRecord;
         Assert.Equal(reminder.Id, stored["setting"]!["androidPnIndexes"]!["RemindComeback"]!.GetValue<int>());

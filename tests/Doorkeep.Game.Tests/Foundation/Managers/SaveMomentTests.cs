@@ -12,7 +12,8 @@ public class SaveMomentTests
     public void PlayBetweenSaveMoments_LedgerTicksResumeAndRegainedFocus_WriteNothing()
     {
         using var s = new ManagerScope();
-        s.T.RunFrames(3);
+        // The start settles once the permission is answered (after its short stand-in delay) and the reminder is set.
+        s.T.Host.RunSeconds(1f);
         string before = s.PrefsText;
         DateTime writtenBefore = File.GetLastWriteTimeUtc(s.PrefsPath);
 

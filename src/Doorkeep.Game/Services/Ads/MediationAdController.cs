@@ -1,0 +1,325 @@
+using System.Collections;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Haptics;
+using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Game.Services.Local;
+
+namespace Doorkeep.Game.Services.Ads;
+
+/// <summary>
+/// The game's binding to the ad-mediation SDK: starts it, keeps one interstitial and one rewarded ad loaded (retrying
+/// with growing delays), owns the adaptive banner, shows app-open ads at start and on resume, turns the SDK's
+/// display and reward events into the ad policy's callbacks, and hands every paid impression to the ad-revenue
+/// analytics. Nothing loads before the ad policy's <see cref="Init"/>.
+/// </summary>
+public sealed class MediationAdController : VTBehaviour, IMediationController
+{
+    public const string InterSplashPlacement = "InterSplash";
+    const int MaxRetryExponent = 6;
+
+    /// <summary>Per running host, like every other static of the game.</summary>
+    sealed class Switches
+    {
+        public bool ShouldShowOpenAds = true;
+        public bool ShouldShowResumeAds = true;
+        public bool ShowedFirstOpenAd;
+    }
+
+    int _interRetryAttempt;
+    int _rewardRetryAttempt;
+    bool _showedFirstInterAd;
+    bool _bannerInited;
+    bool _subscribed;
+
+    /// <summary>The SDK reported its initialisation.</summary>
+    public bool IsInited { get; private set; }
+
+    static Switches State => EngineContext.Current.GetSystem<Switches>();
+
+    /// <summary>Remote "AppOpenAds": app-open ad and splash interstitial at start.</summary>
+    public static bool shouldShowOpenAds { get => State.ShouldShowOpenAds; set => State.ShouldShowOpenAds = value; }
+
+    /// <summary>Remote "AppResumeAds": app-open ad when the game comes back from a pause.</summary>
+    public static bool shouldShowResumeAds { get => State.ShouldShowResumeAds; set => State.ShouldShowResumeAds = value; }
+
+    /// <summary>An app-open ad or the splash interstitial has been shown or has taken the app-open ad's place (the
+    /// loading screen waits for it).</summary>
+    public static bool showedFirstOpenAd { get => State.ShowedFirstOpenAd; set => State.ShowedFirstOpenAd = value; }
+
+    static IMediationSdk Sdk => ServiceRuntime.Current.Mediation;
+    static IGameLink Game => ServiceRuntime.Current.Game;
+    static AdManager? Policy => AdManager.Instance;
+
+    /// <summary>Ad unit ids and the SDK key come from the game settings.</summary>
+    static string InterId => Game.Setting.InterId;
+    static string RewardId => Game.Setting.RewardId;
+    static string BannerId => Game.Setting.BannerId;
+    static string AppOpenId => Game.Setting.AoaId;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && IsInited && shouldShowResumeAds) ShowAppOpenIfReady();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The SDK outlives this component within the host; leave it no handler of a destroyed one.
+        if (_subscribed && EngineContext.CurrentOrNull is not null) Unsubscribe(Sdk);
+    }
+
+    public void Init()
+    {
+        var sdk = Sdk;
+        _subscribed = true;
+        sdk.Initialized.Add(OnSdkInitialized);
+        sdk.SetSdkKey(Game.Setting.MediationSdkKey);
+        sdk.InitializeSdk();
+    }
+
+    public void OnStartWatchFullscreenAds()
+    {
+        var policy = Policy;
+        if (policy is not null)
+        {
+            policy.IsWatchingFullscreenAds = true;
+            policy.onStartFullscreenAds?.Invoke();
+        }
+        Evm?.OnStartFullScreenAd.Dispatch();
+        VTVibrate.StopContinuousHaptic();
+    }
+
+    /// <summary>The finish callback stays registered: it runs again at the next finish report.</summary>
+    public void OnFinishWatchFullscreenAds()
+    {
+        var policy = Policy;
+        if (policy is not null)
+        {
+            policy.IsWatchingFullscreenAds = false;
+            policy.onFinishFullscreenAds?.Invoke();
+        }
+        Evm?.OnFinishFullScreenAd.Dispatch();
+    }
+
+    public bool IsInterstitialLoaded() => Sdk.IsInterstitialReady(InterId);
+
+    public void ShowInterstitial(string placement)
+    {
+        if (!Sdk.IsInterstitialReady(InterId)) return;
+        Sdk.ShowInterstitial(InterId, placement);
+        OnStartWatchFullscreenAds();
+    }
+
+    public bool IsRewardedAdLoaded() => Sdk.IsRewardedAdReady(RewardId);
+
+    public void ShowRewardedAd(string placement)
+    {
+        if (!Sdk.IsRewardedAdReady(RewardId)) return;
+        Sdk.ShowRewardedAd(RewardId, placement);
+        OnStartWatchFullscreenAds();
+    }
+
+    public bool IsBannerAdLoaded() => _bannerInited;
+
+    public void ShowBanner()
+    {
+        Sdk.ShowBanner(BannerId);
+        Policy?.onShowBanner.Dispatch();
+    }
+
+    public void HideBanner()
+    {
+        Sdk.HideBanner(BannerId);
+        Policy?.onHideBanner.Dispatch();
+    }
+
+    /// <summary>Pixels: 0 until the banner was created, else its layout height times the screen density.</summary>
+    public float GetBannerHeight() => _bannerInited ? Sdk.GetBannerLayoutHeight(BannerId) * Sdk.ScreenDensity : 0f;
+
+    /// <summary>Seconds before the next load after <paramref name="failures"/> failures in a row: 2, 4 ... 64, 64.</summary>
+    public static float RetryDelay(int failures) => MathF.Pow(2f, Math.Min(MaxRetryExponent, failures + 1));
+
+    void OnSdkInitialized()
+    {
+        var sdk = Sdk;
+        sdk.InterstitialEvents.RevenuePaid.Add(OnInterstitialPaid);
+        sdk.BannerEvents.RevenuePaid.Add(OnBannerPaid);
+        sdk.RewardedEvents.RevenuePaid.Add(OnRewardedPaid);
+        IsInited = true;
+        InitInterstitial(sdk);
+        InitRewarded(sdk);
+        InitBanner(sdk);
+        InitAppOpen(sdk);
+    }
+
+    void InitInterstitial(IMediationSdk sdk)
+    {
+        var events = sdk.InterstitialEvents;
+        events.Loaded.Add(OnInterstitialLoaded);
+        events.LoadFailed.Add(OnInterstitialLoadFailed);
+        events.Displayed.Add(OnInterstitialDisplayed);
+        events.Hidden.Add(OnInterstitialHidden);
+        events.DisplayFailed.Add(OnInterstitialDisplayFailed);
+        sdk.LoadInterstitial(InterId);
+    }
+
+    void OnInterstitialLoaded(string adUnitId)
+    {
+        _interRetryAttempt = 0;
+        if (_showedFirstInterAd) return;
+        _showedFirstInterAd = true;
+        var policy = Policy;
+        if (shouldShowOpenAds && policy is not null && policy.UseInterSplash)
+        {
+            policy.ShowSplashInterstitial(InterSplashPlacement);
+            showedFirstOpenAd = true;
+        }
+    }
+
+    void OnInterstitialLoadFailed(string adUnitId, string message)
+    {
+        Log.Info($"Interstitial failed to load: {message}");
+        OnFinishWatchFullscreenAds();
+        float delay = RetryDelay(_interRetryAttempt);
+        _interRetryAttempt++;
+        StartCoroutine(LoadAfter(delay, static () => Sdk.LoadInterstitial(InterId)));
+    }
+
+    void OnInterstitialDisplayed(MediationAdInfo info) => OnFinishWatchFullscreenAds();
+
+    void OnInterstitialHidden(MediationAdInfo info) => Sdk.LoadInterstitial(InterId);
+
+    void OnInterstitialDisplayFailed(MediationAdInfo info, string message) => Sdk.LoadInterstitial(InterId);
+
+    void InitRewarded(IMediationSdk sdk)
+    {
+        var events = sdk.RewardedEvents;
+        events.Loaded.Add(OnRewardedLoaded);
+        events.LoadFailed.Add(OnRewardedLoadFailed);
+        events.Displayed.Add(OnRewardedDisplayed);
+        events.Hidden.Add(OnRewardedHidden);
+        events.DisplayFailed.Add(OnRewardedDisplayFailed);
+        events.ReceivedReward.Add(OnRewardReceived);
+        sdk.LoadRewardedAd(RewardId);
+    }
+
+    void OnRewardedLoaded(string adUnitId) => _rewardRetryAttempt = 0;
+
+    void OnRewardedLoadFailed(string adUnitId, string message)
+    {
+        Log.Info($"Rewarded ad failed to load: {message}");
+        float delay = RetryDelay(_rewardRetryAttempt);
+        _rewardRetryAttempt++;
+        StartCoroutine(LoadAfter(delay, static () => Sdk.LoadRewardedAd(RewardId)));
+    }
+
+    void OnRewardedDisplayed(MediationAdInfo info) => OnFinishWatchFullscreenAds();
+
+    void OnRewardedHidden(MediationAdInfo info) => Sdk.LoadRewardedAd(RewardId);
+
+    void OnRewardedDisplayFailed(MediationAdInfo info, string message)
+    {
+        OnFinishWatchFullscreenAds();
+        Sdk.LoadRewardedAd(RewardId);
+    }
+
+    void OnRewardReceived(MediationAdInfo info) => Policy?.onGetRewardedAds?.Invoke();
+
+    void InitBanner(IMediationSdk sdk)
+    {
+        // With ads off the banner is never created this run, and its height stays 0.
+        if (!Game.EnableAds) return;
+        var extras = new Dictionary<string, string> { ["adaptive_banner"] = "true" };
+        sdk.CreateBanner(BannerId, BannerPosition.BottomCenter, extras, Color.Black.WithAlpha(0.01f));
+        sdk.BannerEvents.Loaded.Add(OnBannerLoaded);
+        sdk.BannerEvents.LoadFailed.Add(OnBannerLoadFailed);
+        _bannerInited = true;
+    }
+
+    void OnBannerLoaded(string adUnitId) => Evm?.OnBannerLoaded.Dispatch();
+
+    void OnBannerLoadFailed(string adUnitId, string message) => Log.Info($"Banner failed to load: {message}");
+
+    void InitAppOpen(IMediationSdk sdk)
+    {
+        var events = sdk.AppOpenEvents;
+        events.Hidden.Add(OnAppOpenHidden);
+        events.Displayed.Add(OnAppOpenDisplayed);
+        events.Loaded.Add(OnAppOpenLoaded);
+        sdk.LoadAppOpenAd(AppOpenId);
+    }
+
+    void OnAppOpenHidden(MediationAdInfo info) => Sdk.LoadAppOpenAd(AppOpenId);
+
+    void OnAppOpenDisplayed(MediationAdInfo info) => showedFirstOpenAd = true;
+
+    void OnAppOpenLoaded(string adUnitId)
+    {
+        var policy = Policy;
+        // The draw decides once per run whether the first interstitial or the first app-open ad is shown.
+        if (policy is not null && policy.UseInterSplash) showedFirstOpenAd = true;
+        else if (!showedFirstOpenAd && shouldShowOpenAds) ShowAppOpenIfReady();
+    }
+
+    void ShowAppOpenIfReady()
+    {
+        if (!Game.EnableAds || (Policy?.IsWatchingFullscreenAds ?? false)) return;
+        var sdk = Sdk;
+        if (sdk.IsAppOpenAdReady(AppOpenId)) sdk.ShowAppOpenAd(AppOpenId);
+        else sdk.LoadAppOpenAd(AppOpenId);
+    }
+
+    void OnInterstitialPaid(MediationAdInfo info) => SendRevenue(info, "interstitial", AdFormat.interstitial);
+    void OnBannerPaid(MediationAdInfo info) => SendRevenue(info, "banner", AdFormat.banner);
+    void OnRewardedPaid(MediationAdInfo info) => SendRevenue(info, "video_reward", AdFormat.video_rewarded);
+
+    static void SendRevenue(MediationAdInfo info, string formatText, AdFormat format)
+    {
+        var data = new ImpressionData
+        {
+            AdFormat = formatText,
+            AdUnitIdentifier = info.AdUnitIdentifier,
+            CountryCode = Sdk.CountryCode,
+            NetworkName = info.NetworkName,
+            Placement = info.Placement,
+            Revenue = info.Revenue,
+        };
+        AnalyticsRevenueAds.SendEvent(data, format);
+    }
+
+    static IEnumerator LoadAfter(float seconds, Action load)
+    {
+        yield return Yielders.Get(seconds);
+        load();
+    }
+
+    void Unsubscribe(IMediationSdk sdk)
+    {
+        sdk.Initialized.Remove(OnSdkInitialized);
+        var inter = sdk.InterstitialEvents;
+        inter.RevenuePaid.Remove(OnInterstitialPaid);
+        inter.Loaded.Remove(OnInterstitialLoaded);
+        inter.LoadFailed.Remove(OnInterstitialLoadFailed);
+        inter.Displayed.Remove(OnInterstitialDisplayed);
+        inter.Hidden.Remove(OnInterstitialHidden);
+        inter.DisplayFailed.Remove(OnInterstitialDisplayFailed);
+        var rewarded = sdk.RewardedEvents;
+        rewarded.RevenuePaid.Remove(OnRewardedPaid);
+        rewarded.Loaded.Remove(OnRewardedLoaded);
+        rewarded.LoadFailed.Remove(OnRewardedLoadFailed);
+        rewarded.Displayed.Remove(OnRewardedDisplayed);
+        rewarded.Hidden.Remove(OnRewardedHidden);
+        rewarded.DisplayFailed.Remove(OnRewardedDisplayFailed);
+        rewarded.ReceivedReward.Remove(OnRewardReceived);
+        var banner = sdk.BannerEvents;
+        banner.RevenuePaid.Remove(OnBannerPaid);
+        banner.Loaded.Remove(OnBannerLoaded);
+        banner.LoadFailed.Remove(OnBannerLoadFailed);
+        var appOpen = sdk.AppOpenEvents;
+        appOpen.Hidden.Remove(OnAppOpenHidden);
+        appOpen.Displayed.Remove(OnAppOpenDisplayed);
+        appOpen.Loaded.Remove(OnAppOpenLoaded);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Doorkeep.Engine.Diagnostics;
+
+namespace Doorkeep.Game.Services.Local;
+
+/// <summary>
+/// A JSON-lines record in the data folder (analytics.jsonl, ads.jsonl ...): one object per line, stamped with the
+/// universal time, appended at once. Any text equal to one of the build's secrets is masked.
+/// </summary>
+public sealed class ServiceRecordFile
+{
+    readonly Func<ServiceSecrets> _secrets;
+    bool _failureLogged;
+
+    public ServiceRecordFile(string path, Func<ServiceSecrets> secrets)
+    {
+        Path = path;
+        _secrets = secrets;
+    }
+
+    public string Path { get; }
+
+    public void Append(JsonObject line)
+    {
+        var record = new JsonObject { ["time"] = DateTime.UtcNow.ToString("O") };
+        foreach (var (name, value) in line.ToList())
+        {
+            line.Remove(name);
+            record[name] = value;
+        }
+        Hide(record, _secrets());
+        try
+        {
+            File.AppendAllText(Path, record.ToJsonString() + "\n", Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_failureLogged) return;
+            _failureLogged = true;
+            Log.Warning($"{Path} could not be written ({e.Message}); later lines may be lost too");
+        }
+    }
+
+    static void Hide(JsonNode? node, ServiceSecrets secrets)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (name, value) in obj.ToList())
+                {
+                    if (value is JsonValue v && v.GetValueKind() == JsonValueKind.String && secrets.IsSecret(v.GetValue<string>()))
+                        obj[name] = ServiceSecrets.Mask(v.GetValue<string>());
+                    else Hide(value, secrets);
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array) Hide(item, secrets);
+                break;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Doorkeep.Game.Foundation.Config;
+
+namespace Doorkeep.Game.Services.Local;
+
+/// <summary>
+/// The build's keys and ad unit ids. They never reach a log or a record file in clear: <see cref="Mask"/> shows
+/// two characters and the length, enough to tell which one it was.
+/// </summary>
+public sealed class ServiceSecrets
+{
+    readonly HashSet<string> _values = new(StringComparer.Ordinal);
+
+    public ServiceSecrets(VTGameSetting setting)
+    {
+        Setting = setting;
+        Add(setting.AttributionAppKey);
+        Add(setting.MediationSdkKey);
+        Add(setting.AoaId);
+        Add(setting.InterId);
+        Add(setting.RewardId);
+        Add(setting.BannerId);
+        Add(setting.CollapsibleBannerId);
+        Add(setting.SecondNetworkAndroidId);
+    }
+
+    /// <summary>The settings the secrets were read from.</summary>
+    public VTGameSetting Setting { get; }
+
+    public bool IsSecret(string? value) => value is not null && _values.Contains(value);
+
+    /// <summary>The value itself unless it is one of the secrets.</summary>
+    public string Hide(string value) => IsSecret(value) ? Mask(value) : value;
+
+    public static string Mask(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return "(empty)";
+        return value.Length <= 4 ? $"****({value.Length} chars)" : $"{value[..2]}…({value.Length} chars)";
+    }
+
+    void Add(string? value)
+    {
+        if (!string.IsNullOrEmpty(value)) _values.Add(value);
+    }
+}

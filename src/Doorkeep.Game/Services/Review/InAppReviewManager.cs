@@ -1,0 +1,55 @@
+using System.Collections;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Services.Local;
+
+namespace Doorkeep.Game.Services.Review;
+
+/// <summary>The store's in-app review for the rate popup: <see cref="Request"/> asks for the review information,
+/// <see cref="LaunchReviewFlow"/> (only after a request) waits for it and launches the flow.</summary>
+public sealed class InAppReviewManager : Singleton<InAppReviewManager>
+{
+    IReviewService? _reviewManager;
+    ReviewInfo? _playReviewInfo;
+    public bool isRequested;
+    public bool isRequestCompleted;
+
+    public void Request()
+    {
+        _reviewManager = ServiceRuntime.Current.Review;
+        _playReviewInfo = null;
+        isRequested = true;
+        isRequestCompleted = false;
+        StartCoroutine(RequestInfo(_reviewManager));
+    }
+
+    public void LaunchReviewFlow()
+    {
+        if (!isRequested || _reviewManager is null) return;
+        StartCoroutine(Launch(_reviewManager));
+    }
+
+    IEnumerator RequestInfo(IReviewService store)
+    {
+        bool answered = false;
+        ReviewInfo? info = null;
+        string? error = null;
+        store.RequestReviewFlow((i, e) => { info = i; error = e; answered = true; });
+        while (!answered) yield return null;
+        isRequestCompleted = true;
+        if (error is not null) Log.Warning($"Request Fail: {error}");
+        else _playReviewInfo = info;
+    }
+
+    IEnumerator Launch(IReviewService store)
+    {
+        while (!isRequestCompleted) yield return null;
+        if (_playReviewInfo is null) yield break;
+        bool ended = false;
+        string? error = null;
+        store.LaunchReviewFlow(_playReviewInfo, e => { error = e; ended = true; });
+        while (!ended) yield return null;
+        _playReviewInfo = null;
+        if (error is not null) Log.Warning($"Request Fail: {error}");
+    }
+}

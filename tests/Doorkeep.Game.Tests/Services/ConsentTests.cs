@@ -1,0 +1,90 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Services.Ads;
+using Doorkeep.Game.Services.Ads.Local;
+using Doorkeep.Game.Services.Local;
+
+namespace Doorkeep.Game.Tests.Services;
+
+public class ConsentTests
+{
+    const string Agree = ServiceSettings.ConsentSettings.Agree;
+    const string Decline = ServiceSettings.ConsentSettings.Decline;
+    const string FormError = ServiceSettings.ConsentSettings.Error;
+
+    [Theory]
+    [InlineData("update fails", "boom", true, true, Agree, null, true, false)]
+    [InlineData("no network", null, true, true, Agree, null, true, false)]
+    [InlineData("consent switched off remotely", null, false, true, Decline, null, true, false)]
+    [InlineData("no form required", null, true, false, Agree, null, true, false)]
+    [InlineData("player agrees", null, true, true, Agree, null, true, true)]
+    [InlineData("form fails", null, true, true, FormError, null, true, true)]
+    [InlineData("player declines", null, true, true, Decline, null, false, true)]
+    [InlineData("player declines, ads still allowed", null, true, true, Decline, true, true, true)]
+    [InlineData("player agrees, ads not allowed", null, true, true, Agree, false, false, true)]
+    public void Init_ConsentBranch_RequestsTheGameplaySceneOnce(string branch, string? updateError, bool gdpr, bool formRequired,
+        string answer, bool? mayRequestAds, bool sdkStarts, bool formShown)
+    {
+        using var world = new ServicesWorld(s =>
+        {
+            s.NetworkReachable = branch != "no network";
+            var consent = s.SecondNetwork.Consent;
+            consent.UpdateError = updateError;
+            consent.FormRequired = formRequired;
+            consent.Answer = answer;
+            consent.MayRequestAds = mayRequestAds;
+        });
+        var second = new GameObject("Second").AddComponent<SecondAdNetworkManager>();
+        SecondAdNetworkManager.enableGdpr = gdpr;
+        int requests = 0;
+
+        second.Init(() => requests++);
+        world.RunSeconds(1f);
+
+        Assert.True(requests == 1, branch);
+        Assert.Equal(sdkStarts, second.IsInited);
+        var sdk = (LocalSecondAdSdk)world.Runtime.SecondNetwork;
+        Assert.Equal(formShown, sdk.ConsentAnswer is not null);
+    }
+
+    [Fact]
+    public void LoadBannerAd_BeforeTheSdkStarted_DoesNothing()
+    {
+        using var world = new ServicesWorld(s => s.SecondNetwork.InitDelay = 5f);
+        var second = new GameObject("Second").AddComponent<SecondAdNetworkManager>();
+        second.Init(null);
+        world.RunSeconds(1f);
+
+        second.LoadBannerAd();
+        world.RunSeconds(1f);
+
+        Assert.False(second.IsBannerLoaded);
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+    }
+
+    [Fact]
+    public void ShowBanner_SecondNetwork_ShowsTheCollapsibleBannerOrFallsBackToTheMediationBanner()
+    {
+        using var world = new ServicesWorld(s => s.SecondNetwork.Banner.Fill = [ServiceSettings.AdUnitSettings.Ok, ServiceSettings.AdUnitSettings.Fail]);
+        var ads = world.Boot();
+        world.Host.RunUntil(() => ads.secondAdNetworkManager!.IsInited, 2f, "second network started");
+
+        Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
+        world.RunSeconds(0.5f);
+        Assert.True(ads.secondAdNetworkManager!.IsBannerLoaded);
+        Assert.True(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.True(ads.GetBannerHeight() > 0);
+
+        // The next collapsible banner finds no fill: the mediation banner takes its place.
+        Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
+        world.RunSeconds(0.5f);
+        Assert.False(ads.secondAdNetworkManager.IsBannerLoaded);
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+        Assert.True(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.True(ads.IsBannerEnable);
+
+        ads.HideBanner();
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.Equal(0f, ads.GetBannerHeight());
+    }
+}

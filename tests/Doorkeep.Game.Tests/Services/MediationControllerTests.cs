@@ -1,0 +1,96 @@
+using Doorkeep.Game.Services.Ads;
+using Doorkeep.Game.Services.Ads.Local;
+using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.Services.RemoteConfig;
+using Doorkeep.Game.Services;
+
+namespace Doorkeep.Game.Tests.Services;
+
+public class MediationControllerTests
+{
+    const string Ok = ServiceSettings.AdUnitSettings.Ok;
+    const string Fail = ServiceSettings.AdUnitSettings.Fail;
+
+    [Fact]
+    public void InterstitialLoad_SevenFailuresInARow_WaitLongerEachTimeUpTo64Seconds()
+    {
+        using var world = new ServicesWorld(s =>
+        {
+            s.Mediation.Interstitial.LoadDelay = 0f;
+            s.Mediation.Interstitial.Fill = [Fail, Fail, Fail, Fail, Fail, Fail, Fail, Ok];
+        });
+        var ads = world.Boot(waitForAds: false);
+        world.Host.RunUntil(ads.IsInterstitialAdReady, 260f, "interstitial loaded at last");
+
+        var times = world.Mediation.LoadRequests.Where(r => r.Format == "INTER").Select(r => r.Time).ToList();
+        Assert.Equal(8, times.Count);
+        var waits = times.Zip(times.Skip(1), (a, b) => b - a).ToList();
+        Assert.Equal([2, 4, 8, 16, 32, 64, 64], waits.Select(w => (int)Math.Round(w)));
+    }
+
+    [Fact]
+    public void SplashRate1_FirstInterstitialShowsAsInterSplash_AndNoAppOpenAdAtStart()
+    {
+        using var world = new ServicesWorld(s => s.Mediation.AppOpen.Fill = [Ok]);
+        world.Boot(waitForAds: false, beforeInit: ads => ads.interSplashRate = 1f);
+        world.Host.RunUntil(() => world.Mediation.IsShowingFullscreen, 3f, "an ad at start");
+
+        Assert.Equal("Inter_InterSplash", world.Mediation.ShowingAd!.Placement);
+        Assert.True(MediationAdController.showedFirstOpenAd);
+        world.RunSeconds(8f);
+        Assert.DoesNotContain(world.Lines(ServiceRuntime.AdsFile), l => (string?)l["format"] == "APPOPEN");
+    }
+
+    [Fact]
+    public void AppOpenAd_AtStartAndOnResume_ShowsWhenLoaded()
+    {
+        using var world = new ServicesWorld(s => s.Mediation.AppOpen.Fill = [Ok]);
+        world.Boot(waitForAds: false);
+        world.Host.RunUntil(() => world.Mediation.IsShowingFullscreen, 3f, "app-open ad at start");
+        Assert.Equal("App open", world.Mediation.ShowingAd!.Format);
+        world.Host.RunUntil(() => !world.Mediation.IsShowingFullscreen, 10f, "app-open ad closed");
+        Assert.True(MediationAdController.showedFirstOpenAd);
+        world.RunSeconds(1f);
+
+        world.Host.Context.SendApplicationPause(true);
+        world.Host.Context.SendApplicationPause(false);
+        world.Host.RunFrames(2);
+
+        Assert.Equal("App open", world.Mediation.ShowingAd?.Format);
+    }
+
+    [Fact]
+    public void AdsOff_TheBannerIsNeverCreated_AndItsHeightStays0()
+    {
+        using var world = new ServicesWorld();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "AdsEnabled": false }""");
+        var ads = AdObjects.Place();
+        world.Host.RunFrames(1);
+        GameServices.Instance!.Init();
+        world.Host.RunUntil(() => RemoteConfigManager.Instance!.isReady, 5f, "remote values");
+        ads.Init();
+        world.RunSeconds(1f);
+
+        Assert.False(ads.ShowBanner(AdsNetwork.Mediation));
+        Assert.False(ads.IsBannerAdReady());
+        Assert.Equal(0f, ads.mediationAdController!.GetBannerHeight());
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+    }
+
+    [Fact]
+    public void ShowBanner_Mediation_ShowsTheStripAndReportsItsHeightAndRevenue()
+    {
+        using var world = new ServicesWorld(s => s.Mediation.ScreenDensity = 2f);
+        var ads = world.Boot();
+        int shown = 0;
+        ads.onShowBanner.Add(() => shown++);
+
+        Assert.True(ads.ShowBanner(AdsNetwork.Mediation));
+        world.RunSeconds(0.5f);
+
+        Assert.Equal(1, shown);
+        Assert.True(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.Equal(100f, ads.GetBannerHeight());
+        Assert.Single(world.Events("ad_impression"), e => e["params"]!["ad_format"]!.ToString() == "banner");
+    }
+}

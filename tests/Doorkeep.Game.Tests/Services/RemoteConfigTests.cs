@@ -1,0 +1,140 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Services.Ads;
+using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.Services.RemoteConfig;
+using Doorkeep.Game.Services;
+using Doorkeep.Game.Tests.Support;
+
+namespace Doorkeep.Game.Tests.Services;
+
+public class RemoteConfigTests
+{
+    [Fact]
+    public void Fetch_RemoteValues_AreAppliedToTheGameRulesAndTheAdSwitches()
+    {
+        using var world = new ServicesWorld();
+        using var log = new LogCapture();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """
+            {
+              "AdsEnabled": false, "GDPR": "false", "AppOpenAds": false, "AppResumeAds": 0,
+              "InterAdsCooldown": 30, "CustomerServedDelayInter": 2, "ResetInterCappingAfterRV": true,
+              "InterSplashRate": 0.5, "EnableCollapsible": false,
+              "DisableAdPlacements": ["AcceptChallenge"], "InterCooldownIgnorePlacements": "[\"EndDay\",\"InteractBreak\"]",
+              "MinStarRate": 3, "CustomerServedVoteApp": 7, "EnableFightBack": false,
+              "ShowSpecialOfferConditionIndex": 1, "TapCheckFlowInterOptionIndex": 1, "ButtonRotateDirectionIndex": 1,
+              "LevelConfigVariant": "B", "min_value_revenue": 0.25, "config_max_day_send_revenue": 4294967298
+            }
+            """);
+        var ads = world.Boot(waitForAds: false);
+        var remote = RemoteConfigManager.Instance!;
+
+        Assert.False(remote.shouldShowAds);
+        Assert.False(world.Link.EnableAds);
+        Assert.False(SecondAdNetworkManager.enableGdpr);
+        Assert.False(MediationAdController.shouldShowOpenAds);
+        Assert.False(MediationAdController.shouldShowResumeAds);
+        Assert.Equal(30f, ads.interCooldown);
+        Assert.Equal(2, ads.customerServedDelayInter);
+        Assert.True(ads.resetInterCappingAfterRV);
+        Assert.Equal(0.5f, ads.interSplashRate);
+        Assert.False(ads.enableCollapsible);
+        Assert.Equal(["AcceptChallenge"], ads.disableAdPlacements);
+        Assert.Equal(["EndDay", "InteractBreak"], ads.interCooldownIgnorePlacements);
+        Assert.Equal(3, remote.minStarRate);
+        Assert.Equal(7, remote.customerServedVoteApp);
+        Assert.False(remote.enableFightBack);
+        Assert.Equal(1, remote.showSpecialOfferConditionIndex);
+        Assert.Equal(1, remote.tapCheckFlowInterOptionIndex);
+        Assert.Equal(1, remote.buttonRotateDirectionIndex);
+        Assert.Equal("B", remote.levelConfigVariant);
+        Assert.Equal(0.25f, remote.minValueRevenue);
+        // A 64-bit integer is narrowed to 32 bits.
+        Assert.Equal(2, remote.configMaxDaySendRevenue);
+        Assert.True(remote.isReady);
+        Assert.True(log.Has(LogLevel.Info, "Fetch completed successfully!"));
+        Assert.True(log.Has(LogLevel.Info, "InterAdsCooldown 30"));
+        Assert.True(log.Has(LogLevel.Info, "LevelConfigVariant B"));
+        Assert.True(log.Has(LogLevel.Info, "Remote data loaded and ready (last fetch time"));
+
+        // A challenge's rewarded request now grants at once.
+        remote.shouldShowAds = true;
+        int granted = 0;
+        Assert.False(ads.ShowRewardedAds("AcceptChallenge", () => granted++));
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
+    public void Fetch_PlacementListsThatAreNotJson_AreLoggedAndThePreviousListsStay()
+    {
+        using var world = new ServicesWorld();
+        using var log = new LogCapture();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """
+            { "DisableAdPlacements": "[\"EndDay\"", "InterCooldownIgnorePlacements": "InteractBreak", "InterAdsCooldown": 20 }
+            """);
+        var ads = world.Boot(waitForAds: false);
+        Assert.True(RemoteConfigManager.Instance!.isReady);
+        Assert.True(log.Has(LogLevel.Error, "Disable Ad Placements data error!"));
+        Assert.True(log.Has(LogLevel.Error, "Inter Cooldown Ignore Placements data error!"));
+        Assert.Empty(ads.disableAdPlacements);
+        Assert.Empty(ads.interCooldownIgnorePlacements);
+        Assert.Equal(20f, ads.interCooldown);
+    }
+
+    [Fact]
+    public void Fetch_IgnoreListAgain_AddsOnlyMissingNamesAndKeepsTheOthers()
+    {
+        using var world = new ServicesWorld();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "InterCooldownIgnorePlacements": ["EndDay", "AfterServeWheel"] }""");
+        var ads = world.Boot(waitForAds: false);
+        ads.interCooldownIgnorePlacements = ["InterSplash", "EndDay"];
+
+        RemoteConfigManager.Instance!.StartAsync();
+        world.RunSeconds(1f);
+
+        Assert.Equal(["InterSplash", "EndDay", "AfterServeWheel"], ads.interCooldownIgnorePlacements);
+    }
+
+    [Theory]
+    [InlineData("missing file", ServiceSettings.RemoteConfigSettings.Success, true)]
+    [InlineData("broken file", ServiceSettings.RemoteConfigSettings.Success, true)]
+    [InlineData("fetch fails", ServiceSettings.RemoteConfigSettings.Failure, false)]
+    [InlineData("fetch throttled", ServiceSettings.RemoteConfigSettings.Throttled, false)]
+    [InlineData("network unreachable", ServiceSettings.RemoteConfigSettings.Success, false)]
+    public void Fetch_NothingUsable_KeepsTheConstructorValues(string why, string fetchResult, bool applied)
+    {
+        using var world = new ServicesWorld(s =>
+        {
+            s.RemoteConfig.FetchResult = fetchResult;
+            s.NetworkReachable = why != "network unreachable";
+        });
+        if (why == "broken file") world.WriteFile(ServiceRuntime.RemoteConfigFile, "{ \"InterAdsCooldown\": 3");
+        else if (why != "missing file") world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "InterAdsCooldown": 3, "AdsEnabled": false }""");
+        var ads = new GameObject("Ads").AddComponent<AdManager>();
+        var remote = RemoteConfigManager.Instance!;
+
+        remote.StartAsync();
+        world.RunSeconds(1f);
+
+        Assert.Equal(applied, remote.isReady);
+        Assert.Equal(45f, ads.interCooldown);
+        Assert.True(remote.shouldShowAds);
+        Assert.True(world.Link.EnableAds);
+    }
+
+    [Fact]
+    public void AnalyticsNeverReady_NothingIsFetched()
+    {
+        using var world = new ServicesWorld(s => s.Analytics.DependencyStatus = 2);
+        using var log = new LogCapture();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "InterAdsCooldown": 3 }""");
+        var ads = AdObjects.Place();
+        GameServices.Instance!.Init();
+        world.RunSeconds(2f);
+
+        Assert.False(GameServices.AnalyticsInited);
+        Assert.Equal(45f, ads.interCooldown);
+        Assert.True(log.Has(LogLevel.Error, "status 2"));
+        Assert.Empty(world.Lines(ServiceRuntime.AnalyticsFile));
+    }
+}
