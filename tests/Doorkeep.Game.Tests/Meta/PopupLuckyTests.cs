@@ -114,6 +114,7 @@ public class PopupLuckyTests
 
         Assert.NotNull(run.Result);
         Assert.Equal(expected, run.Ads.Interstitials.Count(p => p == PopupLucky.InterPlacement));
+        Assert.Equal(expected == 1, run.Scope.Gm.Data.user.trackedTutFunnelIds.Contains("TUT_FirstWheelFree"));
         Assert.Equal(how == "declined then skip" ? 0 : 1, run.Result!.resources.Count);
     }
 

@@ -1,4 +1,4 @@
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -16,5 +16,5 @@ internal static class EndDayRules
     public const float ClaimInterval = 0.05f;
 
     /// <summary>The level variant in force (the remote "LevelConfigVariant").</summary>
-    public static string LevelVariant => PlayRemoteValues.Current.LevelConfigVariant;
+    public static string? LevelVariant => MetaRemote.LevelConfigVariant;
 }

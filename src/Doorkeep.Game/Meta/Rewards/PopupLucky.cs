@@ -7,7 +7,8 @@ using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Rewards;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Ads;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.SlotMachine;
 
@@ -23,7 +24,6 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
 {
     public const string RewardPlacement = "UnlockItem_Wheel";
     public const string InterPlacement = "AfterServeWheel";
-    public const string FirstWheelFreeStep = "TUT_FirstWheelFree";
 
     /// <summary>The slot machine while it shows.</summary>
     public static PopupLucky? Instance
@@ -188,12 +188,13 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
 
     static void RequestAfterWheelInterstitial(int day, int areaNumber, int customerIndex)
     {
-        PlayAnalytics.TrackTutFunnel(FirstWheelFreeStep);
-        if (PlayRemoteValues.Current.TapCheckFlowInterOptionIndex != GameConst.WheelInterOptionIndex) return;
+        AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelFree);
+        if (MetaRemote.TapCheckFlowInterOptionIndex != GameConst.WheelInterOptionIndex) return;
         bool shown = MetaServices.Current.Ads.TryShowInterstitialAd(InterPlacement);
         if (!shown || customerIndex < 0) return;
-        _ = day;
-        _ = areaNumber;
+        AnalyticManager.TrackAfterWheelInter(AnalyticManager.CustomerNumber(day, areaNumber, customerIndex));
+        // The ad policy reports the player's next touch after this interstitial with these.
+        AdManager.Instance?.SetAfterWheelInterTrackingData(day, areaNumber, customerIndex);
     }
 
     void Collect(bool adReward, ResourceResultData resource)
