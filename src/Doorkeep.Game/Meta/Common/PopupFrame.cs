@@ -10,7 +10,8 @@ namespace Doorkeep.Game.Meta.Common;
 internal static class PopupFrame
 {
     /// <summary>The popup's root (stretched over its canvas) holding the shade; returns the window.</summary>
-    public static Image Build(RectTransform root, string title, Vector2 windowSize, Vector2 windowPosition = default)
+    public static Image Build(RectTransform root, string title, Vector2 windowSize, Vector2 windowPosition = default,
+        float innerBottom = 40f)
     {
         // The shade takes every touch, so nothing under the popup reacts while it shows.
         var shade = MetaUi.Fill(root.Transform, "Shade", MetaPalette.Shade, raycast: true);
@@ -19,7 +20,7 @@ internal static class PopupFrame
         window.RaycastTarget = true;
         window.RectTransform.Place(new Vector2(0.5f), windowSize, windowPosition);
         var inner = MetaUi.Panel(window.Transform, "Inner", MetaPalette.PanelLight, radius: 40f, border: 0f);
-        inner.RectTransform.Stretch(28f, 200f, 28f, 120f);
+        inner.RectTransform.Stretch(28f, innerBottom, 28f, 120f);
 
         var ribbon = MetaUi.Panel(window.Transform, "Ribbon", MetaPalette.Pink, radius: 40f, border: 8f);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(windowSize.X * 0.78f, 130f), new Vector2(0f, 10f));
@@ -37,13 +38,14 @@ internal static class PopupFrame
     public static RectTransform Rays(Transform parent, string name, float size, Color color)
     {
         var rays = MetaUi.Node(parent, name, new Vector2(0.5f), new Vector2(size, size));
-        for (int i = 0; i < 6; i++)
+        // Each bar crosses the centre, so eight bars make sixteen rays.
+        for (int i = 0; i < 8; i++)
         {
             var ray = MetaUi.Fill(rays.Transform, $"Ray {i}", color);
             ray.Sprite = Sprite.RoundedRectangle;
-            ray.CornerRadius = 30f;
-            ray.RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.16f, size));
-            ray.RectTransform.LocalRotation = i * 30f;
+            ray.CornerRadius = size * 0.03f;
+            ray.RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.09f, size));
+            ray.RectTransform.LocalRotation = i * 22.5f;
         }
         Tweens.To(() => rays.LocalRotation, v => rays.LocalRotation = v, 360f, 14f)
             .SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true).SetLink(rays.GameObject);

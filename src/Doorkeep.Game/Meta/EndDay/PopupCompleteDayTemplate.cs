@@ -25,12 +25,12 @@ internal static class PopupCompleteDayTemplate
         var popup = root.GameObject.AddComponent<PopupCompleteDay>();
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "", new Vector2(940f, 1380f), new Vector2(0f, -20f));
+        var window = PopupFrame.Build(root, "", new Vector2(940f, 1280f), new Vector2(0f, -40f));
         var title = window.Transform.Find("Ribbon")!.Find("Title")!.GameObject.GetComponent<Label>()!;
         var t = window.Transform;
 
         var balance = MoneyPill(root.Transform);
-        var summaryRow = MetaUi.Node(t, "CustomersSummary", new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -200f));
+        var summaryRow = MetaUi.Node(t, "CustomersSummary", new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -190f));
         var summary = summaryRow.GameObject.AddComponent<UIDayCustomersSummary>();
         summary.Container = summaryRow;
 

@@ -20,16 +20,16 @@ internal static class PopupLuckyTemplate
         var popup = root.GameObject.AddComponent<PopupLucky>();
         popup.StartSpinDelay = settings.StartSpinDelay;
         popup.ShowRewardsDelay = settings.ShowRewardsDelay;
-        var window = PopupFrame.Build(root, "LUCKY PERKS!", new Vector2(1000f, 900f), new Vector2(0f, 80f));
+        var window = PopupFrame.Build(root, "LUCKY PERKS!", new Vector2(1000f, 860f), new Vector2(0f, 80f), innerBottom: 150f);
 
-        var machineArea = MetaUi.Node(window.Transform, "Machine", new Vector2(0.5f, 0.5f), new Vector2(960f, 640f), new Vector2(0f, -10f));
+        var machineArea = MetaUi.Node(window.Transform, "Machine", new Vector2(0.5f, 0.5f), new Vector2(960f, 640f), new Vector2(0f, 20f));
         var canvas = machineArea.GameObject.AddComponent<Canvas>();
         popup.SlotMachineScreenCanvas = canvas;
         popup.SlotMachine = SlotMachineTemplates.BuildSlotMachine(machineArea.Transform, settings);
 
         var hint = MetaUi.Label(window.Transform, "Hint", "Spinning for new tools...", 44f, MetaPalette.TextDim);
         hint.OutlineWidth = 0f;
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 70f), new Vector2(0f, 80f));
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(800f, 70f), new Vector2(0f, 75f));
 
         var claimAll = MetaUi.Button(window.Transform, "ButtonClaimAll", MetaPalette.Green, "CLAIM ALL", 60f, IconId.Video);
         claimAll.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(0f, -100f));

@@ -19,7 +19,7 @@ internal static class PopupSingleRewardTemplate
         var popup = root.GameObject.AddComponent<PopupSingleReward>();
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "REWARD!", new Vector2(880f, 1160f), new Vector2(0f, 40f));
+        var window = PopupFrame.Build(root, "REWARD!", new Vector2(880f, 1160f), new Vector2(0f, 40f), innerBottom: 330f);
         var t = window.Transform;
 
         // Tool view
