@@ -159,4 +159,17 @@ public class PopupLuckyTests
 
         Assert.Equal(MetaConfigs.Stamp, Assert.IsType<ToolResultData>(Assert.Single(run.Result!.resources)).config);
     }
+
+    [Fact]
+    public void Open_OnlyPerksWithoutATool_PresentsNothingAndContinueFinishes()
+    {
+        using var run = new Run();
+        run.Open(new LevelPerkConfig(), new LevelPerkConfig { AdsLocked = true });
+        Assert.False(run.Scope.Showing("ButtonClaim"));
+
+        run.Scope.Tap("ButtonContinue");
+
+        Assert.Empty(run.Result!.resources);
+        Assert.Null(PopupSingleReward.Instance);
+    }
 }

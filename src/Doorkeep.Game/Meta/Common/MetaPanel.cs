@@ -56,7 +56,9 @@ public abstract class MetaPanel : VTBehaviour
             found.GameObject.Transform.SetAsLastSibling();
             return (T)found;
         }
-        var canvas = EngineObject.FindObjectOfType<Canvas>();
+        Canvas? canvas = null;
+        foreach (var candidate in EngineObject.FindObjectsOfType<Canvas>())
+            if (candidate.IsRootCanvas && (canvas is null || candidate.SortOrder > canvas.SortOrder)) canvas = candidate;
         var go = EngineObject.Instantiate(template, canvas?.Transform);
         var panel = go.GetComponent<T>() ?? throw new InvalidOperationException($"template {template.Name} makes no {typeof(T).Name}");
         panels[template] = panel;

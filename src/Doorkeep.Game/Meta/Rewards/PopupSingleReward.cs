@@ -127,7 +127,15 @@ public sealed class PopupSingleReward : MetaPanel
         _onFinish = onFinish;
         _adPending = null;
         _currentRewardIndex = 0;
-        if (_rewardList.Count > 0) ShowReward(_rewardList[0]);
+        if (_rewardList.Count > 0)
+        {
+            ShowReward(_rewardList[0]);
+            return;
+        }
+        // Nothing to present: only the way on shows.
+        foreach (var group in TargetGroupMap.Values) group.SetActive(false);
+        ContinueObject?.SetActive(true);
+        OptionsObject?.SetActive(false);
     }
 
     public override void RegisterEvent()
