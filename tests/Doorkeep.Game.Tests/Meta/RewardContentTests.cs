@@ -32,6 +32,14 @@ public class RewardContentTests
         }
     }
 
+    [Fact]
+    public void EveryToolOfTheRoster_HasADrawnIcon()
+    {
+        var result = ContentLoader.Load(RepoPaths.Content);
+        Assert.All(result.Content!.Game.ToolGroup.AllTools,
+            tool => Assert.NotEqual(Doorkeep.Engine.UI.IconId.Star, Doorkeep.Game.Meta.Common.ToolIcons.For(tool)));
+    }
+
     [Theory]
     [InlineData("no reels", "$.slotMachine.reelSpinTimes", "empty")]
     [InlineData("no bonus", "$.completeDay.bonusMultiplier", "outside 1..100")]

@@ -40,18 +40,24 @@ internal static class ToolIcons
         ["emojibow"] = IconId.Bow,
     };
 
-    static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    // Reels look icons up for every card that rolls in: each path is resolved once.
+    static readonly Dictionary<string, IconId> ByPath = new(StringComparer.Ordinal);
 
     public static IconId For(InteractMechanicConfig tool)
     {
         string path = tool.Icon;
-        int slash = path.LastIndexOf('/');
-        string name = slash >= 0 ? path[(slash + 1)..] : path;
-        if (ByName.TryGetValue(name, out var icon)) return icon;
-        lock (Reported)
+        lock (ByPath)
         {
-            if (Reported.Add(path)) Log.Warning($"rewards: tool \"{tool.Id}\" has no drawn icon for \"{path}\"; showing a star");
+            if (ByPath.TryGetValue(path, out var known)) return known;
+            int slash = path.LastIndexOf('/');
+            string name = slash >= 0 ? path[(slash + 1)..] : path;
+            if (!ByName.TryGetValue(name, out var icon))
+            {
+                icon = IconId.Star;
+                Log.Warning($"rewards: tool \"{tool.Id}\" has no drawn icon for \"{path}\"; showing a star");
+            }
+            ByPath[path] = icon;
+            return icon;
         }
-        return IconId.Star;
     }
 }
