@@ -91,9 +91,10 @@ public class AdPolicyTests
             case "rewarded ad ends with RV capping on":
                 ads.resetInterCappingAfterRV = true;
                 Assert.True(ads.ShowRewardedAds("UnlockItem_Panel", () => { }));
+                // The request's finish callback (run once, when the network reports the end) restarts it.
+                var finish = ads.onFinishFullscreenAds!;
                 world.RunSeconds(3f);
-                // The network reports the end again (as it does after a failed interstitial load).
-                ads.onFinishFullscreenAds!.Invoke();
+                finish();
                 break;
             case "special offer claimed":
                 ads.ResetInterCooldown();

@@ -109,6 +109,26 @@ public class RewardedAdTests
     }
 
     [Fact]
+    public void ShowRewardedAds_StandInInterstitial_LaterLoadFailureDoesNotGrantAgain()
+    {
+        // The reload after the stand-in interstitial fails; that failure must not replay the finished request.
+        using var world = new ServicesWorld(s =>
+        {
+            s.Mediation.Rewarded.Fill = [Fail];
+            s.Mediation.Interstitial.Fill = ["ok", Fail];
+        });
+        var ads = world.Boot(waitForAds: false);
+        world.Host.RunUntil(ads.IsInterstitialAdReady, 5f, "interstitial loaded");
+        int granted = 0;
+
+        Assert.True(ads.ShowRewardedAds(Placement, () => granted++));
+        world.Host.RunUntil(() => granted > 0, 2f, "granted");
+        world.RunSeconds(8f);
+
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
     public void ShowRewardedAds_StandInInterstitialForADisabledRewardPlacement_IsRefusedWithTheToast()
     {
         using var world = new ServicesWorld(s => s.Mediation.Rewarded.Fill = [Fail]);

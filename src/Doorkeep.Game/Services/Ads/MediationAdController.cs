@@ -91,14 +91,17 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         VTVibrate.StopContinuousHaptic();
     }
 
-    /// <summary>The finish callback stays registered: it runs again at the next finish report.</summary>
+    /// <summary>Runs the finish callback of the request in progress once: a later finish report (a failed
+    /// reload, say) must not replay it, or a reward shown through a stand-in interstitial would be paid again.</summary>
     public void OnFinishWatchFullscreenAds()
     {
         var policy = Policy;
         if (policy is not null)
         {
             policy.IsWatchingFullscreenAds = false;
-            policy.onFinishFullscreenAds?.Invoke();
+            var finish = policy.onFinishFullscreenAds;
+            policy.onFinishFullscreenAds = null;
+            finish?.Invoke();
         }
         Evm?.OnFinishFullScreenAd.Dispatch();
     }
