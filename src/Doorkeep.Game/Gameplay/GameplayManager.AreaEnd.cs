@@ -1,12 +1,14 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Tweening;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Rewards;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.UI.Loading;
 
 namespace Doorkeep.Game.Gameplay;
@@ -41,9 +43,9 @@ public sealed partial class GameplayManager
                 foreach (var resource in result.resources) resource.Claim();
                 if (this.IsAlive()) CheckChallenge(area, index);
             });
-            if (data.club.totalCustomerChecked == 1) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.FirstWheelShow);
+            if (data.club.totalCustomerChecked == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelShow);
         }
-        if (!data.user.rated && data.club.totalCustomerChecked == PlayRemoteValues.Current.CustomerServedVoteApp)
+        if (!data.user.rated && data.club.totalCustomerChecked == PlayRemote.CustomerServedVoteApp)
             GameplayPanels.Current.PopupRate.Show(ShowSlotMachine);
         else
             ShowSlotMachine();
@@ -89,8 +91,8 @@ public sealed partial class GameplayManager
         var summary = dayFinished ? new List<CustomerResultData>(club.checkedCustomersInDay) : new List<CustomerResultData>();
 
         OnEndAreaNotified.Dispatch();
-        if (day == 1 && oldCount == 0) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.EndArea1);
-        PlayAnalytics.TrackLevelWin(FlattenLevel(day, oldCount + 1));
+        if (day == 1 && oldCount == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_EndArea1);
+        AnalyticManager.TrackLevelWin(FlattenLevel(day, oldCount + 1));
 
         Tweens.Sequence().AppendInterval(EndOfDayDelay).AppendCallback(() =>
         {
@@ -99,7 +101,7 @@ public sealed partial class GameplayManager
                 GoToNextArea();
                 return;
             }
-            if (day == 1) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.Level1EndUi);
+            if (day == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_Level_1_End_UI);
             GameplayPanels.Current.PopupCompleteDay.Show(day, summary, () =>
             {
                 club.completedAreaCount = 0;
@@ -123,7 +125,7 @@ public sealed partial class GameplayManager
         }
         Gm?.LoadGameplay(LoadingType.Cutout);
         if (Gm?.Data?.club is not { } club) return;
-        if (club.day == 1 && club.completedAreaCount == 1) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.NextArea);
+        if (club.day == 1 && club.completedAreaCount == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_NextArea);
         TrackNewLevel(club.day, club.AreaNumber);
     }
 }

@@ -2,11 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
 
@@ -140,7 +143,7 @@ public sealed partial class GameplayManager
         ModeManager?.Begin(mode);
         GameplayPanels.Current.PlayScreen.Show();
         NextCustomer();
-        if (Gm?.Data?.club is { } club) PlayAnalytics.TrackLevelStart(FlattenLevel(club.day, club.AreaNumber));
+        if (Gm?.Data?.club is { } club) AnalyticManager.TrackLevelStart(FlattenLevel(club.day, club.AreaNumber));
     }
 
     void NextCustomer()
@@ -204,18 +207,20 @@ public sealed partial class GameplayManager
     {
         if (!customer.IsAlive()) return;
         var content = _customerCheckingData?.currentAreaContent;
-        customer.CommonGesture.Hello(() =>
+        void Greeted()
         {
             if (!customer.IsAlive()) return;
-            customer.CommonGesture.Wonder();
-            customer.Dialog.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
-        });
+            customer.CommonGesture?.Wonder();
+            customer.Dialog?.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
+        }
+        if (customer.CommonGesture is { } gesture) gesture.Hello(Greeted);
+        else Greeted();
         StartCoroutine(ShowMissionsLater());
         InteractManager?.ChangeToDefaultInteractController();
         if (CustomerCheckingStep == CustomerCheckingStep.Tooling) StartCoroutine(StartToolingLater());
 
         TryTrackCurrentCustomer(AppearStep);
-        if (_lastChallenge is { ChallengeType: ChallengeType.Robber }) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.AfterRobber);
+        if (_lastChallenge is { ChallengeType: ChallengeType.Robber }) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_After_Robber);
     }
 
     IEnumerator ShowMissionsLater()
@@ -233,7 +238,7 @@ public sealed partial class GameplayManager
         OnToolingStarted.Dispatch(InteractManager?.InteractControllers ?? []);
         if (Gm?.ShowFirstSpecialOffer == true)
         {
-            OnForceShowSpecialOffer.Dispatch(FirstSpecialOfferId, PlayRemoteValues.Current.TapCheckFlowInterOptionIndex == 1, true);
+            OnForceShowSpecialOffer.Dispatch(FirstSpecialOfferId, PlayRemote.TapCheckFlowInterOptionIndex == 1, true);
         }
     }
 
@@ -244,7 +249,7 @@ public sealed partial class GameplayManager
     {
         var customer = InteractManager?.CurrentCharacter;
         if (!customer.IsAlive() || InteractManager!.CheckActiveMechanicIsOther()) return;
-        customer!.Dialog.ShowBubble(CurrentAreaContent?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
+        customer!.Dialog?.ShowBubble(CurrentAreaContent?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
     }
 
     // ---- Done and the decision -----------------------------------------------------------------------------------
@@ -274,7 +279,7 @@ public sealed partial class GameplayManager
 
     IEnumerator Wonder(InteractableCharacter customer)
     {
-        while (customer.IsAlive())
+        while (customer.IsAlive() && customer.Dialog is not null)
         {
             float shown = customer.Dialog.ShowBubble(CurrentAreaContent?.GetRandomWonderMessage() ?? "", 0f);
             yield return Yielders.Get(shown + GameRandom.Range(MinWonderInterval, MaxWonderInterval));
@@ -285,7 +290,7 @@ public sealed partial class GameplayManager
     {
         if (_activeWonderSequence is not null) StopCoroutine(_activeWonderSequence);
         _activeWonderSequence = null;
-        if (_wonderingCustomer.IsAlive()) _wonderingCustomer!.Dialog.StopBubble();
+        if (_wonderingCustomer.IsAlive()) _wonderingCustomer!.Dialog?.StopBubble();
         _wonderingCustomer = null;
     }
 
@@ -321,19 +326,17 @@ public sealed partial class GameplayManager
         data.currentCheckingStep = CustomerCheckingStep.Done;
         var club = Gm!.Data.club;
         club.AddCheckedCustomer(option);
-        customer!.RagdollAnimator.RagdollBlend = 0f;
+        if (customer!.RagdollAnimator is { } rig) rig.RagdollBlend = 0f;
         ResetInteractProgress();
         StopWonder();
-        if (club.totalCustomerChecked == 3) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.Server3);
+        if (club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
 
-        var exit = new List<Vector3>(path?.Length ?? 0);
-        if (path is not null) foreach (var point in path) if (point.IsAlive()) exit.Add(point.Position);
+        var exit = AreaController.PathPositions(path);
         void React()
         {
-            if (!customer.IsAlive()) OnReactionDone(customer, exit);
-            else if (customer.EntryStampAdapter.IsAlive()) customer.EntryStampAdapter.DoneAnim(option, () => OnReactionDone(customer, exit));
+            if (customer.IsAlive()) EntryStampAdapter.For(customer).DoneAnim(option, () => OnReactionDone(customer, exit));
             else OnReactionDone(customer, exit);
         }
         if (EntryStamp.IsAlive()) EntryStamp!.Stamp(option, React);
@@ -342,11 +345,11 @@ public sealed partial class GameplayManager
         Gm.MarkShowFirstSpecialOffer();
     }
 
-    void OnReactionDone(InteractableCharacter customer, List<Vector3> exit)
+    void OnReactionDone(InteractableCharacter customer, Vector3[] exit)
     {
-        if (customer.IsAlive())
+        if (customer.IsAlive() && customer.Mover is { } mover)
         {
-            customer.Mover.SetPath(exit, () =>
+            mover.SetPath(exit, () =>
             {
                 if (customer.IsAlive()) Destroy(customer.GameObject);
             }, 1f, true);

@@ -1,7 +1,8 @@
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
 
@@ -111,14 +112,14 @@ public sealed partial class GameplayManager
     }
 
     // Customers 2 and 3 of the game report the first checkpoint paid in a report (its index 0, 1 or 2).
-    string? CheckpointStep(int customerNumber)
+    TutFunnelId? CheckpointStep(int customerNumber)
     {
         int index = _claimedNow.Contains(0) ? 0 : _claimedNow.Contains(1) ? 1 : _claimedNow.Contains(2) ? 2 : -1;
         if (index < 0) return null;
         return customerNumber switch
         {
-            2 => index switch { 0 => PlayFunnelStep.Customer2Done1, 1 => PlayFunnelStep.Customer2Done2, _ => PlayFunnelStep.Customer2Done3 },
-            3 => index switch { 0 => PlayFunnelStep.Customer3Done1, 1 => PlayFunnelStep.Customer3Done2, _ => PlayFunnelStep.Customer3Done3 },
+            2 => index switch { 0 => TutFunnelId.TUT_Customer_2_Done_1, 1 => TutFunnelId.TUT_Customer_2_Done_2, _ => TutFunnelId.TUT_Customer_2_Done_3 },
+            3 => index switch { 0 => TutFunnelId.TUT_Customer_3_Done_1, 1 => TutFunnelId.TUT_Customer_3_Done_2, _ => TutFunnelId.TUT_Customer_3_Done_3 },
             _ => null,
         };
     }

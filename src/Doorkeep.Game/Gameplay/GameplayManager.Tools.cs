@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay;
@@ -39,6 +40,13 @@ public sealed partial class GameplayManager
         }
         CustomerManager?.TryGetCustomerIndex(customer!, out index);
         return true;
+    }
+
+    /// <summary>The current customer's index in the area's line; false without one or for a challenge character.</summary>
+    public bool TryGetCurrentCustomerIndex(out int customerIndex)
+    {
+        customerIndex = -1;
+        return TryGetCurrentCustomer(out var customer, out customerIndex) && !customer.IsChallengeCharacter && customerIndex >= 0;
     }
 
     /// <summary>The index the loop gave the current customer; -1 and false before play begins.</summary>
@@ -135,7 +143,7 @@ public sealed partial class GameplayManager
     {
         if (!_shouldTrackRotate) return;
         _shouldTrackRotate = false;
-        PlayAnalytics.TrackInteractRotation(RunningCustomerNumber());
+        AnalyticManager.TrackInteractRotation(RunningCustomerNumber());
     }
 
     bool TryFindController(InteractMechanicConfig config, [NotNullWhen(true)] out InteractControllerBase? controller)

@@ -1,18 +1,18 @@
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
-    static readonly Func<int, string?> AppearStep = number => number switch
+    static readonly Func<int, TutFunnelId?> AppearStep = number => number switch
     {
-        2 => PlayFunnelStep.Customer2Appear,
-        3 => PlayFunnelStep.Customer3Appear,
+        2 => TutFunnelId.TUT_Customer_2_appear,
+        3 => TutFunnelId.TUT_Customer_3_appear,
         _ => null,
     };
 
-    string LevelVariant => PlayRemoteValues.Current.LevelConfigVariant;
+    static string? LevelVariant => PlayRemote.LevelConfigVariant;
 
     LevelConfig? CurrentLevelConfig =>
         Gm?.Data?.club is { } club ? Cfg?.GameCfg?.LevelGroup.GetLevelConfig(club.day, LevelVariant) : null;
@@ -30,14 +30,14 @@ public sealed partial class GameplayManager
     /// the served-customer count before any customer was taken. False when the rule gives none or the step was
     /// reached before.
     /// </summary>
-    public bool TryTrackCustomer(int day, int areaNumber, Func<int, string?> rule)
+    public bool TryTrackCustomer(int day, int areaNumber, Func<int, TutFunnelId?> rule)
     {
         ArgumentNullException.ThrowIfNull(rule);
-        string? step = rule(RunningCustomerNumber(day, areaNumber));
-        return step is not null && PlayAnalytics.TrackTutFunnel(step);
+        var step = rule(RunningCustomerNumber(day, areaNumber));
+        return step is { } id && TrackTutFunnelOnce(id);
     }
 
-    bool TryTrackCurrentCustomer(Func<int, string?> rule)
+    bool TryTrackCurrentCustomer(Func<int, TutFunnelId?> rule)
     {
         var club = Gm?.Data?.club;
         return club is not null && TryTrackCustomer(club.day, club.AreaNumber, rule);
@@ -59,23 +59,32 @@ public sealed partial class GameplayManager
         return number;
     }
 
+    // The facade reports a step once per player and says nothing back: whether it was new is read first.
+    bool TrackTutFunnelOnce(TutFunnelId id)
+    {
+        var reached = Gm?.Data?.user.trackedTutFunnelIds;
+        if (reached is null || reached.Contains(id.ToString())) return false;
+        AnalyticManager.TrackTutFunnel(id);
+        return true;
+    }
+
     // Customers 2 and 3: the first picked tool again is "old", a tool never used before is "new".
-    string? SelectionStep(int customerNumber, InteractMechanicConfig tool)
+    TutFunnelId? SelectionStep(int customerNumber, InteractMechanicConfig tool)
     {
         if (customerNumber is not (2 or 3)) return null;
         bool second = customerNumber == 2;
         if (FirstSelectedMechanic is not null && tool.Equals(FirstSelectedMechanic))
-            return second ? PlayFunnelStep.Customer2SelectItemsOld : PlayFunnelStep.Customer3SelectItemsOld;
+            return second ? TutFunnelId.TUT_Customer_2_Select_Items_Old : TutFunnelId.TUT_Customer_3_Select_Items_Old;
         if (Gm?.Data?.inventory.CheckToolUsed(tool.Id) == false)
-            return second ? PlayFunnelStep.Customer2SelectItemsNew : PlayFunnelStep.Customer3SelectItemsNew;
+            return second ? TutFunnelId.TUT_Customer_2_Select_Items_New : TutFunnelId.TUT_Customer_3_Select_Items_New;
         return null;
     }
 
     // A new area or day: the funnel step of day 2, the first start of the area and, on the day's first area, of the day.
     void TrackNewLevel(int day, int areaNumber)
     {
-        if (day == 2 && areaNumber == 1) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.Level2Loaded);
-        PlayAnalytics.TrackFirstAreaStart(FlattenLevel(day, areaNumber));
-        if (areaNumber == 1) PlayAnalytics.TrackFirstDayStart(day);
+        if (day == 2 && areaNumber == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_Level_2_Loaded);
+        AnalyticManager.TrackFirstAreaStart(FlattenLevel(day, areaNumber));
+        if (areaNumber == 1) AnalyticManager.TrackFirstDayStart(day);
     }
 }

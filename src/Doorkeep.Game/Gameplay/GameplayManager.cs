@@ -1,12 +1,14 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Modes;
 using Doorkeep.Game.Gameplay.Stamp;
+using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay;
@@ -18,7 +20,7 @@ namespace Doorkeep.Game.Gameplay;
 /// offer follow the loop through its relays. Lives as long as the gameplay scene, which is loaded again after every
 /// area. Hooks: Awake (publishes <see cref="Instance"/>), OnEnable, Start (the scene start), OnDisable, OnDestroy.
 /// </summary>
-public sealed partial class GameplayManager : VTBehaviour
+public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSource
 {
     const float GreetingBubbleDelay = 0.3f;
     const float MissionsDelay = 1.6f;
@@ -47,14 +49,14 @@ public sealed partial class GameplayManager : VTBehaviour
     public readonly Relay<List<BaseMissionConfig>> OnShowMissions = new();
     public readonly Relay OnResumeMissions = new();
     /// <summary>The tool bar shows these controllers.</summary>
-    public readonly Relay<List<InteractControllerBase>> OnToolingStarted = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnToolingStarted = new();
     public readonly Relay<InteractMechanicConfig> OnMechanicSet = new();
     public readonly Relay<InteractControllerBase> OnMechanicAdded = new();
     public readonly Relay<InteractControllerBase> OnMechanicUnlocked = new();
     /// <summary>A disabled tool was enabled, and whether it is locked behind an advertisement.</summary>
     public readonly Relay<InteractControllerBase, bool> OnMechanicEnabled = new();
     /// <summary>Kept for the tool bar; nothing raises it.</summary>
-    public readonly Relay<List<InteractControllerBase>> OnMechanicsAdded = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnMechanicsAdded = new();
     public readonly Relay<InteractMechanicConfig> OnMechanicSaved = new();
     /// <summary>The meter's displayed points and maximum (the tool-by-tool mode enables tools on it).</summary>
     public readonly Relay<float, float> OnInteractProgressChanged = new();
@@ -70,7 +72,7 @@ public sealed partial class GameplayManager : VTBehaviour
     public readonly Relay OnEndAreaNotified = new();
     /// <summary>Offer id, whether a refusal may show an interstitial, whether it is the first offer.</summary>
     public readonly Relay<string, bool, bool> OnForceShowSpecialOffer = new();
-    public readonly Relay<List<InteractControllerBase>> OnChallengeToolingStarted = new();
+    public readonly Relay<IReadOnlyList<InteractControllerBase>> OnChallengeToolingStarted = new();
     public readonly Relay OnChallengeToolingCompleted = new();
 
     // ---- state ---------------------------------------------------------------------------------------------------
@@ -89,7 +91,12 @@ public sealed partial class GameplayManager : VTBehaviour
     /// <summary>The gameplay scene's play flow, while that scene runs.</summary>
     public static GameplayManager? Instance => LiveSingleton.Get<GameplayManager>();
 
-    protected override void Awake() => SingletonRegistry.Current?.Set(this);
+    protected override void Awake()
+    {
+        SingletonRegistry.Current?.Set(this);
+        // The ad reports name the customer at the door through the play flow.
+        if (LiveSingleton.Get<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
+    }
 
     protected override void OnEnable()
     {
@@ -108,6 +115,7 @@ public sealed partial class GameplayManager : VTBehaviour
     {
         var registry = SingletonRegistry.Current;
         if (ReferenceEquals(registry?.Get<GameplayManager>(), this)) registry!.Set<GameplayManager>(null);
+        if (LiveSingleton.Get<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
     }
 
     void Listen()

@@ -2,7 +2,10 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Area;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Gameplay.Modes;
@@ -12,21 +15,26 @@ using Doorkeep.Game.Tools.Framework;
 namespace Doorkeep.Game.Gameplay;
 
 /// <summary>
-/// Builds the gameplay scene (build index 1): the camera rig with one virtual camera per tool camera, the play
-/// flow with its per-scene managers, the entry stamp and the fight-back rig. The area itself comes from its
-/// template when play starts. The door stands at the origin and the customer there faces +Z, towards the camera.
+/// Builds the gameplay scene (build index 1): the cameras and the night light, the play flow with its per-scene
+/// managers, the entry stamp and the fight-back rig. The area itself is spawned from its template when the play
+/// flow starts; the stamp and the fight are placed around the door of the area the saved progress names.
 /// </summary>
 public static class GameplaySceneBuilder
 {
+    /// <summary>The tool every customer starts with and that the tool bar never shows.</summary>
     public const string DefaultToolId = "hand";
-    static readonly Vector3 DoorChest = new(0f, 1.25f, 0f);
+    /// <summary>Picking it again on customers 2 and 3 counts as the "old" tool for the first-session funnel.</summary>
+    public const string FirstSelectedToolId = "spray";
+    // Where the stamp hits: the customer's chest, in the door's frame (+Z towards the player, +X the customer's left).
+    static readonly Vector3 Chest = new(0f, 0.85f, 0f);
 
     public static void Build()
     {
-        StubTemplates.EnsureRegistered();
+        var assets = GameplaySceneAssets.Current;
         var config = ConfigManager.Instance?.GameCfg;
+        var door = DoorOfCurrentArea(assets, config);
 
-        var (camera, cameras) = BuildCameras();
+        var cameras = GameplayCameraRig.Build(assets.Layouts);
         var root = new GameObject("Gameplay");
         var flow = root.AddComponent<GameplayManager>();
 
@@ -38,25 +46,21 @@ public static class GameplaySceneBuilder
         modes.ModeControllerMap[GameplayModeType.ToolByTool] = modes.GameObject.AddComponent<GameplayModeToolByToolController>();
 
         var tools = new GameObject("CharacterInteractManager", root.Transform).AddComponent<CharacterInteractManager>();
-        var hand = FindTool(config, DefaultToolId);
-        tools.defaultInteractMechanic = hand;
+        tools.DefaultInteractMechanic = FindTool(config, DefaultToolId);
 
         var customers = new GameObject("CustomerManager", root.Transform).AddComponent<CustomerManager>();
-        if (EngineContext.Current.Templates.TryGet(StubTemplates.Customer, out var customerTemplate)) customers.CharacterPrefab = customerTemplate;
-
-        var cameraController = new GameObject("CameraController", root.Transform).AddComponent<CameraController>();
-        foreach (var (type, vcam) in cameras) cameraController.VCamMap[type] = vcam.GameObject;
+        if (EngineContext.Current.Templates.TryGet(CustomerTemplate.Name, out var customer)) customers.CharacterPrefab = customer;
 
         var challenges = new GameObject("ChallengeManager", root.Transform).AddComponent<ChallengeManager>();
         challenges.InteractManager = tools;
-        challenges.Fightback = BuildFightBack(challenges.Transform, camera);
+        challenges.Fightback = BuildFightBack(challenges.Transform, door, cameras);
 
         flow.MapManager = map;
         flow.ModeManager = modes;
         flow.InteractManager = tools;
         flow.CustomerManager = customers;
-        flow.EntryStamp = BuildEntryStamp(root.Transform);
-        flow.FirstSelectedMechanic = FindTool(config, "spray");
+        flow.EntryStamp = BuildEntryStamp(root.Transform, door);
+        flow.FirstSelectedMechanic = FindTool(config, FirstSelectedToolId);
     }
 
     static InteractMechanicConfig? FindTool(GameConfig? config, string id)
@@ -66,65 +70,50 @@ public static class GameplaySceneBuilder
         return null;
     }
 
-    static (Camera Camera, Dictionary<ToolCameraType, VirtualCamera> Cameras) BuildCameras()
+    // The door the saved progress will play (every layout may place it elsewhere); the origin without one.
+    static Matrix4x4 DoorOfCurrentArea(GameplaySceneAssets assets, GameConfig? config)
     {
-        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = main.AddComponent<Camera>();
-        main.AddComponent<CameraBrain>();
-        main.Transform.Position = new Vector3(0f, 1.6f, 4.2f);
-        main.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
-
-        var rig = new GameObject("VirtualCameras");
-        var cameras = new Dictionary<ToolCameraType, VirtualCamera>
-        {
-            [ToolCameraType.Default] = VirtualCam(rig, "Default", new Vector3(0f, 1.6f, 4.2f), new Vector3(0f, 1.1f, 0f), 45f),
-            [ToolCameraType.Hair] = VirtualCam(rig, "Hair", new Vector3(0f, 1.95f, 1.9f), new Vector3(0f, 1.7f, 0f), 40f),
-            [ToolCameraType.Spray] = VirtualCam(rig, "Spray", new Vector3(1.1f, 1.5f, 2.8f), new Vector3(0f, 1.1f, 0f), 45f),
-            [ToolCameraType.Challenge] = VirtualCam(rig, "Challenge", new Vector3(0f, 2.4f, 6.5f), new Vector3(0f, 1f, 0f), 50f),
-            [ToolCameraType.Fightback] = VirtualCam(rig, "Fightback", new Vector3(0f, 1.5f, 2.7f), new Vector3(0f, 1.3f, 0.8f), 50f),
-            [ToolCameraType.FightbackLose] = VirtualCam(rig, "FightbackLose", new Vector3(0f, 0.6f, 1.6f), new Vector3(0f, 1.6f, 0.8f), 60f),
-        };
-        foreach (var (type, vcam) in cameras) vcam.GameObject.SetActive(type == ToolCameraType.Default);
-        return (camera, cameras);
+        string? prefab = null;
+        if (GameManager.Instance?.Data?.club is { } club && config is not null)
+            prefab = config.LevelGroup.GetLevelConfig(club.day, PlayRemote.LevelConfigVariant)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
+        var pose = assets.LayoutFor(prefab)?.InteractPoint;
+        if (pose is null) return Matrix4x4.Identity;
+        return Matrix4x4.CreateFromQuaternion(Mathf.Euler(0f, pose.Yaw, 0f))
+            * Matrix4x4.CreateTranslation(pose.Position[0], 0f, pose.Position[1]);
     }
 
-    static VirtualCamera VirtualCam(GameObject rig, string name, Vector3 position, Vector3 lookAt, float fov)
-    {
-        var go = new GameObject("VCam " + name, rig.Transform);
-        go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
-        var vcam = go.AddComponent<VirtualCamera>();
-        vcam.FieldOfView = fov;
-        return vcam;
-    }
+    static Vector3 At(Matrix4x4 door, Vector3 local) => Vector3.Transform(local, door);
 
-    // The stamp rests low at the right of the view and aims at the customer's chest at the door.
-    static EntryStamp BuildEntryStamp(Transform parent)
+    // The stamp rests low at the player's right and aims at the customer's chest from the player's side.
+    static EntryStamp BuildEntryStamp(Transform parent, Matrix4x4 door)
     {
         var go = new GameObject("EntryStamp", parent);
         var stamp = go.AddComponent<EntryStamp>();
         var aim = new GameObject("RayCastForward", go.Transform).Transform;
-        aim.Position = DoorChest + new Vector3(0f, 0f, 2f);
-        aim.LookAt(DoorChest);
+        aim.Position = At(door, Chest + new Vector3(0f, 0f, 2.5f));
+        aim.LookAt(At(door, Chest));
         stamp.RayCastForward = aim;
         var rest = new GameObject("StampStart", go.Transform).Transform;
-        rest.Position = new Vector3(0.9f, 0.9f, 2.6f);
+        rest.Position = At(door, new Vector3(0.9f, 0.5f, 2.2f));
         stamp.StampStart = rest;
 
         var body = new GameObject("Stamp", go.Transform);
         body.Transform.Position = rest.Position;
+        body.Transform.LookAt(At(door, Chest));
+        // Seen from the street camera several metres away, the stamp reads at about twice a real one's size.
+        body.Transform.LocalScale = new Vector3(1.8f);
         var handle = new GameObject("Handle", body.Transform);
-        handle.Transform.LocalPosition = new Vector3(0f, 0f, 0.14f);
+        handle.Transform.LocalPosition = new Vector3(0f, 0f, -0.14f);
         handle.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
         var handleRenderer = handle.AddComponent<MeshRenderer>();
         handleRenderer.Mesh = new Mesh(MeshFactory.Cylinder(0.045f, 0.22f), "StampHandle");
         handleRenderer.Material = new Material(Color.White, "StampHandle");
-        var pad = new GameObject("Pad", body.Transform);
-        pad.AddComponent<MeshRenderer>().Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.16f, 0.16f, 0.05f), 0.015f), "StampPad");
-        pad.GetComponent<MeshRenderer>()!.Material = new Material(Color.FromHex("#2B2440"), "StampPad");
-        var icon = new GameObject("HandleIcon", handle.Transform).AddComponent<Decal>();
-        icon.Transform.LocalPosition = new Vector3(0f, 0.112f, 0f);
-        icon.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
+        var pad = new GameObject("Pad", body.Transform).AddComponent<MeshRenderer>();
+        pad.Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.16f, 0.16f, 0.05f), 0.015f), "StampPad");
+        pad.Material = new Material(Color.FromHex("#2B2440"), "StampPad");
+        var icon = new GameObject("HandleIcon", body.Transform).AddComponent<Decal>();
+        icon.Transform.LocalPosition = new Vector3(0f, 0f, -0.255f);
+        icon.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
         icon.Size = new Vector2(0.08f, 0.08f);
         icon.Unlit = true;
         stamp.Handle = handleRenderer;
@@ -140,34 +129,44 @@ public static class GameplaySceneBuilder
         return stamp;
     }
 
-    // Two fists low in front of the camera, the customer's step-up point between the door and the player.
-    static Fightback BuildFightBack(Transform parent, Camera camera)
+    // The customer steps a little towards the player; two red gloves wait low in front of the fight camera.
+    static Fightback BuildFightBack(Transform parent, Matrix4x4 door, CameraController cameras)
     {
         var go = new GameObject("Fightback", parent);
         var fight = go.AddComponent<Fightback>();
-        fight.cameraType = ToolCameraType.Fightback;
+        fight.CameraType = ToolCameraType.Fightback;
         var stepUp = new GameObject("StepUpPoint", go.Transform).Transform;
-        stepUp.Position = new Vector3(0f, 0f, 0.8f);
+        stepUp.Position = At(door, new Vector3(0f, 0f, 0.8f));
         fight.StepUpPoint = stepUp;
+        fight.PunchData.damage = 20f;
 
         var raycast = new GameObject("FightBackRaycast", go.Transform).AddComponent<FightBackRaycast>();
         raycast.InteractController = fight;
-        raycast.Camera = camera;
         fight.FightBackRaycast = raycast;
 
+        var eye = cameras.VCamMap.TryGetValue(ToolCameraType.Fightback, out var vcam) ? vcam.Transform : null;
         var hands = new GameObject("Hands", go.Transform);
-        hands.Transform.Position = new Vector3(0f, 1.1f, 2.1f);
+        if (eye is not null)
+        {
+            hands.Transform.Position = eye.Position + eye.Forward * 1.1f - eye.Up * 0.3f;
+            hands.Transform.Rotation = eye.Rotation;
+        }
+        else
+        {
+            hands.Transform.Position = At(door, new Vector3(0f, 1.1f, 2.2f));
+        }
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var fist = new GameObject(side < 0 ? "LeftFist" : "RightFist", hands.Transform);
-            fist.Transform.LocalPosition = new Vector3(0.32f * side, 0f, 0f);
+            var fist = new GameObject(side < 0 ? "RightFist" : "LeftFist", hands.Transform);
+            fist.Transform.LocalPosition = new Vector3(0.15f * side, 0f, 0f);
             var turn = new GameObject("Turn", fist.Transform);
             var renderer = turn.AddComponent<MeshRenderer>();
-            renderer.Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.16f, 0.14f, 0.2f), 0.05f), "Fist");
-            renderer.Material = new Material(Color.FromHex("#E8B48A"), "Fist");
+            renderer.Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.11f, 0.1f, 0.14f), 0.04f), "Fist");
+            renderer.Material = new Material(Color.FromHex("#E8413C"), "Fist");
             var hand = fist.AddComponent<FightHand>();
             hand.RotateTrans = turn.Transform;
             hand.Parent = hands.Transform;
+            hand.PunchOffset = Vector3.TransformNormal(new Vector3(0f, 0f, 0.12f), door);
             fight.FightHands.Add(hand);
         }
         fight.Hands = hands;

@@ -1,5 +1,6 @@
+using Doorkeep.Game.Services.RemoteConfig;
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -49,6 +50,8 @@ sealed class PlayScope : IDisposable
             prepare(Gm.Data);
         }
         WaitForGameplayScene(1);
+        // Remote values land once the simulated fetch answers; tests change them only after that.
+        RunUntil(() => RemoteConfigManager.Instance!.isReady, LoadSeconds, "the remote configuration");
     }
 
     public GameTestHost T { get; }
@@ -63,7 +66,7 @@ sealed class PlayScope : IDisposable
     public MainScreenStandIn MainScreen => (MainScreenStandIn)Panels.MainScreen;
     public PopupLuckyStandIn Lucky => (PopupLuckyStandIn)Panels.PopupLucky;
     public PopupCompleteDayStandIn CompleteDay => (PopupCompleteDayStandIn)Panels.PopupCompleteDay;
-    public PlayRemoteValues Remote => PlayRemoteValues.Current;
+    public RemoteConfigManager Remote => RemoteConfigManager.Instance!;
     public float Now => (float)Context.Time.Elapsed;
     /// <summary>Gameplay scenes activated so far (the first load counts 1).</summary>
     public int GameplayLoads => _scenesLoaded - 1;
@@ -85,7 +88,7 @@ sealed class PlayScope : IDisposable
     public InteractableCharacter StartCustomer(bool newArea)
     {
         bool started = false;
-        void OnStarted(List<InteractControllerBase> _) => started = true;
+        void OnStarted(IReadOnlyList<InteractControllerBase> _) => started = true;
         Flow.OnToolingStarted.Add(OnStarted);
         Flow.StartPlay(newArea);
         RunUntil(() => started, 20f, "tooling to start");
@@ -102,14 +105,20 @@ sealed class PlayScope : IDisposable
         Flow.NotifyInteractProgressChanged(progress.currentPoint / progress.maxPoint);
     }
 
-    /// <summary>Serves the current customer to the Done checkpoint and picks an option; runs until the loop carries on.</summary>
-    public void FinishCustomer(bool firstOption)
+    /// <summary>Earns the points of the Done checkpoint and presses Done: the customer waits for the decision.</summary>
+    public void FinishToConfirm()
     {
         var progress = Flow.CurrentProgress!;
         int doneAt = Math.Clamp(progress.canDoneCheckpointIndex, 0, Math.Max(0, progress.checkpoints.Count - 1));
         float need = progress.checkpoints.Count == 0 ? 0f : progress.checkpoints[doneAt].Point - progress.currentPoint;
         if (need > 0) EarnAndShow(need);
         Assert.True(Flow.TryCompleteTooling());
+    }
+
+    /// <summary>Serves the current customer to the Done checkpoint and picks an option (the stamp and reaction follow).</summary>
+    public void FinishCustomer(bool firstOption)
+    {
+        FinishToConfirm();
         if (firstOption) Flow.OnFirstOptionSelected();
         else Flow.OnSecondOptionSelected();
     }

@@ -3,9 +3,9 @@ using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Input;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Characters;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Tools.Impacts;
+using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Game.Gameplay.FightBack;
 
@@ -28,7 +28,7 @@ public sealed class FightBackRaycast : VTBehaviour
     protected override void Update()
     {
         if (!Input.GetMouseButtonDown(0)) return;
-        if (GameplayPanels.Current.IsPointerOverInterface()) return;
+        if (ToolPointer.IsOverUI()) return;
         var camera = Camera.IsAlive() ? Camera : Camera.Main;
         var target = InteractController?.TargetCharacter;
         if (camera is null || !target.IsAlive()) return;
@@ -37,8 +37,7 @@ public sealed class FightBackRaycast : VTBehaviour
         if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, RaycastMask)
             && !Physics.SphereCast(ray.Origin, SlipRadius, ray.Direction, out hit, float.PositiveInfinity, RaycastMask))
             return;
-        var indicator = hit.Rigidbody?.GetComponent<BoneIndicatorStub>();
-        if (indicator is null || !ReferenceEquals(indicator.Owner, target)) return;
-        onHitCharacter.Dispatch(new FightBackRaycastData(hit, ray, indicator));
+        if (!BoneLookup.TryGetTargetBone(hit, target, out var bone)) return;
+        onHitCharacter.Dispatch(new FightBackRaycastData(hit, ray, bone));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
@@ -113,7 +113,7 @@ public sealed class FightHand : VTBehaviour
         var punch = _punchData;
         if (data is null || punch is null || !_character.IsAlive()) return;
         PushCount++;
-        _character!.Health.Hit(data.Hit.Rigidbody, Vector3.Normalize(data.Ray.Direction) * punch.powerMultiply, punch.damage,
+        _character!.Health?.Hit(data.HitIndicator, Vector3.Normalize(data.Ray.Direction) * punch.powerMultiply, punch.damage,
             ImpactSeconds, KillingMultiplier);
         _character.onImpact.Dispatch(data.Hit.Point);
         if (punch.hitFxPrefab is not null)

@@ -2,11 +2,14 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay.FightBack;
@@ -74,15 +77,22 @@ public sealed class Fightback : BasicInteractController
         _waitingTime = 0f;
         _fighter = character;
         _onFighterDead = () => Win(character);
-        character.Health.onDead.AddOnce(_onFighterDead);
+        character.Health?.onDead.AddOnce(_onFighterDead);
 
-        character.Animation.EndAction();
-        character.Animation.SetIdleIndex(GuardIdleIndex);
-        character.Animation.SetMoveIndex(StepUpMoveIndex);
+        character.Animation?.EndAction();
+        character.Animation?.SetIdleIndex(GuardIdleIndex);
+        character.Animation?.SetMoveIndex(StepUpMoveIndex);
         _onArrived = () => StandBy(character);
-        character.Mover.onDestinationReached.AddOnce(_onArrived);
         var stepUp = StepUpPoint.IsAlive() ? StepUpPoint!.Position : character.Transform.Position;
-        character.Mover.SetTargetPosition(stepUp, StepUpSpeed, true);
+        if (character.Mover is { } mover)
+        {
+            mover.onDestinationReached.AddOnce(_onArrived);
+            mover.SetTargetPosition(stepUp, StepUpSpeed, true);
+        }
+        else
+        {
+            _onArrived();
+        }
 
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Fightback);
         AudioAssistant.Shot(TypeSound.Thriller);
@@ -110,8 +120,8 @@ public sealed class Fightback : BasicInteractController
         FightBackRaycast?.onHitCharacter.Remove(HandlePunch);
         if (fighter.IsAlive())
         {
-            if (_onFighterDead is not null) fighter!.Health.onDead.Remove(_onFighterDead);
-            if (_onArrived is not null) fighter!.Mover.onDestinationReached.Remove(_onArrived);
+            if (_onFighterDead is not null) fighter!.Health?.onDead.Remove(_onFighterDead);
+            if (_onArrived is not null) fighter!.Mover?.onDestinationReached.Remove(_onArrived);
         }
         _fighter = null;
         _startCounting = false;
@@ -128,7 +138,7 @@ public sealed class Fightback : BasicInteractController
     void StandBy(InteractableCharacter character)
     {
         if (_decided || !character.IsAlive()) return;
-        character.Animation.EndAction();
+        character.Animation?.EndAction();
         BlendRagdoll(character, 0f, 1f, StandByBlendSeconds);
         StartCoroutine(OpenFight(character));
     }
@@ -167,7 +177,7 @@ public sealed class Fightback : BasicInteractController
         onDoneFight.Dispatch(true);
         AudioAssistant.Shot(TypeSound.WinFightBack);
         ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.FightBackWin);
+        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Win);
         StartCoroutine(AfterWin(character));
     }
 
@@ -192,13 +202,13 @@ public sealed class Fightback : BasicInteractController
         var character = _fighter;
         if (character.IsAlive())
         {
-            character!.RagdollAnimator.RagdollBlend = 0f;
-            character.EntryStampAdapter.StartPunching();
-            character.Animation.SetIdleIndex(GuardIdleIndex);
+            if (character!.RagdollAnimator is { } rig) rig.RagdollBlend = 0f;
+            EntryStampAdapter.For(character).StartPunching();
+            character.Animation?.SetIdleIndex(GuardIdleIndex);
         }
         onDoneFight.Dispatch(false);
         ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) PlayAnalytics.TrackTutFunnel(PlayFunnelStep.FightBackLose);
+        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Lose);
         StartCoroutine(AfterLoss());
     }
 
@@ -234,6 +244,7 @@ public sealed class Fightback : BasicInteractController
     static Tween BlendRagdoll(InteractableCharacter character, float from, float to, float seconds)
     {
         var ragdoll = character.RagdollAnimator;
+        if (ragdoll is null) return Tweens.Sequence().AppendInterval(seconds).SetLink(character.GameObject);
         ragdoll.RagdollBlend = from;
         return Tweens.To(() => ragdoll.RagdollBlend, v => ragdoll.RagdollBlend = v, to, seconds).SetLink(character.GameObject);
     }

@@ -2,7 +2,8 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Input;
 using Doorkeep.Engine.Routines;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Framework;
 

@@ -4,13 +4,12 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
-using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
-using Doorkeep.Game.Gameplay.StandIns;
 
 namespace Doorkeep.Game.Gameplay.Stamp;
 
@@ -27,9 +26,9 @@ public sealed class EntryStampAdapter : VTBehaviour
 
     // ---- set by the customer template ------------------------------------------------------------------------
     public CharacterAnimation? CharacterAnimation { get; set; }
-    public List<string> HappyAnims { get; } = new();
-    public string SadAnim { get; set; } = "sad";
-    public string PunchAnim { get; set; } = "punch";
+    public List<ClipTransition> HappyAnims { get; } = [new("happy", 0.2f), new("cheer", 0.2f)];
+    public ClipTransition SadAnim { get; set; } = new("sad", 0.2f);
+    public ClipTransition PunchAnim { get; set; } = new("angry", 0.1f);
     public InteractableCharacter? Character { get; set; }
     public Transform? RightHandEffectSpawn { get; set; }
     public Transform? LeftHandEffectSpawn { get; set; }
@@ -38,12 +37,37 @@ public sealed class EntryStampAdapter : VTBehaviour
     public Template? HappyEmoji { get; set; }
     public Template? AngryEmoji { get; set; }
 
+    /// <summary>Emoji templates the adapters of this host's customers are given.</summary>
+    public const string HappyEmojiTemplate = "emoji/happy";
+    public const string AngryEmojiTemplate = "emoji/angry";
+
     FightBackConfig _fightBackData = new();
 
     public FightBackConfig FightBackData => _fightBackData;
 
-    /// <summary>Keeps the customer's fight-back settings (the customer's set-up does this).</summary>
+    /// <summary>Keeps the customer's fight-back settings.</summary>
     public void Init(FightBackConfig fightBackConfig) => _fightBackData = fightBackConfig ?? new FightBackConfig();
+
+    /// <summary>
+    /// The customer's adapter, made on first use with the customer's animation, its point over the head and the
+    /// host's emoji templates, and given the customer's fight-back settings.
+    /// </summary>
+    public static EntryStampAdapter For(InteractableCharacter customer)
+    {
+        ArgumentNullException.ThrowIfNull(customer);
+        var adapter = customer.GetComponent<EntryStampAdapter>();
+        if (adapter is null)
+        {
+            adapter = customer.GameObject.AddComponent<EntryStampAdapter>();
+            adapter.Character = customer;
+            adapter.CharacterAnimation = customer.Animation;
+            var templates = EngineContext.Current.Templates;
+            if (templates.TryGet(HappyEmojiTemplate, out var happy)) adapter.HappyEmoji = happy;
+            if (templates.TryGet(AngryEmojiTemplate, out var angry)) adapter.AngryEmoji = angry;
+        }
+        adapter.Init(customer.FightBackConfig);
+        return adapter;
+    }
 
     /// <summary>
     /// Plays the reaction to <paramref name="optionType"/>; <paramref name="onDone"/> runs once at its end (for a
@@ -63,7 +87,7 @@ public sealed class EntryStampAdapter : VTBehaviour
     /// <summary>Whether a denied customer fights back this time: its flag, the remote switch and a draw under the rate.</summary>
     public bool ShouldFightBack()
     {
-        if (!_fightBackData.CanFightBack || !PlayRemoteValues.Current.EnableFightBack) return false;
+        if (!_fightBackData.CanFightBack || !PlayRemote.EnableFightBack) return false;
         int rate = _fightBackData.CustomFightBackRate
             ? _fightBackData.FightBackPercent
             : Cfg?.GameCfg?.Gameplay.DefaultFightBackRate ?? 0;
@@ -74,8 +98,7 @@ public sealed class EntryStampAdapter : VTBehaviour
     {
         SpawnEmoji(HappyEmoji);
         AudioAssistant.Shot(TypeSound.Allow);
-        var clip = HappyAnims.Count > 0 ? HappyAnims[GameRandom.Range(0, HappyAnims.Count)] : "happy";
-        CharacterAnimation?.Action(clip, false);
+        if (HappyAnims.Count > 0) CharacterAnimation?.Action(HappyAnims[GameRandom.Range(0, HappyAnims.Count)], false);
         StartCoroutine(EndActionAfter(time, cb));
     }
 

@@ -17,8 +17,6 @@ public sealed class GameplayPanels
     public IPopupFightBack PopupFightBack { get; set; } = new PopupFightBackStandIn();
     public ICutoutLoading CutoutLoading { get; set; } = new CutoutLoadingStandIn();
     public ITutorialState Tutorials { get; set; } = new TutorialStateStandIn();
-    /// <summary>Whether the pointer is over an interface element (taps there are not aimed at the customer).</summary>
-    public Func<bool> IsPointerOverInterface { get; set; } = static () => false;
 
     /// <summary>The running host's panels, created with stand-ins on first use.</summary>
     public static GameplayPanels Current => EngineContext.Current.GetSystem<GameplayPanels>();

@@ -1,3 +1,0 @@
-namespace Doorkeep.Game.Tools.Framework;
-
-public class BasicInteractController : InteractControllerBase;

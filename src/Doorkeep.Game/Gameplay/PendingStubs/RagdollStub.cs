@@ -1,6 +1,0 @@
-namespace Doorkeep.Game.Characters;
-
-public sealed class RagdollStub
-{
-    public float RagdollBlend { get; set; }
-}
