@@ -5,7 +5,6 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Tutorials;
-using Doorkeep.Game.Meta;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Loading;
@@ -30,7 +29,6 @@ public static class SplashScene
         config.AudioCfg = sounds;
 
         new GameObject("GUIManager").AddComponent<GUIManager>();
-        RewardPopupLinks.Register();
 
         AdObjects.Place();
 

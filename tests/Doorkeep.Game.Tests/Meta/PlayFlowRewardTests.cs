@@ -1,4 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Meta;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Tests.Gameplay;
@@ -12,6 +13,7 @@ public class PlayFlowRewardTests
     public void FirstCustomerWithPerks_FreeWinsAreClaimedByThePlayFlowWhenThePopupHides()
     {
         using var play = new PlayScope();
+        RewardPopupLinks.Register();
         var ads = new FakeAds();
         MetaServices.Current.Ads = ads;
         var area = play.Game.LevelGroup.GetLevelConfig(1, LevelVariant.A)!.GetLevelAreaConfig(1)!;
