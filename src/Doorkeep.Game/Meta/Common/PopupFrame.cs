@@ -1,0 +1,67 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Effects;
+
+namespace Doorkeep.Game.Meta.Common;
+
+/// <summary>The shared build of a reward popup: the screen shade, the rounded window and its title ribbon.</summary>
+internal static class PopupFrame
+{
+    /// <summary>The popup's root (stretched over its canvas) holding the shade; returns the window.</summary>
+    public static Image Build(RectTransform root, string title, Vector2 windowSize, Vector2 windowPosition = default,
+        float innerBottom = 40f)
+    {
+        // The shade takes every touch, so nothing under the popup reacts while it shows.
+        var shade = MetaUi.Fill(root.Transform, "Shade", MetaPalette.Shade, raycast: true);
+        _ = shade;
+        var window = MetaUi.Panel(root.Transform, "Window", MetaPalette.Panel, radius: 56f, border: 8f);
+        window.RaycastTarget = true;
+        window.RectTransform.Place(new Vector2(0.5f), windowSize, windowPosition);
+        var inner = MetaUi.Panel(window.Transform, "Inner", MetaPalette.PanelLight, radius: 40f, border: 0f);
+        inner.RectTransform.Stretch(28f, innerBottom, 28f, 120f);
+
+        var ribbon = MetaUi.Panel(window.Transform, "Ribbon", MetaPalette.Pink, radius: 40f, border: 8f);
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(windowSize.X * 0.78f, 130f), new Vector2(0f, 10f));
+        var shine = MetaUi.Node(ribbon.Transform, "Shine").GameObject.AddComponent<UIShine>();
+        shine.Target = ribbon;
+        shine.Width = 70f;
+        Tweens.To(() => shine.Location, v => shine.Location = v, 1f, 1.4f)
+            .SetEase(Ease.InOutSine).SetDelay(0.3f).SetLoops(-1).SetUpdate(true).SetLink(shine.GameObject);
+        var label = MetaUi.Label(ribbon.Transform, "Title", title, 76f, MetaPalette.Text);
+        label.RectTransform.Stretch(30f, 8f, 30f, 8f);
+        return window;
+    }
+
+    /// <summary>Slowly turning light rays behind a prize.</summary>
+    public static RectTransform Rays(Transform parent, string name, float size, Color color)
+    {
+        var rays = MetaUi.Node(parent, name, new Vector2(0.5f), new Vector2(size, size));
+        // Each bar crosses the centre, so eight bars make sixteen rays.
+        for (int i = 0; i < 8; i++)
+        {
+            var ray = MetaUi.Fill(rays.Transform, $"Ray {i}", color);
+            ray.Sprite = Sprite.RoundedRectangle;
+            ray.CornerRadius = size * 0.03f;
+            ray.RectTransform.Place(new Vector2(0.5f), new Vector2(size * 0.09f, size));
+            ray.RectTransform.LocalRotation = i * 22.5f;
+        }
+        Tweens.To(() => rays.LocalRotation, v => rays.LocalRotation = v, 360f, 14f)
+            .SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true).SetLink(rays.GameObject);
+        return rays;
+    }
+
+    public static UIParticleBurst Confetti(Transform parent, string name, Color color)
+    {
+        var burst = MetaUi.Node(parent, name, new Vector2(0.5f), new Vector2(10f, 10f)).GameObject.AddComponent<UIParticleBurst>();
+        burst.Color = color;
+        burst.Shape = ParticleShape.Star;
+        burst.Count = 28;
+        burst.Speed = 900f;
+        burst.Size = 34f;
+        burst.Lifetime = 0.9f;
+        burst.PlayOnEnable = true;
+        return burst;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Doorkeep.Engine.Audio;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Tests.Foundation;
+using Doorkeep.Game.Tests.Support;
+
+namespace Doorkeep.Game.Tests.Meta;
+
+/// <summary>
+/// A headless host with the configuration, the game manager and a tracing sound player woken as the Splash scene
+/// places them, and a portrait canvas to put popups on. Taps go through the canvas hit test like a player's.
+/// </summary>
+sealed class MetaScope : IDisposable
+{
+    static readonly Lazy<SoundLibrary> Library = new(() => SoundLibrary.Load(
+        Path.Combine(RepoPaths.Content, DoorkeepGame.SoundsFile), Path.Combine(RepoPaths.Content, DoorkeepGame.MusicFile)));
+
+    public MetaScope(GameConfig? config = null)
+    {
+        T = new GameTestHost();
+        Audio = T.Host.Context.AddSystem(new AudioSystem { TraceEnabled = true });
+        Config = config ?? MetaConfigs.Game();
+        (Gm, Canvas) = PlaceManagers(Config);
+    }
+
+    /// <summary>The configuration, the game manager with its sound player, and a portrait canvas, on the current host.</summary>
+    public static (GameManager, Canvas) PlaceManagers(GameConfig config)
+    {
+        var manager = new GameObject("ConfigManager").AddComponent<ConfigManager>();
+        manager.GameCfg = config;
+        manager.AudioCfg = SoundConfig.FromLibrary(Library.Value);
+        var managers = new GameObject("GameManager");
+        var gm = managers.AddComponent<GameManager>();
+        var assistant = new GameObject("AudioAssistant", managers.Transform).AddComponent<AudioAssistant>();
+        assistant.DefaultParent = managers.Transform;
+        assistant.Sfx = new SoundChannel();
+        var canvasObject = new GameObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        return (gm, canvas);
+    }
+
+    public GameTestHost T { get; }
+    public AudioSystem Audio { get; }
+    public GameConfig Config { get; }
+    public GameManager Gm { get; }
+    public Canvas Canvas { get; }
+
+    public int Money => Gm.Data.user.money;
+
+    public void RunFrames(int n) => T.RunFrames(n);
+
+    public void RunSeconds(float s) => T.Host.RunSeconds(s);
+
+    public void RunUntil(Func<bool> condition, float seconds, string what) => T.Host.RunUntil(condition, seconds, what);
+
+    /// <summary>Sounds of that name started so far.</summary>
+    public int Shots(string clipName) => Audio.Trace.Count(e => e.Kind == AudioTraceKind.OneShot && e.ClipName == clipName);
+
+    /// <summary>Presses and releases at the centre of <paramref name="rect"/>, through the canvas hit test.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var p = rect.ScreenCenter;
+        T.Host.Pointer.PressAt(p);
+        T.RunFrames(2);
+        T.Host.Pointer.Release();
+        T.RunFrames(2);
+    }
+
+    /// <summary>Taps the active button of that name; fails when there is none.</summary>
+    public void Tap(string buttonName)
+    {
+        var button = UISystem.Current.FindButton(buttonName);
+        Assert.True(button is not null, $"no active button \"{buttonName}\" on screen");
+        Tap(button!.RectTransform);
+    }
+
+    public bool Showing(string buttonName) => UISystem.Current.FindButton(buttonName) is not null;
+
+    public void Dispose() => T.Dispose();
+}
