@@ -7,7 +7,7 @@ const string Usage = """
     usage: Doorkeep.Bench <command> [options]
       engine | render | physics | ui | all
                                           engine, rendering, physics and UI micro-benchmarks
-      play --days N --seed S --data-dir DIR
+      play --days N --seed S --data-dir DIR [--trace FILE]
                                           plays N days through the pointer and the screens, then checks the save
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
@@ -38,11 +38,12 @@ switch (what)
         return 0;
     case "play":
     {
-        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir"], out string error);
+        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace"], out string error);
         if (o is null || !o.TryInt("days", 1, 1, out int days, out error) || !o.TryInt("seed", 1, int.MinValue, out int seed, out error))
             return Fail(error);
         string dir = o.Text("data-dir") ?? Path.Combine(Path.GetTempPath(), $"doorkeep-play-{seed}");
-        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, Progress = Console.Out }).Run();
+        using var trace = o.Text("trace") is { } tracePath ? new StreamWriter(tracePath) : null;
+        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, Progress = Console.Out, Trace = trace }).Run();
         result.Print(Console.Out);
         return result.Passed ? 0 : 1;
     }

@@ -77,8 +77,20 @@ public sealed partial class AutoPlayer
     {
         _candidates.Clear();
         if (_screen.Collect(rules, _candidates) == 0) return false;
-        Tap(_candidates[_random.Next(_candidates.Count)].Point);
+        var pick = _candidates[_random.Next(_candidates.Count)];
+        Trace("press", pick);
+        Tap(pick.Point);
         return true;
+    }
+
+    void Trace(string what, PressTarget target)
+    {
+        if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what} {PathOf(target)} at ({target.Point.X:F0}, {target.Point.Y:F0})"));
+    }
+
+    void Trace(string what)
+    {
+        if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what}"));
     }
 
     void Tap(Vector2 point) => _script.Tap(point, holdFrames: _random.Next(2, 5));
@@ -96,6 +108,7 @@ public sealed partial class AutoPlayer
         }
         if (_toolCustomer is null || !CollectBodyPoints(_toolCustomer)) return false;
         int taps = _random.Next(3, 8);
+        Trace($"fight back: {taps} taps");
         int gap = _random.NextDouble() < 0.75 ? 2 : 12;
         for (int i = 0; i < taps; i++)
         {
@@ -123,6 +136,7 @@ public sealed partial class AutoPlayer
         var pick = _candidates[_random.Next(_candidates.Count)];
         string path = PathOf(pick);
         _fallbackPresses[path] = _fallbackPresses.GetValueOrDefault(path) + 1;
+        Trace("press (nothing else to do)", pick);
         Tap(pick.Point);
         return true;
     }
@@ -155,7 +169,9 @@ public sealed partial class AutoPlayer
             _gesturesLeftWithTool = _random.Next(3, 9);
             if (_screen.Collect(PlayButtons.Tools, _candidates) > 0)
             {
-                Tap(_candidates[_random.Next(_candidates.Count)].Point);
+                var tool = _candidates[_random.Next(_candidates.Count)];
+                Trace("tool", tool);
+                Tap(tool.Point);
                 return true;
             }
         }
@@ -220,7 +236,9 @@ public sealed partial class AutoPlayer
         if (_gestures.Count == 0) _gestures.AddRange([Gesture.Tap, Gesture.Hold, Gesture.Drag]);
 
         var at = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
-        switch (_gestures[_random.Next(_gestures.Count)])
+        var gesture = _gestures[_random.Next(_gestures.Count)];
+        Trace(FormattableString.Invariant($"{gesture} on the body at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
+        switch (gesture)
         {
             case Gesture.Tap:
                 int tapFrames = Math.Max(1, Math.Min(_random.Next(2, 6), (int)(tapMax * 60f) - 1));

@@ -218,6 +218,21 @@ public sealed partial class AutoPlayer
         return _gameManager.IsAlive() && _gameManager!.GameInited ? _gameManager.Data : null;
     }
 
+    /// <summary>The interface's panels that are up: the active children of its layers.</summary>
+    string ShownPanels()
+    {
+        var shown = new List<string>();
+        var canvases = new List<Engine.UI.Canvas>();
+        _host.Context.FindObjectsOfType(canvases);
+        foreach (var canvas in canvases)
+        {
+            var layer = canvas.Transform.Parent;
+            if (layer is null || !layer.GameObject.Name.StartsWith("Layer", StringComparison.Ordinal)) continue;
+            if (canvas.GameObject.ActiveInHierarchy) shown.Add($"{layer.GameObject.Name}/{canvas.GameObject.Name}");
+        }
+        return shown.Count == 0 ? "no panel" : string.Join(", ", shown.Distinct());
+    }
+
     void CheckSave(SaveSnapshot save, CurrencyLedger ledger)
     {
         long start = _startMoney ?? 0;
@@ -239,11 +254,13 @@ public sealed partial class AutoPlayer
         var scene = _host.Context.Scenes.ActiveScene?.Name ?? "no scene";
         var gm = GameplayManager.Instance;
         string step = gm is null ? "no play flow" : $"step {gm.CustomerCheckingStep}";
+        if (EngineObject.FindObjectOfType<Game.Gameplay.FightBack.Fightback>() is { } fight)
+            step += string.Create(CultureInfo.InvariantCulture, $", fight-back {(fight.IsCounting ? "counting" : "idle")} {fight.WaitingTime:F1}/{fight.TimeLimit:F1} s");
         _screen.Refresh(_host.Context);
         var names = _screen.Pressable.Count == 0 ? "nothing" : string.Join(", ", _screen.Pressable.Select(p => p.Name).Distinct());
         var data = GameData();
         string where = data is null ? "no save yet" : $"day {data.club.day}, area {data.club.AreaNumber}";
         return string.Create(CultureInfo.InvariantCulture,
-            $"scene {scene}, {step}, {where}, at {_host.Frames / 60.0:F1} s; pressable: {names}");
+            $"scene {scene}, {step}, {where}, at {_host.Frames / 60.0:F1} s; showing: {ShownPanels()}; pressable: {names}");
     }
 }

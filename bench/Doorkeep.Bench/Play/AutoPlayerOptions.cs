@@ -21,6 +21,9 @@ public sealed class AutoPlayerOptions
     /// <summary>Simulated minutes one day may take at most before the run gives up.</summary>
     public float MaxMinutesPerDay { get; set; } = 60f;
 
+    /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
+    public TextWriter? Trace { get; set; }
+
     /// <summary>Progress lines (one per area) go here; null for none.</summary>
     public TextWriter? Progress { get; set; }
 }
