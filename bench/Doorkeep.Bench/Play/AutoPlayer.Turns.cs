@@ -5,6 +5,7 @@ using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.FightBack;
+using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Input;
 
@@ -33,6 +34,7 @@ public sealed partial class AutoPlayer
     readonly Vector2[] _path = new Vector2[6];
     readonly Dictionary<string, int> _fallbackPresses = new(StringComparer.Ordinal);
     FightBackRaycast? _fightBack;
+    CanvasAdScreen? _adScreen;
     int _thinkFrames;
     int _framesWithNothingToDo;
     InteractableCharacter? _toolCustomer;
@@ -61,6 +63,8 @@ public sealed partial class AutoPlayer
     /// <summary>One look at the screen and one action, in a player's order of attention; false when nothing was done.</summary>
     bool Decide()
     {
+        // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself).
+        if (FullscreenAdShowing()) return false;
         _screen.Refresh(_host.Context);
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
@@ -71,6 +75,12 @@ public sealed partial class AutoPlayer
         if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
         if (TryWorkOnCustomer()) return true;
         return TryFallback();
+    }
+
+    bool FullscreenAdShowing()
+    {
+        if (!_adScreen.IsAlive()) _adScreen = EngineObject.FindObjectOfType<CanvasAdScreen>(includeInactive: true);
+        return _adScreen is { Fullscreen: { IsClosed: false } };
     }
 
     bool TryPressOneOf(ReadOnlySpan<ButtonRule> rules)
