@@ -34,8 +34,8 @@ internal static class BusyAreaBench
         try
         {
             using var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 7, LogToFile = false });
-            var clock = PhysicsClock.Install(host.Context);
-            var meter = new FrameMeter(host, clock, (int)((seconds + WarmUpSeconds) * 60) + 64) { Recording = false };
+            var probes = FrameProbes.Install(host.Context);
+            var meter = new FrameMeter(host, probes, (int)((seconds + WarmUpSeconds) * 60) + 64) { Recording = false };
             if (!DoorkeepGame.Boot(host.Context, 7))
             {
                 output.WriteLine("frame: the game did not start");
@@ -78,9 +78,10 @@ internal static class BusyAreaBench
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"busy area (headless, {seconds:F0} s at 60 frames per second after {WarmUpSeconds:F0} s of warm-up)"));
             output.WriteLine(string.Create(c, $"  {waiting} customers waiting in line, {inScene} in the scene, one dragged about at the door; {host.Context.GetSystem<PhysicsWorld>().BodyCount} physics bodies"));
-            output.WriteLine($"  update + physics: {s.Frame}");
-            output.WriteLine($"  physics alone:    {s.Physics}");
-            output.WriteLine(string.Create(c, $"  allocated: mean {s.MeanBytesPerFrame:F0} B per frame, {s.AllocatingShare * 100:F2} % of frames allocated, largest {s.MaxBytesInFrame:N0} B"));
+            output.WriteLine($"  update + physics:     {s.Frame}");
+            output.WriteLine($"    of which physics:     {s.Physics}");
+            output.WriteLine($"    of which interface:   {s.Interface}");
+            output.WriteLine($"  allocated: {s.AllocationText()}");
             var allocating = meter.AllocatingFrames(8);
             if (allocating.Count > 0)
                 output.WriteLine(string.Create(c, $"  allocating frames: {string.Join(", ", allocating.Select(a => string.Create(c, $"{a.frame / 60.0:F2} s ({a.bytes} B)")))}{(s.AllocatingFrames > allocating.Count ? " ..." : "")}"));

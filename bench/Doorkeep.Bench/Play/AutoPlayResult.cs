@@ -67,8 +67,9 @@ public sealed class AutoPlayResult
     {
         var c = CultureInfo.InvariantCulture;
         w.WriteLine(string.Create(c, $"  {what} ({s.Frames:N0} frames)"));
-        w.WriteLine($"    update + physics: {s.Frame}");
-        w.WriteLine($"    physics alone:    {s.Physics}");
-        w.WriteLine(string.Create(c, $"    allocated: mean {s.MeanBytesPerFrame:F0} B per frame, {s.AllocatingShare * 100:F2} % of frames allocated, largest {s.MaxBytesInFrame:N0} B"));
+        w.WriteLine($"    update + physics:   {s.Frame}");
+        w.WriteLine($"    of which physics:   {s.Physics}");
+        w.WriteLine($"    of which interface: {s.Interface}");
+        w.WriteLine($"    allocated: {s.AllocationText()}");
     }
 }

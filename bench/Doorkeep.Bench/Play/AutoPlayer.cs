@@ -76,10 +76,10 @@ public sealed partial class AutoPlayer
             _host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = _options.Seed });
             try
             {
-                var clock = PhysicsClock.Install(_host.Context);
+                var probes = FrameProbes.Install(_host.Context);
                 // A replay must be repeatable: the same seed and the same touches give the same save.
                 _host.Context.GetSystem<PhysicsWorld>().Deterministic = true;
-                _meter = new FrameMeter(_host, clock, expectedFrames: (int)(_options.Days * 20 * 3600));
+                _meter = new FrameMeter(_host, probes, expectedFrames: (int)(_options.Days * 20 * 3600));
                 if (DoorkeepGame.Boot(_host.Context, _options.Seed, _options.ContentDir)) PlayDays();
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();
@@ -97,7 +97,7 @@ public sealed partial class AutoPlayer
             Log.Exception(e, "auto-player");
         }
         wall.Stop();
-        all = _meter?.Summarize() ?? FrameSummary.From([], [], []);
+        all = _meter?.Summarize() ?? FrameSummary.From([]);
         play = _meter?.Summarize(TagPlay) ?? all;
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         var gcs = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
