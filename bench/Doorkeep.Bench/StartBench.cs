@@ -45,11 +45,13 @@ internal static class StartBench
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-bench-start-" + Environment.ProcessId.ToString(c));
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         var timeline = new List<(double at, string what)>();
+        double homeLineAt = -1;
         HeadlessHost? host = null;
         void OnLine(LogLevel level, string message)
         {
             if (level == LogLevel.Info && (message.StartsWith("start-up:", StringComparison.Ordinal) || message.StartsWith("loading ", StringComparison.Ordinal) || message.StartsWith("scene ", StringComparison.Ordinal) || message.StartsWith("ui:", StringComparison.Ordinal)))
                 timeline.Add((host is null ? 0 : host.Frames / 60.0, message));
+            if (homeLineAt < 0 && message.StartsWith(HomeLine, StringComparison.Ordinal)) homeLineAt = host is null ? 0 : host.Frames / 60.0;
         }
         Log.Written += OnLine;
         try
@@ -91,8 +93,10 @@ internal static class StartBench
             double waited = toFirstLogoFrame + paced;
             // Every wait on the game's own clock is designed: the logo and its fade, the services' answers (the
             // stand-ins' delays play the network), the loading page's pace. Headless they pass at 1/60 s a frame.
-            designed = simulated;
-            double beyond = waited - designed;
+            // The window run can only see its log: it is measured to the home screen's log line, against the
+            // designed waits up to that line.
+            designed = homeLineAt >= 0 ? homeLineAt : simulated;
+            double beyond = waited - simulated;
             slowest.Sort((a, b) => b.cost.CompareTo(a.cost));
             if (warm)
             {
@@ -106,7 +110,7 @@ internal static class StartBench
             }
             output.WriteLine(string.Create(c, $"  to the home screen: {frames} frames, {simulated:F2} s at 60 frames per second; the frames' own cost {compute * 1000:F0} ms, {over} of them over 1/60 s by {(paced - (frames - 1) * budget) * 1000:F0} ms in all"));
             output.WriteLine(string.Create(c, $"  slowest frames: {string.Join(", ", slowest.Take(5).Select(f => string.Create(c, $"{f.cost * 1000:F0} ms at {f.at:F2} s")))}"));
-            output.WriteLine(string.Create(c, $"  a player waits {waited:F2} s; the designed waits (the game's clock: logo {LogoSceneController.LogoSeconds:F1} s, fade {LogoSceneController.FadeSeconds:F1} s, the services' answers, the loading page) {designed:F2} s"));
+            output.WriteLine(string.Create(c, $"  a player waits {waited:F2} s; the designed waits (the game's clock: logo {LogoSceneController.LogoSeconds:F1} s, fade {LogoSceneController.FadeSeconds:F1} s, the services' answers, the loading page) {simulated:F2} s"));
             output.WriteLine(string.Create(c, $"  beyond the designed waits: {beyond * 1000:F0} ms; target under 500 ms: {(beyond < 0.5 ? "met" : $"missed by {(beyond - 0.5) * 1000:F0} ms")}"));
             if (warm) return 0;
             output.WriteLine("  timeline (simulated seconds):");
@@ -164,17 +168,17 @@ internal static class StartBench
                 return;
             }
             var lines = File.ReadAllLines(Path.Combine(dir, "doorkeep.log"));
-            DateTime? firstFrame = Stamp(lines, FirstLogoFrameLine), home = Stamp(lines, WindowHomeLine);
+            DateTime? firstFrame = Stamp(lines, FirstLogoFrameLine), home = Stamp(lines, HomeLine);
             output.WriteLine("start-up, window (the real executable, timestamps from its log)");
             if (firstFrame is null || home is null)
             {
-                output.WriteLine($"  the log lacks \"{FirstLogoFrameLine}\" or \"{WindowHomeLine}\"; the game's exit code {process.ExitCode}");
+                output.WriteLine($"  the log lacks \"{FirstLogoFrameLine}\" or \"{HomeLine}\"; the game's exit code {process.ExitCode}");
                 return;
             }
             double toFirst = (firstFrame.Value - spawned).TotalSeconds, toHome = (home.Value - spawned).TotalSeconds;
             double beyond = toHome - designed;
             output.WriteLine(string.Create(c, $"  process start to the logo's first frame: {toFirst * 1000:F0} ms; to the home screen: {toHome:F2} s"));
-            output.WriteLine(string.Create(c, $"  beyond the designed waits ({designed:F2} s, as headless): {beyond * 1000:F0} ms; target under 500 ms: {(beyond < 0.5 ? "met" : $"missed by {(beyond - 0.5) * 1000:F0} ms")}"));
+            output.WriteLine(string.Create(c, $"  beyond the designed waits ({designed:F2} s to that line, as headless): {beyond * 1000:F0} ms; target under 500 ms: {(beyond < 0.5 ? "met" : $"missed by {(beyond - 0.5) * 1000:F0} ms")}"));
         }
         finally
         {
@@ -182,8 +186,8 @@ internal static class StartBench
         }
     }
 
-    // The line the window run's log shows when the home screen is up.
-    const string WindowHomeLine = "scene Gameplay (1) activated";
+    // The line the log shows when the home screen opens (it fades in and takes presses a moment later).
+    const string HomeLine = "ui: home screen shown";
 
     static DateTime? Stamp(string[] lines, string marker)
     {
