@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Doorkeep.Game.Characters.Body;
+
+/// <summary>
+/// The rag-doll under a customer's body as the customer's components drive it: how much hits move the body, whether
+/// it stands or lies, its muscle strength, and timed pushes on single bones.
+/// </summary>
+public interface IRagdollRig
+{
+    /// <summary>0: the body follows its animation only; 1: hits push the bones fully.</summary>
+    float RagdollBlend { get; set; }
+
+    /// <summary>True in the falling mode (collapsed or lying); false while standing.</summary>
+    bool IsFalling { get; }
+
+    /// <summary>Muscle strength now, 1 full to 0 limp.</summary>
+    float MusclePower { get; }
+
+    /// <summary>Lets the body collapse (the falling mode).</summary>
+    void SetFalling();
+
+    /// <summary>Back to the standing mode.</summary>
+    void SetStanding();
+
+    /// <summary>Fades the muscle strength to <paramref name="target"/> over <paramref name="seconds"/> (scaled time).</summary>
+    void FadeMuscles(float target, float seconds);
+
+    /// <summary>Pushes <paramref name="bone"/> with <paramref name="velocity"/> (m/s) spread over <paramref name="seconds"/>.</summary>
+    void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Characters.Reactions;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+
+namespace Doorkeep.Game.Characters.Hub;
+
+/// <summary>
+/// The customer: the one object tools, the play flow, challenges and screens hold, and through which they reach
+/// the body (rag-doll, look-at, mover, health, look, gestures, speech bubble, animation, spots). Tools raise its
+/// three relays; the body's components listen.
+/// </summary>
+public sealed class InteractableCharacter : VTBehaviour
+{
+    // A yaw read back from a rotation lands a hair under a quarter (89.99998), which must still count as 90.
+    const float YawReadTolerance = 0.01f;
+
+    public IRagdollRig? RagdollAnimator { get; set; }
+    public ILookAtDriver? LookAnimator { get; set; }
+    public CharacterMover? Mover { get; set; }
+    public CharacterHealth? Health { get; set; }
+    public CharacterSkin? Skin { get; set; }
+    public CharacterCommonGesture? CommonGesture { get; set; }
+    public CharacterDialog? Dialog { get; set; }
+    public CharacterAnimation? Animation { get; set; }
+    public CharacterAbnormalStatusController? AbnormalController { get; set; }
+
+    /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
+    public bool IsChallengeCharacter { get; set; }
+
+    /// <summary>The customer's gender: the configured one, or the one drawn when the configuration left it random.</summary>
+    public CharacterGender Gender { get; private set; }
+
+    /// <summary>Whether and how likely this customer fights back when denied (read by the entry stamp).</summary>
+    public FightBackConfig FightBackConfig { get; private set; } = new();
+
+    /// <summary>A tool hit the body at this world point (the eyes listen).</summary>
+    public readonly Relay<Vector3> onImpact = new();
+
+    /// <summary>A tool asks for a face (the animation listens).</summary>
+    public readonly Relay<FaceExpression> onExpression = new();
+
+    /// <summary>A tool raises a body emotion (the body listens; fire raises Scared every frame it burns).</summary>
+    public readonly Relay<EmoStatus> onUpdateEmoStatus = new();
+
+    bool _doneSetUpHiddenItem;
+    HiddenItemData? _hiddenItemData;
+
+    public HiddenItemData? HiddenItemData => _hiddenItemData;
+
+    /// <summary>Applies a customer configuration: look, gender, hidden items, fight-back data and spots.</summary>
+    public void Init(LevelCustomerDataConfig cfg)
+    {
+        ArgumentNullException.ThrowIfNull(cfg);
+        Skin?.ApplyConfig(cfg);
+        if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 0f;
+        _hiddenItemData = cfg.HasHiddenItem ? cfg.HiddenItemData : null;
+        _doneSetUpHiddenItem = false;
+        Gender = cfg.RandomGender && Skin is not null ? Skin.CurrentGender : cfg.Gender;
+        FightBackConfig = cfg.FightBackConfig ?? new FightBackConfig();
+        AbnormalController?.InitStatus(cfg.AbnormalStatus);
+    }
+
+    /// <summary>
+    /// Walks the <paramref name="extraPath"/> points and then to the current area's door at
+    /// <paramref name="speedMultiplier"/> times walking speed, turns to face the door's way, lets hits move the
+    /// body fully, and calls <paramref name="onReached"/>. Without a current area it is reported and the customer
+    /// is treated as arrived where it stands.
+    /// </summary>
+    public void GoToInteractionPoint(float speedMultiplier, Action? onReached, Transform[]? extraPath)
+    {
+        var area = AreaController.Current;
+        var point = area?.InteractPoint;
+        if (!point.IsAlive() || Mover is null)
+        {
+            Log.Warning($"customer '{GameObject.Name}': {(Mover is null ? "no mover" : "no current area with a door")} to walk to; it stays where it is");
+            Arrived(null, onReached);
+            return;
+        }
+        var extra = AreaController.PathPositions(extraPath);
+        var path = new Vector3[extra.Length + 1];
+        extra.CopyTo(path, 0);
+        path[^1] = point!.Position;
+        Mover.SetPath(path, () => Arrived(point, onReached), speedMultiplier, true);
+    }
+
+    /// <summary>Turns a quarter to the left (the next multiple of 90 degrees up).</summary>
+    public void RotateLeft() => RotateQuarter(+90f);
+
+    /// <summary>Turns a quarter to the right (the next multiple of 90 degrees down).</summary>
+    public void RotateRight() => RotateQuarter(-90f);
+
+    /// <summary>When the scanner starts: places the hidden items once (nothing without hidden-item data).</summary>
+    public void SetUpHiddenItems(Action<string>? onCollectItem)
+    {
+        if (_doneSetUpHiddenItem || _hiddenItemData is null) return;
+        Skin?.InitHiddenItems(_hiddenItemData, onCollectItem);
+        _doneSetUpHiddenItem = true;
+    }
+
+    void Arrived(Transform? point, Action? onReached)
+    {
+        if (point.IsAlive() && Mover is not null) Mover.SetTargetRotation(point!.Forward);
+        if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 1f;
+        onReached?.Invoke();
+    }
+
+    void RotateQuarter(float step)
+    {
+        if (Mover is null) return;
+        var euler = Transform.EulerAngles;
+        float yaw = MathF.Floor((euler.Y + YawReadTolerance) / 90f) * 90f + step;
+        Mover.SetTargetRotation(Mathf.Euler(euler.X, yaw, euler.Z));
+    }
+}

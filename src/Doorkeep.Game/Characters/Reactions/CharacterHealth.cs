@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Utilities;
+
+namespace Doorkeep.Game.Characters.Reactions;
+
+/// <summary>
+/// The customer's hit points and the one way tools hurt and push the body. Health refills when no damage came for
+/// <see cref="ResetHealthThreshold"/> seconds, so bringing a customer down takes hits in quick succession (five of
+/// 20, each within a second of the last). At 0 the body collapses, lies for 1.5 s, stands up and walks back to the
+/// door at ten times walking speed.
+/// </summary>
+public sealed class CharacterHealth : VTBehaviour
+{
+    /// <summary>The push length below which a hit moves nothing, m/s.</summary>
+    public const float MinImpulse = 0.01f;
+
+    /// <summary>How long a tool's push lasts unless it says otherwise, seconds.</summary>
+    public const float DefaultImpactDuration = 0.2f;
+
+    /// <summary>How much harder the hit that brings a customer down pushes.</summary>
+    public const float DefaultDeadPowerMul = 1.2f;
+
+    const float FallenTime = 1.5f;
+    const float GetUpMuscleFade = 0.5f;
+    const float RefillAfterGetUp = 0.1f;
+    const float WalkBackSpeed = 10f;
+    const float PainfulFaceTime = 0.5f;
+
+    static readonly TypeSound[] HitSounds = [TypeSound.Hit1, TypeSound.Hit2, TypeSound.Hit3];
+
+    /// <summary>The hub (set by the template).</summary>
+    public InteractableCharacter? Character { get; set; }
+
+    public float MaxHealth { get; set; } = 100f;
+
+    /// <summary>Muscle strength while fallen (0..1).</summary>
+    public float FallMuscleFade { get; set; } = 0.175f;
+
+    /// <summary>Seconds the muscles take to fade when the customer falls.</summary>
+    public float FallMuscleFadeDuration { get; set; } = 0.5f;
+
+    /// <summary>Seconds without damage before health is full again.</summary>
+    public float ResetHealthThreshold { get; set; } = 1f;
+
+    /// <summary>Raised when damage brings the customer down (the fight-back listens once).</summary>
+    public readonly Relay onDead = new();
+
+    float _currentHealth;
+    float _resetHealthAfter;
+    Coroutine? _getUp;
+
+    public float CurrentHealth => _currentHealth;
+
+    /// <summary>Seconds until health refills (0 when no refill is pending).</summary>
+    public float ResetHealthAfter => _resetHealthAfter;
+
+    /// <summary>True while a get-up is scheduled.</summary>
+    public bool GetUpPending => _getUp is { IsDone: false };
+
+    IRagdollRig? Rig => Character?.RagdollAnimator;
+
+    protected override void Start() => ResetHealth();
+
+    protected override void Update()
+    {
+        if (_resetHealthAfter <= 0) return;
+        _resetHealthAfter -= Time.DeltaTime;
+        if (_resetHealthAfter <= 0)
+        {
+            _resetHealthAfter = 0;
+            ResetHealth();
+        }
+    }
+
+    /// <summary>
+    /// A hit on a bone a tool found (by a ray or a contact): only a bone of this customer's rag-doll with a body
+    /// counts. See <see cref="Hit(IRagdollBone, Vector3, float, float, float)"/>.
+    /// </summary>
+    public void Hit(IRagdollBone? boneIndicator, Vector3 velocity, float damage,
+        float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
+    {
+        if (boneIndicator is null || Rig is null || !ReferenceEquals(boneIndicator.Rig, Rig) || !boneIndicator.HasBody) return;
+        HitBody(boneIndicator, velocity, damage, impactDuration, deadPowerMul);
+    }
+
+    /// <summary>Takes <paramref name="amount"/> points while standing: a hit sound and a painful face, then maybe the fall.</summary>
+    public void DecreaseHealth(float amount)
+    {
+        if (_currentHealth <= 0) return;
+        if (amount > 0)
+        {
+            AudioAssistant.Shot(HitSounds[GameRandom.Range(0, HitSounds.Length)]);
+            Character?.Animation?.Expression(FaceExpression.Painful, PainfulFaceTime);
+        }
+        _currentHealth -= amount;
+        _resetHealthAfter = ResetHealthThreshold;
+        if (_currentHealth <= 0) Dead();
+    }
+
+    /// <summary>Collapses the body, fades the muscles, schedules the get-up in 1.5 s and announces the fall.</summary>
+    public void Dead()
+    {
+        if (Rig is { } rig)
+        {
+            rig.SetFalling();
+            rig.FadeMuscles(FallMuscleFade, FallMuscleFadeDuration);
+        }
+        DelayGetUp(FallenTime);
+        onDead.Dispatch();
+    }
+
+    /// <summary>Replaces any pending get-up: now for a delay of 0 or less, else after <paramref name="delay"/> seconds.</summary>
+    public void DelayGetUp(float delay)
+    {
+        CancelGetUp();
+        if (delay <= 0) GetUp();
+        else _getUp = StartCoroutine(GetUpAfter(delay));
+    }
+
+    public void CancelGetUp()
+    {
+        if (_getUp is not null) StopCoroutine(_getUp);
+        _getUp = null;
+    }
+
+    /// <summary>Stands a fallen customer up and sends it back to the door; does nothing while standing.</summary>
+    public void GetUp()
+    {
+        var rig = Rig;
+        if (rig is null || !rig.IsFalling) return;
+        rig.RagdollBlend = 0f;
+        rig.SetStanding();
+        rig.FadeMuscles(1f, GetUpMuscleFade);
+        _resetHealthAfter = RefillAfterGetUp;
+        Character?.GoToInteractionPoint(WalkBackSpeed, null, null);
+    }
+
+    /// <summary>Full health, and hits move the body fully again.</summary>
+    public void ResetHealth()
+    {
+        _currentHealth = MaxHealth;
+        if (Rig is { } rig) rig.RagdollBlend = 1f;
+    }
+
+    void HitBody(IRagdollBone bone, Vector3 velocity, float damage, float impactDuration, float deadPowerMul)
+    {
+        if (_currentHealth > 0)
+        {
+            DecreaseHealth(damage);
+            if (_currentHealth <= 0) velocity *= deadPowerMul;
+        }
+        if (velocity.Length() >= MinImpulse) Rig!.AddImpulse(bone, velocity, impactDuration);
+    }
+
+    IEnumerator GetUpAfter(float delay)
+    {
+        yield return Yielders.Get(delay);
+        _getUp = null;
+        GetUp();
+    }
+}

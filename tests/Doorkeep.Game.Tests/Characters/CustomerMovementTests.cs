@@ -1,0 +1,155 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Tests.Support;
+
+namespace Doorkeep.Game.Tests.Characters;
+
+public class CustomerMovementTests
+{
+    /// <summary>A capsule pushed against a wall: moves nothing, reports no speed.</summary>
+    sealed class BlockedController(Transform root) : ICharacterController
+    {
+        public bool Blocked = true;
+        public Vector3 Velocity { get; private set; }
+
+        public void Move(Vector3 delta)
+        {
+            if (Blocked || Time.DeltaTime <= 0) { Velocity = Vector3.Zero; return; }
+            root.Position += new Vector3(delta.X, 0, delta.Z);
+            Velocity = delta / Time.DeltaTime;
+        }
+
+        public void Teleport(Vector3 position) => root.Position = position;
+    }
+
+    [Theory]
+    [InlineData(359f, true, 0f)]
+    [InlineData(0f, false, 270f)]
+    [InlineData(45f, true, 90f)]
+    [InlineData(90f, true, 180f)]
+    public void Rotate_FromYaw_TargetsTheNextQuarterAndTurnsTheShortWay(float yaw, bool left, float expected)
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        customer.Mover!.Place(Vector3.Zero, Mathf.Euler(0, yaw, 0));
+        if (left) customer.RotateLeft(); else customer.RotateRight();
+        Assert.Equal(expected, Mathf.ToEuler(customer.Mover.TargetRotation).Y, 1);
+
+        // A quarter turn at the template's speed takes a sixth of a second, never the long way round.
+        scene.Run(0.25f);
+        Assert.True(CharacterMath.Angle(customer.Transform.Rotation, customer.Mover.TargetRotation) < 0.5f);
+    }
+
+    [Fact]
+    public void SetPath_BlockedWalk_PlacedAtTheTargetAfterOneSecondAndThePathGoesOn()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        var blocked = new BlockedController(customer.Transform);
+        customer.Mover!.Controller = blocked;
+        bool ended = false;
+        customer.Mover.SetPath([new Vector3(3, 0, 0), new Vector3(3, 0, 2)], () => ended = true, 1f, true);
+
+        scene.Run(0.9f);
+        Assert.Equal(Vector3.Zero, customer.Transform.Position);
+        scene.Run(0.2f);
+        Assert.Equal(new Vector3(3, 0, 0), customer.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 2), customer.Mover.TargetPosition);
+
+        blocked.Blocked = false;
+        scene.Run(1.3f);
+        Assert.True(ended);
+        Assert.False(customer.Mover.IsMoving);
+        Assert.Equal(new Vector3(3, 0, 2), customer.Transform.Position, new Vec3Comparer(0.1f));
+    }
+
+    [Fact]
+    public void Update_TargetStraightAbove_KeepsWalkingWithoutNaNUntilPlaced()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        var blocked = new BlockedController(customer.Transform);
+        customer.Mover!.Controller = blocked;
+        var before = customer.Transform.Rotation;
+        customer.Mover.SetTargetPosition(new Vector3(0, 0.5f, 0), 1f, setDir: true);
+        Assert.Equal(before, customer.Mover.TargetRotation);
+        scene.Run(0.5f);
+        Assert.True(customer.Mover.IsMoving);
+        Assert.True(float.IsFinite(customer.Transform.Position.X));
+        scene.Run(0.6f);
+        Assert.False(customer.Mover.IsMoving);
+        Assert.Equal(new Vector3(0, 0.5f, 0), customer.Transform.Position);
+    }
+
+    [Fact]
+    public void SetPath_TwoWalksOnOneMover_BothFinish()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        int ended = 0;
+        customer.Mover!.SetPath([new Vector3(2, 0, 0)], () => ended++, 1f, true);
+        customer.Mover.SetPath([new Vector3(0, 0, 2)], () => ended++, 1f, true);
+        scene.Run(2f);
+        Assert.Equal(2, ended);
+        Assert.Equal(new Vector3(0, 0, 2), customer.Transform.Position, new Vec3Comparer(0.1f));
+    }
+
+    [Fact]
+    public void GoToInteractionPoint_WalksTheExtraPathThenFacesTheDoorWithFullBlend()
+    {
+        using var scene = new CharacterScene();
+        var area = scene.Area(new Vector3(0, 0, 4), (new Vector3(-2, 0, 0), 0, 1.5f));
+        area.InteractPoint!.Rotation = Mathf.Euler(0, 90, 0);
+        var customer = scene.Spawn();
+        var corner = new GameObject("Corner").Transform;
+        corner.Position = new Vector3(-2, 0, 4);
+        bool arrived = false;
+        customer.GoToInteractionPoint(1f, () => arrived = true, [corner]);
+        scene.Run(2f);
+        Assert.False(arrived);
+        Assert.True(customer.Animation!.Animator!.GetBool(AnimatorParam.IsMoving));
+        scene.Run(1.5f);
+        Assert.True(arrived);
+        Assert.Equal(new Vector3(0, 0, 4), customer.Transform.Position, new Vec3Comparer(0.1f));
+        Assert.Equal(1f, customer.RagdollAnimator!.RagdollBlend);
+        scene.Run(0.5f);
+        Assert.Equal(90f, customer.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void GoToInteractionPoint_NoCurrentArea_IsReportedAndTreatedAsArrived()
+    {
+        using var scene = new CharacterScene();
+        using var log = new LogCapture();
+        var customer = scene.Spawn(at: new Vector3(1, 0, 1));
+        bool arrived = false;
+        customer.GoToInteractionPoint(1f, () => arrived = true, null);
+        Assert.True(arrived);
+        Assert.True(log.Has(LogLevel.Warning, "no current area"));
+        scene.Run(0.2f);
+        Assert.Equal(new Vector3(1, 0, 1), customer.Transform.Position);
+    }
+
+    [Fact]
+    public void Expression_BeforeTheFirstFrame_ShowsAndReturnsToNormal()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        var animation = customer.Animation!;
+        animation.Expression(FaceExpression.Painful, 0.5f);
+        animation.Action("hello", autoEnd: true, 0.1f);
+        Assert.Equal("face_painful", animation.Animator!.GetLayerState(1).Clip);
+        Assert.Equal("hello", animation.Animator.GetLayerState(0).Clip);
+        scene.Run(0.45f);
+        Assert.True(animation.Animator.GetLayerState(1).Weight > 0.9f);
+        scene.Run(0.3f);
+        Assert.True(animation.Animator.GetLayerState(1).Weight < 0.5f);
+
+        customer.onExpression.Dispatch(FaceExpression.Happy);
+        Assert.Equal(0.4f, animation.NormalExpressionDelay);
+    }
+}
