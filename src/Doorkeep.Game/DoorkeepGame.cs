@@ -5,6 +5,7 @@ using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Scenes;
+using Doorkeep.Game.UI.Templates;
 
 namespace Doorkeep.Game;
 
@@ -73,15 +74,16 @@ public static class DoorkeepGame
         {
             Log.Error($"Content: {e.Message}");
         }
-        if (!loaded.Succeeded || library is null)
+        var ui = UiContentLoader.Load(directory, UiCatalog.RequiredTemplates);
+        if (!loaded.Succeeded || library is null || ui is null)
         {
-            int errors = loaded.Errors.Count + (library is null ? 1 : 0);
+            int errors = loaded.Errors.Count + (library is null ? 1 : 0) + (ui is null ? 1 : 0);
             Log.Error($"start-up: the content in {directory} is broken ({errors} error{(errors == 1 ? "" : "s")} above); not starting");
             return false;
         }
         // Rendered now so that no first play costs a frame; silent runs never render at all.
         if (renderSounds) library.RenderAll();
-        content = loaded.Content!;
+        content = loaded.Content! with { Ui = ui };
         sounds = SoundConfig.FromLibrary(library);
         return true;
     }

@@ -1,4 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.UI.Templates;
 
 namespace Doorkeep.Game.Content;
 
@@ -12,4 +13,6 @@ public sealed record GameContent
     public required IReadOnlyList<ChallengeConfig> Challenges { get; init; }
     /// <summary>The leaderboard's made-up player names.</summary>
     public required IReadOnlyList<string> Names { get; init; }
+    /// <summary>The interface templates of content/ui/ (null only when a caller built content without them).</summary>
+    public UiContent? Ui { get; init; }
 }

@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -8,6 +9,7 @@ using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Loading;
+using Doorkeep.Game.UI.Templates;
 
 namespace Doorkeep.Game.Scenes;
 
@@ -28,7 +30,16 @@ public static class SplashScene
         config.GameCfg = content.Game;
         config.AudioCfg = sounds;
 
-        new GameObject("GUIManager").AddComponent<GUIManager>();
+        if (content.Ui is { } ui)
+        {
+            config.UiConfig = UiCatalog.CreateConfig(ui);
+            EngineObject.Instantiate(GuiTemplate.Create(ui));
+        }
+        else
+        {
+            Log.Warning("start-up: no interface content; the game runs without screens");
+            new GameObject("GUIManager").AddComponent<GUIManager>();
+        }
 
         AdObjects.Place();
 

@@ -40,7 +40,8 @@ public class CustomerLoopTests
     public void Greeting_MissionsAfterOnePointSix_ToolBarAfterTwoSeconds()
     {
         using var s = new PlayScope();
-        s.RunSeconds(2f);
+        // The first customer walks up from the line meanwhile (the start-up load may end with the remote values in).
+        s.RunSeconds(3f);
         float missions = -1, tooling = -1;
         List<BaseMissionConfig>? shown = null;
         s.Flow.OnShowMissions.Add(m => { missions = s.Now; shown = m; });

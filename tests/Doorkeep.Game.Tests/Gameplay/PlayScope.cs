@@ -38,6 +38,8 @@ sealed class PlayScope : IDisposable
         GameRandom.Seed(seed);
         var (content, sounds) = RealContent.Value;
         if (configure is not null) content = content with { Game = configure(content.Game) };
+        // The play flow is driven here through its panel stand-ins, so the real screens stay out.
+        content = content with { Ui = null };
         Game = content.Game;
         DoorkeepGame.Register(Context, content, sounds);
         Panels.Tutorials = new TutorialStateStandIn { IsFirstTutorialRunning = firstTutorial };

@@ -1,11 +1,11 @@
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Foundation.Config;
 
 /// <summary>
 /// Holder of the read-only configuration roots, placed in the Splash scene with them set from content/.
-/// The interface configuration joins it with the panel framework.
 /// </summary>
 public sealed class ConfigManager : Singleton<ConfigManager>
 {
@@ -14,4 +14,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
     /// <summary>The rules content: gameplay, levels, tools, shop, rewards.</summary>
     public GameConfig? GameCfg { get; set; }
+
+    /// <summary>The interface: the panel templates built from content/ui/.</summary>
+    public UiConfig? UiConfig { get; set; }
 }

@@ -11,6 +11,7 @@ using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Gameplay.FightBack;
 
@@ -224,7 +225,7 @@ public sealed class Fightback : BasicInteractController
         if (hole is not null)
         {
             Tweens.Kill(hole);
-            hole.LocalScale = System.Numerics.Vector3.One;
+            hole.LocalScale = System.Numerics.Vector2.One;
             yield return hole.DOScale(0f, HoleSeconds).WaitForCompletion();
         }
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Default);

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.UI;
 
 namespace Doorkeep.Game.Gameplay.StandIns;
 
@@ -9,7 +10,7 @@ public sealed class CutoutLoadingStandIn : ICutoutLoading
 
     public bool IsShowing => _page.IsAlive() && _page!.ActiveSelf;
 
-    public Transform? CutoutHole => Page().Transform;
+    public RectTransform? CutoutHole => Page().GetComponent<RectTransform>();
 
     public void ShowCutout() => Page().SetActive(true);
 
@@ -19,6 +20,7 @@ public sealed class CutoutLoadingStandIn : ICutoutLoading
     {
         if (_page.IsAlive()) return _page!;
         _page = new GameObject("CutoutHole (stand-in)");
+        _page.AddComponent<RectTransform>();
         EngineObject.DontDestroyOnLoad(_page);
         _page.SetActive(false);
         return _page;

@@ -1,4 +1,4 @@
-using Doorkeep.Engine.Core;
+using Doorkeep.Engine.UI;
 
 namespace Doorkeep.Game.Gameplay.StandIns;
 
@@ -12,5 +12,5 @@ public interface ICutoutLoading
     void HideCutout();
 
     /// <summary>The hole: its scale is its size (1 open, 0 closed). Null when there is no overlay.</summary>
-    Transform? CutoutHole { get; }
+    RectTransform? CutoutHole { get; }
 }

@@ -1,0 +1,133 @@
+using System.Collections;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Framework;
+
+namespace Doorkeep.Game.Meta.Prompts;
+
+/// <summary>
+/// The special tool offer: the tool shown off, a claim button (its rewarded advertisement is the caller's) and a
+/// countdown that refuses the offer when it runs out. The offer is decided once: the countdown running out while the
+/// advertisement is on screen waits for its answer, and claim and refuse never both run. When the popup hides, its
+/// close action runs once.
+/// </summary>
+public sealed class PopupSpecialOffer : UIPanel
+{
+    public UIMechanicShowcase? MechanicShowcase { get; set; }
+    public Label? TextCountdown { get; set; }
+    /// <summary>The countdown's text with one placeholder for the seconds left.</summary>
+    public string MsgCountdown { get; set; } = "{0}";
+    public Image? AutoCloseProgress { get; set; }
+    /// <summary>Seconds before the offer refuses itself.</summary>
+    public float AutoCloseTime { get; set; } = 8f;
+
+    InteractMechanicConfig? _targetMechanicConfig;
+    Coroutine? _autoCloseCoroutine;
+    float _autoCloseTimer;
+    Action<InteractMechanicConfig, Action>? _claimHandler;
+    Action? _onClaimSuccess;
+    Action? _onRefuse;
+    Action? _onClose;
+    readonly PromptDecision _decision = new();
+
+    public static PopupSpecialOffer? Instance
+    {
+        get => PanelInstances.Get<PopupSpecialOffer>();
+        private set => PanelInstances.Set(value);
+    }
+
+    public InteractMechanicConfig? Target => _targetMechanicConfig;
+    public float AutoCloseTimer => _autoCloseTimer;
+    public bool Decided => _decision.Decided;
+
+    public override UiPanelType GetId() => UiPanelType.PopupSpecialOffer;
+
+    public static void Show(InteractMechanicConfig tool, Action<InteractMechanicConfig, Action>? claimHandler, Action? onClaimSuccess,
+        Action? onRefuse, Action? onClose)
+    {
+        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupSpecialOffer) is not PopupSpecialOffer panel) return;
+        Instance = panel;
+        panel.OnAppear();
+        panel.Init(tool, claimHandler, onClaimSuccess, onRefuse, onClose);
+    }
+
+    public void Init(InteractMechanicConfig tool, Action<InteractMechanicConfig, Action>? claimHandler, Action? onClaimSuccess,
+        Action? onRefuse, Action? onClose)
+    {
+        MechanicShowcase?.Show(tool);
+        _targetMechanicConfig = tool;
+        _claimHandler = claimHandler;
+        _onClaimSuccess = onClaimSuccess;
+        _onRefuse = onRefuse;
+        _onClose = onClose;
+        _decision.Begin(this, Refuse);
+        if (_autoCloseCoroutine is not null) StopCoroutine(_autoCloseCoroutine);
+        _autoCloseCoroutine = StartCoroutine(AutoClose());
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        _decision.End();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (_autoCloseCoroutine is not null) StopCoroutine(_autoCloseCoroutine);
+        _autoCloseCoroutine = null;
+        MechanicShowcase?.Stop();
+        _targetMechanicConfig = null;
+        _claimHandler = null;
+        _onClaimSuccess = null;
+        _onRefuse = null;
+        var onClose = _onClose;
+        _onClose = null;
+        onClose?.Invoke();
+    }
+
+    /// <summary>The claim button: the caller's handler gets the tool and the success action (the countdown goes on meanwhile).</summary>
+    public void HandleClaimClicked()
+    {
+        if (_decision.Decided || _targetMechanicConfig is not { } tool || _claimHandler is not { } handler) return;
+        handler(tool, ClaimSucceeded);
+    }
+
+    public void HandleRefuseClicked() => Refuse();
+
+    public void Refuse()
+    {
+        if (!_decision.TryDecide()) return;
+        var onRefuse = _onRefuse;
+        Close();
+        onRefuse?.Invoke();
+    }
+
+    void ClaimSucceeded()
+    {
+        if (!_decision.TryDecide()) return;
+        var onClaimSuccess = _onClaimSuccess;
+        Close();
+        onClaimSuccess?.Invoke();
+    }
+
+    IEnumerator AutoClose()
+    {
+        _autoCloseTimer = AutoCloseTime;
+        while (_autoCloseTimer > 0f)
+        {
+            if (AutoCloseProgress is not null) AutoCloseProgress.FillAmount = AutoCloseTime > 0f ? _autoCloseTimer / AutoCloseTime : 0f;
+            _autoCloseTimer -= Time.DeltaTime;
+            int shown = (int)Math.Max(0.0, Math.Round(_autoCloseTimer, MidpointRounding.ToEven));
+            if (TextCountdown is not null) TextCountdown.Text = string.Format(Utils.NumberFormat, MsgCountdown, shown);
+            yield return null;
+        }
+        _autoCloseCoroutine = null;
+        _decision.TimeOut();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Engine.UI.Events;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.UI.Framework;
+
+namespace Doorkeep.Game.UI.Animations;
+
+/// <summary>
+/// The show, hide and press animations of a <see cref="VTButton"/> and its click sound. A press shrinks the button,
+/// the release springs it back and plays <see cref="BtnSound"/> (only while the button is interactable). Scales are
+/// uniform; times seconds, scaled unless <see cref="UnscaleTime"/>. Hooks: Awake (takes the button and the canvas
+/// group of its object), then the pointer handlers <see cref="OnPointerDown"/>, <see cref="OnPointerUp"/>.
+/// </summary>
+public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public enum ShowAnimType { None = 0, FadeIn = 1, FromScale = 2 }
+
+    public enum PressAnimType { None = 0, Scale = 1 }
+
+    public enum HideAnimType { None = 0, FadeOut = 1, ToScale = 2 }
+
+    public TypeSound BtnSound { get; set; } = TypeSound.None;
+    public bool UnscaleTime { get; set; }
+
+    public ShowAnimType ShowType { get; set; }
+    public float ShowAnimTime { get; set; } = 0.35f;
+    public float InitScale { get; set; }
+    public bool SeparateAxisShowAnim { get; set; }
+    public EasingType ShowAnimEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve ShowAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType ShowAnimXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve ShowAnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType ShowAnimYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve ShowAnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+
+    public PressAnimType PressType { get; set; }
+    public float PressAnimTime { get; set; } = 0.2f;
+    public float ReleaseAnimTime { get; set; } = 0.2f;
+    public Vector2 PressedTargetScale { get; set; } = new(0.95f);
+    public EasingType PressAnimEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve PressAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType ReleaseAnimEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve ReleaseAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+
+    public HideAnimType HideType { get; set; }
+    public float HideAnimTime { get; set; } = 0.35f;
+    public float TargetScale { get; set; }
+    public bool SeparateAxisHideAnim { get; set; }
+    public EasingType HideAnimEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve HideAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType HideAnimXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve HideAnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType HideAnimYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve HideAnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+
+    Button? _hcBtn;
+    CanvasGroup? _canvasGroup;
+    RectTransform? _rect;
+
+    bool SeparateShow => ShowType == ShowAnimType.FromScale && SeparateAxisShowAnim;
+    bool SeparateHide => HideType == HideAnimType.ToScale && SeparateAxisHideAnim;
+
+    public bool ShowButtonAnim => true;
+    public bool ShowShowAnimEasingType => ShowType != ShowAnimType.None && !SeparateShow;
+    public bool ShowSeparateShowAnimEasingType => SeparateShow;
+    public bool UseShowAnimCurve => ShowShowAnimEasingType && ShowAnimEasingType == EasingType.Custom;
+    public bool UseXAxisShowAnimCurve => SeparateShow && ShowAnimXAxisEasingType == EasingType.Custom;
+    public bool UseYAxisShowAnimCurve => SeparateShow && ShowAnimYAxisEasingType == EasingType.Custom;
+    public bool UsePressAnimCurve => PressType != PressAnimType.None && PressAnimEasingType == EasingType.Custom;
+    public bool UseReleaseAnimCurve => PressType != PressAnimType.None && ReleaseAnimEasingType == EasingType.Custom;
+    public bool ShowHideAnimEasingType => HideType != HideAnimType.None && !SeparateHide;
+    public bool ShowSeparateHideAnimEasingType => SeparateHide;
+    public bool UseHideAnimCurve => ShowHideAnimEasingType && HideAnimEasingType == EasingType.Custom;
+    public bool UseXAxisHideAnimCurve => SeparateHide && HideAnimXAxisEasingType == EasingType.Custom;
+    public bool UseYAxisHideAnimCurve => SeparateHide && HideAnimYAxisEasingType == EasingType.Custom;
+
+    RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    protected override void Awake()
+    {
+        _hcBtn = GameObject.GetComponent<Button>();
+        _canvasGroup = GameObject.GetComponent<CanvasGroup>();
+    }
+
+    /// <summary>Set-up: becomes the animation of the button on its object, whose own pressed look is turned off.</summary>
+    public void Reset()
+    {
+        if (GameObject.GetComponent<VTButton>() is not { } button) return;
+        button.ClearTransition();
+        button.ButtonAnim = this;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (PressType != PressAnimType.Scale || !Interactable) return;
+        Tweens.Kill(Rect);
+        Timed(Rect.DOScale(PressedTargetScale, PressAnimTime), PressAnimEasingType, PressAnimCurve);
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (PressType != PressAnimType.Scale || !Interactable) return;
+        Tweens.Kill(Rect);
+        Timed(Rect.DOScale(1f, ReleaseAnimTime), ReleaseAnimEasingType, ReleaseAnimCurve);
+        AudioAssistant.Shot(BtnSound);
+    }
+
+    public void PointerDownAnim() => OnPointerDown(null!);
+
+    public void PointerUpAnim() => OnPointerUp(null!);
+
+    /// <summary>
+    /// Shows the button: a fade, or a scale from <see cref="InitScale"/> with a quick fade. <paramref name="onComplete"/>
+    /// runs at its end (at once for <c>None</c>, and for a fade with no canvas group to fade, which shows it as it is).
+    /// </summary>
+    public void ShowAnim(Action? onComplete)
+    {
+        KillAll();
+        if (_canvasGroup is not null) _canvasGroup.Alpha = 1f;
+        Rect.LocalScale = Vector2.One;
+        switch (ShowType)
+        {
+            case ShowAnimType.FadeIn:
+                if (_canvasGroup is null)
+                {
+                    onComplete?.Invoke();
+                    return;
+                }
+                _canvasGroup.Alpha = 0f;
+                Timed(_canvasGroup.DOFade(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
+                return;
+            case ShowAnimType.FromScale:
+                if (_canvasGroup is not null)
+                {
+                    _canvasGroup.Alpha = 0f;
+                    _canvasGroup.DOFade(1f, ShowAnimTime * 0.75f).SetUpdate(UnscaleTime);
+                }
+                Rect.LocalScale = new Vector2(InitScale);
+                if (SeparateAxisShowAnim)
+                {
+                    Timed(Rect.DOScaleX(1f, ShowAnimTime), ShowAnimXAxisEasingType, ShowAnimXAxisCurve).OnComplete(onComplete);
+                    Timed(Rect.DOScaleY(1f, ShowAnimTime), ShowAnimYAxisEasingType, ShowAnimYAxisCurve);
+                }
+                else
+                {
+                    Timed(Rect.DOScale(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
+                }
+                return;
+            default:
+                onComplete?.Invoke();
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Hides the button from its current look: a fade, or a scale to <see cref="TargetScale"/> with a quick fade.
+    /// <paramref name="onComplete"/> runs at its end (at once for <c>None</c>, and for a fade with no canvas group).
+    /// </summary>
+    public void HideAnim(Action? onComplete)
+    {
+        KillAll();
+        switch (HideType)
+        {
+            case HideAnimType.FadeOut:
+                if (_canvasGroup is null)
+                {
+                    onComplete?.Invoke();
+                    return;
+                }
+                _canvasGroup.Alpha = 1f;
+                Timed(_canvasGroup.DOFade(0f, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
+                return;
+            case HideAnimType.ToScale:
+                if (_canvasGroup is not null)
+                {
+                    _canvasGroup.Alpha = 1f;
+                    _canvasGroup.DOFade(0f, HideAnimTime * 0.75f).SetUpdate(UnscaleTime);
+                }
+                if (SeparateAxisHideAnim)
+                {
+                    Timed(Rect.DOScaleX(TargetScale, HideAnimTime), HideAnimXAxisEasingType, HideAnimXAxisCurve).OnComplete(onComplete);
+                    Timed(Rect.DOScaleY(TargetScale, HideAnimTime), HideAnimYAxisEasingType, HideAnimYAxisCurve);
+                }
+                else
+                {
+                    Timed(Rect.DOScale(TargetScale, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
+                }
+                return;
+            default:
+                onComplete?.Invoke();
+                return;
+        }
+    }
+
+    bool Interactable => _hcBtn is null || _hcBtn.IsInteractable();
+
+    void KillAll()
+    {
+        if (_canvasGroup is not null) Tweens.Kill(_canvasGroup);
+        Tweens.Kill(Rect);
+    }
+
+    T Timed<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
+        tween.SetUpdate(UnscaleTime).SetEase(ease, curve);
+}

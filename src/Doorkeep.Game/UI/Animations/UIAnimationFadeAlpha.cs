@@ -1,0 +1,24 @@
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.UI.Framework;
+
+namespace Doorkeep.Game.UI.Animations;
+
+/// <summary>Fades a canvas group from <see cref="StartAlpha"/> to <see cref="EndAlpha"/>.</summary>
+public sealed class UIAnimationFadeAlpha : UIAnimationBase
+{
+    public CanvasGroup? CanvasGroup { get; set; }
+    public float StartAlpha { get; set; }
+    public float EndAlpha { get; set; } = 1f;
+    public EasingType AnimEaseType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+
+    public override void PlayAnim()
+    {
+        base.PlayAnim();
+        if (CanvasGroup is null) return;
+        Tweens.Kill(CanvasGroup);
+        CanvasGroup.Alpha = StartAlpha;
+        tween = SetupOneShot(CanvasGroup.DOFade(EndAlpha, AnimTime).SetEase(AnimEaseType, AnimCurve));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.UI.Framework;
+
+namespace Doorkeep.Game.UI.Animations;
+
+/// <summary>Scales an element from <see cref="InitScale"/> to <see cref="EndScale"/>, both axes together or each with its own ease.</summary>
+public sealed class UIAnimationFromScale : UIAnimationBase
+{
+    public RectTransform? TweenTarget { get; set; }
+    public float InitScale { get; set; }
+    public float EndScale { get; set; } = 1f;
+    public bool SeparateAxisAnim { get; set; }
+    public EasingType EaseType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public EasingType AnimXEaseType { get; set; } = EasingType.OutQuad;
+    public EasingType AnimYEaseType { get; set; } = EasingType.OutQuad;
+    public AnimationCurve AnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+    public AnimationCurve AnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
+
+    Tween? _yTween;
+
+    public bool NotSeparateAxis => !SeparateAxisAnim;
+    public bool UseAnimCurve => NotSeparateAxis && EaseType == EasingType.Custom;
+    public bool UseXAxisAnimInCurve => SeparateAxisAnim && AnimXEaseType == EasingType.Custom;
+    public bool UseYAxisAnimInCurve => SeparateAxisAnim && AnimYEaseType == EasingType.Custom;
+
+    public override void PlayAnim()
+    {
+        base.PlayAnim();
+        KillY();
+        if (TweenTarget is null) return;
+        TweenTarget.LocalScale = new Vector2(InitScale);
+        if (SeparateAxisAnim)
+        {
+            tween = SetupOneShot(TweenTarget.DOScaleX(EndScale, AnimTime).SetEase(AnimXEaseType, AnimXAxisCurve));
+            _yTween = TweenTarget.DOScaleY(EndScale, AnimTime).SetEase(AnimYEaseType, AnimYAxisCurve)
+                .SetDelay(DelayAnimTime).SetUpdate(UnscaleTime);
+        }
+        else
+        {
+            tween = SetupOneShot(TweenTarget.DOScale(EndScale, AnimTime).SetEase(EaseType, AnimCurve));
+        }
+    }
+
+    public override void Kill()
+    {
+        base.Kill();
+        KillY();
+    }
+
+    void KillY()
+    {
+        _yTween?.Kill();
+        _yTween = null;
+    }
+}

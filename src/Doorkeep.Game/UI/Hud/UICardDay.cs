@@ -1,0 +1,18 @@
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Utilities;
+
+namespace Doorkeep.Game.UI.Hud;
+
+/// <summary>The day card of the home and play screens: <see cref="DayStr"/> with the day number.</summary>
+public sealed class UICardDay : VTBehaviour
+{
+    public Label? TextDay { get; set; }
+    /// <summary>A format with one placeholder for the day number ("Day {0}").</summary>
+    public string DayStr { get; set; } = "Day {0}";
+
+    public void SetDay(int day)
+    {
+        if (TextDay is not null) TextDay.Text = string.Format(Utils.NumberFormat, DayStr, day);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Foundation.Core;
+
+namespace Doorkeep.Game.UI.Hud;
+
+/// <summary>
+/// The meter's bar with its checkpoint marks. <see cref="TweenProgress"/> moves the shown fraction over 0.3 s and
+/// reports every value shown on the way through <see cref="OnProgressChanged"/>: what the player sees is what pays.
+/// The fraction is not capped at 1 (points past the maximum still count); the bar itself stops full.
+/// </summary>
+public sealed class UICheckpointGroupProgress : VTBehaviour
+{
+    public const float TweenSeconds = 0.3f;
+
+    /// <summary>One mark's place along the bar, 0 to 1.</summary>
+    public sealed class CheckpointData
+    {
+        public float ratio;
+    }
+
+    public Slider? Slider { get; set; }
+    /// <summary>Kept for the template; not read.</summary>
+    public float MinValue { get; set; }
+    public Template? CheckpointPrefab { get; set; }
+    public Transform? Container { get; set; }
+    /// <summary>Hears each shown fraction (the meter passes it to the play flow).</summary>
+    public Action<float>? OnProgressChanged { get; set; }
+
+    readonly List<UIProgressCheckpoint> _checkpoints = new();
+    float _shown;
+    Tween? _tween;
+
+    public IReadOnlyList<UIProgressCheckpoint> Checkpoints => _checkpoints;
+
+    /// <summary>The fraction the bar shows now (may pass 1).</summary>
+    public float ShownRatio => _shown;
+
+    /// <summary>Replaces the marks: one per entry, placed at its ratio, each handed to <paramref name="onCheckpointCreated"/> with its index.</summary>
+    public void InitCheckpoints(List<CheckpointData> data, Action<UIProgressCheckpoint, int>? onCheckpointCreated)
+    {
+        Clear();
+        _checkpoints.Clear();
+        if (CheckpointPrefab is null) return;
+        for (int i = 0; i < data.Count; i++)
+        {
+            var go = Instantiate(CheckpointPrefab, Container ?? Transform);
+            if (go.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = Vector2.Zero;
+                rect.LocalScale = Vector2.One;
+                rect.LocalRotation = 0f;
+            }
+            var mark = go.GetComponent<UIProgressCheckpoint>() ?? go.AddComponent<UIProgressCheckpoint>();
+            mark.Place(data[i].ratio);
+            _checkpoints.Add(mark);
+            onCheckpointCreated?.Invoke(mark, i);
+        }
+    }
+
+    /// <summary>Moves the shown fraction to <paramref name="ratio"/> over 0.3 s from where it is, reporting every step.</summary>
+    public void TweenProgress(float ratio)
+    {
+        _tween?.Kill();
+        _tween = Tweens.To(() => _shown, v =>
+            {
+                _shown = v;
+                Slider?.SetValueWithoutNotify(v);
+            }, ratio, TweenSeconds)
+            .SetTarget(this)
+            .OnUpdate(() => OnProgressChanged?.Invoke(_shown));
+    }
+
+    /// <summary>Sets the bar at once, without a report.</summary>
+    public void SetProgress(float ratio)
+    {
+        _tween?.Kill();
+        _tween = null;
+        _shown = ratio;
+        Slider?.SetValueWithoutNotify(ratio);
+    }
+
+    public void Clear()
+    {
+        var container = Container ?? Transform;
+        for (int i = container.ChildCount - 1; i >= 0; i--) Destroy(container.GetChild(i).GameObject);
+    }
+
+    public void CleanUp()
+    {
+        _tween?.Kill();
+        _tween = null;
+        Clear();
+        _checkpoints.Clear();
+    }
+
+    public float NormalizeValue(float value) => value;
+}

@@ -1,0 +1,34 @@
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.UI.Templates;
+
+namespace Doorkeep.Game.UI.Hud;
+
+/// <summary>The two option buttons' faces: icon, text and background of each, from the area's content.</summary>
+public sealed class UIConfirmContent : VTBehaviour
+{
+    public Image? IconFirstOption { get; set; }
+    public Label? TextFirstOption { get; set; }
+    public Image? BgFirstOption { get; set; }
+    public Image? IconSecondOption { get; set; }
+    public Label? TextSecondOption { get; set; }
+    public Image? BgSecondOption { get; set; }
+    public AreaOptionType FirstOptionType { get; set; } = AreaOptionType.None;
+    public AreaOptionType SecondOptionType { get; set; } = AreaOptionType.None;
+    public UiStyle? Style { get; set; }
+
+    public void SetContent(AreaContentData content)
+    {
+        Set(IconFirstOption, TextFirstOption, BgFirstOption, content.firstOptionIcon, content.firstOptionText, content.firstOptionBg);
+        Set(IconSecondOption, TextSecondOption, BgSecondOption, content.secondOptionIcon, content.secondOptionText, content.secondOptionBg);
+    }
+
+    void Set(Image? icon, Label? text, Image? bg, string iconName, string label, string bgName)
+    {
+        if (icon is not null) Style?.Apply(icon, iconName);
+        if (text is not null) text.Text = label.ToUpperInvariant();
+        if (bg is not null) Style?.Apply(bg, bgName);
+    }
+}

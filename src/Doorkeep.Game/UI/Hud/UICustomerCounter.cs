@@ -1,0 +1,46 @@
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Utilities;
+
+namespace Doorkeep.Game.UI.Hud;
+
+/// <summary>One option's counter in the day's summary: its icon and how many customers got it, counted up with a burst.</summary>
+public sealed class UICustomerCounter : VTBehaviour
+{
+    public Image? Icon { get; set; }
+    public Label? TextValue { get; set; }
+    public UIParticleBurst? EffectBurst { get; set; }
+    /// <summary>A format with one placeholder ("x{0}").</summary>
+    public string ValueMsg { get; set; } = "{0}";
+    public float CountSeconds { get; set; } = 0.6f;
+
+    int _shown;
+
+    public int Shown => _shown;
+
+    public void SetIcon(Sprite? sprite)
+    {
+        if (Icon is not null) Icon.Sprite = sprite;
+    }
+
+    public void SetValue(int value)
+    {
+        _shown = value;
+        if (TextValue is not null) TextValue.Text = string.Format(Utils.NumberFormat, ValueMsg, value);
+    }
+
+    /// <summary>Shows 0, then (for a count above 0) counts to <paramref name="count"/> after <paramref name="startDelay"/> seconds and bursts that many particles.</summary>
+    public void TweenValue(int count, float startDelay)
+    {
+        if (EffectBurst is not null) EffectBurst.Count = count;
+        Tweens.Kill(this);
+        SetValue(0);
+        if (count <= 0) return;
+        Tweens.To(() => _shown, SetValue, count, CountSeconds)
+            .SetDelay(startDelay)
+            .SetTarget(this)
+            .OnComplete(() => EffectBurst?.Play());
+    }
+}

@@ -1,0 +1,65 @@
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Gameplay;
+
+namespace Doorkeep.Game.UI.Hud;
+
+/// <summary>
+/// The interaction meter of the customer at the door: the bar with a mark and the money of each checkpoint. Every
+/// fraction the bar shows goes back to the play flow, which pays the checkpoints reached and allows Done from it.
+/// </summary>
+public sealed class UIInteractProgress : VTBehaviour
+{
+    public UICheckpointGroupProgress? Progress { get; set; }
+
+    List<UIInteractCheckpoint> _checkpoints = new();
+
+    public IReadOnlyList<UIInteractCheckpoint> Checkpoints => _checkpoints;
+
+    protected override void Awake()
+    {
+        if (Progress is not null) Progress.OnProgressChanged = HandleProgressChanged;
+    }
+
+    /// <summary>Builds the meter for a customer: one mark per checkpoint at point ÷ maximum, with its money; the bar empty.</summary>
+    public void InitProgress(List<InteractCheckpointData> checkpoints, float maxPoint)
+    {
+        _checkpoints = new List<UIInteractCheckpoint>(checkpoints.Count);
+        if (Progress is null) return;
+        var data = new List<UICheckpointGroupProgress.CheckpointData>(checkpoints.Count);
+        foreach (var checkpoint in checkpoints)
+            data.Add(new UICheckpointGroupProgress.CheckpointData { ratio = maxPoint > 0 ? checkpoint.Point / maxPoint : 0f });
+        Progress.InitCheckpoints(data, (mark, index) =>
+        {
+            var widget = mark.GameObject.GetComponent<UIInteractCheckpoint>();
+            if (widget is null) return;
+            widget.ShowIcon(index);
+            widget.SetReward(checkpoints[index].RewardMoney);
+            _checkpoints.Add(widget);
+        });
+        Progress.SetProgress(0f);
+    }
+
+    /// <summary>Tweens the bar to <paramref name="current"/> ÷ <paramref name="max"/>.</summary>
+    public void SetProgress(float progress, float current, float max)
+    {
+        if (max > 0) Progress?.TweenProgress(current / max);
+    }
+
+    public void MarkClaimedCheckpoints(List<int> indexes)
+    {
+        foreach (int i in indexes)
+            if ((uint)i < (uint)_checkpoints.Count) _checkpoints[i].Complete();
+    }
+
+    public void ClearProgress() => Progress?.Clear();
+
+    public void CleanUp()
+    {
+        Progress?.CleanUp();
+        _checkpoints = new();
+    }
+
+    /// <summary>A fraction the bar shows: the play flow pays and allows Done from it.</summary>
+    public void HandleProgressChanged(float ratio) => GameplayManager.Instance?.NotifyInteractProgressChanged(ratio);
+}

@@ -1,0 +1,125 @@
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.UI.Animations;
+using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.UI.Hud;
+
+namespace Doorkeep.Game.UI.Screens;
+
+/// <summary>
+/// The home screen between customers: the day card and its area markers, the locker and shop buttons, the money
+/// counter and the start button, which hands control back to the play flow. The play flow shows it when the gameplay
+/// scene opens (a new area) and when it carries on to the next customer.
+/// </summary>
+public sealed class MainScreen : UIPanel
+{
+    public VTButton? ButtonLocker { get; set; }
+    public RectTransform? LockerFocusPoint { get; set; }
+    public Canvas? LockerCanvas { get; set; }
+    public VTButton? ButtonShop { get; set; }
+    public RectTransform? ShopFocusPoint { get; set; }
+    public Canvas? ShopCanvas { get; set; }
+    public UICardDay? CardDay { get; set; }
+    public UIStepProgress? DayStepProgress { get; set; }
+    public VTButton? ButtonStart { get; set; }
+    /// <summary>Shown when the locker or the shop is tapped while its popup is not in the game.</summary>
+    public string SoonMessage { get; set; } = "";
+
+    bool _newArea;
+
+    public static MainScreen? Instance
+    {
+        get => PanelInstances.Get<MainScreen>();
+        private set => PanelInstances.Set(value);
+    }
+
+    public RectTransform? LockerFocusPointRead => LockerFocusPoint;
+    public RectTransform? ShopFocusPointRead => ShopFocusPoint;
+    public bool NewArea => _newArea;
+
+    public override UiPanelType GetId() => UiPanelType.MainScreen;
+
+    /// <summary>Opens the home screen; <paramref name="newArea"/> says whether the start button begins the area.</summary>
+    public static void Show(bool newArea)
+    {
+        if (GUIManager.Instance?.NewPanel(UiPanelType.MainScreen) is not MainScreen panel) return;
+        Instance = panel;
+        panel._newArea = newArea;
+        panel.OnAppear();
+    }
+
+    public override void OnAppear()
+    {
+        if (isInited) return;
+        base.OnAppear();
+        Init();
+        UpdateData();
+    }
+
+    public void Init()
+    {
+        if (UiHooks.CurrentLevel is { } level) DayStepProgress?.InitMarkers(level.AreaCount);
+        ToggleLockerOverrideSorting(false);
+        ToggleShopOverrideSorting(false);
+        AdHooks.ToggleCanShowInteractBreakInter(false);
+        AdHooks.ShowBanner(secondNetwork: true);
+    }
+
+    public void UpdateData()
+    {
+        CardDay?.SetDay(UiHooks.Day);
+        DayStepProgress?.SetProgress(UiHooks.CompletedAreaCount);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        DayStepProgress?.CleanUp();
+    }
+
+    /// <summary>The start button.</summary>
+    public void StartPlay()
+    {
+        var play = GameplayManager.Instance;
+        if (play is null)
+        {
+            Log.Warning("ui: start pressed with no play flow in the scene");
+            return;
+        }
+        play.StartPlay(_newArea);
+    }
+
+    public void HandleLockerClicked() => OpenOrSay(UiPanelType.PopupLocker);
+
+    public void HandleShopClicked() => OpenOrSay(UiPanelType.PopupShop);
+
+    public void ToggleLockerOverrideSorting(bool on)
+    {
+        if (LockerCanvas is not null) LockerCanvas.OverrideSorting = on;
+    }
+
+    public void ToggleShopOverrideSorting(bool on)
+    {
+        if (ShopCanvas is not null) ShopCanvas.OverrideSorting = on;
+    }
+
+    // The locker and shop popups open by id when their templates are in the game; until then a toast says so.
+    void OpenOrSay(UiPanelType id)
+    {
+        var manager = GUIManager.Instance;
+        if (manager is null) return;
+        if (manager.HasTemplate(id))
+        {
+            manager.NewPanel(id)?.OnAppear();
+            return;
+        }
+        if (SoonMessage.Length > 0) manager.Toast?.Show(SoonMessage);
+    }
+}

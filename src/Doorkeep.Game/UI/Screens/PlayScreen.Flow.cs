@@ -1,0 +1,298 @@
+using Doorkeep.Engine.Routines;
+using System.Collections;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.Services.Analytics;
+
+namespace Doorkeep.Game.UI.Screens;
+
+public sealed partial class PlayScreen
+{
+    /// <summary>Shows the main panel of <paramref name="step"/> (none for any step without one); the break
+    /// interstitial may come only while tooling or confirming.</summary>
+    public void SwitchMainPanel(CustomerCheckingStep step)
+    {
+        _currentMainPanel?.Hide();
+        _currentMainPanel = null;
+        foreach (var (key, panel) in MainPanelMap)
+        {
+            bool on = key == step;
+            panel.GameObject.SetActive(on);
+            if (!on) continue;
+            panel.Show();
+            _currentMainPanel = panel;
+        }
+        AdHooks.ToggleCanShowInteractBreakInter(step is CustomerCheckingStep.Tooling or CustomerCheckingStep.Confirm);
+    }
+
+    public void HideMainPanel() => SwitchMainPanel(CustomerCheckingStep.None);
+
+    void ShowToolsPanel(IReadOnlyList<InteractControllerBase> controllers)
+    {
+        SwitchMainPanel(CustomerCheckingStep.Tooling);
+        SpecialOffer?.Enable();
+        ToolsPanelRef?.ShowTools(controllers);
+        DayProgressInfo?.SetActive(false);
+        InteractInfo?.SetActive(true);
+        ToggleToolName(false);
+        _isDelayHideInteractProgress = false;
+        ToolPanelAnimRef?.Show();
+    }
+
+    /// <summary>The play flow changed the tool: when the bar selects it, the rotate buttons follow the tool and the missions show.</summary>
+    void TrySetMechanic(InteractMechanicConfig tool)
+    {
+        if (ToolsPanelRef is null || !ToolsPanelRef.TrySelectMechanic(tool, out _)) return;
+        ToggleRotator(tool.CanRotateCharacter);
+        if (TextToolName is not null) TextToolName.Text = tool.DisplayName;
+        TryShowMission();
+    }
+
+    void HideTooling()
+    {
+        ToggleRotator(false);
+        ToggleDone(false);
+        ToggleToolName(false);
+        if (!_isDelayHideInteractProgress) AnimHideInteractProgress?.PlayAnim();
+        ToolPanelAnimRef?.Hide();
+    }
+
+    void ShowConfirmPanel()
+    {
+        SwitchMainPanel(CustomerCheckingStep.Confirm);
+        ToggleAutoHideMission(false);
+        ToggleAutoShowMission(false);
+        TryShowMission();
+        StopRoutine(ref _autoHideMissionCoroutine);
+        StopRoutine(ref _autoShowMissionCoroutine);
+    }
+
+    void ShowDone()
+    {
+        SwitchMainPanel(CustomerCheckingStep.Done);
+        InteractProgress?.ClearProgress();
+        DayProgressInfo?.SetActive(true);
+        InteractInfo?.SetActive(false);
+        TryHideMission(false);
+    }
+
+    /// <summary>The Done button: a challenge character completes its challenge; a customer goes to the decision.</summary>
+    public void CompleteTooling()
+    {
+        SpecialOffer?.Disable();
+        var play = GameplayManager.Instance;
+        if (play is null) return;
+        if (play.InteractManager?.CurrentCharacter is { IsChallengeCharacter: true }) play.CompleteChallenge();
+        else play.TryCompleteTooling();
+    }
+
+    public void RotateLeft() => Rotate(0);
+
+    public void RotateRight() => Rotate(1);
+
+    void Rotate(int direction)
+    {
+        var play = GameplayManager.Instance;
+        if (play?.InteractManager?.CurrentCharacter is { } customer)
+        {
+            if (direction == 0) customer.RotateLeft();
+            else customer.RotateRight();
+            play.TryTrackInteractRotator();
+        }
+        OnRotateClicked.Dispatch(direction);
+    }
+
+    // ---- rotate buttons ------------------------------------------------------------------------------------------
+
+    public void ToggleRotator(bool on)
+    {
+        RotateButtons?.SetActive(on);
+        ToggleHighlightRotatorSequence(on);
+    }
+
+    public void ToggleRotatorRoot(bool on) => RotateButtonsRoot?.SetActive(on);
+
+    public void ToggleRotatorOverrideSorting(bool on)
+    {
+        if (RotateButtonsCanvas is not null) RotateButtonsCanvas.OverrideSorting = on;
+    }
+
+    public void ToggleHighlightRotatorSequence(bool on)
+    {
+        if (on)
+        {
+            if (_highlightRotatorSequenceCoroutine is null && GameObject.ActiveInHierarchy)
+                _highlightRotatorSequenceCoroutine = StartCoroutine(HighlightRotators());
+            return;
+        }
+        StopRoutine(ref _highlightRotatorSequenceCoroutine);
+        StopRotatorHightlight(false);
+    }
+
+    public void PlayRotatorHightlight(bool showOutline)
+    {
+        AnimRotatorHighlight?.PlayAnims();
+        Rotators?.ToggleShine(true);
+        if (showOutline) Rotators?.ToggleOutline(true);
+    }
+
+    public void StopRotatorHightlight(bool hideOutline)
+    {
+        AnimRotatorHighlight?.KillAll();
+        Rotators?.ToggleShine(false);
+        if (hideOutline) Rotators?.ToggleOutline(false);
+    }
+
+    IEnumerator HighlightRotators()
+    {
+        while (true)
+        {
+            yield return Yielders.Get(RotatorHighlightInterval);
+            PlayRotatorHightlight(false);
+            yield return Yielders.Get(RotatorHighlightDuration);
+            StopRotatorHightlight(false);
+        }
+    }
+
+    // ---- Done ----------------------------------------------------------------------------------------------------
+
+    /// <summary>Shows the Done button exactly when completion is allowed (it pops in when it appears).</summary>
+    public void ToggleDone(bool on)
+    {
+        if (CompleteToolingGroup is null) return;
+        bool was = CompleteToolingGroup.ActiveSelf;
+        CompleteToolingGroup.SetActive(on);
+        if (!on)
+        {
+            DoneAnimShown = false;
+            return;
+        }
+        if (!was)
+        {
+            if (DoneButtonAnim is not null) DoneButtonAnim.ShowAnim(HandleDoneAnimShown);
+            else HandleDoneAnimShown();
+        }
+    }
+
+    public bool CheckShowingDone() => CompleteToolingGroup?.ActiveSelf ?? false;
+
+    public void ToggleDoneOverrideSorting(bool on)
+    {
+        if (DoneCanvas is not null) DoneCanvas.OverrideSorting = on;
+    }
+
+    public void HandleDoneAnimShown() => DoneAnimShown = true;
+
+    public void ToggleToolName(bool on) => ToolNameGroup?.SetActive(on);
+
+    public void SetImmersiveAdEnable(bool enable) => ImmersiveAd?.SetActive(enable);
+
+    public void GoBackHome() { }
+
+    // ---- missions ------------------------------------------------------------------------------------------------
+
+    void InitMissions()
+    {
+        MissionPanelRef?.ToggleOverrideSorting(false);
+        _missionHidden = false;
+        TryHideMission(true);
+        _autoHideMission = true;
+        AnimMissionShown = false;
+        _autoShowMission = true;
+    }
+
+    public void ShowMission() => TryShowMission();
+
+    /// <summary>Shows the missions, unless a challenge runs or they are already up on their timer.</summary>
+    public bool TryShowMission()
+    {
+        if (ChallengeActive || _autoHideMissionCoroutine is not null) return false;
+        AnimMissionShow?.PlayAnim();
+        _missionHidden = false;
+        StopRoutine(ref _autoShowMissionCoroutine);
+        _autoHideMissionTimer = AutoHideMissionTime;
+        StopRoutine(ref _autoHideMissionCoroutine);
+        if (GameObject.ActiveInHierarchy) _autoHideMissionCoroutine = StartCoroutine(AutoHideMission());
+        AnimMissionShown = false;
+        return true;
+    }
+
+    /// <summary>Hides the missions (at once when <paramref name="instant"/>); true when they were up.</summary>
+    public bool TryHideMission(bool instant)
+    {
+        _autoShowMissionTimer = AutoShowMissionTime;
+        if (_missionHidden) return false;
+        _missionHidden = true;
+        if (instant) AnimMissionHide?.PlayInstant();
+        else AnimMissionHide?.PlayAnim();
+        StopRoutine(ref _autoHideMissionCoroutine);
+        StopRoutine(ref _autoShowMissionCoroutine);
+        if (GameObject.ActiveInHierarchy) _autoShowMissionCoroutine = StartCoroutine(AutoShowMission());
+        return true;
+    }
+
+    public void ToggleAutoHideMission(bool on) => _autoHideMission = on;
+
+    public void ToggleAutoShowMission(bool on) => _autoShowMission = on;
+
+    public void HandleMissionAnimShown() => AnimMissionShown = true;
+
+    static bool ChallengeActive => ChallengeManager.HasInstance && ChallengeManager.Instance is { HasActiveChallenge: true };
+
+    IEnumerator AutoHideMission()
+    {
+        while (!_autoHideMission) yield return null;
+        while (_autoHideMissionTimer > 0f)
+        {
+            yield return null;
+            _autoHideMissionTimer -= Doorkeep.Engine.Core.Time.DeltaTime;
+        }
+        _autoHideMissionCoroutine = null;
+        TryHideMission(false);
+    }
+
+    IEnumerator AutoShowMission()
+    {
+        while (!_autoShowMission) yield return null;
+        while (_autoShowMissionTimer > 0f)
+        {
+            yield return null;
+            _autoShowMissionTimer -= Doorkeep.Engine.Core.Time.DeltaTime;
+        }
+        _autoShowMissionCoroutine = null;
+        TryShowMission();
+        Evm?.OnRemindMission.Dispatch();
+    }
+
+    // ---- special offer and the break interstitial ----------------------------------------------------------------
+
+    bool TryShowSpecialOffer(string placement, bool immediate, bool refuseWithInter, bool isFirst)
+    {
+        if (SpecialOffer is null) return false;
+        return SpecialOffer.CheckSpecialOffer(
+            onShow: () => AdHooks.ToggleCanShowInteractBreakInter(false),
+            onClose: () => AdHooks.ToggleCanShowInteractBreakInter(true),
+            onClaimSuccess: _ => AdHooks.ResetInterCooldown(),
+            onRefuse: refuseWithInter ? () => ProcessRefuseSpecialReward(placement, isFirst) : null,
+            ignoreCheck: immediate);
+    }
+
+    void ProcessRefuseSpecialReward(string placement, bool isFirst)
+    {
+        int customer = UiHooks.CachedCustomerNumber();
+        if (!AdHooks.TryShowInterstitialAd(placement, notif: false)) return;
+        AnalyticManager.TrackSpecialOfferInterClick(customer);
+        if (isFirst) AnalyticManager.TrackFirstSpecialOfferInterClick(customer);
+    }
+
+    void TryShowSpecialOfferImmediate(string placement, bool refuseWithInter, bool isFirst)
+    {
+        if (!TryShowSpecialOffer(placement, immediate: true, refuseWithInter, isFirst) || !isFirst) return;
+        int customer = UiHooks.CachedCustomerNumber();
+        if (customer > 0) AnalyticManager.TrackFirstSpecialOfferShow(customer);
+    }
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+using System.Text.Json;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.UI.Animations;
+using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Templates;
+using Doorkeep.Game.UI.Widgets;
+
+namespace Doorkeep.Game.UI.Screens;
+
+/// <summary>The play screen's template (content/ui/play-screen.json "PlayScreen") with its tool bar, meter and decision panel.</summary>
+public static class PlayScreenTemplate
+{
+    public const string Name = "PlayScreen";
+
+    public static Template Create(UiContent content)
+    {
+        var marker = HudTemplates.CreateStepMarker(content);
+        var cell = HudTemplates.CreateToolCell(content);
+        var checkpoint = HudTemplates.CreateCheckpoint(content);
+        var missionLine = HudTemplates.CreateMissionLine(content);
+        var card = HudTemplates.CreateToolCard(content);
+        var settings = new UiSettings(content.Template(Name));
+        var praise = CreatePraiseToasts(content, settings);
+        return new Template(Name, parent =>
+        {
+            var tree = new UiBuilder(content).Build(Name, parent);
+            var style = content.Style;
+            var screen = tree.Root.AddComponent<PlayScreen>();
+            screen.Root = tree.Get<Canvas>("");
+            screen.OpenSound = TypeSound.None;
+            screen.CloseSound = TypeSound.None;
+
+            const string top = "Column/Top";
+            screen.CardDay = HudTemplates.BindDayPill(tree, top + "/DayPill", settings);
+            HudTemplates.BindCoinPill(tree, top + "/CoinPill");
+            screen.DayStepProgress = HudTemplates.BindStepMarkers(tree, top + "/DayInfo/Steps", marker);
+            screen.DayProgressInfo = tree.Find(top + "/DayInfo");
+            screen.ToolNameGroup = tree.Find(top + "/ToolName");
+            screen.TextToolName = tree.Get<Label>(top + "/ToolName");
+            BindTopArea(tree, screen, top);
+            BindMeter(tree, screen, top + "/Meter", checkpoint, settings);
+            BindMissions(tree, screen, missionLine, settings);
+            BindRotators(tree, screen, settings);
+            BindDone(tree, screen);
+            BindSpecialOffer(tree, screen, style);
+            HudTemplates.BindBannerPadding(tree, "Column/Bottom");
+
+            var toasts = tree.Add<UIInteractToastController>("PraiseLayer");
+            toasts.Container = tree.Find("PraiseLayer/Column/Praise").Transform;
+            toasts.Fx = tree.Get<UIParticleBurst>("PraiseLayer/Column/Praise/Fx");
+            toasts.Toasts = praise;
+            screen.InteractToastController = toasts;
+
+            var tools = BindToolBar(tree, cell, settings);
+            var confirm = BindConfirm(tree, style);
+            var done = tree.Add<UIDonePanel>("Column/DonePanel");
+            screen.ToolsPanelRef = tools;
+            screen.ConfirmPanelRef = confirm;
+            screen.MainPanelMap = new()
+            {
+                [CustomerCheckingStep.Tooling] = tools,
+                [CustomerCheckingStep.Confirm] = confirm,
+                [CustomerCheckingStep.Done] = done,
+            };
+
+            var fly = tree.Root.AddComponent<UIToolsPanelAnim>();
+            fly.ToolsPanel = tools;
+            fly.DefaultMoveOrigin = tree.Get<RectTransform>("Column/FlyLayer/Origin");
+            fly.MoverContainer = tree.Get<RectTransform>("Column/FlyLayer");
+            fly.CardToolPrefab = card;
+            fly.MoverShowDuration = settings.Float("flyShowDuration", 0.4f);
+            fly.MoveDuration = settings.Float("flyMoveDuration", 0.45f);
+            screen.ToolPanelAnimRef = fly;
+            // The bar's slide-in tells the fly-in when the bar is up.
+            var barIn = tree.Add<UIAnimationMoveTo>("Column/Bottom/ToolBar");
+            barIn.RectTrans = tree.Get<RectTransform>("Column/Bottom/ToolBar");
+            barIn.StartAnchorPos = new Vector2(0f, settings.Float("toolBarHiddenY", -320f));
+            barIn.EndAnchorPos = Vector2.Zero;
+            barIn.NeedMoveFromStart = true;
+            barIn.AnimTime = settings.Float("toolBarShowTime", 0.35f);
+            barIn.AnimEaseType = EasingType.OutBack;
+            barIn.AnimCompleteEvent = fly.HandleAnimShown;
+
+            screen.EndAreaGroup = tree.Find("Column/EndArea");
+            screen.ImmersiveAd = tree.Find("Column/ImmersiveAd");
+
+            var anim = tree.Root.AddComponent<PanelAnim>();
+            anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;
+            anim.AnimInTime = 0.25f;
+            anim.RootGraphic = tree.Get<CanvasGroup>("");
+            screen.PanelAnimator = anim;
+            return tree.Root;
+        });
+    }
+
+    static void BindTopArea(UiTree tree, PlayScreen screen, string top)
+    {
+        var area = tree.Add<TopAreaPlayScreen>(top);
+        var rect = tree.Get<RectTransform>(top);
+        var hide = tree.Add<UIAnimationMoveTo>(top);
+        hide.IsShowOnEnable = false;
+        hide.RectTrans = rect;
+        hide.StartAnchorPos = Vector2.Zero;
+        hide.EndAnchorPos = new Vector2(0f, 460f);
+        hide.AnimEaseType = EasingType.InBack;
+        var show = tree.Add<UIAnimationMoveTo>(top);
+        show.IsShowOnEnable = false;
+        show.RectTrans = rect;
+        show.StartAnchorPos = new Vector2(0f, 460f);
+        show.EndAnchorPos = Vector2.Zero;
+        show.AnimEaseType = EasingType.OutBack;
+        area.TopHide = hide;
+        area.TopShow = show;
+        screen.TopArea = area;
+    }
+
+    static void BindMeter(UiTree tree, PlayScreen screen, string meter, Template checkpoint, UiSettings settings)
+    {
+        screen.InteractInfo = tree.Find(meter);
+        var group = tree.Get<CanvasGroup>(meter);
+        var appear = tree.Add<UIAnimationFadeAlpha>(meter);
+        appear.CanvasGroup = group;
+        appear.StartAlpha = 0f;
+        appear.EndAlpha = 1f;
+        appear.AnimTime = settings.Float("meterFadeTime", 0.3f);
+        var hide = tree.Add<UIAnimationFadeAlpha>(meter);
+        hide.IsShowOnEnable = false;
+        hide.CanvasGroup = group;
+        hide.StartAlpha = 1f;
+        hide.EndAlpha = 0f;
+        hide.AnimTime = settings.Float("meterFadeTime", 0.3f);
+        screen.AnimHideInteractProgress = hide;
+        screen.HideInteractProgressDelay = settings.Float("hideInteractProgressDelay", 0.6f);
+
+        var bar = tree.Add<UICheckpointGroupProgress>(meter + "/Bar");
+        bar.Slider = tree.Get<Slider>(meter + "/Bar");
+        bar.CheckpointPrefab = checkpoint;
+        bar.Container = tree.Find(meter + "/Checkpoints").Transform;
+        var progress = tree.Add<UIInteractProgress>(meter);
+        progress.Progress = bar;
+        screen.InteractProgress = progress;
+    }
+
+    static void BindMissions(UiTree tree, PlayScreen screen, Template line, UiSettings settings)
+    {
+        const string path = "Column/Missions";
+        var panel = tree.Add<UIMissionPanel>(path);
+        panel.MissionCardPrefab = line;
+        panel.Container = tree.Find(path + "/Lines").Transform;
+        panel.Canvas = tree.Get<Canvas>(path);
+        screen.MissionPanelRef = panel;
+        screen.MissionArrowPointRef = tree.Get<RectTransform>(path + "/Arrow");
+        var rect = tree.Get<RectTransform>(path);
+        float y = rect.AnchoredPosition.Y;
+        float shownX = settings.Float("missionShownX", 30f);
+        float hiddenX = settings.Float("missionHiddenX", -600f);
+        float time = settings.Float("missionMoveTime", 0.35f);
+        var show = tree.Add<UIAnimationMoveTo>(path);
+        show.IsShowOnEnable = false;
+        show.RectTrans = rect;
+        show.StartAnchorPos = new Vector2(hiddenX, y);
+        show.EndAnchorPos = new Vector2(shownX, y);
+        show.NeedMoveFromStart = true;
+        show.AnimTime = time;
+        show.AnimEaseType = EasingType.OutBack;
+        show.AnimCompleteEvent = screen.HandleMissionAnimShown;
+        var hide = tree.Add<UIAnimationMoveTo>(path);
+        hide.IsShowOnEnable = false;
+        hide.RectTrans = rect;
+        hide.StartAnchorPos = new Vector2(shownX, y);
+        hide.EndAnchorPos = new Vector2(hiddenX, y);
+        hide.AnimTime = time;
+        hide.AnimEaseType = EasingType.InBack;
+        screen.AnimMissionShow = show;
+        screen.AnimMissionHide = hide;
+        screen.AutoHideMissionTime = settings.Float("autoHideMissionTime", 4.5f);
+        screen.AutoShowMissionTime = settings.Float("autoShowMissionTime", 9f);
+    }
+
+    static void BindRotators(UiTree tree, PlayScreen screen, UiSettings settings)
+    {
+        const string root = "Column/RotateRoot";
+        const string buttons = root + "/Rotate";
+        var rotators = tree.Add<UICharacterRotators>(root);
+        rotators.LeftOutwardObject = tree.Find(buttons + "/Left/Outward");
+        rotators.RightOutwardObject = tree.Find(buttons + "/Right/Outward");
+        rotators.LeftInwardObject = tree.Find(buttons + "/Left/Inward");
+        rotators.RightInwardObject = tree.Find(buttons + "/Right/Inward");
+        rotators.LeftOutwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Left/Outward/Icon/Shine");
+        rotators.RightOutwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Right/Outward/Icon/Shine");
+        rotators.LeftInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Left/Inward/Icon/Shine");
+        rotators.RightInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Right/Inward/Icon/Shine");
+        rotators.Outlines = [tree.Find(buttons + "/Left/Outline"), tree.Find(buttons + "/Right/Outline")];
+        screen.Rotators = rotators;
+        screen.RotateButtons = tree.Find(buttons);
+        screen.RotateButtonsRoot = tree.Find(root);
+        screen.RotateButtonsCanvas = tree.Get<Canvas>(root);
+        tree.Get<VTButton>(buttons + "/Left").OnClick.Add(screen.RotateLeft);
+        tree.Get<VTButton>(buttons + "/Right").OnClick.Add(screen.RotateRight);
+        var group = tree.Add<UIAnimationGroup>(buttons);
+        foreach (string side in new[] { "/Left", "/Right" })
+        {
+            var pulse = tree.Add<UIAnimationScaleLoop>(buttons + side);
+            pulse.IsShowOnEnable = false;
+            pulse.TweenTarget = tree.Get<RectTransform>(buttons + side);
+            pulse.MaxScale = 1.12f;
+            pulse.AnimTime = 0.3f;
+            group.Anims.Add(pulse);
+        }
+        screen.AnimRotatorHighlight = group;
+        screen.RotatorHighlightDuration = settings.Float("rotatorHighlightDuration", 1.2f);
+        screen.RotatorHighlightInterval = settings.Float("rotatorHighlightInterval", 3.5f);
+    }
+
+    static void BindDone(UiTree tree, PlayScreen screen)
+    {
+        screen.CompleteToolingGroup = tree.Find("Column/Bottom/Done");
+        screen.DoneCanvas = tree.Get<Canvas>("Column/Bottom/Done");
+        screen.DoneFocusPointRef = tree.Get<RectTransform>("Column/Bottom/Done/DoneButton");
+        var button = tree.Get<VTButton>("Column/Bottom/Done/DoneButton");
+        button.OnClick.Add(screen.CompleteTooling);
+        var anim = tree.Get<ButtonAnim>("Column/Bottom/Done/DoneButton");
+        anim.ShowType = ButtonAnim.ShowAnimType.FromScale;
+        anim.InitScale = 0.4f;
+        anim.ShowAnimTime = 0.35f;
+        anim.ShowAnimEasingType = EasingType.OutBack;
+        screen.DoneButtonAnim = anim;
+    }
+
+    static void BindSpecialOffer(UiTree tree, PlayScreen screen, UiStyle style)
+    {
+        var offer = tree.Root.AddComponent<UISpecialOffer>();
+        offer.Root = tree.Find("Column/Bottom/LastChance");
+        offer.ImageTool = tree.Get<Image>("Column/Bottom/LastChance/Tool");
+        offer.ImageLastChance = tree.Get<Image>("Column/Bottom/LastChance/Ring");
+        offer.Button = tree.Get<VTButton>("Column/Bottom/LastChance");
+        offer.Style = style;
+        screen.SpecialOffer = offer;
+    }
+
+    static UIToolsPanel BindToolBar(UiTree tree, Template cell, UiSettings settings)
+    {
+        const string bar = "Column/Bottom/ToolBar";
+        var scroll = tree.Add<ScrollRect>(bar + "/Scroll");
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Content = tree.Get<RectTransform>(bar + "/Scroll/Content");
+        var list = tree.Add<RecyclingList>(bar + "/Scroll");
+        list.Spacing = settings.Float("toolCellSpacing", 8f);
+        var controller = tree.Add<UIToolScrollController>(bar + "/Scroll");
+        controller.Scroller = list;
+        controller.CellPrefab = cell;
+        controller.CellSize = settings.Float("toolCellSize", 170f);
+        controller.JumpTweenTime = settings.Float("toolJumpTime", 0.3f);
+        controller.SelectTweenTime = settings.Float("toolSelectTime", 0.25f);
+
+        var tools = tree.Add<UIToolsPanel>(bar);
+        tools.RootCanvas = tree.Get<Canvas>(bar);
+        tools.PanelRect = tree.Get<RectTransform>(bar);
+        tools.ScrollController = controller;
+        tools.MoreNotiObject = tree.Find(bar + "/More");
+        var pulse = tree.Add<UIAnimationScaleLoop>(bar + "/More");
+        pulse.TweenTarget = tree.Get<RectTransform>(bar + "/More");
+        pulse.MaxScale = 1.15f;
+        pulse.AnimTime = 0.4f;
+        tools.MoreNotiAnim = pulse;
+        tools.StandaloneContainer = tree.Get<RectTransform>(bar + "/Standalone");
+        return tools;
+    }
+
+    static UIConfirmPanel BindConfirm(UiTree tree, UiStyle style)
+    {
+        const string path = "Column/Bottom/Confirm";
+        var panel = tree.Add<UIConfirmPanel>(path);
+        panel.OptionDenyCanvas = tree.Get<Canvas>(path + "/First");
+        panel.OptionDenyFocusPoint = tree.Get<RectTransform>(path + "/First/Focus");
+        panel.OptionApproveCanvas = tree.Get<Canvas>(path + "/Second");
+        panel.OptionApproveFocusPoint = tree.Get<RectTransform>(path + "/Second/Focus");
+        var face = tree.Add<UIConfirmContent>(path);
+        face.Style = style;
+        face.IconFirstOption = tree.Get<Image>(path + "/First/Icon");
+        face.TextFirstOption = tree.Get<Label>(path + "/First/Text");
+        face.BgFirstOption = tree.Get<Image>(path + "/First");
+        face.IconSecondOption = tree.Get<Image>(path + "/Second/Icon");
+        face.TextSecondOption = tree.Get<Label>(path + "/Second/Text");
+        face.BgSecondOption = tree.Get<Image>(path + "/Second");
+        panel.Content = face;
+        tree.Get<VTButton>(path + "/First").OnClick.Add(panel.FirstOption);
+        tree.Get<VTButton>(path + "/Second").OnClick.Add(panel.SecondOption);
+        return panel;
+    }
+
+    static List<UIInteractToastController.WeightedToast> CreatePraiseToasts(UiContent content, UiSettings settings)
+    {
+        var list = new List<UIInteractToastController.WeightedToast>();
+        var entries = settings.Array("praise");
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            string text = entry.TryGetProperty("text", out var t) ? t.GetString() ?? "" : "";
+            string? color = entry.TryGetProperty("color", out var c) ? c.GetString() : null;
+            float weight = entry.TryGetProperty("weight", out var w) && w.ValueKind == JsonValueKind.Number ? w.GetSingle() : 1f;
+            list.Add(new UIInteractToastController.WeightedToast(HudTemplates.CreatePraiseToast(content, i, text, color), weight));
+        }
+        return list;
+    }
+}

@@ -1,0 +1,35 @@
+using Doorkeep.Game.Meta.Prompts;
+using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.UI.Screens;
+
+namespace Doorkeep.Game.UI.Templates;
+
+/// <summary>
+/// The interface's panel templates by id, and the authored templates the game builds (checked when content loads).
+/// A new popup joins by adding its template here and its authored tree to content/ui/.
+/// </summary>
+public static class UiCatalog
+{
+    public static IReadOnlyList<string> RequiredTemplates { get; } =
+    [
+        GuiTemplate.Name, GuiTemplate.ToastName,
+        MainScreenTemplate.Name, HudTemplates.StepMarker,
+        PlayScreenTemplate.Name, HudTemplates.ToolCell, HudTemplates.Checkpoint, HudTemplates.MissionLine,
+        HudTemplates.PraiseToast, HudTemplates.MoneyIcon, HudTemplates.ToolCard,
+        PromptTemplates.ChallengeDecision, PromptTemplates.FightBack, PromptTemplates.SpecialOffer, PromptTemplates.InterAdsNotif,
+    ];
+
+    public static UiConfig CreateConfig(UiContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return new UiConfig(
+        [
+            new PanelTemplate(UiPanelType.MainScreen, MainScreenTemplate.Create(content)),
+            new PanelTemplate(UiPanelType.PlayScreen, PlayScreenTemplate.Create(content)),
+            new PanelTemplate(UiPanelType.PopupChallengeDecision, PromptTemplates.CreateChallengeDecision(content)),
+            new PanelTemplate(UiPanelType.PopupFightBack, PromptTemplates.CreateFightBack(content)),
+            new PanelTemplate(UiPanelType.PopupSpecialOffer, PromptTemplates.CreateSpecialOffer(content)),
+            new PanelTemplate(UiPanelType.PopupInterAdsNotif, PromptTemplates.CreateInterAdsNotif(content)),
+        ]);
+    }
+}

@@ -1,0 +1,57 @@
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Events;
+using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Foundation.Utilities;
+
+namespace Doorkeep.Game.UI.Widgets;
+
+/// <summary>
+/// The money counter: shows the saved balance and counts to the new one over 0.2 s whenever a change is applied.
+/// A refused spend stops a count where it is. Hooks: OnEnable (shows the balance, listens), OnDisable.
+/// </summary>
+public sealed class MoneyTween : VTBehaviour
+{
+    const float CountSeconds = 0.2f;
+
+    public Label? MoneyText { get; set; }
+
+    int _currentMoney;
+
+    /// <summary>The value the label shows.</summary>
+    public int CurrentMoney => _currentMoney;
+
+    protected override void OnEnable()
+    {
+        _currentMoney = Balance;
+        Show(_currentMoney);
+        Evm?.OnMoneyChange.Add(OnMoneyChange);
+    }
+
+    protected override void OnDisable()
+    {
+        Tweens.Kill(this);
+        LiveSingleton.Get<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
+    }
+
+    void OnMoneyChange(bool applied)
+    {
+        Tweens.Kill(this);
+        if (!applied) return;
+        Tweens.To(() => _currentMoney, v =>
+            {
+                _currentMoney = v;
+                Show(v);
+            }, Balance, CountSeconds)
+            .SetEase(Ease.Linear)
+            .SetTarget(this);
+    }
+
+    int Balance => Gm?.Data?.user.money ?? 0;
+
+    void Show(int value)
+    {
+        if (MoneyText is not null) MoneyText.Text = Utils.ToFormatString(value);
+    }
+}

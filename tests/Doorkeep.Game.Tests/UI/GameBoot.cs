@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Text.Json;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Hosting;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.Tests.Support;
+using Doorkeep.Game.UI.Loading;
+
+namespace Doorkeep.Game.Tests.UI;
+
+/// <summary>
+/// The real game booted headless on a temporary data folder, driven like a player: run to the gameplay scene, find
+/// a button by name and tap its centre through the interface's hit test.
+/// </summary>
+sealed class GameBoot : IDisposable
+{
+    // Logo 3 s, fade, Splash, the ad network's first frame, then the progress page.
+    const float StartSeconds = 14f;
+
+    /// <summary>Boots on a fresh data folder whose service stand-ins answer fast, show no app-open advertisement and
+    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further.</summary>
+    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null)
+    {
+        Log.ConsoleInfo = false;
+        DataDir = Repo.NewTempDir();
+        WriteServiceSettings(DataDir, services);
+        Host = new HeadlessHost(new HostOptions { DataDir = DataDir });
+        Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
+    }
+
+    static readonly JsonSerializerOptions SettingsJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    /// <summary>Writes the fast stand-in settings (no app-open ad, no interstitial fill) to <paramref name="dataDir"/>.</summary>
+    public static void WriteServiceSettings(string dataDir, Action<ServiceSettings>? services)
+    {
+        var settings = Services.ServicesWorld.FastSettings();
+        settings.Mediation.Interstitial.Fill = [ServiceSettings.AdUnitSettings.Fail];
+        settings.Mediation.Rewarded.Countdown = 0.5f;
+        services?.Invoke(settings);
+        File.WriteAllText(Path.Combine(dataDir, ServiceSettings.FileName), JsonSerializer.Serialize(settings, SettingsJson));
+    }
+
+    public string DataDir { get; }
+    public HeadlessHost Host { get; }
+
+    public GameBoot RunToGameplay()
+    {
+        Host.RunUntil(() => Host.Context.Scenes.ActiveScene.Name == "Gameplay", StartSeconds, "the Gameplay scene");
+        Host.RunUntil(() => LoadingManager.Instance is { IsLoading: false }, 3f, "the end of the start-up load");
+        Host.RunFrames(3);
+        return this;
+    }
+
+    public void RunUntil(Func<bool> condition, float seconds, string what) => Host.RunUntil(condition, seconds, what);
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    public void RunFrames(int n) => Host.RunFrames(n);
+
+    public Engine.UI.Controls.Button? FindButton(string name) => UISystem.Current.FindButton(name);
+
+    /// <summary>Taps the centre of the active button named <paramref name="name"/>; fails when there is none or something else takes the tap.</summary>
+    public void Tap(string name)
+    {
+        var button = FindButton(name);
+        Assert.True(button is not null, $"no active button \"{name}\"");
+        var point = button!.RectTransform.ScreenCenter;
+        var hit = UISystem.Current.FindHitTarget(point);
+        Assert.True(hit is not null && IsUnder(hit.Transform, button.Transform),
+            $"a tap on \"{name}\" at {point} lands on {hit?.GameObject.Name ?? "nothing"}");
+        TapAt(point);
+    }
+
+    static bool IsUnder(Engine.Core.Transform t, Engine.Core.Transform ancestor)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, ancestor)) return true;
+        return false;
+    }
+
+    public void TapAt(Vector2 point)
+    {
+        Host.Pointer.PressAt(point);
+        Host.RunFrames(1);
+        Host.Pointer.Release();
+        Host.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}
