@@ -20,6 +20,9 @@ public static class CustomerTemplate
 {
     public const string Name = "customer";
 
+    /// <summary>Customers are built 1.7 m tall and shown a size up, so the one at the door reads well on a phone.</summary>
+    public const float Scale = 1.3f;
+
     /// <summary>Degrees per second a customer turns (a quarter turn from the rotate buttons takes a sixth of a second).</summary>
     public const float RotateSpeed = 540f;
 
@@ -50,6 +53,7 @@ public static class CustomerTemplate
     static GameObject Build(Transform? parent, CustomerLookTable looks)
     {
         var root = new GameObject("Customer", parent);
+        root.Transform.LocalScale = new Vector3(Scale);
         var pivot = new GameObject("Pivot", root.Transform).Transform;
 
         var character = root.AddComponent<InteractableCharacter>();
@@ -96,9 +100,10 @@ public static class CustomerTemplate
         body.EmoAnimMap[EmoStatus.Scared] = new ClipTransition("scared", 0.2f);
 
         var dialog = root.AddComponent<CharacterDialog>();
-        var (bubble, text) = Bubble(root.Transform);
-        dialog.BubbleObject = bubble;
-        dialog.TextBubble = text;
+        // The bubble lives on the interface; it points at a spot above the head that stays upright when the body falls.
+        var bubble = SpeechBubble.Create(Point("BubbleAnchor", root.Transform, new Vector3(0, 2.0f, 0)));
+        dialog.BubbleObject = bubble.GameObject;
+        dialog.TextBubble = bubble;
 
         var spots = root.AddComponent<CharacterAbnormalStatusController>();
 
@@ -177,23 +182,5 @@ public static class CustomerTemplate
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         return go.Transform;
-    }
-
-    static (GameObject Bubble, BubbleText Text) Bubble(Transform root)
-    {
-        // Under the root, not the body, so the bubble stays upright when the customer falls.
-        var bubble = new GameObject("Bubble", root);
-        bubble.Transform.LocalPosition = new Vector3(0, 2.05f, 0);
-        bubble.AddComponent<FaceCamera>();
-        var shape = new GameObject("Shape", bubble.Transform);
-        var renderer = shape.AddComponent<MeshRenderer>();
-        var parts = new ShapeBatch();
-        parts.RoundedBox(new Vector3(1f, 0.4f, 0.08f), 0.16f, Vector3.Zero, Color.White);
-        parts.Cone(0.08f, 0.14f, new Vector3(-0.18f, -0.24f, 0), Color.White, new Vector3(0, 0, 160));
-        renderer.Mesh = new Mesh(parts.Build(), "Bubble");
-        renderer.Material = new Material(Color.White, "Bubble") { Unlit = true };
-        shape.AddComponent<Outline>().Width = 0.02f;
-        var text = shape.AddComponent<BubbleText>();
-        return (bubble, text);
     }
 }

@@ -100,6 +100,8 @@ public static class GameplaySceneBuilder
         var body = new GameObject("Stamp", go.Transform);
         body.Transform.Position = rest.Position;
         body.Transform.LookAt(At(door, Chest));
+        // Seen from the street camera several metres away, the stamp reads at about twice a real one's size.
+        body.Transform.LocalScale = new Vector3(1.8f);
         var handle = new GameObject("Handle", body.Transform);
         handle.Transform.LocalPosition = new Vector3(0f, 0f, -0.14f);
         handle.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
@@ -127,7 +129,7 @@ public static class GameplaySceneBuilder
         return stamp;
     }
 
-    // The customer steps a little towards the player; two fists wait low in front of the fight camera.
+    // The customer steps a little towards the player; two red gloves wait low in front of the fight camera.
     static Fightback BuildFightBack(Transform parent, Matrix4x4 door, CameraController cameras)
     {
         var go = new GameObject("Fightback", parent);
@@ -146,7 +148,7 @@ public static class GameplaySceneBuilder
         var hands = new GameObject("Hands", go.Transform);
         if (eye is not null)
         {
-            hands.Transform.Position = eye.Position + eye.Forward * 0.9f - eye.Up * 0.28f;
+            hands.Transform.Position = eye.Position + eye.Forward * 1.1f - eye.Up * 0.3f;
             hands.Transform.Rotation = eye.Rotation;
         }
         else
@@ -156,11 +158,11 @@ public static class GameplaySceneBuilder
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var fist = new GameObject(side < 0 ? "RightFist" : "LeftFist", hands.Transform);
-            fist.Transform.LocalPosition = new Vector3(0.26f * side, 0f, 0f);
+            fist.Transform.LocalPosition = new Vector3(0.15f * side, 0f, 0f);
             var turn = new GameObject("Turn", fist.Transform);
             var renderer = turn.AddComponent<MeshRenderer>();
-            renderer.Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.14f, 0.12f, 0.17f), 0.045f), "Fist");
-            renderer.Material = new Material(Color.FromHex("#E8B48A"), "Fist");
+            renderer.Mesh = new Mesh(MeshFactory.RoundedBox(new Vector3(0.11f, 0.1f, 0.14f), 0.04f), "Fist");
+            renderer.Material = new Material(Color.FromHex("#E8413C"), "Fist");
             var hand = fist.AddComponent<FightHand>();
             hand.RotateTrans = turn.Transform;
             hand.Parent = hands.Transform;

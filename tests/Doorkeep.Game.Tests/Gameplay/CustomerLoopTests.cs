@@ -55,6 +55,10 @@ public class CustomerLoopTests
         Assert.InRange(tooling - start, 2f - Frame, 2f + 2 * Frame);
         Assert.Equal(s.Flow.CurrentAreaConfig!.Missions, shown);
         Assert.NotSame(s.Flow.CurrentAreaConfig.Missions, shown);
+        // After the greeting the customer says one of the first night's own lines.
+        Assert.True(s.Flow.TryGetCurrentCustomer(out var customer, out _));
+        s.RunUntil(() => customer.Dialog!.IsShowing, 3f, "the greeting's bubble");
+        Assert.Contains(customer.Dialog!.CurrentText, s.Flow.CurrentAreaConfig.CustomDialog!.StartMessages);
     }
 
     [Theory]

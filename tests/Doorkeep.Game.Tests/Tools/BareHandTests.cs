@@ -171,4 +171,25 @@ public sealed class BareHandTests
         Assert.Empty(r.Customer.Rig.Impulses);
         Assert.Equal(100f, r.Customer.Health.CurrentHealth);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuickTap_MarksThePart_PaintedIntoSkinThatTakesPaintElseAStuckMark(bool paintable)
+    {
+        using var r = new Rig();
+        var skin = paintable ? r.Customer.Bone.GameObject.AddComponent<FakeSkin>() : null;
+
+        r.Scene.Tap(r.OnPart);
+
+        var marks = new List<Doorkeep.Engine.Rendering.Decal>();
+        r.Customer.Bone.GameObject.GetComponentsInChildren(marks);
+        if (paintable)
+        {
+            var stamp = Assert.Single(skin!.Decals);
+            Assert.Equal(1f, stamp.Brush.Pressure);
+            Assert.True(Vector3.Distance(-Vector3.UnitZ, stamp.Normal) < 1e-3f, $"normal {stamp.Normal}");
+            Assert.Empty(marks);
+        }
+        else Assert.True(Assert.Single(marks).GameObject.ActiveInHierarchy);
+    }
 }

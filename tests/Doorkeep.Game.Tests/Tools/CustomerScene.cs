@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Physics;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -24,9 +23,6 @@ internal sealed class CustomerScene : IDisposable
     static readonly Lazy<IReadOnlyList<InteractMechanicConfig>> Tools =
         new(() => ContentLoader.Load(RepoPaths.Content).Content!.Game.ToolGroup.AllTools);
 
-    /// <summary>Radius in metres of the hit sphere given to each bone marker that has no collider of its own.</summary>
-    static readonly Dictionary<BodyPart, float> PartRadius = new() { [BodyPart.Head] = 0.3f, [BodyPart.Chest] = 0.24f, [BodyPart.Hip] = 0.22f };
-
     public CustomerScene(float frameStep = 1f / 60f)
     {
         GameRandom.Seed(11);
@@ -40,7 +36,6 @@ internal sealed class CustomerScene : IDisposable
         var template = CustomerTemplate.Register(Looks.Value);
         Customer = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<InteractableCharacter>()!;
         Customer.Init(new LevelCustomerDataConfig { RandomRace = true, RandomHair = true, RandomTop = true, RandomBottom = true });
-        GiveBonesColliders(Customer);
 
         Manager = new GameObject("CharacterInteractManager").AddComponent<CharacterInteractManager>();
         Manager.DefaultInteractMechanic = Tool("hand");
@@ -68,21 +63,6 @@ internal sealed class CustomerScene : IDisposable
         var markers = new List<RagdollBoneMarker>();
         Customer.GameObject.GetComponentsInChildren(markers);
         return markers.Single(m => m.Part == part);
-    }
-
-    /// <summary>
-    /// The template's bone markers carry no hit shapes yet; give each a static sphere on its own object (it follows
-    /// the body as it leans and topples) so the tools' rays find them as they will find the rag-doll's own colliders.
-    /// </summary>
-    static void GiveBonesColliders(InteractableCharacter customer)
-    {
-        var markers = new List<RagdollBoneMarker>();
-        customer.GameObject.GetComponentsInChildren(markers);
-        foreach (var marker in markers)
-        {
-            if (marker.GetComponent<Collider>() is not null) continue;
-            marker.GameObject.AddComponent<SphereCollider>().Radius = PartRadius.GetValueOrDefault(marker.Part, 0.2f);
-        }
     }
 
     public void Dispose() => Scene.Dispose();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Input;
-using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Body;
@@ -147,10 +146,6 @@ public sealed class ToolWindowTests
         var customer = EngineObject.Instantiate(CustomerTemplate.Register(looks), Vector3.Zero, Quaternion.Identity)
             .GetComponent<InteractableCharacter>()!;
         customer.Init(new LevelCustomerDataConfig { RandomRace = true, RandomHair = true, RandomTop = true, RandomBottom = true });
-        var markers = new List<RagdollBoneMarker>();
-        customer.GameObject.GetComponentsInChildren(markers);
-        foreach (var marker in markers)   // the template's markers carry no hit shapes yet (see CustomerScene)
-            marker.GameObject.AddComponent<SphereCollider>().Radius = marker.Part == BodyPart.Head ? 0.3f : 0.24f;
 
         var tools = ContentLoader.Load(RepoPaths.Content).Content!.Game.ToolGroup.AllTools;
         var manager = new GameObject("CharacterInteractManager").AddComponent<CharacterInteractManager>();

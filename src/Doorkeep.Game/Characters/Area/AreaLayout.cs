@@ -17,10 +17,13 @@ public sealed record AreaLayout
 
     public string SignColor { get; init; } = "#FF4FB4";
 
-    /// <summary>The wall's facing (its front looks this way); the wall runs through the area's origin.</summary>
+    /// <summary>A ground point [x, z] the club's front wall runs through.</summary>
+    public float[] WallOrigin { get; init; } = [0, 0];
+
+    /// <summary>The wall's facing (its front looks this way).</summary>
     public float WallYaw { get; init; } = 22f;
 
-    /// <summary>Where along the wall the door is, metres from the origin (positive to the wall's right).</summary>
+    /// <summary>Where along the wall the door is, metres from <see cref="WallOrigin"/> (positive to the wall's right).</summary>
     public float DoorOffset { get; init; }
 
     public required AreaPose InteractPoint { get; init; }

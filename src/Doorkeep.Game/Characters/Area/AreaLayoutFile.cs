@@ -63,6 +63,7 @@ public sealed record AreaLayoutFile
         if (string.IsNullOrWhiteSpace(layout.Id)) errors.Add("id: must not be empty");
         if (layout.Lines.Count == 0) errors.Add("lines: an area needs at least one customer line");
         Point(layout.InteractPoint.Position, "interactPoint.position", errors);
+        Point(layout.WallOrigin, "wallOrigin", errors);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];

@@ -27,13 +27,13 @@ internal static class StreetScenery
     static readonly Color Bulb = Color.FromHex("#FFE9A8");
     static readonly Color[] SkyBands = [Color.FromHex("#6B2E86"), Color.FromHex("#3A2378"), Color.FromHex("#120C36")];
 
-    const float WallHeight = 4.1f;
+    const float WallHeight = 3.7f;
     const float TubeRadius = 0.035f;
 
     /// <summary>The wall's frame: along (to the viewer's right), up, and out from the wall.</summary>
-    readonly record struct Frame(Vector3 Along, Vector3 Out, float Yaw)
+    readonly record struct Frame(Vector3 Origin, Vector3 Along, Vector3 Out, float Yaw)
     {
-        public Vector3 At(float along, float up, float outward) => Along * along + Vector3.UnitY * up + Out * outward;
+        public Vector3 At(float along, float up, float outward) => Origin + Along * along + Vector3.UnitY * up + Out * outward;
         public Vector3 Turn => new(0, Yaw, 0);
     }
 
@@ -41,10 +41,11 @@ internal static class StreetScenery
     {
         float yaw = layout.WallYaw;
         float r = yaw * Mathf.Deg2Rad;
-        var frame = new Frame(new Vector3(MathF.Cos(r), 0, -MathF.Sin(r)), new Vector3(MathF.Sin(r), 0, MathF.Cos(r)), yaw);
+        var frame = new Frame(AreaLayout.Ground(layout.WallOrigin), new Vector3(MathF.Cos(r), 0, -MathF.Sin(r)), new Vector3(MathF.Sin(r), 0, MathF.Cos(r)), yaw);
         float door = layout.DoorOffset;
 
         var solids = new ShapeBatch();
+        var metal = new ShapeBatch();
         var ground = new ShapeBatch();
         var neon = new ShapeBatch();
         var glow = new ShapeBatch();
@@ -52,19 +53,20 @@ internal static class StreetScenery
         var sky = new ShapeBatch();
         var random = new Random(StableHash.Of(layout.Id));
 
-        WallAndDoor(frame, door, solids, neon, glow, random);
+        WallAndDoor(frame, door, solids, metal, neon, glow, random);
         Pavement(frame, ground, random);
-        CarpetStrip(frame, door, layout, solids);
+        CarpetStrip(frame, door, layout, solids, metal);
         Sign(frame, door, layout, solids, neon, glow);
         Pictures(frame, door, neon, glow);
         foreach (var p in layout.Lamps) Lamp(AreaLayout.Ground(p), solids, neon, glow, pools);
         foreach (var p in layout.Plants) Plant(AreaLayout.Ground(p), solids);
-        foreach (var rope in layout.RopeLines) RopeLine(rope.Select(AreaLayout.Ground).ToList(), solids);
+        foreach (var rope in layout.RopeLines) RopeLine(rope.Select(AreaLayout.Ground).ToList(), solids, metal);
         Sky(frame, door, sky, random);
         pools.Quad(layout.CarpetWidth + 2.4f, 3.2f, frame.At(door, 0.045f, 1.4f), WithAlpha(Pink, 0.35f), frame.Turn);
 
         var materials = EngineContext.Current.GetSystem<SceneryMaterials>();
         Emit("Scenery", root, solids, materials.Solid, outline: true);
+        Emit("Gold", root, metal, materials.Gold, outline: true);
         Emit("Pavement", root, ground, materials.Solid, outline: false);
         Emit("Neon", root, neon, materials.Neon, outline: false);
         Emit("Sky", root, sky, materials.Neon, outline: false);
@@ -72,7 +74,7 @@ internal static class StreetScenery
         Emit("LightPools", root, pools, materials.Pool, outline: false);
     }
 
-    static void WallAndDoor(Frame f, float door, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, Random random)
+    static void WallAndDoor(Frame f, float door, ShapeBatch solids, ShapeBatch metal, ShapeBatch neon, ShapeBatch glow, Random random)
     {
         const float length = 30f;
         solids.Box(new Vector3(length, WallHeight, 0.4f), f.At(0, WallHeight / 2, -0.2f), Wall, f.Turn);
@@ -103,21 +105,22 @@ internal static class StreetScenery
         }
 
         // The door: gold frame, two panels with round windows, handles, a step.
-        solids.Box(new Vector3(0.2f, 2.95f, 0.26f), f.At(door - 1.08f, 1.475f, 0.12f), Gold, f.Turn);
-        solids.Box(new Vector3(0.2f, 2.95f, 0.26f), f.At(door + 1.08f, 1.475f, 0.12f), Gold, f.Turn);
-        solids.Box(new Vector3(2.36f, 0.24f, 0.26f), f.At(door, 3.02f, 0.12f), Gold, f.Turn);
-        solids.RoundedBox(new Vector3(1.2f, 0.36f, 0.2f), 0.08f, f.At(door, 3.3f, 0.12f), Gold, f.Turn);
-        solids.Box(new Vector3(2.0f, 2.9f, 0.05f), f.At(door, 1.45f, -0.01f), Color.FromHex("#3A0E26"), f.Turn);
+        const float half = 0.86f;
+        metal.Box(new Vector3(0.18f, 2.9f, 0.26f), f.At(door - half - 0.09f, 1.45f, 0.12f), Gold, f.Turn);
+        metal.Box(new Vector3(0.18f, 2.9f, 0.26f), f.At(door + half + 0.09f, 1.45f, 0.12f), Gold, f.Turn);
+        metal.Box(new Vector3(half * 2 + 0.36f, 0.22f, 0.26f), f.At(door, 2.99f, 0.12f), Gold, f.Turn);
+        metal.RoundedBox(new Vector3(1.0f, 0.32f, 0.2f), 0.08f, f.At(door, 3.26f, 0.12f), Gold, f.Turn);
+        solids.Box(new Vector3(half * 2, 2.9f, 0.05f), f.At(door, 1.45f, -0.01f), Color.FromHex("#3A0E26"), f.Turn);
         for (int side = -1; side <= 1; side += 2)
         {
-            float a = door + side * 0.5f;
-            solids.Box(new Vector3(0.96f, 2.82f, 0.08f), f.At(a, 1.43f, 0.03f), DoorRed, f.Turn);
-            solids.Box(new Vector3(0.66f, 0.9f, 0.03f), f.At(a, 0.75f, 0.08f), Color.FromHex("#70123A"), f.Turn);
+            float a = door + side * half / 2;
+            solids.Box(new Vector3(half - 0.04f, 2.82f, 0.08f), f.At(a, 1.43f, 0.03f), DoorRed, f.Turn);
+            solids.Box(new Vector3(half - 0.3f, 0.9f, 0.03f), f.At(a, 0.75f, 0.08f), Color.FromHex("#70123A"), f.Turn);
             solids.Box(new Vector3(0.06f, 2.7f, 0.05f), f.At(door + side * 0.02f, 1.43f, 0.08f), Color.FromHex("#5E0F31"), f.Turn);
-            solids.Torus(0.19f, 0.035f, f.At(a, 2.05f, 0.08f), Gold, new Vector3(90, f.Yaw, 0));
-            neon.Cylinder(0.17f, 0.04f, f.At(a, 2.05f, 0.07f), Color.FromHex("#FF9AD5"), new Vector3(90, f.Yaw, 0));
-            glow.Quad(0.9f, 0.9f, f.At(a, 2.05f, 0.12f), WithAlpha(Pink, 0.4f), new Vector3(90, f.Yaw, 0));
-            solids.Sphere(0.055f, f.At(door + side * 0.14f, 1.3f, 0.12f), Gold);
+            metal.Torus(0.17f, 0.032f, f.At(a, 2.05f, 0.08f), Gold, new Vector3(90, f.Yaw, 0));
+            neon.Cylinder(0.15f, 0.04f, f.At(a, 2.05f, 0.07f), Color.FromHex("#FF9AD5"), new Vector3(90, f.Yaw, 0));
+            glow.Quad(0.8f, 0.8f, f.At(a, 2.05f, 0.12f), WithAlpha(Pink, 0.4f), new Vector3(90, f.Yaw, 0));
+            metal.Sphere(0.05f, f.At(door + side * 0.13f, 1.3f, 0.12f), Gold);
         }
         solids.Box(new Vector3(2.8f, 0.1f, 0.6f), f.At(door, 0.05f, 0.3f), Trim, f.Turn);
         // A cyan neon line runs under the cornice along the whole front.
@@ -139,7 +142,7 @@ internal static class StreetScenery
         }
     }
 
-    static void CarpetStrip(Frame f, float door, AreaLayout layout, ShapeBatch solids)
+    static void CarpetStrip(Frame f, float door, AreaLayout layout, ShapeBatch solids, ShapeBatch metal)
     {
         // From the door's step to past the customer being checked.
         var start = f.At(door, 0, 0.55f);
@@ -149,17 +152,17 @@ internal static class StreetScenery
         float w = layout.CarpetWidth;
         var side = Vector3.Cross(Vector3.UnitY, way);
         solids.Strip(start + new Vector3(0, 0.03f, 0), end + new Vector3(0, 0.03f, 0), w, Vector3.UnitY, Carpet);
-        solids.Strip(start + side * (w / 2) + new Vector3(0, 0.034f, 0), end + side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
-        solids.Strip(start - side * (w / 2) + new Vector3(0, 0.034f, 0), end - side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
+        metal.Strip(start + side * (w / 2) + new Vector3(0, 0.034f, 0), end + side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
+        metal.Strip(start - side * (w / 2) + new Vector3(0, 0.034f, 0), end - side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
     }
 
     static void Sign(Frame f, float door, AreaLayout layout, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow)
     {
         string word = layout.Sign;
         int letters = Math.Max(1, word.Length);
-        float letterHeight = MathF.Min(0.5f, 2.3f / letters);
+        float letterHeight = MathF.Min(0.5f, 2.2f / letters);
         float height = letters * letterHeight * 1.25f + 0.5f;
-        float a = door + 2.35f, top = 3.6f, outward = 0.55f;
+        float a = door + 1.85f, top = 3.45f, outward = 0.55f;
         var centre = f.At(a, top - height / 2, outward);
         solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - 0.3f, 0.28f), Trim, f.Turn);
         solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - height + 0.3f, 0.28f), Trim, f.Turn);
@@ -184,7 +187,7 @@ internal static class StreetScenery
         foreach (var stroke in NeonLetters.Martini)
             NeonPolyline(neon, glow, f, stroke.Select(p => glass + p * 1.05f).ToArray(), 0.05f, Cyan, 0.8f);
         neon.Sphere(0.07f, f.At(glass.X + 0.1f, glass.Y + 1.1f, 0.06f), Lime);
-        var star = new Vector2(door - 1.55f, 3.25f);
+        var star = new Vector2(door - 3.35f, 2.95f);
         NeonPolyline(neon, glow, f, NeonLetters.Star.Select(p => star + p * 1.2f).ToArray(), 0.05f, Yellow, 0.8f);
         // A lime arrow points the queue at the door.
         var arrow = new Vector2(door - 4.3f, 1.6f);
@@ -217,13 +220,13 @@ internal static class StreetScenery
         solids.Sphere(0.2f, at + new Vector3(0.02f, 1.22f, 0.05f), light);
     }
 
-    static void RopeLine(List<Vector3> posts, ShapeBatch solids)
+    static void RopeLine(List<Vector3> posts, ShapeBatch solids, ShapeBatch metal)
     {
         foreach (var p in posts)
         {
-            solids.Cylinder(0.17f, 0.05f, p + new Vector3(0, 0.025f, 0), Gold);
-            solids.Cylinder(0.045f, 0.95f, p + new Vector3(0, 0.5f, 0), Gold);
-            solids.Sphere(0.075f, p + new Vector3(0, 1.02f, 0), Gold);
+            metal.Cylinder(0.17f, 0.05f, p + new Vector3(0, 0.025f, 0), Gold);
+            metal.Cylinder(0.045f, 0.95f, p + new Vector3(0, 0.5f, 0), Gold);
+            metal.Sphere(0.075f, p + new Vector3(0, 1.02f, 0), Gold);
         }
         for (int i = 0; i + 1 < posts.Count; i++)
         {
@@ -297,6 +300,8 @@ internal static class StreetScenery
     sealed class SceneryMaterials
     {
         public readonly Material Solid = new(Color.White, "Scenery") { Rim = 0.12f };
+        // Gold keeps a warm glow of its own under the purple night light.
+        public readonly Material Gold = new(Color.White, "Gold") { Rim = 0.3f, Lift = 0.6f, Emission = new Color(0.22f, 0.15f, 0.04f) };
         public readonly Material Neon = new(Color.White, "Neon") { Unlit = true };
         public readonly Material Glow = new(Color.White, "Glow") { Unlit = true, Transparent = true, Texture = StripGlow() };
         public readonly Material Pool = new(Color.White, "LightPool") { Unlit = true, Transparent = true, Texture = RoundGlow() };

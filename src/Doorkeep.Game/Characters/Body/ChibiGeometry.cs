@@ -87,7 +87,7 @@ internal static class ChibiGeometry
                 break;
             case "hoodie":
                 s.Ellipsoid(new Vector3(0.38f, 0.2f, 0.2f), new Vector3(0, 1.04f, -0.13f), topColor);
-                s.RoundedBox(new Vector3(0.24f, 0.1f, 0.03f), 0.015f, new Vector3(0, 0.72f, front), accent);
+                s.RoundedBox(new Vector3(0.24f, 0.1f, 0.03f), 0.015f, new Vector3(0, 0.72f, front), Shade(topColor, 0.82f));
                 s.Box(new Vector3(0.015f, 0.12f, 0.015f), new Vector3(0.05f, 0.97f, front + 0.005f), accent);
                 s.Box(new Vector3(0.015f, 0.12f, 0.015f), new Vector3(-0.05f, 0.97f, front + 0.005f), accent);
                 break;

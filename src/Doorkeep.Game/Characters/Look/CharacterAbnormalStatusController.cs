@@ -48,8 +48,8 @@ public sealed class CharacterAbnormalStatusController : VTBehaviour
         for (int i = 0; i < _cleanableSpots.Count; i++)
         {
             var spot = _cleanableSpots[i];
-            if (spot is Component c && !c.IsAlive()) continue;
-            if (Vector3.Distance(spot.Position, point) <= spot.CleanRadius) spot.Clean(point);
+            if (!spot.Context.IsAlive()) continue;
+            if (Vector3.Distance(spot.Context.Transform.Position, point) <= spot.CleanRadius) spot.GetClean(point);
         }
     }
 }

@@ -1,19 +1,19 @@
-using System.Numerics;
+using Doorkeep.Engine.Core;
 
 namespace Doorkeep.Game.Characters.Look;
 
-/// <summary>A dirt, smell or fly spot on a customer that the water gun cleans.</summary>
+/// <summary>A dirt, smell or fly spot on a customer that the water gun washes away.</summary>
 public interface ICleanableSpot
 {
     /// <summary>Called once when the spot is placed on the customer.</summary>
     void Init();
 
-    /// <summary>A cleaning hit within this many metres of the spot reaches it.</summary>
+    /// <summary>A washed point within this many metres of the spot reaches it.</summary>
     float CleanRadius { get; }
 
-    /// <summary>The spot's world position now.</summary>
-    Vector3 Position { get; }
+    /// <summary>The spot's own scene object.</summary>
+    GameObject Context { get; }
 
-    /// <summary>Cleans the spot at a hit point within its radius.</summary>
-    void Clean(Vector3 point);
+    /// <summary>One frame of washing at a point within the radius.</summary>
+    void GetClean(System.Numerics.Vector3 point);
 }

@@ -31,6 +31,12 @@ public sealed class CharacterDialog : VTBehaviour
 
     protected override void OnDisable() => _activeShowBubbleCoroutine = null;
 
+    // A bubble on the interface is not part of the customer's tree: it goes with the customer.
+    protected override void OnDestroy()
+    {
+        if (BubbleObject.IsAlive() && BubbleObject!.Transform.Root != Transform.Root) Destroy(BubbleObject);
+    }
+
     /// <summary>
     /// Hides the bubble at once and shows <paramref name="text"/> after <paramref name="startDelay"/> seconds;
     /// returns the seconds until it hides again.

@@ -39,7 +39,7 @@ public sealed class EntryStamp : VTBehaviour
     /// <summary>The flying stamp, hidden at rest.</summary>
     public GameObject? StampObj { get; set; }
     /// <summary>Size of the printed mark in metres.</summary>
-    public Vector2 DecalSize { get; set; } = new(0.16f, 0.16f);
+    public Vector2 DecalSize { get; set; } = new(0.2f, 0.2f);
     /// <summary>The flight's shape: the time curve maps elapsed ÷ duration to s, each axis curve s to the share of the way.</summary>
     public AnimationCurve TimeMoveCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public AnimationCurve XMoveCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);

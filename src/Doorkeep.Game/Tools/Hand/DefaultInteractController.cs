@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -9,6 +10,8 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Impacts;
 using Doorkeep.Game.Tools.Input;
@@ -42,8 +45,11 @@ public sealed class DefaultInteractController : InteractControllerBase
     /// <summary>The burst played where a tap lands (pooled).</summary>
     public Template? HitFxPrefab { get; set; }
 
-    /// <summary>The mark left on the skin where a tap lands (pooled).</summary>
+    /// <summary>The mark stuck on a part that takes no paint, where a tap lands (pooled).</summary>
     public Template? HitDecal { get; set; }
+
+    /// <summary>The mark painted into the skin where a tap lands, on parts that take paint.</summary>
+    public DecalBrush? HitDecalBrush { get; set; }
 
     /// <summary>Push speed per unit of ray direction, m/s.</summary>
     public float PowerMul { get; set; } = 3f;
@@ -170,9 +176,25 @@ public sealed class DefaultInteractController : InteractControllerBase
         customer.onImpact.Dispatch(_hit.Point);
         DiscreteInteract();
         HandEffects.PlayHit(HitFxPrefab, _hit.Point, _hit.Normal);
-        HandEffects.Mark(HitDecal, _hit);
+        HandEffects.Mark(HitDecal, HitDecalBrush, _hit);
         AudioAssistant.Shot(ImpactSounds[GameRandom.Range(0, ImpactSounds.Length)]);
         VTVibrate.Haptic(VtHapticTypes.MediumImpact);
+        ReportFunnel();
+    }
+
+    // The first touches on the second and third customers are steps of the first-session funnel.
+    static readonly Func<int, TutFunnelId?> CustomerFunnelRule = n => n switch
+    {
+        2 => TutFunnelId.TUT_Customer_2_default,
+        3 => TutFunnelId.TUT_Customer_3_default,
+        _ => null,
+    };
+
+    void ReportFunnel()
+    {
+        var club = Gm?.Data?.club;
+        var play = GameplayManager.Instance;
+        if (club is not null && play.IsAlive()) play.TryTrackCustomer(club.day, club.AreaNumber, CustomerFunnelRule);
     }
 
     void BeginDrag()
@@ -192,6 +214,7 @@ public sealed class DefaultInteractController : InteractControllerBase
         customer?.Health?.CancelGetUp();
         AudioAssistant.Shot(customer?.Gender == CharacterGender.Female ? TypeSound.DragFemale : TypeSound.DragMale);
         StartContinuousInteract();
+        ReportFunnel();
         rig?.FadeMuscles(DragFadeMusclesTo, DragFadeMusclesDuration);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
 
 namespace Doorkeep.Game.Tools.Hand;
@@ -36,12 +37,41 @@ public static class HandEffectTemplates
         return go;
     });
 
-    /// <summary>A soft pink-red blush where the slap landed.</summary>
+    /// <summary>Edge in pixels of the painted blush.</summary>
+    const int BlushSize = 32;
+
+    static readonly Color BlushColor = Color.FromHex("#FF4E5B");
+
+    /// <summary>The brush that paints the blush into the skin: a soft round spot, 12 cm across.</summary>
+    public static DecalBrush BlushBrush() => new(EngineContext.Current.GetSystem<BlushTexture>().Texture, BlushColor.WithAlpha(0.55f), 0.12f);
+
+    /// <summary>One soft round spot per host, shared by every hand.</summary>
+    sealed class BlushTexture
+    {
+        public readonly Texture Texture = Build();
+
+        static Texture Build()
+        {
+            var pixels = new Color[BlushSize * BlushSize];
+            float r = BlushSize * 0.5f;
+            for (int y = 0; y < BlushSize; y++)
+                for (int x = 0; x < BlushSize; x++)
+                {
+                    float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                    float a = Mathf.Clamp01((1f - d) * 2.5f);
+                    pixels[y * BlushSize + x] = Color.White.WithAlpha(a);
+                }
+            return new Texture(BlushSize, BlushSize, pixels, "hand blush");
+        }
+    }
+
+    /// <summary>A soft pink-red blush where the slap landed, for parts that take no paint.</summary>
     public static readonly Template Mark = new(MarkName, parent =>
     {
         var go = new GameObject(MarkName, parent);
         var decal = go.AddComponent<Decal>();
-        decal.Color = Color.FromHex("#FF4E5B").WithAlpha(0.55f);
+        decal.Texture = EngineContext.Current.GetSystem<BlushTexture>().Texture;
+        decal.Color = BlushColor.WithAlpha(0.55f);
         decal.Size = new Vector2(0.12f, 0.12f);
         decal.Lift = 0.3f;
         return go;

@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Pooling;
 using Doorkeep.Game.Foundation.Utilities;
@@ -32,16 +33,21 @@ internal static class HandEffects
     }
 
     /// <summary>
-    /// Sticks a pooled mark flat on the hit part, pressed into the surface and turned at random; it moves with the
-    /// part and returns to its pool later.
+    /// Leaves the slap's mark on the hit part: painted into the skin when the part takes paint (with
+    /// <paramref name="brush"/>, full pressure, turned at random), else a pooled mark stuck flat on the part that
+    /// moves with it and returns to its pool later.
     /// </summary>
-    public static void Mark(Template? mark, in RaycastHit hit)
+    public static void Mark(Template? mark, DecalBrush? brush, in RaycastHit hit)
     {
         var surfaceNormal = hit.Normal;
-        if (mark is null || !(surfaceNormal.LengthSquared() > 1e-12f)) return;
+        if (!(surfaceNormal.LengthSquared() > 1e-12f)) return;
+        float spin = GameRandom.Range(0f, 360f);
+        if (brush is { } b && hit.Collider.GameObject.GetComponentInParent<IPaintHitReceiver>() is { } skin &&
+            skin.PaintDecal(hit.Point, surfaceNormal, b with { Pressure = 1f, RotationDegrees = spin }))
+            return;
+        if (mark is null) return;
         var go = PoolHelper.Spawn(mark, hit.Point, Quaternion.Identity, hit.Transform).GameObject;
-        if (go.GetComponentInChildren<Decal>() is { } decal)
-            decal.PlaceOn(hit.Point, surfaceNormal, GameRandom.Range(0f, 360f));
+        if (go.GetComponentInChildren<Decal>() is { } decal) decal.PlaceOn(hit.Point, surfaceNormal, spin);
         PoolManager.Current.Despawn(go, MarkLifetime);
     }
 }

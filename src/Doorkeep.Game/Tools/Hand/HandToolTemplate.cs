@@ -28,6 +28,7 @@ public static class HandToolTemplate
         hand.RaycastMask = 1 << Layer.Ragdoll;
         hand.HitFxPrefab = HandEffectTemplates.Burst;
         hand.HitDecal = HandEffectTemplates.Mark;
+        hand.HitDecalBrush = HandEffectTemplates.BlushBrush();
 
         var glove = ToolProp.Create(config.Id, root.Transform);
         var mover = glove.AddComponent<FreeStuffMovement>();

@@ -1,0 +1,14 @@
+namespace Doorkeep.Engine.Rendering.Character;
+
+/// <summary>What a sphere brush does to the pixels it covers.</summary>
+public enum PaintMode
+{
+    /// <summary>Lays the brush colour over what is there.</summary>
+    Paint,
+    /// <summary>Darkens with a sooty colour that builds up with each stroke (burns, smoke).</summary>
+    Soot,
+    /// <summary>Takes paint and soot off, down to the permanent marks (tattoos stay).</summary>
+    Wash,
+    /// <summary>Takes everything off, tattoos included, down to the bare surface.</summary>
+    Erase,
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Doorkeep.Engine.Rendering.Character;
+
+/// <summary>
+/// Where every texel of a part's texture lies on the part (local point and normal), computed once per shape and
+/// texture size and shared by every body that wears that shape. Brushes test texels against the hit in 3D, so a
+/// stroke is round on the body whatever the texture's stretch; a grid over them keeps a stroke to the texels near it.
+/// </summary>
+internal sealed class PartTexels
+{
+    static readonly Dictionary<(PartShape, int, int), PartTexels> Cache = new();
+    static readonly object Gate = new();
+
+    PartTexels(PartShape shape, int width, int height)
+    {
+        Shape = shape;
+        Width = width;
+        Height = height;
+        Points = new Vector3[width * height];
+        Normals = new Vector3[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var (p, n) = shape.UvToSurface(new Vector2((x + 0.5f) / width, (y + 0.5f) / height));
+                Points[y * width + x] = p;
+                Normals[y * width + x] = n;
+            }
+        }
+        BuildGrid();
+    }
+
+    public PartShape Shape { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public Vector3[] Points { get; }
+    public Vector3[] Normals { get; }
+
+    public static PartTexels For(PartShape shape, int width, int height)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue((shape, width, height), out var t))
+            {
+                t = new PartTexels(shape, width, height);
+                Cache[(shape, width, height)] = t;
+            }
+            return t;
+        }
+    }
+
+    // A uniform grid over the shape's box, each cell listing the texels inside it, so a brush visits only the
+    // texels near its point instead of the whole image.
+    Vector3 _gridMin;
+    float _cellSize;
+    int _nx, _ny, _nz;
+    int[] _cellStart = [];
+    int[] _cellTexels = [];
+
+    void BuildGrid()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var extent = max - min;
+        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / 12f);
+        _gridMin = min - new Vector3(_cellSize * 0.01f);
+        _nx = Math.Max(1, (int)(extent.X / _cellSize) + 1);
+        _ny = Math.Max(1, (int)(extent.Y / _cellSize) + 1);
+        _nz = Math.Max(1, (int)(extent.Z / _cellSize) + 1);
+        var counts = new int[_nx * _ny * _nz + 1];
+        var cellOf = new int[Points.Length];
+        for (int i = 0; i < Points.Length; i++)
+        {
+            cellOf[i] = Cell(Points[i]);
+            counts[cellOf[i] + 1]++;
+        }
+        for (int c = 1; c < counts.Length; c++) counts[c] += counts[c - 1];
+        _cellStart = (int[])counts.Clone();
+        _cellTexels = new int[Points.Length];
+        for (int i = 0; i < Points.Length; i++) _cellTexels[counts[cellOf[i]]++] = i;
+    }
+
+    int Cell(Vector3 p)
+    {
+        var q = (p - _gridMin) / _cellSize;
+        int x = Math.Clamp((int)q.X, 0, _nx - 1), y = Math.Clamp((int)q.Y, 0, _ny - 1), z = Math.Clamp((int)q.Z, 0, _nz - 1);
+        return (z * _ny + y) * _nx + x;
+    }
+
+    /// <summary>
+    /// The grid cells that can hold a texel within <paramref name="radius"/> metres of <paramref name="localPoint"/>
+    /// (false when none does); walk them with <see cref="CellTexels"/> and test each texel's distance.
+    /// </summary>
+    public bool CellRange(Vector3 localPoint, float radius, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1)
+    {
+        var lo = (localPoint - new Vector3(radius) - _gridMin) / _cellSize;
+        var hi = (localPoint + new Vector3(radius) - _gridMin) / _cellSize;
+        x0 = Math.Max(0, (int)MathF.Floor(lo.X)); x1 = Math.Min(_nx - 1, (int)MathF.Floor(hi.X));
+        y0 = Math.Max(0, (int)MathF.Floor(lo.Y)); y1 = Math.Min(_ny - 1, (int)MathF.Floor(hi.Y));
+        z0 = Math.Max(0, (int)MathF.Floor(lo.Z)); z1 = Math.Min(_nz - 1, (int)MathF.Floor(hi.Z));
+        return x0 <= x1 && y0 <= y1 && z0 <= z1;
+    }
+
+    /// <summary>The texels of grid cell (x, y, z).</summary>
+    public ReadOnlySpan<int> CellTexels(int x, int y, int z)
+    {
+        int c = (z * _ny + y) * _nx + x;
+        return _cellTexels.AsSpan(_cellStart[c], _cellStart[c + 1] - _cellStart[c]);
+    }
+}

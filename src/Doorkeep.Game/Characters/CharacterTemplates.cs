@@ -1,0 +1,27 @@
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Area;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Characters.Reactions;
+
+namespace Doorkeep.Game.Characters;
+
+/// <summary>
+/// Everything the customer side brings to a host, from content/: the customer template (dressed from
+/// customer-looks.json), one area template per layout of area-layouts.json (by the names areas.json uses), the
+/// dirt and fly spots and the reaction emojis. Call once when the game boots; broken files are logged and replaced
+/// by plain built-in ones.
+/// </summary>
+public static class CharacterTemplates
+{
+    public sealed record Registered(Template Customer, IReadOnlyDictionary<string, Template> Areas, AreaLayoutFile Layouts);
+
+    public static Registered Register(string contentDirectory)
+    {
+        var customer = CustomerTemplate.Register(CustomerLookTable.Load(contentDirectory));
+        var layouts = AreaLayoutFile.Load(contentDirectory);
+        var areas = AreaTemplates.Register(layouts);
+        SpotTemplates.Register();
+        EmojiTemplates.Register();
+        return new Registered(customer, areas, layouts);
+    }
+}
