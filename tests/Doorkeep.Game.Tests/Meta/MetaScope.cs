@@ -8,6 +8,8 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Templates;
 
 namespace Doorkeep.Game.Tests.Meta;
 
@@ -28,12 +30,22 @@ sealed class MetaScope : IDisposable
         (Gm, Canvas) = PlaceManagers(Config);
     }
 
-    /// <summary>The configuration, the game manager with its sound player, and a portrait canvas, on the current host.</summary>
+    static readonly Lazy<UiContent> Ui = new(() =>
+        UiContentLoader.Load(RepoPaths.Content, UiCatalog.RequiredTemplates) ?? throw new InvalidOperationException("content/ui does not load"));
+
+    /// <summary>
+    /// The configuration, the real interface manager with its panels, the game manager with its sound player, and a
+    /// portrait canvas of its own for widgets, on the current host.
+    /// </summary>
     public static (GameManager, Canvas) PlaceManagers(GameConfig config)
     {
         var manager = new GameObject("ConfigManager").AddComponent<ConfigManager>();
         manager.GameCfg = config;
         manager.AudioCfg = SoundConfig.FromLibrary(Library.Value);
+        manager.UiConfig = UiCatalog.CreateConfig(Ui.Value);
+        var gui = EngineObject.Instantiate(GuiTemplate.Create(Ui.Value)).GetComponent<GUIManager>()!;
+        // No scene loads here: the loading page the start-up opens for Gameplay would cover every popup.
+        if (gui.LayerLoading is { } loading) loading.Enabled = false;
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         var assistant = new GameObject("AudioAssistant", managers.Transform).AddComponent<AudioAssistant>();
@@ -43,6 +55,21 @@ sealed class MetaScope : IDisposable
         var canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         return (gm, canvas);
+    }
+
+    /// <summary>
+    /// Gives a game booted without an interface the reward popups: their templates and a popup layer on a root
+    /// canvas of its own.
+    /// </summary>
+    public static void AddPopupLayer()
+    {
+        ConfigManager.Instance!.UiConfig = UiCatalog.CreateConfig(Ui.Value);
+        var root = new GameObject("PopupRoot");
+        root.AddComponent<Canvas>().SortOrder = 10;
+        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var layer = new GameObject("LayerPopup", root.Transform);
+        layer.AddComponent<RectTransform>().Stretch();
+        GUIManager.Instance!.LayerPopup = layer.AddComponent<Canvas>();
     }
 
     public GameTestHost T { get; }
@@ -71,6 +98,9 @@ sealed class MetaScope : IDisposable
         T.Host.Pointer.Release();
         T.RunFrames(2);
     }
+
+    /// <summary>Long enough for a popup to animate in or out.</summary>
+    public void Settle() => T.RunFrames(30);
 
     /// <summary>Taps the active button of that name; fails when there is none.</summary>
     public void Tap(string buttonName)

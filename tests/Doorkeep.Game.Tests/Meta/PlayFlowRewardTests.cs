@@ -13,6 +13,8 @@ public class PlayFlowRewardTests
     public void FirstCustomerWithPerks_FreeWinsAreClaimedByThePlayFlowWhenThePopupHides()
     {
         using var play = new PlayScope();
+        // The play flow runs on its stand-in screens; only the reward popups are real, on a popup layer of their own.
+        MetaScope.AddPopupLayer();
         RewardPopupLinks.Register();
         var ads = new FakeAds();
         MetaServices.Current.Ads = ads;
@@ -41,6 +43,7 @@ public class PlayFlowRewardTests
             if (perk.AdsLocked) presenter.HandleSkipClicked();
             else presenter.HandleContinueClicked();
         }
+        play.RunFrames(30);
         play.RunUntil(() => play.MainScreen.ShowCount > showsBefore, 10f, "the loop carrying on");
 
         foreach (var perk in expected.Where(p => !p.GiveMoney))

@@ -36,8 +36,8 @@ public class PopupCompleteDayTests
                 Completed++;
                 CompletedAtMoney = Scope.Money;
             });
-            Scope.RunFrames(30);
-            return popup;
+            Scope.RunFrames(40);
+            return popup ?? throw new InvalidOperationException("the end-of-day popup did not open");
         }
 
         public void Dispose() => Scope.Dispose();
@@ -58,6 +58,7 @@ public class PopupCompleteDayTests
 
         run.Scope.Tap("ButtonCollect");
         run.Scope.RunUntil(() => PopupSingleReward.Instance is not null, 5f, "the gifts presented");
+        run.Scope.Settle();
 
         Assert.Equal(10, changes.Count);
         Assert.Equal(257, changes.Sum());
@@ -67,7 +68,7 @@ public class PopupCompleteDayTests
         Assert.False(run.Scope.Showing("ButtonTriple"));
 
         run.Scope.Tap("ButtonContinue");
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
         Assert.Equal(1, run.Completed);
         Assert.Equal(start + 257 + 40, run.CompletedAtMoney);
     }
@@ -83,7 +84,7 @@ public class PopupCompleteDayTests
         Assert.Single(run.Ads.Rewarded);
         Assert.Equal(EndDayRules.TriplePlacement, run.Ads.Rewarded[0].Placement);
         run.Ads.Grant();
-        run.Scope.RunFrames(3);
+        run.Scope.RunFrames(30);
         Assert.False(run.Scope.Showing("ButtonCollect"));
         run.Scope.RunUntil(() => run.Completed == 1, 5f, "the day completed");
 
@@ -97,7 +98,7 @@ public class PopupCompleteDayTests
         run.Open(1, Customers(1, 0));
         run.Scope.Tap("ButtonTriple");
         run.Ads.Decline();
-        run.Scope.RunFrames(3);
+        run.Scope.RunFrames(30);
         Assert.True(run.Scope.Showing("ButtonCollect"));
         Assert.True(run.Scope.Showing("ButtonTriple"));
         Assert.Equal(0, run.Completed);
@@ -113,17 +114,18 @@ public class PopupCompleteDayTests
         run.Open(1, Customers(1, 0));
         run.Scope.Tap("ButtonCollect");
         run.Scope.RunUntil(() => PopupSingleReward.Instance is not null, 5f, "the gifts presented");
+        run.Scope.Settle();
         Assert.Equal("150", PopupSingleReward.Instance!.TextMoneyValue!.Text);
 
         run.Scope.Tap("ButtonContinue");
         run.Scope.Tap("ButtonClaim");
         Assert.Equal(EndDayRules.GiftPlacement, run.Ads.Rewarded[^1].Placement);
         run.Ads.Grant();
-        run.Scope.RunFrames(3);
+        run.Scope.RunFrames(30);
         Assert.False(run.Scope.Gm.Data.inventory.CheckToolOwned(MetaConfigs.Broom.Id));
         Assert.Equal(start, run.Scope.Money);
         run.Scope.Tap("ButtonSkip");
-        run.Scope.RunFrames(3);
+        run.Scope.Settle();
 
         Assert.Equal(1, run.Completed);
         Assert.Equal(start + 150, run.CompletedAtMoney);
@@ -140,11 +142,13 @@ public class PopupCompleteDayTests
         run.Open(1, Customers(1, 0));
         run.Scope.Tap("ButtonCollect");
         run.Scope.RunUntil(() => PopupSingleReward.Instance is not null, 5f, "the gifts presented");
+        run.Scope.Settle();
         Assert.Equal(MetaConfigs.Broom.DisplayName, PopupSingleReward.Instance!.TextToolName!.Text);
         // Bought in the locker, say, while the gift was on screen.
         run.Scope.Gm.ClaimTool(MetaConfigs.Broom);
 
         run.Scope.Tap("ButtonContinue");
+        run.Scope.Settle();
 
         Assert.Equal(1, run.Completed);
         Assert.Equal(1, run.Scope.Gm.Data.inventory.ownToolIds.Count(id => id == MetaConfigs.Broom.Id));
@@ -189,7 +193,7 @@ public class PopupCompleteDayTests
         Assert.Equal(MetaConfigs.Flamer, panel.MechanicShowcase!.Shown);
 
         panel.HandleContinueClicked();
-        run.Scope.RunFrames(3);
+        run.Scope.RunFrames(30);
 
         var inventory = run.Scope.Gm.Data.inventory;
         Assert.Equal(level, inventory.currentPremiumRewardLevel);
@@ -211,7 +215,7 @@ public class PopupCompleteDayTests
         Assert.Single(run.Ads.Rewarded);
         Assert.Equal(EndDayRules.PremiumPlacement, run.Ads.Rewarded[0].Placement);
         run.Ads.Grant();
-        run.Scope.RunFrames(3);
+        run.Scope.RunFrames(30);
 
         var inventory = run.Scope.Gm.Data.inventory;
         Assert.Equal(1, run.Completed);

@@ -26,8 +26,8 @@ public class PopupLuckyTests
                 foreach (var resource in result.resources) resource.Claim();
             });
             Scope.RunUntil(() => PopupSingleReward.Instance is not null, 10f, "the rewards presented");
-            Scope.RunFrames(20);
-            return popup;
+            Scope.RunFrames(40);
+            return popup ?? throw new InvalidOperationException("the slot machine did not open");
         }
 
         public void Dispose() => Scope.Dispose();
@@ -62,18 +62,18 @@ public class PopupLuckyTests
         Assert.Equal(MetaConfigs.Laser.DisplayName, PopupSingleReward.Instance!.TextToolName!.Text);
         run.Scope.Tap("ButtonClaim");
         run.Ads.Grant();
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
         Assert.Equal(MetaConfigs.Stamp.DisplayName, PopupSingleReward.Instance!.TextToolName!.Text);
         run.Scope.Tap("ButtonSkip");
         run.Scope.Tap("ButtonClaim");
         run.Ads.Decline();
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
         Assert.Equal("40", PopupSingleReward.Instance!.TextMoneyValue!.Text);
         Assert.Null(run.Result);
         Assert.Equal(start, run.Scope.Money);
 
         run.Scope.Tap("ButtonSkip");
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
 
         Assert.NotNull(run.Result);
         Assert.Collection(run.Result!.resources,
@@ -102,7 +102,7 @@ public class PopupLuckyTests
             case "declined then skip":
                 run.Scope.Tap("ButtonClaim");
                 run.Ads.Decline();
-                run.Scope.RunFrames(2);
+                run.Scope.RunFrames(30);
                 run.Scope.Tap("ButtonSkip");
                 break;
             default:
@@ -110,7 +110,7 @@ public class PopupLuckyTests
                 run.Ads.Grant();
                 break;
         }
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
 
         Assert.NotNull(run.Result);
         Assert.Equal(expected, run.Ads.Interstitials.Count(p => p == PopupLucky.InterPlacement));
@@ -132,11 +132,11 @@ public class PopupLuckyTests
         run.Ads.Rewarded[0].OnGetReward();
         run.Ads.Rewarded[0].OnGetReward();
         run.Ads.Rewarded[0].OnFinish?.Invoke();
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
         Assert.Equal("30", PopupSingleReward.Instance!.TextMoneyValue!.Text);
 
         run.Scope.Tap("ButtonContinue");
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
 
         Assert.Equal([80, 30], run.Result!.resources.Select(r => ((MoneyResultData)r).value));
         Assert.Equal(start + 110, run.Scope.Money);
@@ -155,7 +155,7 @@ public class PopupLuckyTests
         run.Ads.Fill = true;
         run.Scope.Tap("ButtonClaim");
         run.Ads.Grant();
-        run.Scope.RunFrames(5);
+        run.Scope.RunFrames(30);
 
         Assert.Equal(MetaConfigs.Stamp, Assert.IsType<ToolResultData>(Assert.Single(run.Result!.resources)).config);
     }
@@ -168,6 +168,7 @@ public class PopupLuckyTests
         Assert.False(run.Scope.Showing("ButtonClaim"));
 
         run.Scope.Tap("ButtonContinue");
+        run.Scope.Settle();
 
         Assert.Empty(run.Result!.resources);
         Assert.Null(PopupSingleReward.Instance);

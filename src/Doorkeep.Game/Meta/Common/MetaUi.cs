@@ -2,6 +2,8 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.UI.Animations;
 
 namespace Doorkeep.Game.Meta.Common;
 
@@ -12,11 +14,13 @@ namespace Doorkeep.Game.Meta.Common;
 internal static class MetaUi
 {
     public const float Outline = 6f;
+    /// <summary>The "UI" layer every interface object sits on.</summary>
+    public const int UiLayer = 5;
 
     /// <summary>An empty rectangle under <paramref name="parent"/>, stretched over it.</summary>
     public static RectTransform Node(Transform? parent, string name)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(name, parent) { Layer = UiLayer };
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         return rt;
@@ -91,13 +95,13 @@ internal static class MetaUi
         return label;
     }
 
-    /// <summary>A chunky rounded button with a label and an optional icon before it.</summary>
-    public static Button Button(Transform parent, string name, Color color, string text, float textSize = 64f,
+    /// <summary>A chunky rounded button with a label and an optional icon before it; it squashes when pressed.</summary>
+    public static VTButton Button(Transform parent, string name, Color color, string text, float textSize = 64f,
         IconId? icon = null)
     {
         var face = Panel(parent, name, color, radius: 48f);
         face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = Pressable(face);
         // A darker lip along the bottom edge gives the button its pressable depth.
         var lip = Fill(face.Transform, "Lip", Color.Lerp(color, MetaPalette.Ink, 0.35f));
         lip.Sprite = Sprite.RoundedRectangle;
@@ -118,6 +122,25 @@ internal static class MetaUi
             image.RectTransform.OffsetMax = new Vector2(28f + 96f, -20f);
             label.RectTransform.Stretch(left: 110f);
         }
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="graphic"/> a button with the game's press animation and click sound.</summary>
+    public static VTButton Pressable(Graphic graphic)
+    {
+        var go = graphic.GameObject;
+        var button = go.AddComponent<VTButton>();
+        button.TargetGraphic = graphic;
+        var anim = go.AddComponent<ButtonAnim>();
+        anim.PressType = ButtonAnim.PressAnimType.Scale;
+        anim.PressedTargetScale = new Vector2(0.92f);
+        anim.PressAnimTime = 0.08f;
+        anim.ReleaseAnimTime = 0.15f;
+        anim.ReleaseAnimEasingType = EasingType.OutBack;
+        anim.BtnSound = TypeSound.Button;
+        anim.UnscaleTime = true;
+        button.ButtonAnim = anim;
+        button.Setup();
         return button;
     }
 }

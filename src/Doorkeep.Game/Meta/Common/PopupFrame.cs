@@ -3,12 +3,41 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Game.UI.Animations;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.Common;
 
 /// <summary>The shared build of a reward popup: the screen shade, the rounded window and its title ribbon.</summary>
 internal static class PopupFrame
 {
+    /// <summary>A popup's root: stretched over its layer, with its own canvas and the group its animation fades.</summary>
+    public static RectTransform Root(Transform? parent, string name, out Canvas canvas, out CanvasGroup group)
+    {
+        var root = MetaUi.Node(parent, name);
+        canvas = root.GameObject.AddComponent<Canvas>();
+        group = root.GameObject.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    /// <summary>The window pops in from small and shrinks away while the popup fades (unscaled time).</summary>
+    public static PanelAnim WindowAnim(RectTransform root, RectTransform window, CanvasGroup group)
+    {
+        var anim = root.GameObject.AddComponent<PanelAnim>();
+        anim.AnimIn = PanelAnim.AnimInType.FromScale;
+        anim.InitScale = 0.6f;
+        anim.AnimInEasingType = EasingType.OutBack;
+        anim.AnimInTime = 0.35f;
+        anim.AnimOut = PanelAnim.AnimOutType.ToScale;
+        anim.TargetScale = 0.7f;
+        anim.AnimOutEasingType = EasingType.InBack;
+        anim.AnimOutTime = 0.25f;
+        anim.UnscaleTime = true;
+        anim.Popup = window;
+        anim.RootGraphic = group;
+        return anim;
+    }
+
     /// <summary>The popup's root (stretched over its canvas) holding the shade; returns the window.</summary>
     public static Image Build(RectTransform root, string title, Vector2 windowSize, Vector2 windowPosition = default,
         float innerBottom = 40f)

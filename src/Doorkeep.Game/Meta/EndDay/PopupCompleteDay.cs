@@ -8,6 +8,8 @@ using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.Rewards;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -17,7 +19,7 @@ namespace Doorkeep.Game.Meta.EndDay;
 /// collected on the way are claimed when the popup hides (a tool owned by then is not added again), then the
 /// completion runs. A day with no configuration closes by itself and still completes.
 /// </summary>
-public sealed class PopupCompleteDay : MetaPanel
+public sealed class PopupCompleteDay : UIPanel
 {
     public abstract class BasePerkData
     {
@@ -58,9 +60,20 @@ public sealed class PopupCompleteDay : MetaPanel
     /// <summary>What will be claimed when the popup hides, in order.</summary>
     public IReadOnlyList<BasePerkData> ResultPerks => _resultPerks ?? (IReadOnlyList<BasePerkData>)[];
 
-    public static PopupCompleteDay Show(int day, List<CustomerResultData> customers, Action? onComplete)
+    public override UiPanelType GetId() => UiPanelType.PopupCompleteDay;
+
+    /// <summary>
+    /// Opens the end of <paramref name="day"/>. Without an interface to show it the day completes at once (the play
+    /// flow advances it), rather than waiting for a popup that never comes.
+    /// </summary>
+    public static PopupCompleteDay? Show(int day, List<CustomerResultData> customers, Action? onComplete)
     {
-        var panel = NewPanel<PopupCompleteDay>(PopupCompleteDayTemplate.Template);
+        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupCompleteDay) is not PopupCompleteDay panel)
+        {
+            Log.Warning($"rewards: no end-of-day popup for day {day}; the day completes without it");
+            onComplete?.Invoke();
+            return null;
+        }
         Instance = panel;
         if (!panel.isInited) panel.OnAppear();
         panel.Init(day, customers, onComplete);

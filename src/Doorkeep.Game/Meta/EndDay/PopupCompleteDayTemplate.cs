@@ -7,6 +7,7 @@ using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -16,16 +17,21 @@ namespace Doorkeep.Game.Meta.EndDay;
 /// </summary>
 internal static class PopupCompleteDayTemplate
 {
-    public static readonly Template Template = new("PopupCompleteDay", Build);
+    public const string Name = "PopupCompleteDay";
 
-    static GameObject Build(Transform? parent)
+    /// <summary>The template; <paramref name="moneyIcon"/> is the coin that flies from the salary to the counter.</summary>
+    public static Template Create(Template? moneyIcon) => new(Name, parent => Build(parent, moneyIcon));
+
+    static GameObject Build(Transform? parent, Template? moneyIcon)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.CompleteDay ?? new RewardPopupsConfig.CompleteDaySettings();
-        var root = MetaUi.Node(parent, "PopupCompleteDay");
+        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
         var popup = root.GameObject.AddComponent<PopupCompleteDay>();
+        popup.Root = canvas;
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
         var window = PopupFrame.Build(root, "", new Vector2(940f, 1280f), new Vector2(0f, -40f));
+        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         var title = window.Transform.Find("Ribbon")!.Find("Title")!.GameObject.GetComponent<Label>()!;
         var t = window.Transform;
 
@@ -34,7 +40,7 @@ internal static class PopupCompleteDayTemplate
         var summary = summaryRow.GameObject.AddComponent<UIDayCustomersSummary>();
         summary.Container = summaryRow;
 
-        popup.SalaryPanel = BuildSalary(t, settings, title, summary, balance);
+        popup.SalaryPanel = BuildSalary(t, settings, title, summary, balance, moneyIcon);
         popup.MechanicPanel = BuildPremium(t, settings, title, summary);
         var gift = MetaUi.Node(t, "GiftPanel");
         gift.GameObject.SetActive(false);
@@ -50,12 +56,12 @@ internal static class PopupCompleteDayTemplate
         coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(-20f, 0f), new Vector2(0f, 0.5f));
         var label = MetaUi.Label(pill.Transform, "Balance", "0", 56f, MetaPalette.Text);
         label.RectTransform.Stretch(left: 110f, right: 24f);
-        label.GameObject.AddComponent<UIBalanceLabel>().Target = label;
+        label.GameObject.AddComponent<MoneyTween>().MoneyText = label;
         return coin.RectTransform;
     }
 
     static UICompleteDaySalaryPanel BuildSalary(Transform parent, RewardPopupsConfig.CompleteDaySettings settings, Label title,
-        UIDayCustomersSummary summary, RectTransform moneyIcon)
+        UIDayCustomersSummary summary, RectTransform counterIcon, Template? moneyIcon)
     {
         var node = MetaUi.Node(parent, "SalaryPanel");
         var panel = node.GameObject.AddComponent<UICompleteDaySalaryPanel>();
@@ -97,8 +103,8 @@ internal static class PopupCompleteDayTemplate
         collect.RectTransform.Place(new Vector2(0.5f), new Vector2(460f, 140f), new Vector2(0f, -400f));
         panel.ButtonCollect = collect;
 
-        panel.CollectSalaryFx = Payout(node.Transform, "CollectSalaryFx", collect.RectTransform, moneyIcon);
-        panel.BonusSalaryFx = Payout(node.Transform, "BonusSalaryFx", triple.RectTransform, moneyIcon);
+        panel.CollectSalaryFx = Payout(node.Transform, "CollectSalaryFx", collect.RectTransform, counterIcon, moneyIcon);
+        panel.BonusSalaryFx = Payout(node.Transform, "BonusSalaryFx", triple.RectTransform, counterIcon, moneyIcon);
         return panel;
     }
 
@@ -180,10 +186,15 @@ internal static class PopupCompleteDayTemplate
         return counter;
     }
 
-    static SalaryPayout Payout(Transform parent, string name, RectTransform spawn, RectTransform moneyIcon)
+    // The coins pop out of the button pressed, scatter over the salary, then fly into the money counter.
+    static MoneyClaimFx Payout(Transform parent, string name, RectTransform spawn, RectTransform counterIcon, Template? moneyIcon)
     {
-        _ = spawn;
-        _ = moneyIcon;
-        return MetaUi.Node(parent, name).GameObject.AddComponent<SalaryPayout>();
+        var fx = MetaUi.Node(parent, name).GameObject.AddComponent<MoneyClaimFx>();
+        fx.SpawnTrans = spawn;
+        fx.MoneyIcon = counterIcon;
+        fx.MoneyIconPrefab = moneyIcon;
+        fx.MinRdTrans = MetaUi.Node(parent, name + " Min", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(-260f, -80f));
+        fx.MaxRdTrans = MetaUi.Node(parent, name + " Max", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(260f, 160f));
+        return fx;
     }
 }

@@ -7,6 +7,7 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -25,9 +26,9 @@ public sealed class UICompleteDaySalaryPanel : BaseUICompleteDayPanel
     public Label? TextMultiplerValue { get; set; }
     public Button? ButtonCollect { get; set; }
     public GameObject? ActionObject { get; set; }
-    public SalaryPayout? CollectSalaryFx { get; set; }
+    public MoneyClaimFx? CollectSalaryFx { get; set; }
     public UICountUpLabel? SalaryTweener { get; set; }
-    public SalaryPayout? BonusSalaryFx { get; set; }
+    public MoneyClaimFx? BonusSalaryFx { get; set; }
     public UICountUpLabel? BonusTweener { get; set; }
     /// <summary>Seconds between the last part landing and the end.</summary>
     public float DelayEnd { get; set; } = 0.8f;
@@ -101,7 +102,7 @@ public sealed class UICompleteDaySalaryPanel : BaseUICompleteDayPanel
         if (!started) _tripleAsked = false;
     }
 
-    void Pay(SalaryPayout? fx, int value)
+    void Pay(MoneyClaimFx? fx, int value)
     {
         ToggleAction(false);
         if (fx is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -10,6 +11,8 @@ using Doorkeep.Game.Gameplay.Rewards;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Meta.SlotMachine;
 
 namespace Doorkeep.Game.Meta.Rewards;
@@ -20,7 +23,7 @@ namespace Doorkeep.Game.Meta.Rewards;
 /// player took goes to the play flow when the popup hides; the play flow claims it entry by entry. Unless a reward came from an advertisement,
 /// the "AfterServeWheel" interstitial may follow the close.
 /// </summary>
-public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
+public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
 {
     public const string RewardPlacement = "UnlockItem_Wheel";
     public const string InterPlacement = "AfterServeWheel";
@@ -58,9 +61,20 @@ public sealed class PopupLucky : MetaPanel, UISlotMachine.ISlotMachineHandler
     /// <summary>True once a reward of this opening was granted by an advertisement.</summary>
     public bool HasWatchRV => _hasWatchRV;
 
-    public static PopupLucky Show(IReadOnlyList<LevelPerkConfig> perks, Action<LuckyResultData>? onContinue)
+    public override UiPanelType GetId() => UiPanelType.PopupLucky;
+
+    /// <summary>
+    /// Opens the slot machine on <paramref name="perks"/>. Without an interface to show it the play flow hears an
+    /// empty result at once, so it goes on.
+    /// </summary>
+    public static PopupLucky? Show(IReadOnlyList<LevelPerkConfig> perks, Action<LuckyResultData>? onContinue)
     {
-        var panel = NewPanel<PopupLucky>(PopupLuckyTemplate.Template);
+        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupLucky) is not PopupLucky panel)
+        {
+            Log.Warning($"rewards: no slot machine to show {perks.Count} perks; the play flow goes on without them");
+            onContinue?.Invoke(new LuckyResultData());
+            return null;
+        }
         Instance = panel;
         if (!panel.isInited) panel.OnAppear();
         panel.Init(perks, onContinue);

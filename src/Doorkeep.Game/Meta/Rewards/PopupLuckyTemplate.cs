@@ -11,16 +11,20 @@ namespace Doorkeep.Game.Meta.Rewards;
 /// <summary>The slot machine popup's template: the title, the reel cabinet and the place of the billboard advertisement.</summary>
 internal static class PopupLuckyTemplate
 {
-    public static readonly Template Template = new("PopupLucky", Build);
+    public const string Name = "PopupLucky";
+
+    public static Template Create() => new(Name, Build);
 
     static GameObject Build(Transform? parent)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.SlotMachine ?? new RewardPopupsConfig.SlotMachineSettings();
-        var root = MetaUi.Node(parent, "PopupLucky");
+        var root = PopupFrame.Root(parent, Name, out var rootCanvas, out var group);
         var popup = root.GameObject.AddComponent<PopupLucky>();
+        popup.Root = rootCanvas;
         popup.StartSpinDelay = settings.StartSpinDelay;
         popup.ShowRewardsDelay = settings.ShowRewardsDelay;
         var window = PopupFrame.Build(root, "LUCKY PERKS!", new Vector2(1000f, 860f), new Vector2(0f, 80f), innerBottom: 150f);
+        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
 
         var machineArea = MetaUi.Node(window.Transform, "Machine", new Vector2(0.5f, 0.5f), new Vector2(960f, 640f), new Vector2(0f, 20f));
         var canvas = machineArea.GameObject.AddComponent<Canvas>();

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.Rewards;
 
@@ -16,7 +19,7 @@ namespace Doorkeep.Game.Meta.Rewards;
 /// advertisement granted it. When the last reward is passed the finish callback runs and the presenter closes.
 /// A reward claimed by advertisement is granted once, however often Claim is pressed while the advertisement answers.
 /// </summary>
-public sealed class PopupSingleReward : MetaPanel
+public sealed class PopupSingleReward : UIPanel
 {
     public enum TargetType
     {
@@ -110,10 +113,21 @@ public sealed class PopupSingleReward : MetaPanel
 
     public int CurrentRewardIndex => _currentRewardIndex;
 
-    /// <summary>Opens the presenter on <paramref name="rewardList"/> (emptied when it hides).</summary>
-    public static PopupSingleReward Show(List<BaseRewardData> rewardList, string adPlacement, Action? onFinish)
+    public override UiPanelType GetId() => UiPanelType.PopupSingleReward;
+
+    /// <summary>
+    /// Opens the presenter on <paramref name="rewardList"/> (emptied when it hides). Without an interface to show it
+    /// the rewards are passed over and <paramref name="onFinish"/> runs at once, so the flow behind goes on.
+    /// </summary>
+    public static PopupSingleReward? Show(List<BaseRewardData> rewardList, string adPlacement, Action? onFinish)
     {
-        var panel = NewPanel<PopupSingleReward>(PopupSingleRewardTemplate.Template);
+        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupSingleReward) is not PopupSingleReward panel)
+        {
+            Log.Warning($"rewards: no reward presenter to show {rewardList.Count} rewards; they are passed over");
+            rewardList.Clear();
+            onFinish?.Invoke();
+            return null;
+        }
         Instance = panel;
         if (!panel.isInited) panel.OnAppear();
         panel.Init(rewardList, adPlacement, onFinish);

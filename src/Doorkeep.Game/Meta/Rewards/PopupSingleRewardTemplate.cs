@@ -11,15 +11,19 @@ namespace Doorkeep.Game.Meta.Rewards;
 /// <summary>The reward presenter's template: a prize in light rays, its name and use, and the answer buttons.</summary>
 internal static class PopupSingleRewardTemplate
 {
-    public static readonly Template Template = new("PopupSingleReward", Build);
+    public const string Name = "PopupSingleReward";
+
+    public static Template Create() => new(Name, Build);
 
     static GameObject Build(Transform? parent)
     {
-        var root = MetaUi.Node(parent, "PopupSingleReward");
+        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
         var popup = root.GameObject.AddComponent<PopupSingleReward>();
+        popup.Root = canvas;
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
         var window = PopupFrame.Build(root, "REWARD!", new Vector2(880f, 1160f), new Vector2(0f, 40f), innerBottom: 330f);
+        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         var t = window.Transform;
 
         // Tool view
@@ -74,7 +78,7 @@ internal static class PopupSingleRewardTemplate
         var skip = MetaUi.Node(options.Transform, "ButtonSkip", new Vector2(0.5f, 0f), new Vector2(300f, 80f), new Vector2(0f, 20f));
         var skipHit = skip.GameObject.AddComponent<Image>();
         skipHit.Color = Color.Clear;
-        var skipButton = skip.GameObject.AddComponent<Engine.UI.Controls.Button>();
+        var skipButton = MetaUi.Pressable(skipHit);
         var skipLabel = MetaUi.Label(skip.Transform, "Label", "No, thanks", 44f, MetaPalette.TextDim);
         skipLabel.OutlineWidth = 0f;
         skipLabel.Alignment = TextAnchor.MiddleCenter;

@@ -7,6 +7,7 @@ using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.SlotMachine;
 
@@ -144,12 +145,14 @@ internal static class SlotMachineTemplates
         card.ToolName = name;
 
         var reward = MetaUi.Node(face.Transform, "CardReward");
-        card.CardReward = reward.GameObject;
+        var rewardView = reward.GameObject.AddComponent<UIReward>();
+        rewardView.Format = "+{0:n0}";
+        card.CardReward = rewardView;
         var coin = MetaUi.Icon(reward.Transform, "Coin", IconId.Coin);
         coin.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(140f, 140f));
         var value = MetaUi.Label(reward.Transform, "Value", "", 48f, MetaPalette.Text);
         value.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(230f, 58f));
-        card.RewardValue = value;
+        rewardView.TextValue = value;
 
         var empty = MetaUi.Icon(face.Transform, "Empty", IconId.Cross);
         empty.Color = MetaPalette.TextDim.WithAlpha(0.6f);

@@ -3,8 +3,8 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.SlotMachine;
 
@@ -20,9 +20,8 @@ public sealed class UICardPerk : VTBehaviour
     public GameObject? CardTool { get; set; }
     public Image? ToolIcon { get; set; }
     public Label? ToolName { get; set; }
-    /// <summary>The money face: a coin and <see cref="RewardValue"/>.</summary>
-    public GameObject? CardReward { get; set; }
-    public Label? RewardValue { get; set; }
+    /// <summary>The money face: a coin and the amount.</summary>
+    public UIReward? CardReward { get; set; }
     public GameObject? EmptyObject { get; set; }
     public GameObject? AdsTagStatusObject { get; set; }
     public GameObject? AdsObject { get; set; }
@@ -54,7 +53,7 @@ public sealed class UICardPerk : VTBehaviour
         ShownTool = null;
         ShownMoney = -1;
         CardTool?.SetActive(false);
-        CardReward?.SetActive(false);
+        CardReward?.GameObject.SetActive(false);
         EmptyObject?.SetActive(true);
         ToggleStatus(false);
         Tint(MetaPalette.PanelLight);
@@ -64,8 +63,8 @@ public sealed class UICardPerk : VTBehaviour
     {
         ShownTool = null;
         ShownMoney = value;
-        if (RewardValue is not null) RewardValue.Text = "+" + Utils.ToFormatString(value);
-        CardReward?.SetActive(true);
+        CardReward?.SetMoney(value);
+        CardReward?.GameObject.SetActive(true);
         CardTool?.SetActive(false);
         EmptyObject?.SetActive(false);
         ToggleStatus(true);
@@ -79,7 +78,7 @@ public sealed class UICardPerk : VTBehaviour
         if (ToolIcon is not null) ToolIcon.Sprite = Sprite.ForIcon(ToolIcons.For(config));
         if (ToolName is not null) ToolName.Text = config.DisplayName;
         CardTool?.SetActive(true);
-        CardReward?.SetActive(false);
+        CardReward?.GameObject.SetActive(false);
         EmptyObject?.SetActive(false);
         ToggleStatus(true);
         Tint(config.IsPremium ? MetaPalette.Pink : MetaPalette.CardTool);

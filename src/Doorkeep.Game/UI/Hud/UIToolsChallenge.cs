@@ -44,7 +44,7 @@ public sealed class UIToolsChallenge : BaseUIMainGameplayPanel
             {
                 foreach (var c in manager.InteractControllers)
                     if (c.Config is { } cfg && cfg.Id == tool.Id) { controller = c; break; }
-                if (controller is null) manager.TryAddMechanic(tool, out controller);
+                if (controller is null) manager.AddMechanicForChallenge(tool, out controller);
             }
             if (controller is null || MechanicBtnPrefab is null)
             {
