@@ -26,7 +26,6 @@ public static class GameplayPanelLinks
         var services = ServiceRuntime.Current;
         if (gui.Toast is { } toast) services.Toast = toast;
         services.InterAdNotice = new InterAdNoticeLink();
-        Meta.RewardPopupLinks.Register();
     }
 
     sealed class PlayScreenLink : IPlayScreen
