@@ -15,8 +15,10 @@ public sealed partial class AutoPlayer
 {
     enum Gesture { Tap, Hold, Drag }
 
-    // A player takes a moment between two touches; it also lets a popup finish appearing before it is answered.
+    // A player takes a moment between two touches on the body, and a longer one after pressing a button, for
+    // the screen to answer (a popup to close, the next one to come in).
     const int MinThinkFrames = 6, MaxThinkFrames = 20;
+    const int MinAfterPressFrames = 18, MaxAfterPressFrames = 40;
     // Looking at the screen again when nothing could be done.
     const int IdleLookFrames = 4;
     // Optional offers (the special offer, the rotate buttons) are taken at one look in this many.
@@ -37,6 +39,7 @@ public sealed partial class AutoPlayer
     CanvasAdScreen? _adScreen;
     int _thinkFrames;
     int _framesWithNothingToDo;
+    bool _pressedButton;
     InteractableCharacter? _toolCustomer;
     int _gesturesLeftWithTool;
 
@@ -49,7 +52,9 @@ public sealed partial class AutoPlayer
             else if (Decide())
             {
                 _framesWithNothingToDo = 0;
-                _thinkFrames = _random.Next(MinThinkFrames, MaxThinkFrames + 1);
+                _thinkFrames = _pressedButton
+                    ? _random.Next(MinAfterPressFrames, MaxAfterPressFrames + 1)
+                    : _random.Next(MinThinkFrames, MaxThinkFrames + 1);
             }
             else
             {
@@ -65,6 +70,7 @@ public sealed partial class AutoPlayer
     {
         // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself).
         if (FullscreenAdShowing()) return false;
+        _pressedButton = false;
         _screen.Refresh(_host.Context);
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
@@ -103,7 +109,12 @@ public sealed partial class AutoPlayer
         if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what}"));
     }
 
-    void Tap(Vector2 point) => _script.Tap(point, holdFrames: _random.Next(2, 5));
+    /// <summary>A press on a button: a short touch, and the longer pause after it.</summary>
+    void Tap(Vector2 point)
+    {
+        _pressedButton = true;
+        _script.Tap(point, holdFrames: _random.Next(2, 5));
+    }
 
     /// <summary>
     /// A denied customer fights back while the fight's touch catcher is up: quick taps on its body, as many as a

@@ -24,12 +24,15 @@ public static class PlayButtons
     /// </summary>
     public static readonly ButtonRule[][] Popups =
     [
-        // perk slot machine: take everything after an advertisement, or refuse
-        ["ButtonClaimAll", "Refuse"],
-        // reward presenter
+        // perk slot machine: it spins by itself; take everything after an advertisement, or refuse
+        ["ButtonClaimAll", new("Refuse", "PopupLucky")],
+        // reward presenter: continue, or claim an ads-locked reward after an advertisement, or skip it
         ["ButtonContinue", "ButtonClaim", "ButtonSkip"],
         // end of day: the salary (collect, or triple after an advertisement) or the premium tool's progress
         ["ButtonTriple", "ButtonCollect", "ButtonPremiumContinue", "ButtonPremiumClaim"],
+        // prompts: a door challenge (accepted after an advertisement) and the special offer (a tool for an advertisement)
+        [new("Accept", "PopupChallengeDecision"), new("Refuse", "PopupChallengeDecision")],
+        [new("Claim", "PopupSpecialOffer"), new("Refuse", "PopupSpecialOffer")],
     ];
 
     /// <summary>Offers a player may take or leave: pressed now and then, not every time they show.</summary>
