@@ -29,4 +29,24 @@ public sealed class AutoPlayerSoakTests
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void AutoPlayer_NoCustomerWithinTheStuckLimit_FailsAsStuckAndStillQuitsWithASave()
+    {
+        string dir = Repo.NewTempDir("doorkeep-stuck");
+        try
+        {
+            // The save exists after the logo (3.3 s), the home screen comes up later than this: no customer in time.
+            var result = new AutoPlayer(new AutoPlayerOptions { Days = 1, Seed = 3, DataDir = dir, StuckSeconds = 5f }).Run();
+
+            Assert.False(result.Passed);
+            Assert.Contains(result.Failures, f => f.StartsWith("stuck: no new customer for 5 simulated seconds", StringComparison.Ordinal));
+            Assert.True(SaveSnapshot.TryRead(dir, out var save, out string problem), problem);
+            Assert.Equal(1, save.Day);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
 }
