@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
+using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Audio;
 
@@ -36,7 +37,7 @@ public class CustomerHealthTests
         if (withDoor) scene.Area(new Vector3(0, 0, 0));
         var customer = scene.Spawn();
         var rig = new RecordingRig();
-        customer.RagdollAnimator = rig;
+        customer.Rig = rig;
         scene.Run(0.04f);
         return (scene, customer, rig, new Bone(rig));
     }
@@ -114,7 +115,7 @@ public class CustomerHealthTests
 
         health.Hit(bone, new Vector3(1, 0, 0), 10f);
         Assert.Contains(AudioAssistant.MixBuffer, s => s is TypeSound.Hit1 or TypeSound.Hit2 or TypeSound.Hit3);
-        Assert.Equal("face_painful", customer.Animation.Animator!.GetLayerState(1).Clip);
+        Assert.Equal("Painful", customer.Animation.CurrentState(customer.Animation.ExpressionLayer));
         Assert.Equal(0.5f, customer.Animation.NormalExpressionDelay);
     }
 
@@ -124,7 +125,8 @@ public class CustomerHealthTests
         var (scene, customer, rig, _) = Setup();
         using var __ = scene;
         customer.Health!.Hit(new Bone(new RecordingRig()), new Vector3(1, 0, 0), 50f);
-        customer.Health.Hit(null, new Vector3(1, 0, 0), 50f);
+        customer.Health.Hit((IRagdollBone?)null, new Vector3(1, 0, 0), 50f);
+        customer.Health.Hit((Engine.Animation.RagdollBone?)null, new Vector3(1, 0, 0), 50f);
         Assert.Empty(rig.Pushes);
         Assert.Equal(100f, customer.Health.CurrentHealth);
     }
@@ -161,7 +163,7 @@ public class CustomerHealthTests
         customer.onImpact.Dispatch(near);
         scene.Run(0.1f);
         customer.onImpact.Dispatch(near);
-        Assert.Equal("eye_close_left", customer.Animation!.Animator!.GetLayerState(2).Clip);
+        Assert.Equal("Close", customer.Animation!.CurrentState(customer.Animation.LeftEyeLayer));
         scene.Run(0.18f);
         Assert.True(left.IsClosed);
         Assert.False(right.IsClosed);
@@ -171,6 +173,8 @@ public class CustomerHealthTests
         var expected = Color.Lerp(Color.White, left.HurtColor, 0.3f / left.MaxHurtTime);
         Assert.Equal(expected.G, left.CurrentColor.G, 1);
         Assert.Equal(Color.White, right.CurrentColor);
+        Assert.Equal(left.CurrentColor, customer.Body!.Face!.LeftEyeColor);
+        Assert.Equal(Color.White, customer.Body.Face.RightEyeColor);
     }
 
     [Fact]
@@ -204,11 +208,14 @@ public class CustomerHealthTests
         int greeted = 0, ended = 0;
         customer.Animation!.onEndAction.Add(() => ended++);
         customer.CommonGesture!.Hello(() => greeted++);
-        scene.Run(1.6f);
+        // The greeting clip is 1.8 s long.
+        scene.Run(1.7f);
+        Assert.Equal(0, greeted);
+        scene.Run(0.15f);
         Assert.Equal(1, greeted);
         Assert.Equal(1, ended);
         scene.Run(0.3f);
-        Assert.True(customer.Animation.Animator!.GetLayerState(0).Weight < 0.01f);
+        Assert.Equal("", customer.Animation.CurrentState(customer.Animation.ActionLayer));
         Assert.Equal(1, greeted);
     }
 }

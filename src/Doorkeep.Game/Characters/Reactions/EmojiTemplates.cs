@@ -59,7 +59,8 @@ public static class EmojiTemplates
                 if (d < 0.84f)
                 {
                     bool eye = Ellipse(u + 0.32f, v - 0.22f, 0.11f, 0.17f) || Ellipse(u - 0.32f, v - 0.22f, 0.11f, 0.17f);
-                    float mouthY = angry ? -0.5f + 0.9f * u * u : -0.22f - 0.9f * u * u;
+                    // A smile rises at its corners, a frown drops.
+                    float mouthY = angry ? -0.32f - 0.9f * u * u : -0.5f + 0.9f * u * u;
                     bool mouth = MathF.Abs(u) < 0.45f && MathF.Abs(v - mouthY) < 0.07f;
                     bool brow = angry && MathF.Abs(u) is > 0.15f and < 0.55f && MathF.Abs(v - (0.45f + 0.5f * (MathF.Abs(u) - 0.15f))) < 0.05f;
                     bool blush = !angry && (Ellipse(u + 0.55f, v + 0.1f, 0.14f, 0.08f) || Ellipse(u - 0.55f, v + 0.1f, 0.14f, 0.08f));
