@@ -49,6 +49,8 @@ public static class CustomerTemplate
 
     static GameObject Build(Transform? parent, CustomerLookTable looks, AnimationLibrary animations)
     {
+        // The rag-doll puts its bones on the game's "Ragdoll" layer when that exists: make sure it is registered.
+        _ = Layer.Ragdoll;
         var body = HumanoidBuilder.Build(new HumanoidLook(), parent, new HumanoidOptions
         {
             Name = "Customer", Graph = animations.Graph(GraphName), Library = animations, LookAt = true,

@@ -99,6 +99,37 @@ public class CustomerHealthTests
     }
 
     [Fact]
+    public void Hit_FiveQuickHitsOnTheRealBody_ItCollapsesLiesAndGetsUpAtTheDoor()
+    {
+        using var scene = new CharacterScene();
+        scene.Ground();
+        var door = scene.Area(new Vector3(0, 0, 0));
+        var customer = scene.Spawn();
+        scene.Run(0.5f);
+        var ragdoll = customer.RagdollAnimator!;
+        var head = customer.Body!.Bone(Engine.Animation.HumanBone.Head);
+        float standing = head.Position.Y;
+        var chest = ragdoll.GetBone(Engine.Animation.HumanBone.Chest)!;
+        for (int i = 0; i < 5; i++)
+        {
+            customer.Health!.Hit(chest, new Vector3(0, 0, -3f), 20f);
+            scene.Run(0.2f);
+        }
+        Assert.Equal(Engine.Animation.RagdollMode.Falling, ragdoll.Mode);
+        scene.Run(1.0f);
+        Assert.True(head.Position.Y < standing * 0.5f, $"head at {head.Position.Y} m, standing {standing} m");
+        Assert.Equal(0.175f, ragdoll.MuscleStrength, 3);
+
+        scene.Run(0.4f);
+        Assert.Equal(Engine.Animation.RagdollMode.Standing, ragdoll.Mode);
+        scene.Run(2.5f);
+        Assert.Equal(100f, customer.Health!.CurrentHealth);
+        Assert.Equal(1f, ragdoll.Blend);
+        Assert.True(head.Position.Y > standing * 0.9f, $"head at {head.Position.Y} m after getting up, standing {standing} m");
+        Assert.Equal(door.InteractPoint!.Position, customer.Transform.Position, new Vec3Comparer(0.11f));
+    }
+
+    [Fact]
     public void Hit_NoDamage_TinyPushDoesNothingAndARealPushMakesNoSoundOrFace()
     {
         var (scene, customer, rig, bone) = Setup();

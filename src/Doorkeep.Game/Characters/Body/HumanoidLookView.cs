@@ -9,31 +9,21 @@ namespace Doorkeep.Game.Characters.Body;
 /// <summary>
 /// Dresses the customer's humanoid body in what <see cref="CharacterSkin"/> chose: the variants' styles are the
 /// body's own style names, their colours and the skin tone its materials' colours, the tattoo slots its tattoo
-/// kinds. A look changed several times in one frame (a whole outfit at spawn) is applied once, before drawing.
+/// kinds. Each look is put on at once (the skin hands over a whole outfit in one go).
 /// </summary>
 public sealed class HumanoidLookView : Behaviour, ICustomerLookView
 {
     static readonly TattooKind[] TattooKinds = Enum.GetValues<TattooKind>();
 
     readonly HumanoidLook _look = new();
-    CustomerLook? _pending;
 
     public HumanoidBody? Body { get; set; }
 
-    /// <summary>How many times a look reached the body (a whole outfit in one frame counts once).</summary>
+    /// <summary>How many times a look reached the body.</summary>
     public int AppliedCount { get; private set; }
 
-    public void ShowLook(CustomerLook look) => _pending = look;
-
-    protected override void LateUpdate()
-    {
-        if (_pending is null || Body is null) return;
-        Apply(_pending);
-        _pending = null;
-    }
-
     /// <summary>Puts <paramref name="look"/> on the body now.</summary>
-    public void Apply(CustomerLook look)
+    public void ShowLook(CustomerLook look)
     {
         if (Body is null) return;
         _look.SkinColor = look.SkinColor;
@@ -53,7 +43,6 @@ public sealed class HumanoidLookView : Behaviour, ICustomerLookView
         foreach (int slot in look.Tattoos)
             if (slot >= 0 && slot < TattooKinds.Length) _look.Tattoos.Add(TattooKinds[slot]);
         Body.ApplyLook(_look);
-        _pending = null;
         AppliedCount++;
     }
 

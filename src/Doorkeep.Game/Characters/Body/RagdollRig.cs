@@ -26,7 +26,11 @@ public sealed class RagdollRig : IRagdollRig
 
     public float MusclePower => Ragdoll.MuscleStrength;
 
-    public void SetFalling() => Ragdoll.Fall();
+    public void SetFalling()
+    {
+        WakeUp();
+        Ragdoll.Fall();
+    }
 
     /// <summary>
     /// The body's own get-up: the root comes to where the body lies and the pose blends back up from there. It runs
@@ -37,6 +41,7 @@ public sealed class RagdollRig : IRagdollRig
     {
         if (!IsFalling) return;
         if (Ragdoll.Blend <= 0f) Ragdoll.Blend = 1f;
+        WakeUp();
         Ragdoll.GetUp();
     }
 
@@ -46,6 +51,15 @@ public sealed class RagdollRig : IRagdollRig
     {
         if (bone is not RagdollBoneRef { Bone: var b } || !b.IsAlive() || b.Ragdoll != Ragdoll) return;
         if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y) || !float.IsFinite(velocity.Z)) return;
+        WakeUp();
         Ragdoll.AddImpulse(b, velocity, Math.Max(0f, seconds), ForceMode.VelocityChange);
+    }
+
+    // A body that stood still long enough is asleep in the physics world, and a sleeping body ignores pushes and
+    // gravity: wake every bone before asking anything of them.
+    void WakeUp()
+    {
+        var bones = Ragdoll.Bones;
+        for (int i = 0; i < bones.Count; i++) bones[i].Rigidbody?.WakeUp();
     }
 }
