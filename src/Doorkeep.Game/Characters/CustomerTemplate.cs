@@ -39,6 +39,10 @@ public static class CustomerTemplate
         return new Template(Name, parent => Build(parent, looks, animations));
     }
 
+    /// <summary>Registers the template, animated from the default content/animations folder (loaded once per host).</summary>
+    public static Template Register(CustomerLookTable looks) =>
+        Register(looks, EngineContext.Current.GetSystem<DefaultAnimations>().Library);
+
     /// <summary>Registers the template with the running host (replacing one of the same name).</summary>
     public static Template Register(CustomerLookTable looks, AnimationLibrary animations)
     {
@@ -104,12 +108,15 @@ public static class CustomerTemplate
 
         var spots = root.AddComponent<CharacterAbnormalStatusController>();
 
+        var rig = new RagdollRig(ragdoll);
+        HitSpots(body, rig);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);
         SpotPoints(body, spots);
 
         character.Body = body;
-        character.RagdollAnimator = ragdoll;
+        character.Ragdoll = ragdoll;
+        character.RagdollAnimator = rig;
         character.LookAnimator = root.GetComponent<LookAtController>();
         character.Mover = mover;
         character.Health = health;
@@ -119,6 +126,30 @@ public static class CustomerTemplate
         character.Animation = animation;
         character.AbnormalController = spots;
         return root;
+    }
+
+    /// <summary>
+    /// The hit spots tools aim at: a trigger ball on the head, chest and hips (the rays of taps, the stamp and the
+    /// tools report triggers), each naming the physical bone its pushes go to.
+    /// </summary>
+    static void HitSpots(HumanoidBody body, RagdollRig rig)
+    {
+        Spot("HeadBone", body.Bone(HumanBone.Head), new Vector3(0, 0.24f, 0.02f), BodyPart.Head, HumanBone.Head, 0.26f, rig);
+        Spot("ChestBone", body.Bone(HumanBone.Chest), new Vector3(0, 0.02f, 0), BodyPart.Chest, HumanBone.Chest, 0.19f, rig);
+        Spot("HipBone", body.Bone(HumanBone.Pelvis), Vector3.Zero, BodyPart.Hip, HumanBone.Pelvis, 0.17f, rig);
+    }
+
+    static void Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, float radius, RagdollRig rig)
+    {
+        var go = new GameObject(name, bone) { Layer = Layer.Ragdoll };
+        go.Transform.LocalPosition = at;
+        var marker = go.AddComponent<RagdollBoneMarker>();
+        marker.Rig = rig;
+        marker.Part = part;
+        marker.Bone = physical;
+        var ball = go.AddComponent<Engine.Physics.SphereCollider>();
+        ball.Radius = radius;
+        ball.IsTrigger = true;
     }
 
     static void Eyes(HumanoidBody body, InteractableCharacter character, CharacterAnimation animation)
@@ -166,5 +197,10 @@ public static class CustomerTemplate
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         return go.Transform;
+    }
+
+    sealed class DefaultAnimations
+    {
+        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault();
     }
 }

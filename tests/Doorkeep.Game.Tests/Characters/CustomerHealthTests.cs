@@ -37,7 +37,7 @@ public class CustomerHealthTests
         if (withDoor) scene.Area(new Vector3(0, 0, 0));
         var customer = scene.Spawn();
         var rig = new RecordingRig();
-        customer.Rig = rig;
+        customer.RagdollAnimator = rig;
         scene.Run(0.04f);
         return (scene, customer, rig, new Bone(rig));
     }
@@ -106,7 +106,7 @@ public class CustomerHealthTests
         var door = scene.Area(new Vector3(0, 0, 0));
         var customer = scene.Spawn();
         scene.Run(0.5f);
-        var ragdoll = customer.RagdollAnimator!;
+        var ragdoll = customer.Ragdoll!;
         var head = customer.Body!.Bone(Engine.Animation.HumanBone.Head);
         float standing = head.Position.Y;
         var chest = ragdoll.GetBone(Engine.Animation.HumanBone.Chest)!;
@@ -127,6 +127,32 @@ public class CustomerHealthTests
         Assert.Equal(1f, ragdoll.Blend);
         Assert.True(head.Position.Y > standing * 0.9f, $"head at {head.Position.Y} m after getting up, standing {standing} m");
         Assert.Equal(door.InteractPoint!.Position, customer.Transform.Position, new Vec3Comparer(0.11f));
+    }
+
+    [Fact]
+    public void Hit_OnTheChestSpotARayFinds_HurtsAndPushesTheRealBody()
+    {
+        using var scene = new CharacterScene();
+        scene.Ground();
+        var customer = scene.Spawn();
+        scene.Run(0.3f);
+        var chest = customer.Body!.Bone(Engine.Animation.HumanBone.Chest).Position;
+        Assert.True(Engine.Physics.Physics.Raycast(chest + new Vector3(0, 0, 2), -Vector3.UnitZ, out var hit, 3f));
+        var spot = hit.Collider!.GameObject.GetComponent<IRagdollBone>() as RagdollBoneMarker;
+        Assert.NotNull(spot);
+        Assert.Equal(Game.Characters.Look.BodyPart.Chest, spot!.Part);
+        Assert.Same(customer, hit.Collider.GameObject.GetComponentInParent<InteractableCharacter>());
+
+        customer.Health!.Hit(spot, new Vector3(0, 0, -2), 10f);
+        Assert.Equal(90f, customer.Health.CurrentHealth);
+        var rig = (RagdollRig)customer.RagdollAnimator!;
+        Assert.Equal(1, rig.ActivePushCount);
+        var before = customer.Ragdoll!.GetBone(Engine.Animation.HumanBone.Chest)!.Rigidbody.Position;
+        scene.Run(0.1f);
+        var after = customer.Ragdoll.GetBone(Engine.Animation.HumanBone.Chest)!.Rigidbody.Position;
+        Assert.True(after.Z < before.Z - 0.01f, $"the chest moved from {before} to {after}");
+        scene.Run(0.2f);
+        Assert.Equal(0, rig.ActivePushCount);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public class CustomerMovementTests
         scene.Run(1.5f);
         Assert.True(arrived);
         Assert.Equal(new Vector3(0, 0, 4), customer.Transform.Position, new Vec3Comparer(0.1f));
-        Assert.Equal(1f, customer.RagdollAnimator!.Blend);
+        Assert.Equal(1f, customer.Ragdoll!.Blend);
         scene.Run(0.5f);
         Assert.Equal(90f, customer.Transform.EulerAngles.Y, 1);
     }

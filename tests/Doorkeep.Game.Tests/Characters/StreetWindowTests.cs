@@ -64,7 +64,7 @@ public class StreetWindowTests
         if (!GameProcess.DisplayAvailable()) return;
         string down = Path.Combine(ShotDir, "down.png"), up = Path.Combine(ShotDir, "up.png");
         using var window = new StreetWindow("area/street", customers: 3, seed: 5);
-        var ragdoll = window.First.RagdollAnimator!;
+        var ragdoll = window.First.Ragdoll!;
         var head = window.First.Body!.Bone(HumanBone.Head);
         float fellAt = -1, lyingHead = 99, standingHead = 0, standDistance = 99;
         int hits = 0;
@@ -98,7 +98,7 @@ public class StreetWindowTests
 
     static bool Hit(StreetWindow window, ref int hits, ref float lastHit)
     {
-        var bone = window.First.RagdollAnimator!.GetBone(HumanBone.Chest)!;
+        var bone = window.First.Ragdoll!.GetBone(HumanBone.Chest)!;
         // Pushed from the camera's side, the way a punch from the player lands.
         window.First.Health!.Hit(bone, Vector3.Normalize(window.Area.InteractPoint!.Position - new Vector3(8, 0, 5)) * 3f, 20f);
         window.First.onImpact.Dispatch(bone.Transform.Position);

@@ -12,7 +12,17 @@ namespace Doorkeep.Game.Characters.Body;
 /// </summary>
 public sealed class RagdollRig : IRagdollRig
 {
-    public RagdollRig(RagdollAnimator ragdoll) => Ragdoll = ragdoll ?? throw new ArgumentNullException(nameof(ragdoll));
+    readonly List<float> _pushesUntil = new();
+
+    readonly float _standingHeadHeight;
+
+    public RagdollRig(RagdollAnimator ragdoll)
+    {
+        Ragdoll = ragdoll ?? throw new ArgumentNullException(nameof(ragdoll));
+        // Made with the customer, while the body stands in its rest pose.
+        var body = ragdoll.GetComponent<HumanoidBody>();
+        _standingHeadHeight = body is null ? 0f : body.Bone(HumanBone.Head).Position.Y - ragdoll.Transform.Position.Y;
+    }
 
     public RagdollAnimator Ragdoll { get; }
 
@@ -47,12 +57,42 @@ public sealed class RagdollRig : IRagdollRig
 
     public void FadeMuscles(float target, float seconds) => Ragdoll.FadeMuscles(Math.Max(0f, target), seconds);
 
+    /// <summary>Pushes on a hit spot go to the physical bone that carries its skeleton bone.</summary>
     public void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds)
     {
-        if (bone is not RagdollBoneRef { Bone: var b } || !b.IsAlive() || b.Ragdoll != Ragdoll) return;
+        var b = bone switch
+        {
+            RagdollBoneRef r => r.Bone,
+            RagdollBoneMarker m => Ragdoll.GetBone(m.Bone),
+            _ => null,
+        };
+        if (!b.IsAlive() || b!.Ragdoll != Ragdoll) return;
         if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y) || !float.IsFinite(velocity.Z)) return;
         WakeUp();
         Ragdoll.AddImpulse(b, velocity, Math.Max(0f, seconds), ForceMode.VelocityChange);
+        _pushesUntil.Add(Time.Elapsed + Math.Max(0f, seconds));
+    }
+
+    /// <summary>Pushes still being applied.</summary>
+    public int ActivePushCount
+    {
+        get
+        {
+            float now = Time.Elapsed;
+            _pushesUntil.RemoveAll(t => t < now);
+            return _pushesUntil.Count;
+        }
+    }
+
+    /// <summary>How far the body has gone down, 0 standing to 1 lying (the head's height against its standing height).</summary>
+    public float FallAmount
+    {
+        get
+        {
+            if (Ragdoll.GetBone(HumanBone.Head) is not { } head || !head.IsAlive() || _standingHeadHeight <= 0.01f) return 0f;
+            float current = head.Rigidbody.Position.Y - Ragdoll.Transform.Position.Y;
+            return Math.Clamp(1f - current / _standingHeadHeight, 0f, 1f);
+        }
     }
 
     // A body that stood still long enough is asleep in the physics world, and a sleeping body ignores pushes and

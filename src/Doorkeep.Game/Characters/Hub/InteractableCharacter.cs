@@ -23,23 +23,14 @@ public sealed class InteractableCharacter : VTBehaviour
     // A yaw read back from a rotation lands a hair under a quarter (89.99998), which must still count as 90.
     const float YawReadTolerance = 0.01f;
 
-    /// <summary>The body's physics rag-doll (blend, modes, muscles, bones).</summary>
-    public RagdollAnimator? RagdollAnimator
-    {
-        get => _ragdoll;
-        set
-        {
-            _ragdoll = value;
-            _rig = value is null ? null : new RagdollRig(value);
-        }
-    }
+    /// <summary>
+    /// The customer's rag-doll as tools, the play flow and the body's own components drive it: blend, standing and
+    /// falling, muscles and pushes (over <see cref="Ragdoll"/> in the template).
+    /// </summary>
+    public IRagdollRig? RagdollAnimator { get; set; }
 
-    /// <summary>The rag-doll as the customer's own components drive it (over <see cref="RagdollAnimator"/> unless replaced).</summary>
-    public IRagdollRig? Rig
-    {
-        get => _rig;
-        set => _rig = value;
-    }
+    /// <summary>The body's physics rag-doll itself (its physical bones, get-up, pulls).</summary>
+    public RagdollAnimator? Ragdoll { get; set; }
 
     /// <summary>The body itself: skeleton, look, face, paintable parts.</summary>
     public HumanoidBody? Body { get; set; }
@@ -73,8 +64,6 @@ public sealed class InteractableCharacter : VTBehaviour
     public readonly Relay<EmoStatus> onUpdateEmoStatus = new();
 
     readonly List<Outline> _outlines = new();
-    RagdollAnimator? _ragdoll;
-    IRagdollRig? _rig;
     bool _doneSetUpHiddenItem;
     HiddenItemData? _hiddenItemData;
 
@@ -85,7 +74,7 @@ public sealed class InteractableCharacter : VTBehaviour
     {
         ArgumentNullException.ThrowIfNull(cfg);
         Skin?.ApplyConfig(cfg);
-        if (_rig is not null) _rig.RagdollBlend = 0f;
+        if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 0f;
         _hiddenItemData = cfg.HasHiddenItem ? cfg.HiddenItemData : null;
         _doneSetUpHiddenItem = false;
         Gender = cfg.RandomGender && Skin is not null ? Skin.CurrentGender : cfg.Gender;
@@ -147,7 +136,7 @@ public sealed class InteractableCharacter : VTBehaviour
     void Arrived(Transform? point, Action? onReached)
     {
         if (point.IsAlive() && Mover is not null) Mover.SetTargetRotation(point!.Forward);
-        if (_rig is not null) _rig.RagdollBlend = 1f;
+        if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 1f;
         onReached?.Invoke();
     }
 

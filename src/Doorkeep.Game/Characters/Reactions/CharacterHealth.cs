@@ -68,7 +68,7 @@ public sealed class CharacterHealth : VTBehaviour
     /// <summary>True while a get-up is scheduled.</summary>
     public bool GetUpPending => _getUp is { IsDone: false };
 
-    IRagdollRig? Rig => Character?.Rig;
+    IRagdollRig? Rig => Character?.RagdollAnimator;
 
     protected override void Start() => ResetHealth();
 
@@ -93,7 +93,7 @@ public sealed class CharacterHealth : VTBehaviour
     public void Hit(RagdollBone? boneIndicator, Vector3 velocity, float damage,
         float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
     {
-        var ragdoll = Character?.RagdollAnimator;
+        var ragdoll = Character?.Ragdoll;
         if (!boneIndicator.IsAlive() || ragdoll is null || boneIndicator!.Ragdoll != ragdoll) return;
         Hit(new RagdollBoneRef(boneIndicator, Rig), velocity, damage, impactDuration, deadPowerMul);
     }
@@ -106,7 +106,7 @@ public sealed class CharacterHealth : VTBehaviour
         Hit(dummyBoneRigidbody!.GetComponent<RagdollBone>(), velocity, damage, impactDuration, deadPowerMul);
     }
 
-    /// <summary>The same, on a bone of whatever rag-doll this customer's health drives (<see cref="InteractableCharacter.Rig"/>).</summary>
+    /// <summary>The same, on a hit spot of whatever rag-doll this customer's health drives (<see cref="InteractableCharacter.RagdollAnimator"/>).</summary>
     public void Hit(IRagdollBone? bone, Vector3 velocity, float damage,
         float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
     {
