@@ -13,13 +13,17 @@ switch (what)
     case "physics":
         PhysicsBench.Run();
         break;
+    case "ui":
+        UiBench.Run();
+        break;
     case "all":
         EngineFrameBench.Run();
+        UiBench.Run();
         RenderBench.Run();
         PhysicsBench.Run();
         break;
     default:
-        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|all]");
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|ui|all]");
         return 2;
 }
 return 0;

@@ -17,10 +17,11 @@ namespace Doorkeep.Engine.Animation;
 public static class BodyBenchmark
 {
     /// <summary>
-    /// Builds the scene in a fresh headless host, runs <paramref name="warmupFrames"/> untimed 1/60 s frames, then
-    /// times <paramref name="frames"/> more. Bytes are those allocated on the calling thread per timed frame.
+    /// Builds the scene in a fresh headless host, runs <paramref name="warmupFrames"/> untimed 1/60 s frames (long
+    /// enough for the JIT's later tiers, which allocate a little while they work), then times <paramref name="frames"/>
+    /// more. Bytes are those allocated on the calling thread per timed frame.
     /// </summary>
-    public static BodyBenchmarkResult Run(int physicalBodies = 10, int animatedBodies = 30, int frames = 600, int warmupFrames = 180,
+    public static BodyBenchmarkResult Run(int physicalBodies = 10, int animatedBodies = 30, int frames = 600, int warmupFrames = 600,
         AnimationLibrary? library = null)
     {
         if (physicalBodies < 0) throw new ArgumentOutOfRangeException(nameof(physicalBodies), physicalBodies, "must be >= 0");

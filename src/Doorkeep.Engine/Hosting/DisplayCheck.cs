@@ -16,14 +16,20 @@ public static partial class DisplayCheck
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        try
+        // A busy X server now and then refuses a connection it would take a moment later.
+        for (int attempt = 0; attempt < 5; attempt++)
         {
-            nint d = XOpenDisplay(0);
-            if (d == 0) return false;
-            XCloseDisplay(d);
-            return true;
+            if (attempt > 0) Thread.Sleep(50);
+            try
+            {
+                nint d = XOpenDisplay(0);
+                if (d == 0) continue;
+                XCloseDisplay(d);
+                return true;
+            }
+            catch (DllNotFoundException) { return false; }
+            catch (EntryPointNotFoundException) { return false; }
         }
-        catch (DllNotFoundException) { return false; }
-        catch (EntryPointNotFoundException) { return false; }
+        return false;
     }
 }

@@ -27,6 +27,12 @@ public sealed class WindowHost : IDisposable
     public HostOptions Options { get; }
     public EngineContext Context { get; }
 
+    /// <summary>
+    /// Takes the place of the window's mouse and keys when set (scripted runs of the real window in tests); null
+    /// reads the devices.
+    /// </summary>
+    public Input.IInputSource? ScriptedInput { get; set; }
+
     /// <summary>The colour behind everything, before the 3D pass.</summary>
     public Core.Color ClearColor { get; set; } = Core.Color.FromHex("#120C36");
 
@@ -80,7 +86,7 @@ public sealed class WindowHost : IDisposable
     {
         UpdateScreenSize();
         SendWindowEvents();
-        FrameLoop.Update(Context, dt, _input);
+        FrameLoop.Update(Context, dt, ScriptedInput ?? _input);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(ClearColor));
         FrameLoop.Render(Context);

@@ -12,7 +12,7 @@ internal sealed class CanvasContent
 {
     readonly Canvas _canvas;
     readonly List<Graphic> _items = new(64);
-    readonly List<Transform> _nodes = new(64);
+    readonly List<RectTransform> _nodes = new(64);
     readonly List<int> _nodeVersions = new(64);
     bool _dirty = true;
 
@@ -20,8 +20,8 @@ internal sealed class CanvasContent
 
     public List<Graphic> Items => _items;
 
-    /// <summary>Objects listed (graphics or not), for the reorder check.</summary>
-    public int NodeCount => _nodes.Count;
+    /// <summary>Rectangles listed (with graphics or not), in draw order.</summary>
+    public List<RectTransform> Nodes => _nodes;
 
     public void MarkDirty() => _dirty = true;
 
@@ -32,7 +32,7 @@ internal sealed class CanvasContent
         {
             for (int i = 0; i < _nodes.Count; i++)
             {
-                if (_nodes[i].ChildOrderVersion == _nodeVersions[i]) continue;
+                if (_nodes[i].Transform.ChildOrderVersion == _nodeVersions[i]) continue;
                 _dirty = true;
                 break;
             }
@@ -75,13 +75,13 @@ internal sealed class CanvasContent
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var comps = go.Components;
-        bool hasRect = false;
+        RectTransform? rect = null;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
-                case RectTransform:
-                    hasRect = true;
+                case RectTransform r:
+                    rect = r;
                     break;
                 case Canvas c when !isRoot:
                     if (!c.Enabled) return;
@@ -99,15 +99,14 @@ internal sealed class CanvasContent
             }
         }
         // Objects without a rectangle are not UI: neither they nor anything below them is drawn.
-        if (!hasRect) return;
-        _nodes.Add(t);
+        if (rect is null) return;
+        _nodes.Add(rect);
         _nodeVersions.Add(t.ChildOrderVersion);
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             graphic.Group = group;
             graphic.Clip = mask;
-            graphic.OwnerCanvas = _canvas;
             _items.Add(graphic);
         }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), group, mask, isRoot: false);

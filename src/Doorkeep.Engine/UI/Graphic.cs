@@ -33,7 +33,6 @@ public abstract class Graphic : Behaviour
     // Set when the owning canvas lists its content.
     internal CanvasGroup? Group { get; set; }
     internal RectMask? Clip { get; set; }
-    internal Canvas? OwnerCanvas { get; set; }
 
     internal UISystem UI => _ui ??= GameObject.Context.GetSystem<UISystem>();
 

@@ -68,7 +68,7 @@ public sealed class Image : Graphic
         switch (sprite.Kind)
         {
             case SpriteKind.Icon:
-                IconShapes.Paint(mesh, sprite.Icon, rect, toScreen, ppu, DrawColor(alpha));
+                PaintIcon(mesh, sprite.Icon, rect, toScreen, ppu, DrawColor(alpha));
                 break;
             case SpriteKind.Texture:
                 PaintTexture(mesh, sprite, rect, toScreen, alpha);
@@ -77,6 +77,23 @@ public sealed class Image : Graphic
                 PaintShape(mesh, sprite.Kind, rect, toScreen, ppu, alpha);
                 break;
         }
+    }
+
+    /// <summary>Small icons come from the icon atlas as one quad; big ones are drawn as their shapes.</summary>
+    static void PaintIcon(UIMesh mesh, IconId icon, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color)
+    {
+        float screenPixels = rect.Width * ppu;
+        if (screenPixels > IconShapes.MaxAtlasPixels)
+        {
+            IconShapes.Paint(mesh, icon, rect, toScreen, ppu, color);
+            return;
+        }
+        float m = IconShapes.CellMargin * rect.Width;
+        var cell = new Rect(rect.X - m, rect.Y - m, rect.Width + 2 * m, rect.Height + 2 * m);
+        mesh.AddIcon(icon, IconShapes.AtlasPixels(screenPixels),
+            Vector2.Transform(new Vector2(cell.XMin, cell.YMin), toScreen), Vector2.Transform(new Vector2(cell.XMin, cell.YMax), toScreen),
+            Vector2.Transform(new Vector2(cell.XMax, cell.YMax), toScreen), Vector2.Transform(new Vector2(cell.XMax, cell.YMin), toScreen),
+            color);
     }
 
     void PaintShape(UIMesh mesh, SpriteKind kind, Rect rect, in Matrix3x2 toScreen, float ppu, float alpha)

@@ -39,6 +39,12 @@ public sealed class RectTransform : Behaviour
     /// <summary>Increases whenever the computed rectangle or its placement on screen changed.</summary>
     internal int LayoutVersion { get; private set; }
 
+    /// <summary><see cref="LayoutVersion"/> after bringing the layout up to date.</summary>
+    internal int LayoutVersionNow
+    {
+        get { EnsureLayout(); return LayoutVersion; }
+    }
+
     /// <summary>The layout group on this object, if any (it is told when a child changes).</summary>
     internal LayoutGroup? LayoutGroup { get; set; }
 

@@ -43,5 +43,9 @@ public sealed partial class UISystem
         mesh.End();
     }
 
-    void ReleaseDrawing() => _backend = null;
+    void ReleaseDrawing()
+    {
+        _backend?.Release();
+        _backend = null;
+    }
 }

@@ -63,9 +63,6 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
     /// <summary>Laid-out texts, cached for every label of this host.</summary>
     internal TextLayout TextLayout { get; } = new();
 
-    /// <summary>Sorting canvases in draw order (lowest first), as of the last layout update.</summary>
-    internal List<Canvas> SortedCanvases => _sorted;
-
     /// <summary>Keeps layouts current, then dispatches this frame's pointer.</summary>
     public void LateUpdate()
     {
@@ -142,6 +139,16 @@ public sealed partial class UISystem : ILateUpdateSystem, IRenderSystem, IShutdo
             }
         }
         return null;
+    }
+
+    /// <summary>Computes every listed rectangle's layout now (layouts are otherwise computed when first read).</summary>
+    internal void EnsureAllLayouts()
+    {
+        for (int ci = 0; ci < _sorted.Count; ci++)
+        {
+            var nodes = _sorted[ci].Content.Nodes;
+            for (int i = 0; i < nodes.Count; i++) nodes[i].EnsureLayout();
+        }
     }
 
     public void Shutdown() => ReleaseDrawing();

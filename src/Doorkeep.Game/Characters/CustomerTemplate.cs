@@ -129,17 +129,23 @@ public static class CustomerTemplate
     }
 
     /// <summary>
-    /// The hit spots tools aim at: a trigger ball on the head, chest and hips (the rays of taps, the stamp and the
-    /// tools report triggers), each naming the physical bone its pushes go to.
+    /// The hit spots tools aim at: trigger shapes a little larger than the head (a ball), the chest and the hips
+    /// (boxes, so a mark printed on the front faces the front), which the rays of taps, the stamp and the tools
+    /// (they report triggers) meet before the part's physical bone; each names the physical bone its pushes go to.
     /// </summary>
     static void HitSpots(HumanoidBody body, RagdollRig rig)
     {
-        Spot("HeadBone", body.Bone(HumanBone.Head), new Vector3(0, 0.24f, 0.02f), BodyPart.Head, HumanBone.Head, 0.26f, rig);
-        Spot("ChestBone", body.Bone(HumanBone.Chest), new Vector3(0, 0.02f, 0), BodyPart.Chest, HumanBone.Chest, 0.19f, rig);
-        Spot("HipBone", body.Bone(HumanBone.Pelvis), Vector3.Zero, BodyPart.Hip, HumanBone.Pelvis, 0.17f, rig);
+        const float margin = 0.06f;
+        var p = body.Proportions;
+        var head = Spot("HeadBone", body.Bone(HumanBone.Head), p.HeadCenter, BodyPart.Head, HumanBone.Head, rig);
+        var ball = head.AddComponent<Engine.Physics.SphereCollider>();
+        ball.Radius = MathF.Max(p.HeadSize.X, MathF.Max(p.HeadSize.Y, p.HeadSize.Z)) * 0.5f + margin / 2;
+        ball.IsTrigger = true;
+        Box(Spot("ChestBone", body.Bone(HumanBone.Chest), p.TorsoCenter, BodyPart.Chest, HumanBone.Chest, rig), p.TorsoSize + new Vector3(margin));
+        Box(Spot("HipBone", body.Bone(HumanBone.Pelvis), p.PelvisCenter, BodyPart.Hip, HumanBone.Pelvis, rig), p.PelvisSize + new Vector3(margin));
     }
 
-    static void Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, float radius, RagdollRig rig)
+    static GameObject Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, RagdollRig rig)
     {
         var go = new GameObject(name, bone) { Layer = Layer.Ragdoll };
         go.Transform.LocalPosition = at;
@@ -147,9 +153,14 @@ public static class CustomerTemplate
         marker.Rig = rig;
         marker.Part = part;
         marker.Bone = physical;
-        var ball = go.AddComponent<Engine.Physics.SphereCollider>();
-        ball.Radius = radius;
-        ball.IsTrigger = true;
+        return go;
+    }
+
+    static void Box(GameObject spot, Vector3 size)
+    {
+        var box = spot.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
     }
 
     static void Eyes(HumanoidBody body, InteractableCharacter character, CharacterAnimation animation)

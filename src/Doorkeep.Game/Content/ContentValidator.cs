@@ -342,11 +342,12 @@ internal static partial class ContentValidator
         }
 
         issues.Unique(customer.Tools, t => t.Tool.Id, i => $"{path}.tools[{i}].tool", "tool");
-        // Tool-by-tool areas enable tool i at entry i of the enable list.
-        if (area.IsToolByToolMode && customer.EnableToolGroup.Count != customer.Tools.Count)
+        // Tool-by-tool areas give the first tool free and enable tool i + 1 at entry i; tools past the list wait for
+        // its last point, so a list may be shorter, but an entry past the last tool would enable nothing.
+        if (area.IsToolByToolMode && customer.EnableToolGroup.Count > Math.Max(0, customer.Tools.Count - 1))
         {
             issues.Error($"{path}.enableToolGroup",
-                $"a tool-by-tool area needs one entry per tool ({customer.Tools.Count}), found {customer.EnableToolGroup.Count}");
+                $"a tool-by-tool area has at most one entry per tool after the first ({Math.Max(0, customer.Tools.Count - 1)}), found {customer.EnableToolGroup.Count}");
         }
         for (int i = 1; i < customer.EnableToolGroup.Count; i++)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Text;
 using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Scenes;
@@ -29,8 +31,34 @@ public static class LogoScene
         Part("Logo Frame Top", new Vector3(1.68f, 0.12f, 0.12f), Pink, new Vector3(0f, 2.6f, 0.05f), glow: 0.8f);
         Part("Logo Sign", new Vector3(2.2f, 0.45f, 0.1f), Cyan, new Vector3(0f, 3.15f, 0.05f), glow: 0.6f);
 
-        var fade = new GameObject("Fade").AddComponent<ScreenFade>();
+        BuildTitle();
+        var fade = ScreenFade.Create(sortOrder: 100);
         new GameObject("LogoSceneController").AddComponent<LogoSceneController>().Fade = fade;
+    }
+
+    static void BuildTitle()
+    {
+        var root = new GameObject("Logo Title");
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortOrder = 10;
+        root.AddComponent<CanvasScaler>();
+        var title = new GameObject("Title", root.Transform).AddComponent<RectTransform>();
+        title.Place(new Vector2(0.5f, 0.22f), new Vector2(1000, 220));
+        var label = title.GameObject.AddComponent<Label>();
+        label.Text = "DOORKEEP";
+        label.FontSize = 150;
+        label.Weight = FontWeight.Bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Color.FromHex("#FFD84F");
+        label.OutlineWidth = 8;
+        var tagline = new GameObject("Tagline", root.Transform).AddComponent<RectTransform>();
+        tagline.Place(new Vector2(0.5f, 0.15f), new Vector2(1000, 100));
+        var sub = tagline.GameObject.AddComponent<Label>();
+        sub.Text = "Who gets in tonight?";
+        sub.FontSize = 56;
+        sub.Alignment = TextAnchor.MiddleCenter;
+        sub.Color = Color.FromHex("#3FF0FF");
+        sub.OutlineWidth = 5;
     }
 
     static void Part(string name, Vector3 size, string colour, Vector3 position, float glow)

@@ -270,4 +270,23 @@ public sealed class RagdollTests
             Assert.True(float.IsFinite(joint.X));
         }
     }
+
+    [Fact]
+    public void Destroy_Customer_TakesItsBonesOutOfTheWorld()
+    {
+        using var scene = new BodyScene();
+        int before = scene.World.BodyCount;
+        var body = scene.Customer(Vector3.Zero);
+        var ragdoll = body.Ragdoll!;
+        ragdoll.Blend = 1f;
+        scene.Steps(5);
+        Assert.Equal(before + 11, scene.World.BodyCount);
+        var bones = ragdoll.Bones.ToList();
+        EngineObject.Destroy(body.GameObject);
+        scene.Steps(3);
+        Assert.Equal(before, scene.World.BodyCount);
+        Assert.All(bones, b => Assert.False(b.IsAlive()));
+        Assert.Equal(0, scene.Host.Host.Context.GetSystem<RagdollSystem>().ColliderCount);
+        Assert.Empty(scene.Problems);
+    }
 }

@@ -111,6 +111,11 @@ public class ButtonTests
         s.Host.RunFrames(10);
         Assert.True(content.AnchoredPosition.Y > 400f, $"glide to {content.AnchoredPosition.Y}");
         scroll.StopMovement();
+        // Scrolled out of the masked view, the button can be neither seen nor pressed.
+        content.AnchoredPosition = new Vector2(0, 700);
+        s.Host.RunFrames(1);
+        Assert.False(view.RectTransform.ScreenBounds.Contains(button.RectTransform.ScreenCenter));
+        Assert.NotSame(button.TargetGraphic, s.UI.FindHitTarget(button.RectTransform.ScreenCenter));
         scroll.VerticalNormalizedPosition = 1f;
         s.Host.RunFrames(1);
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);

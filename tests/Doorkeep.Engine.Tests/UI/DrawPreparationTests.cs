@@ -7,23 +7,27 @@ namespace Doorkeep.Engine.Tests.UI;
 
 public class DrawPreparationTests
 {
-    /// <summary>Area of the solid triangles (every corner fully opaque): the shape without its half-pixel soft edge.</summary>
+    /// <summary>Area of the solid quads (every corner fully opaque): the shape without its soft edge.</summary>
     static float SolidArea(UIMesh mesh)
     {
         double area = 0;
         var v = mesh.Vertices;
         foreach (var cmd in mesh.Commands)
         {
-            if (cmd.Kind != UICommandKind.Triangles) continue;
-            for (int i = cmd.Start; i < cmd.Start + cmd.Count; i += 3)
+            if (cmd.Kind != UICommandKind.Quads) continue;
+            for (int i = cmd.Start; i < cmd.Start + cmd.Count; i += 4)
             {
-                if ((v[i].Color >> 24) != 255 || (v[i + 1].Color >> 24) != 255 || (v[i + 2].Color >> 24) != 255) continue;
-                Vector2 a = v[i].Position, b = v[i + 1].Position, c = v[i + 2].Position;
-                area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+                bool solid = true;
+                for (int k = 0; k < 4; k++) solid &= (v[i + k].Color >> 24) == 255;
+                if (!solid) continue;
+                // Drawn as the triangles (0, 1, 2) and (0, 2, 3).
+                area += Triangle(v[i].Position, v[i + 1].Position, v[i + 2].Position) + Triangle(v[i].Position, v[i + 2].Position, v[i + 3].Position);
             }
         }
         return (float)area;
     }
+
+    static double Triangle(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
 
     [Theory]
     // kind, fill method (-1: not filled), amount, expected area of a 400 x 400 image, its outline length
@@ -106,6 +110,6 @@ public class DrawPreparationTests
         Assert.Equal(new Rect(340, 760, 400, 400), clips[0]);
         // The nested mask (centred on the inner image's right edge) clipped to the outer one.
         Assert.Equal(new Rect(590, 860, 150, 200), clips[1]);
-        Assert.Equal(UICommandKind.ClipOff, mesh.Commands.ToArray().Last(c => c.Kind != UICommandKind.Triangles).Kind);
+        Assert.Equal(UICommandKind.ClipOff, mesh.Commands.ToArray().Last(c => c.Kind != UICommandKind.Quads).Kind);
     }
 }

@@ -12,10 +12,23 @@ public sealed class UIWindowTests
 {
     static bool DisplayAvailable()
     {
-        if (DisplayCheck.CanOpenWindow()) return true;
+        // The check asks the X server, which now and then fails to answer when busy: ask a few times.
+        for (int attempt = 0; attempt < 3; attempt++)
+            if (DisplayCheck.CanOpenWindow()) return true;
         if (Environment.GetEnvironmentVariable("DOORKEEP_REQUIRE_DISPLAY") == "1")
             Assert.Fail("DOORKEEP_REQUIRE_DISPLAY=1 but no display can be opened");
         return false;
+    }
+
+    /// <summary>Opens the window; the display check behind it fails now and then on a busy X server, so try again.</summary>
+    static void Open(WindowHost host)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            if (host.Open()) return;
+            Thread.Sleep(50);
+        }
+        Assert.Fail("the window did not open");
     }
 
     /// <summary>The screenshot read back: pixels by screen point, origin bottom-left like the engine.</summary>
@@ -79,7 +92,7 @@ public sealed class UIWindowTests
             ScreenshotPath = shotPath, LogToFile = false,
         };
         using var host = new WindowHost(options);
-        Assert.True(host.Open(), "window did not open");
+        Open(host);
         var screen = SampleScreen.Build();
         host.Run();
 
@@ -146,7 +159,7 @@ public sealed class UIWindowTests
             DataDir = Path.Combine(dir, "data"), ScreenWidth = 800, ScreenHeight = 900, MaxFrames = 3, ScreenshotPath = shotPath, LogToFile = false,
         });
         host.ClearColor = background;
-        Assert.True(host.Open());
+        Open(host);
         var canvasGo = new GameObject("Icon sheet");
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>();
@@ -186,7 +199,7 @@ public sealed class UIWindowTests
         Log.ConsoleInfo = false;
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-ui-tests");
         using var host = new WindowHost(new HostOptions { DataDir = Path.Combine(dir, "data"), ScreenWidth = 540, ScreenHeight = 960, MaxFrames = 3, LogToFile = false });
-        Assert.True(host.Open());
+        Open(host);
         SampleScreen.Build();
         host.Run();
         var ui = host.Context.GetSystem<UISystem>();

@@ -108,9 +108,10 @@ public class ContentLoaderTests
         ["challenge after the last customer"] = (ContentFiles.Levels,
             Json(n => n["levels"]![1]!["areas"]![0]!["challengeAfterCustomerNumber"] = 4),
             "$.levels[1].areas[0].challengeAfterCustomerNumber", "outside 0..3"),
-        ["tool-by-tool customer short of enable entries"] = (ContentFiles.Levels,
-            Json(n => n["levels"]![0]!["areas"]![1]!["customerDataGroup"]![2]!["enableToolGroup"]!.AsArray().RemoveAt(2)),
-            "$.levels[0].areas[1].customerDataGroup[2].enableToolGroup", "one entry per tool"),
+        ["tool-by-tool customer with an enable entry past its tools"] = (ContentFiles.Levels,
+            Json(n => n["levels"]![0]!["areas"]![1]!["customerDataGroup"]![2]!["enableToolGroup"]!.AsArray()
+                .Add(new JsonObject { ["point"] = 90 })),
+            "$.levels[0].areas[1].customerDataGroup[2].enableToolGroup", "at most one entry per tool"),
         ["hidden tool without a hidden item"] = (ContentFiles.Levels,
             Json(n => n["levels"]![0]!["areas"]![0]!["customerDataGroup"]![1]!["hiddenItemData"]!["topHiddenItems"]![0] = "spray"),
             "$.levels[0].areas[0].customerDataGroup[1].hiddenItemData.topHiddenItems[0]", "no hidden item"),

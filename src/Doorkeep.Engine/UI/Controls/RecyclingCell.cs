@@ -14,6 +14,4 @@ public sealed class RecyclingCell : Behaviour
 
     /// <summary>The position in the list (for looping lists it keeps counting past the data).</summary>
     internal long Slot { get; set; }
-
-    internal bool InUse { get; set; }
 }

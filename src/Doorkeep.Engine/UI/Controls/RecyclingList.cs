@@ -332,7 +332,6 @@ public sealed class RecyclingList : Behaviour
         var content = Scroll.Content!;
         if (go.Transform.Parent != content.Transform) go.Transform.SetParent(content.Transform, false);
         if (!go.ActiveSelf) go.SetActive(true);
-        cell.InUse = true;
         cell.Slot = slot;
         cell.DataIndex = index;
         Place(cell);
@@ -366,7 +365,6 @@ public sealed class RecyclingList : Behaviour
     {
         var cell = _active[activeIndex];
         _active.RemoveAt(activeIndex);
-        cell.InUse = false;
         cell.DataIndex = -1;
         if (cell.IsDestroyed) return;
         CellRecycled.Dispatch(cell.GameObject);

@@ -26,6 +26,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     Vector2 _notifiedPosition = new(float.NaN);
     Rect _viewBounds;
     Rect _contentBounds;
+    int _settledContent = -1, _settledView = -1;
 
     /// <summary>The moving rectangle.</summary>
     public RectTransform? Content { get; set; }
@@ -101,6 +102,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         if (content is null) return;
         float dt = GameObject.Context.Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
+        // At rest inside its edges, with nothing moved or resized since: nothing to do this frame.
+        if (!_dragging && _velocity == Vector2.Zero && content.LayoutVersionNow == _settledContent && Viewport.LayoutVersionNow == _settledView)
+            return;
         UpdateBounds();
         Vector2 offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && (offset != Vector2.Zero || _velocity != Vector2.Zero))
@@ -142,6 +146,15 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
         _prevPosition = content.AnchoredPosition;
         NotifyIfMoved();
+        bool settled = !_dragging && _velocity == Vector2.Zero && CalculateOffsetNow() == Vector2.Zero;
+        _settledContent = settled ? content.LayoutVersionNow : -1;
+        _settledView = settled ? Viewport.LayoutVersionNow : -1;
+    }
+
+    Vector2 CalculateOffsetNow()
+    {
+        UpdateBounds();
+        return CalculateOffset(Vector2.Zero);
     }
 
     /// <summary>Stops any glide at once.</summary>

@@ -44,6 +44,9 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
         set { _direction = value; UpdateVisuals(); }
     }
 
+    // The pointer sets the value from where it is on the slider: the slider must not shrink under it.
+    public Slider() => PressedScale = 1f;
+
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     protected override void OnEnable()

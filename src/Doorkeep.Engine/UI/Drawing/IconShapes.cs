@@ -14,6 +14,17 @@ internal static partial class IconShapes
     /// <summary>Outline thickness as a fraction of the icon's size.</summary>
     public const float OutlineWidth = 0.045f;
 
+    /// <summary>Room kept round an icon's unit square in its atlas cell, as a fraction of its size: outlines and
+    /// a few pieces reach a little past the square.</summary>
+    public const float CellMargin = 0.08f;
+
+    /// <summary>Icons up to this size on screen are drawn from the atlas; larger ones as shapes.</summary>
+    public const int MaxAtlasPixels = 256;
+
+    /// <summary>The atlas size of an icon drawn <paramref name="screenPixels"/> wide: rounded up to an even number,
+    /// so a steady icon always reuses its cell and an animated one makes few.</summary>
+    public static int AtlasPixels(float screenPixels) => Math.Max(8, (int)MathF.Ceiling(screenPixels * 0.5f) * 2);
+
     // Icons are unions of overlapping pieces: each piece is solid to its exact edge so that no seam shows where
     // pieces meet, and its soft edge lies outside it.
     const float SolidToEdge = 0f;
@@ -23,9 +34,6 @@ internal static partial class IconShapes
 
     // Built on first use, after every colour of the palette (declared in the other part of this class) is set.
     static IconDesign[] Designs => _designs ??= BuildDesigns();
-
-    /// <summary>Number of parts in an icon's design.</summary>
-    public static int PartCount(IconId id) => Designs[(int)id].Parts.Length;
 
     internal static void Paint(UIMesh mesh, IconId id, in Rect rect, in Matrix3x2 toScreen, float ppu, Color tint)
     {
@@ -140,7 +148,7 @@ internal static partial class IconShapes
             float denom = 1f + Vector2.Dot(n1, n2);
             Vector2 miter = denom > 1e-4f ? (n1 + n2) / denom : n2;
             float len = miter.Length();
-            if (len > 2.5f) miter *= 2.5f / len;
+            if (len > 1.8f) miter *= 1.8f / len;
             moved[i] = cur + miter * d;
         }
         for (int i = 0; i < n; i++) pts[i] = moved[i];

@@ -4,27 +4,32 @@ using Raylib_cs;
 namespace Doorkeep.Engine.UI.Drawing;
 
 /// <summary>
-/// Sends a prepared <see cref="UIMesh"/> to Raylib's batch: one run of triangles per texture, scissor rectangles
-/// for clips, text through the text module. Window only. Face culling is off while the UI draws, so mirrored
-/// elements still show; depth testing stays off, as it is for all 2D drawing.
+/// Sends a prepared <see cref="UIMesh"/> to Raylib's batch: one run of quads per texture, icons from the
+/// icon atlas, scissor rectangles for clips, text through the text module. Window only. Face culling is off
+/// while the UI draws, so mirrored elements still show; depth testing stays off, as it is for all 2D drawing.
 /// </summary>
 internal sealed class RaylibUIBackend
 {
-    const int TrianglesMode = 0x0004;
-    const int MaxRun = 3000;
+    const int QuadsMode = 0x0007;
+    const int MaxRun = 4000;
+
+    static readonly Vector4 Unmapped = new(0f, 0f, 1f, 1f);
+
+    readonly IconAtlas _atlas = new();
 
     public void Submit(UIMesh mesh)
     {
         var commands = mesh.Commands;
         var vertices = mesh.Vertices;
         if (commands.Length == 0) return;
+        // Icons missing from the atlas are drawn into it first: that switches the render target, so it must come
+        // before anything of this frame's UI is in the batch.
+        _atlas.Prepare(commands);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
-        var shapes = Raylib.GetShapesTexture();
-        var shapesRect = Raylib.GetShapesTextureRectangle();
-        var shapesUv = new Vector2((shapesRect.X + shapesRect.Width * 0.5f) / Math.Max(1, shapes.Width),
-            (shapesRect.Y + shapesRect.Height * 0.5f) / Math.Max(1, shapes.Height));
+        // Flat shapes draw from the atlas's white block, so they batch with the icons.
+        uint flatTexture = _atlas.IsReady ? _atlas.TextureId : Raylib.GetShapesTexture().Id;
+        var flatUv = _atlas.IsReady ? _atlas.WhiteUv : FlatUv();
         int screenHeight = (int)mesh.ScreenHeight;
         bool clipping = false;
         for (int c = 0; c < commands.Length; c++)
@@ -32,9 +37,14 @@ internal sealed class RaylibUIBackend
             ref readonly var cmd = ref commands[c];
             switch (cmd.Kind)
             {
-                case UICommandKind.Triangles:
-                    if (cmd.Payload is IUITexture texture) Triangles(vertices.Slice(cmd.Start, cmd.Count), texture.AcquireGpuTexture(), null);
-                    else Triangles(vertices.Slice(cmd.Start, cmd.Count), shapes.Id, shapesUv);
+                case UICommandKind.Quads:
+                    if (cmd.Payload is IUITexture texture)
+                        Quads(vertices.Slice(cmd.Start, cmd.Count), texture.AcquireGpuTexture(), null, Unmapped);
+                    else Quads(vertices.Slice(cmd.Start, cmd.Count), flatTexture, flatUv, Unmapped);
+                    break;
+                case UICommandKind.Icon:
+                    if (_atlas.TryGetUv(cmd.Icon, cmd.IconPixels, out var cell))
+                        Quads(vertices.Slice(cmd.Start, cmd.Count), _atlas.TextureId, null, cell);
                     break;
                 case UICommandKind.Clip:
                 {
@@ -60,14 +70,41 @@ internal sealed class RaylibUIBackend
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Triangles(ReadOnlySpan<UIVertex> vertices, uint textureId, Vector2? flatUv)
+    /// <summary>Frees the icon atlas (the host is stopping; the window is still open).</summary>
+    public void Release() => _atlas.Release();
+
+    /// <summary>Draws only the flat-coloured quads of <paramref name="mesh"/> (the atlas draws its icons so).</summary>
+    internal static void SubmitQuads(UIMesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var flatUv = FlatUv();
+        foreach (ref readonly var cmd in mesh.Commands)
+            if (cmd.Kind == UICommandKind.Quads && cmd.Payload is null)
+                Quads(vertices.Slice(cmd.Start, cmd.Count), Raylib.GetShapesTexture().Id, flatUv, Unmapped);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A texture coordinate inside the white texel flat shapes are drawn with.</summary>
+    static Vector2 FlatUv()
+    {
+        var shapes = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        return new Vector2((rect.X + rect.Width * 0.5f) / Math.Max(1, shapes.Width), (rect.Y + rect.Height * 0.5f) / Math.Max(1, shapes.Height));
+    }
+
+    /// <summary>
+    /// Sends quads; texture coordinates are <paramref name="flatUv"/> for all, or each vertex's mapped by
+    /// <paramref name="uvMap"/> (u, v offset, then scale). The texture is set before the quads begin, the order
+    /// Raylib's own textured drawing uses, so the batch keeps it.
+    /// </summary>
+    static void Quads(ReadOnlySpan<UIVertex> vertices, uint textureId, Vector2? flatUv, Vector4 uvMap)
     {
         for (int start = 0; start < vertices.Length; start += MaxRun)
         {
             int count = Math.Min(MaxRun, vertices.Length - start);
             Rlgl.CheckRenderBatchLimit(count);
             Rlgl.SetTexture(textureId);
-            Rlgl.Begin(TrianglesMode);
+            Rlgl.Begin(QuadsMode);
             uint lastColor = 0;
             bool first = true;
             if (flatUv is { } uv) Rlgl.TexCoord2f(uv.X, uv.Y);
@@ -81,7 +118,7 @@ internal sealed class RaylibUIBackend
                     lastColor = col;
                     first = false;
                 }
-                if (flatUv is null) Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                if (flatUv is null) Rlgl.TexCoord2f(uvMap.X + v.Uv.X * uvMap.Z, uvMap.Y + v.Uv.Y * uvMap.W);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
             }
             Rlgl.End();

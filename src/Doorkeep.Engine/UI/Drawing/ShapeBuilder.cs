@@ -9,7 +9,7 @@ namespace Doorkeep.Engine.UI.Drawing;
 /// </summary>
 internal static class ShapeBuilder
 {
-    const float MaxError = 0.25f;
+    const float MaxError = 0.5f;
     const int MaxSegmentsPerQuarter = 16;
 
     /// <summary>Segments for a quarter circle of <paramref name="radiusPixels"/> screen pixels.</summary>

@@ -5,13 +5,17 @@ internal struct UICommand
 {
     public UICommandKind Kind;
 
-    /// <summary>Triangles: first vertex and vertex count.</summary>
+    /// <summary>Quads and icons: first vertex and vertex count (four per quad).</summary>
     public int Start;
     public int Count;
 
     /// <summary>Clip: the rectangle, screen pixels with y up.</summary>
     public Rect Clip;
 
-    /// <summary>Triangles: the <see cref="IUITexture"/> or null; Text: the label.</summary>
+    /// <summary>Quads: the <see cref="IUITexture"/> or null; Text: the label.</summary>
     public object? Payload;
+
+    /// <summary>Icon: which icon, at what size in pixels (the atlas keeps one copy per icon and size).</summary>
+    public IconId Icon;
+    public int IconPixels;
 }

@@ -4,8 +4,10 @@ using Doorkeep.Engine.Core;
 namespace Doorkeep.Engine.UI.Drawing;
 
 /// <summary>
-/// One frame of UI drawing prepared on the CPU: triangles (screen pixels, y down as the window draws them) with
-/// per-vertex colour and texture coordinates, cut into commands by texture, clip rectangle and text. Built
+/// One frame of UI drawing prepared on the CPU: quads (four vertices each, screen pixels, y down as the window
+/// draws them; a triangle is a quad with its last corner repeated) with per-vertex colour and texture
+/// coordinates, cut into commands by texture, clip rectangle, icon and text. Quads are what Raylib batches best:
+/// they share the batch with its own textured drawing and a fan of n points takes about 2n vertices. Built
 /// without any graphics call, so headless runs and benchmarks can prepare a frame too; the window backend then
 /// submits it. Buffers grow as needed and are reused: a steady screen allocates nothing.
 /// </summary>
@@ -65,6 +67,23 @@ internal sealed class UIMesh
         }
         AddCommand(new UICommand { Kind = UICommandKind.Clip, Clip = mask.ClipRect });
         _clipOpen = true;
+    }
+
+    /// <summary>
+    /// Adds a built-in icon as one quad (corners in screen pixels, y up) to be filled from the icon atlas at
+    /// <paramref name="pixels"/> pixels; the quad spans the icon's square plus <see cref="IconShapes.CellMargin"/>.
+    /// </summary>
+    public void AddIcon(IconId icon, int pixels, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color tint)
+    {
+        if (VertexCount + 4 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        uint c = Pack(tint);
+        int w = VertexCount;
+        _vertices[w++] = new UIVertex { Position = Flip(bl), Uv = new Vector2(0f, 1f), Color = c };
+        _vertices[w++] = new UIVertex { Position = Flip(br), Uv = new Vector2(1f, 1f), Color = c };
+        _vertices[w++] = new UIVertex { Position = Flip(tr), Uv = new Vector2(1f, 0f), Color = c };
+        _vertices[w++] = new UIVertex { Position = Flip(tl), Uv = new Vector2(0f, 0f), Color = c };
+        AddCommand(new UICommand { Kind = UICommandKind.Icon, Start = VertexCount, Count = 4, Icon = icon, IconPixels = pixels });
+        VertexCount = w;
     }
 
     /// <summary>Adds a text draw at this point of the order.</summary>
@@ -132,14 +151,17 @@ internal sealed class UIMesh
         }
 
         uint clear = color & 0x00FFFFFFu;
-        int needed = (n - 2) * 3 + (anyOutline ? n * 6 : 0);
-        UIVertex[] v = BeginTriangles(needed, null);
+        int needed = FanQuads(n) * 4 + (anyOutline ? n * 4 : 0);
+        UIVertex[] v = BeginQuads(needed, null);
         int w = VertexCount;
-        for (int i = 1; i < n - 1; i++)
+        // The fan two triangles per quad: quad (0, i, i+1, i+2) is triangles (0, i, i+1) and (0, i+1, i+2).
+        for (int i = 1; i < n - 1; i += 2)
         {
+            int last = Math.Min(i + 2, n - 1);
             v[w++] = Vertex(_inner[0], color);
             v[w++] = Vertex(_inner[i], color);
             v[w++] = Vertex(_inner[i + 1], color);
+            v[w++] = Vertex(_inner[last], color);
         }
         if (anyOutline)
         {
@@ -149,14 +171,14 @@ internal sealed class UIMesh
                 int j = (i + 1) % n;
                 v[w++] = Vertex(_inner[i], color);
                 v[w++] = Vertex(_inner[j], color);
-                v[w++] = Vertex(_outer[i], clear);
-                v[w++] = Vertex(_outer[i], clear);
-                v[w++] = Vertex(_inner[j], color);
                 v[w++] = Vertex(_outer[j], clear);
+                v[w++] = Vertex(_outer[i], clear);
             }
         }
-        FinishTriangles(w);
+        FinishQuads(w);
     }
+
+    static int FanQuads(int n) => (n - 1) / 2;
 
     /// <summary>
     /// A closed band from <paramref name="solid"/> (full <paramref name="color"/>) to <paramref name="clear"/>
@@ -167,19 +189,17 @@ internal sealed class UIMesh
         int n = solid.Count;
         if (n < 2 || clear.Count != n) return;
         uint transparent = color & 0x00FFFFFFu;
-        UIVertex[] v = BeginTriangles(n * 6, null);
+        UIVertex[] v = BeginQuads(n * 4, null);
         int w = VertexCount;
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             v[w++] = Vertex(solid[i], color);
             v[w++] = Vertex(solid[j], color);
-            v[w++] = Vertex(clear[i], transparent);
-            v[w++] = Vertex(clear[i], transparent);
-            v[w++] = Vertex(solid[j], color);
             v[w++] = Vertex(clear[j], transparent);
+            v[w++] = Vertex(clear[i], transparent);
         }
-        FinishTriangles(w);
+        FinishQuads(w);
     }
 
     /// <summary>
@@ -192,31 +212,18 @@ internal sealed class UIMesh
         int n = local.Count;
         if (n < 3 || color.A <= 0.002f || rect.Width <= 0 || rect.Height <= 0) return;
         uint c = Pack(color);
-        UIVertex[] v = BeginTriangles((n - 2) * 3, texture);
+        UIVertex[] v = BeginQuads(FanQuads(n) * 4, texture);
         int w = VertexCount;
         var pts = local.Points;
-        for (int i = 1; i < n - 1; i++)
+        for (int i = 1; i < n - 1; i += 2)
         {
+            int last = Math.Min(i + 2, n - 1);
             v[w++] = TexturedVertex(pts[0], toScreen, rect, uv, c);
             v[w++] = TexturedVertex(pts[i], toScreen, rect, uv, c);
             v[w++] = TexturedVertex(pts[i + 1], toScreen, rect, uv, c);
+            v[w++] = TexturedVertex(pts[last], toScreen, rect, uv, c);
         }
-        FinishTriangles(w);
-    }
-
-    /// <summary>A screen-aligned textured quad from corners in screen pixels (y up).</summary>
-    public void TexturedQuad(Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, in Rect uv, IUITexture texture, Color color)
-    {
-        uint c = Pack(color);
-        UIVertex[] v = BeginTriangles(6, texture);
-        int w = VertexCount;
-        var a = new UIVertex { Position = Flip(bl), Uv = new Vector2(uv.XMin, uv.YMax), Color = c };
-        var b = new UIVertex { Position = Flip(tl), Uv = new Vector2(uv.XMin, uv.YMin), Color = c };
-        var d = new UIVertex { Position = Flip(tr), Uv = new Vector2(uv.XMax, uv.YMin), Color = c };
-        var e = new UIVertex { Position = Flip(br), Uv = new Vector2(uv.XMax, uv.YMax), Color = c };
-        v[w++] = a; v[w++] = b; v[w++] = d;
-        v[w++] = a; v[w++] = d; v[w++] = e;
-        FinishTriangles(w);
+        FinishQuads(w);
     }
 
     UIVertex TexturedVertex(Vector2 local, in Matrix3x2 m, in Rect rect, in Rect uv, uint color)
@@ -244,17 +251,17 @@ internal sealed class UIMesh
 
     Vector2 Flip(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
-    UIVertex[] BeginTriangles(int vertexCount, IUITexture? texture)
+    UIVertex[] BeginQuads(int vertexCount, IUITexture? texture)
     {
         if (VertexCount + vertexCount > _vertices.Length)
             Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + vertexCount));
-        bool extend = CommandCount > 0 && _commands[CommandCount - 1].Kind == UICommandKind.Triangles &&
+        bool extend = CommandCount > 0 && _commands[CommandCount - 1].Kind == UICommandKind.Quads &&
                       ReferenceEquals(_commands[CommandCount - 1].Payload, texture);
-        if (!extend) AddCommand(new UICommand { Kind = UICommandKind.Triangles, Start = VertexCount, Payload = texture });
+        if (!extend) AddCommand(new UICommand { Kind = UICommandKind.Quads, Start = VertexCount, Payload = texture });
         return _vertices;
     }
 
-    void FinishTriangles(int end)
+    void FinishQuads(int end)
     {
         ref var cmd = ref _commands[CommandCount - 1];
         VertexCount = end;

@@ -1,0 +1,35 @@
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+
+namespace Doorkeep.Game.Gameplay.Challenges;
+
+/// <summary>
+/// A scripted door scene after a given customer. It stages its characters, offers the decision and, when accepted,
+/// turns its main character into the customer being served; Done on that character completes it. It must call the
+/// callback it was given exactly once when it is over. Hooks after the base ones: <see cref="Init"/>,
+/// <see cref="OnAccept"/>, <see cref="OnRefuse"/>, <see cref="Complete"/>.
+/// </summary>
+public abstract class BaseChallenge : VTBehaviour, IChallengeDecision
+{
+    protected Action? onFinished;
+    protected ChallengeConfig? config;
+
+    public ChallengeType ChallengeType => config?.ChallengeType ?? ChallengeType.None;
+
+    public ChallengeConfig? Config => config;
+
+    public virtual string ButtonMessage() => config?.Message ?? "";
+
+    public virtual void Init(Action onFinishedAction, ChallengeConfig challengeConfig)
+    {
+        onFinished = onFinishedAction;
+        config = challengeConfig;
+    }
+
+    public virtual void OnAccept() => ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
+
+    public virtual void OnRefuse() => ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
+
+    /// <summary>Done was pressed on the challenge's character.</summary>
+    public abstract void Complete();
+}

@@ -1,0 +1,26 @@
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Gameplay.FightBack;
+
+namespace Doorkeep.Game.Gameplay.StandIns;
+
+/// <summary>Stands in for the fight-back prompt: records the openings and the last time fraction the fight reported.</summary>
+public sealed class PopupFightBackStandIn : IPopupFightBack
+{
+    public int ShowCount { get; private set; }
+    public CharacterGender Gender { get; private set; }
+    public float RemainingFraction { get; private set; } = 1f;
+    public bool? PlayerWon { get; private set; }
+
+    public void Show(CharacterGender gender, Fightback fightback)
+    {
+        ShowCount++;
+        Gender = gender;
+        RemainingFraction = 1f;
+        PlayerWon = null;
+        fightback.onUpdateProgress.Add(OnProgress);
+        fightback.onDoneFight.AddOnce(won => PlayerWon = won);
+        fightback.onFinished.AddOnce(() => fightback.onUpdateProgress.Remove(OnProgress));
+    }
+
+    void OnProgress(float fraction) => RemainingFraction = fraction;
+}

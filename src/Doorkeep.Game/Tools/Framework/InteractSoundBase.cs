@@ -1,0 +1,47 @@
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Events;
+using Doorkeep.Game.Foundation.Managers;
+
+namespace Doorkeep.Game.Tools.Framework;
+
+/// <summary>
+/// A tool's own sound (the water gun's hiss, the vacuum's hum, a challenge's alarm): on at its normal volume while
+/// the player's sound setting is above 0, silent otherwise; the level itself is not scaled by the setting. The
+/// volume follows the setting while enabled. Hooks: OnEnable, OnDisable.
+/// </summary>
+public class InteractSoundBase : VTBehaviour
+{
+    public SoundChannel? Source { get; set; }
+
+    /// <summary>Volume 0..1 while sound is on.</summary>
+    public float NormalVolume { get; set; } = 1f;
+
+    protected override void OnEnable()
+    {
+        UpdateVolume();
+        Evm?.OnUpdateSetting.Add(UpdateVolume);
+    }
+
+    protected override void OnDisable()
+    {
+        if (LiveSingleton.Get<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(UpdateVolume);
+    }
+
+    public void Play() => Source?.Play();
+
+    public void Stop() => Source?.Stop();
+
+    /// <summary>Plays unless the sound is already playing.</summary>
+    public void TryPlay()
+    {
+        if (Source is { IsPlaying: false } source) source.Play();
+    }
+
+    void UpdateVolume()
+    {
+        if (Source is null) return;
+        float setting = Gm?.Data?.setting.soundVolume ?? 1f;
+        Source.Volume = setting > 0f ? NormalVolume : 0f;
+    }
+}

@@ -1,0 +1,37 @@
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Hand;
+
+namespace Doorkeep.Game.Tools.Framework;
+
+/// <summary>
+/// The tool templates of the running host by controller template name (the <c>controller</c> field of a tool's
+/// configuration). A tool whose family has no template yet gets <see cref="PlaceholderToolTemplate"/>, so every
+/// configured tool can be picked and scores.
+/// </summary>
+public sealed class ToolTemplateRegistry
+{
+    readonly Dictionary<string, Func<InteractMechanicConfig, Template>> _builders = new(StringComparer.Ordinal);
+
+    public ToolTemplateRegistry()
+    {
+        Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
+    }
+
+    /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
+    public void Register(string controllerName, Func<InteractMechanicConfig, Template> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(controllerName);
+        _builders[controllerName] = build ?? throw new ArgumentNullException(nameof(build));
+    }
+
+    /// <summary>True when a real template (not the placeholder) serves <paramref name="controllerName"/>.</summary>
+    public bool Has(string controllerName) => _builders.ContainsKey(controllerName);
+
+    /// <summary>The template to spawn for <paramref name="config"/>.</summary>
+    public Template For(InteractMechanicConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        return _builders.TryGetValue(config.Controller, out var build) ? build(config) : PlaceholderToolTemplate.Create(config);
+    }
+}

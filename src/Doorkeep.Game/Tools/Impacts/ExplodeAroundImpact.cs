@@ -1,0 +1,66 @@
+using System.Collections;
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Physics;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Pooling;
+using Doorkeep.Game.Foundation.Utilities;
+
+namespace Doorkeep.Game.Tools.Impacts;
+
+/// <summary>
+/// The blast of a shell, a bomb, a barrel or TNT: a pooled trigger volume that gathers the body parts inside it for
+/// a tenth of a second, then throws each part of the bound customer away from its centre with damage (once per
+/// part), raises an impact on the customer at each part, runs the optional callback per part, and goes back to
+/// its pool. Hooks: OnEnable, OnTriggerEnter.
+/// </summary>
+public sealed class ExplodeAroundImpact : VTBehaviour, ITriggerHandler
+{
+    /// <summary>Seconds the volume gathers parts before it goes off.</summary>
+    public const float GatherTime = 0.1f;
+
+    /// <summary>Throw speed in metres per second.</summary>
+    public float Force { get; set; } = 30f;
+
+    /// <summary>Health points each part's hit takes.</summary>
+    public float Damage { get; set; } = 10f;
+
+    readonly List<Collider> _inRangeObjects = new();
+    InteractableCharacter? _character;
+    Action? _onHitCharacter;
+
+    protected override void OnEnable() => StartCoroutine(Explode());
+
+    /// <summary>Right after the volume is taken from the pool at the blast point: the customer it hurts and what runs per part hit.</summary>
+    public void Init(InteractableCharacter? customer, Action? onHitCharacter)
+    {
+        _character = customer;
+        _onHitCharacter = onHitCharacter;
+        _inRangeObjects.Clear();
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!_inRangeObjects.Contains(other)) _inRangeObjects.Add(other);
+    }
+
+    IEnumerator Explode()
+    {
+        yield return Yielders.Get(GatherTime);
+        var centre = Transform.Position;
+        var customer = _character;
+        foreach (var collider in _inRangeObjects)
+        {
+            if (!collider.IsAlive() || !BoneLookup.TryGetBone(collider, out var bone) || !BoneLookup.BelongsTo(bone, customer)) continue;
+            var closest = ColliderGeometry.ClosestPoint(collider, centre);
+            var away = closest - centre;
+            var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
+            customer!.Health?.Hit(bone, direction * Force, Damage, ImpactRules.ImpactTime, ImpactRules.DeadPowerMul);
+            customer.onImpact.Dispatch(closest);
+            _onHitCharacter?.Invoke();
+        }
+        _inRangeObjects.Clear();
+        PoolHelper.Despawn(GameObject);
+    }
+}

@@ -1,0 +1,77 @@
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Haptics;
+using Doorkeep.Game.Tools.Hand;
+
+namespace Doorkeep.Game.Tests.Tools;
+
+/// <summary>The bare hand on the real customer template, headless.</summary>
+public sealed class HandOnCustomerTests
+{
+    [Fact]
+    public void Tap_OnTheChest_HurtsPushesScoresAndSlaps()
+    {
+        using var c = new CustomerScene();
+        var rig = (RagdollRig)c.Customer.RagdollAnimator!;
+        var haptics = (RecordedHaptics)VTVibrate.Backend!;
+
+        c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Chest));
+        c.Scene.RunFrames(1);
+        c.Scene.Pointer.Release();
+        c.Scene.RunFrames(1);
+
+        Assert.Equal(65f, c.Customer.Health!.CurrentHealth);
+        Assert.Equal(1, rig.ActivePushCount);
+        Assert.Equal([4f], c.Points);
+        Assert.Contains(haptics.Played, h => h.Type == VtHapticTypes.MediumImpact);
+        Assert.Contains(AudioAssistant.MixBuffer, t => t is TypeSound.Impact1 or TypeSound.Impact2 or TypeSound.Impact3);
+        Assert.False(rig.IsFalling);
+    }
+
+    [Fact]
+    public void ThreeTaps_WithinASecond_KnockTheCustomerDownAndItGetsUpAndWalksBack()
+    {
+        using var c = new CustomerScene();
+        var rig = c.Customer.RagdollAnimator!;
+        int falls = 0;
+        c.Customer.Health!.onDead.Add(() => falls++);
+
+        for (int i = 0; i < 3; i++) c.Scene.Tap(c.ScreenOf(BodyPart.Chest));
+        Assert.Equal(1, falls);
+        Assert.True(rig.IsFalling);
+        Assert.Equal([4f, 4f, 4f], c.Points);
+
+        c.Scene.Host.RunSeconds(1.45f);
+        Assert.True(rig.IsFalling);
+        c.Scene.Host.RunSeconds(0.1f);
+        Assert.False(rig.IsFalling);
+        Assert.Equal(10f, c.Customer.Mover!.SpeedMultiplier);
+    }
+
+    [Fact]
+    public void HoldAndRelease_OnTheHead_DragsLimpThenKnocksDownWithoutAPush()
+    {
+        using var c = new CustomerScene();
+        var rig = (RagdollRig)c.Customer.RagdollAnimator!;
+        var hand = (DefaultInteractController)c.Manager.CurrentInteractController!;
+
+        c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Head));
+        c.Scene.RunFrames(6);
+        Assert.True(hand.IsDragging);
+        Assert.True(rig.IsFalling);
+        Assert.InRange(rig.MusclePower, 0.4f, 0.99f);   // fading toward 0.4 over half a second (of fixed steps)
+        c.Scene.Pointer.MoveTo(c.ScreenOf(BodyPart.Head) + new System.Numerics.Vector2(80, 40));
+        c.Scene.RunFrames(20);
+        c.Scene.Pointer.Release();
+        c.Scene.RunFrames(1);
+
+        Assert.False(hand.IsDragging);
+        Assert.Equal(0, rig.ActivePushCount);
+        Assert.Equal(100f, c.Customer.Health!.CurrentHealth);
+        Assert.True(c.Customer.Health.GetUpPending);
+        Assert.Equal(0f, c.Points.Sum());   // the hand's drag rate is 0 per second in the game's content
+        c.Scene.Host.RunSeconds(1.6f);
+        Assert.False(rig.IsFalling);
+    }
+}
