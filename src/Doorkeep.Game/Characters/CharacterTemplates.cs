@@ -3,15 +3,14 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Characters.Reactions;
 
 namespace Doorkeep.Game.Characters;
 
 /// <summary>
 /// Everything the customer side brings to a host, from content/: the customer template (dressed from
-/// customer-looks.json, animated from animations/), one area template per layout of area-layouts.json (by the names areas.json uses), the
-/// dirt and fly spots and the reaction emojis. Call once when the game boots; broken files are logged and replaced
-/// by plain built-in ones.
+/// customer-looks.json, animated from animations/), one area template per layout of area-layouts.json (by the names
+/// areas.json uses) and the dirt and fly spots. Call once per host; broken files are logged and replaced by plain
+/// built-in ones.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -27,7 +26,6 @@ public static class CharacterTemplates
         var layouts = AreaLayoutFile.Load(contentDirectory);
         var areas = AreaTemplates.Register(layouts);
         SpotTemplates.Register();
-        EmojiTemplates.Register();
         return new Registered(customer, areas, layouts);
     }
 }

@@ -24,7 +24,8 @@ public class StreetWindowTests
               .Then(() => Time.Elapsed - arrivedAt > 0.6f, () =>
               {
                   window.First.Dialog!.ShowBubble("My table is waiting.", 0f);
-                  EngineObject.Instantiate(EngineContext.Current.Templates.Get(Game.Characters.Reactions.EmojiTemplates.Happy),
+                  Game.Gameplay.Stamp.EmojiTemplates.Register();
+                  EngineObject.Instantiate(EngineContext.Current.Templates.Get(Game.Gameplay.Stamp.EntryStampAdapter.HappyEmojiTemplate),
                       window.First.Transform.Position + new Vector3(-0.6f, 2.9f, 0.4f), Quaternion.Identity);
               })
               .Then(() => true, () => { })
