@@ -51,6 +51,8 @@ public class PopupCompleteDayTests
         var popup = run.Open(1, Customers(2, 1));
         Assert.Equal("257", popup.SalaryPanel!.TextSalaryValue!.Text);
         Assert.Equal("DAY 1 DONE!", popup.SalaryPanel.TextDay!.Text);
+        // The day offers deny and allow: one counter each, in that order.
+        Assert.Equal([1, 2], popup.SalaryPanel.CustomersSummary!.Counters.Select(c => c.Shown));
         int countsBefore = run.Scope.Shots("CountMoney");
         var changes = new List<int>();
         int last = run.Scope.Money;

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Content;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
@@ -34,7 +35,9 @@ public class ScreenshotTests
     [Fact]
     public void CompleteDay_Salary_ShowsTheDayThePayAndTheButtons()
     {
-        var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], popups: Timings);
+        // The real option looks, so the customers summary shows a cross for the denied and a tick for the allowed.
+        var gameplay = ContentLoader.Load(RepoPaths.Content).Content!.Game.Gameplay;
+        var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], popups: Timings) with { Gameplay = gameplay };
         List<CustomerResultData> customers =
         [
             new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow },

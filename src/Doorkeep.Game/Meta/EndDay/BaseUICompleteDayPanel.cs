@@ -2,6 +2,7 @@ using System.Globalization;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.UI.Hud;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -15,13 +16,13 @@ public abstract class BaseUICompleteDayPanel : VTBehaviour
     public Label? TextDay { get; set; }
     /// <summary>The title, with "{0}" for the day.</summary>
     public string DayMsg { get; set; } = "DAY {0} DONE!";
-    public UIDayCustomersSummary? CustomersSummary { get; set; }
+    public UICustomersSummary? CustomersSummary { get; set; }
 
     Action? _onEnd;
 
     public virtual void Init() { }
 
-    public virtual void Show(int day, IReadOnlyList<CustomerResultData> customers, Action? onEnd)
+    public virtual void Show(int day, List<CustomerResultData> customers, Action? onEnd)
     {
         if (TextDay is not null) TextDay.Text = string.Format(CultureInfo.InvariantCulture, DayMsg, day);
         CustomersSummary?.Show(day, customers);

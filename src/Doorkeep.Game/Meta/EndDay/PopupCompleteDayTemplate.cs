@@ -4,9 +4,12 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Engine.UI.Layout;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Templates;
 using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.EndDay;
@@ -19,10 +22,15 @@ internal static class PopupCompleteDayTemplate
 {
     public const string Name = "PopupCompleteDay";
 
-    /// <summary>The template; <paramref name="moneyIcon"/> is the coin that flies from the salary to the counter.</summary>
-    public static Template Create(Template? moneyIcon) => new(Name, parent => Build(parent, moneyIcon));
+    /// <summary>The template, with the interface's flying coin and option icons from <paramref name="content"/>.</summary>
+    public static Template Create(UiContent content)
+    {
+        var moneyIcon = HudTemplates.CreateMoneyIcon(content);
+        var counter = new Template("UICustomerCounter", CustomerCounter);
+        return new(Name, parent => Build(parent, moneyIcon, counter, content.Style));
+    }
 
-    static GameObject Build(Transform? parent, Template? moneyIcon)
+    static GameObject Build(Transform? parent, Template moneyIcon, Template counter, UiStyle style)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.CompleteDay ?? new RewardPopupsConfig.CompleteDaySettings();
         var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
@@ -37,8 +45,15 @@ internal static class PopupCompleteDayTemplate
 
         var balance = MoneyPill(root.Transform);
         var summaryRow = MetaUi.Node(t, "CustomersSummary", new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -190f));
-        var summary = summaryRow.GameObject.AddComponent<UIDayCustomersSummary>();
-        summary.Container = summaryRow;
+        var row = summaryRow.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 20f;
+        row.ChildAlignment = ChildAlignment.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        var summary = summaryRow.GameObject.AddComponent<UICustomersSummary>();
+        summary.Container = summaryRow.Transform;
+        summary.CounterPrefab = counter;
+        summary.Style = style;
 
         popup.SalaryPanel = BuildSalary(t, settings, title, summary, balance, moneyIcon);
         popup.MechanicPanel = BuildPremium(t, settings, title, summary);
@@ -61,7 +76,7 @@ internal static class PopupCompleteDayTemplate
     }
 
     static UICompleteDaySalaryPanel BuildSalary(Transform parent, RewardPopupsConfig.CompleteDaySettings settings, Label title,
-        UIDayCustomersSummary summary, RectTransform counterIcon, Template? moneyIcon)
+        UICustomersSummary summary, RectTransform counterIcon, Template? moneyIcon)
     {
         var node = MetaUi.Node(parent, "SalaryPanel");
         var panel = node.GameObject.AddComponent<UICompleteDaySalaryPanel>();
@@ -109,7 +124,7 @@ internal static class PopupCompleteDayTemplate
     }
 
     static UICompleteDayMechanicRewardPanel BuildPremium(Transform parent, RewardPopupsConfig.CompleteDaySettings settings,
-        Label title, UIDayCustomersSummary summary)
+        Label title, UICustomersSummary summary)
     {
         var node = MetaUi.Node(parent, "MechanicPanel");
         var panel = node.GameObject.AddComponent<UICompleteDayMechanicRewardPanel>();
@@ -176,6 +191,29 @@ internal static class PopupCompleteDayTemplate
             Tweens.To(() => rect.LocalScale, v => rect.LocalScale = v, Vector2.One, 0.35f).SetEase(Ease.OutBack).SetUpdate(true).SetLink(rect.GameObject);
         });
         return panel;
+    }
+
+    // One option's count: the option's icon on a badge and "x3", bursting when it lands.
+    static GameObject CustomerCounter(Transform? parent)
+    {
+        var root = MetaUi.Node(parent, "UICustomerCounter", new Vector2(0.5f), new Vector2(200f, 110f));
+        var badge = MetaUi.Circle(root.Transform, "Badge", MetaPalette.CardTool, border: 5f);
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(4f, 0f), new Vector2(0f, 0.5f));
+        var icon = MetaUi.Icon(badge.Transform, "Icon", IconId.Check);
+        icon.RectTransform.Stretch(16f, 16f, 16f, 16f);
+        var label = MetaUi.Label(root.Transform, "Value", "x0", 60f, MetaPalette.Text);
+        label.RectTransform.Stretch(left: 104f);
+        var burst = MetaUi.Node(badge.Transform, "Burst").GameObject.AddComponent<UIParticleBurst>();
+        burst.Color = MetaPalette.Gold;
+        burst.Shape = ParticleShape.Star;
+        burst.Size = 18f;
+        burst.Speed = 420f;
+        var counter = root.GameObject.AddComponent<UICustomerCounter>();
+        counter.Icon = icon;
+        counter.TextValue = label;
+        counter.EffectBurst = burst;
+        counter.ValueMsg = "x{0}";
+        return root.GameObject;
     }
 
     static UICountUpLabel Counter(Label label, float seconds)

@@ -69,7 +69,7 @@ public sealed class UICompleteDaySalaryPanel : BaseUICompleteDayPanel
         if (TextMultiplerValue is not null) TextMultiplerValue.Text = "x" + BonusMultiplier.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void Show(int day, IReadOnlyList<CustomerResultData> customers, Action? onEnd)
+    public override void Show(int day, List<CustomerResultData> customers, Action? onEnd)
     {
         base.Show(day, customers, onEnd);
         ToggleAction(true);

@@ -34,7 +34,7 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupInterAdsNotif, PromptTemplates.CreateInterAdsNotif(content)),
             new PanelTemplate(UiPanelType.PopupLucky, PopupLuckyTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupSingleReward, PopupSingleRewardTemplate.Create()),
-            new PanelTemplate(UiPanelType.PopupCompleteDay, PopupCompleteDayTemplate.Create(HudTemplates.CreateMoneyIcon(content))),
+            new PanelTemplate(UiPanelType.PopupCompleteDay, PopupCompleteDayTemplate.Create(content)),
         ]);
     }
 }
