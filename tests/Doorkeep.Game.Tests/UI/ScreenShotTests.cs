@@ -38,7 +38,7 @@ public class ScreenShotTests
     {
         if (!GameProcess.DisplayAvailable()) return;
         var settle = new Settle();
-        bool started = false;
+        bool started = false, picked = false;
         Dictionary<string, Rect> at = new();
         var image = WindowShot.Take("play", 540, 960,
             ready: () =>
@@ -54,10 +54,15 @@ public class ScreenShotTests
                     started = true;
                     home.StartPlay();
                 }
-                // Points as a tool would earn them, until the first checkpoints pay and Done shows.
-                if (GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow
-                    && PlayScreen.Instance is { } screen && screen.ToolsPanel!.Shown && flow.CurrentInteractPoint < 70f)
-                    flow.TryAddInteractPoint(1f);
+                // A tool picked from the bar, then points as it would earn them, until checkpoints pay and Done shows.
+                if (GameplayManager.Instance is not { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow
+                    || PlayScreen.Instance is not { } screen || !screen.ToolsPanel!.Shown) return;
+                if (!picked && screen.ToolsPanel.ScrollController!.DataList.Count > 0)
+                {
+                    picked = true;
+                    flow.TrySetMechanic(screen.ToolsPanel.ScrollController.DataList[0].interactController.Config!);
+                }
+                if (flow.CurrentInteractPoint < 70f) flow.TryAddInteractPoint(1f);
             });
 
         AssertPanel(image, at["DayPill"], "day pill");
