@@ -15,13 +15,19 @@ public sealed partial class LogWatch : IDisposable
     readonly List<string> _exceptions = new();
     readonly List<string> _errors = new();
     readonly Action<LogLevel, string> _onWritten;
+    readonly Func<double>? _clock;
     bool _disposed;
 
-    public LogWatch()
+    /// <summary>Starts listening; <paramref name="clock"/>, when given, stamps the first exception (seconds, the caller's time base).</summary>
+    public LogWatch(Func<double>? clock = null)
     {
+        _clock = clock;
         _onWritten = OnWritten;
         Log.Written += _onWritten;
     }
+
+    /// <summary>The clock's reading when the first exception came; null before one did.</summary>
+    public double? FirstExceptionAt { get; private set; }
 
     /// <summary>Error lines carrying an exception.</summary>
     public int ExceptionCount { get; private set; }
@@ -65,7 +71,7 @@ public sealed partial class LogWatch : IDisposable
             }
             ErrorCount++;
             bool exception = CarriesException(message);
-            if (exception) ExceptionCount++;
+            if (exception && ExceptionCount++ == 0 && _clock is not null) FirstExceptionAt = _clock();
             var kept = exception ? _exceptions : _errors;
             if (kept.Count < Kept) kept.Add(FirstLine(message));
         }

@@ -66,7 +66,7 @@ public sealed partial class AutoPlayer
         Log.ConsoleInfo = false;
         Log.OpenFile(Path.Combine(dir, "doorkeep.log"));
         Log.Info($"auto-player: {_options.Days} day(s), seed {_options.Seed}, data folder {dir}");
-        using var watch = new LogWatch();
+        using var watch = new LogWatch(() => _host is null ? 0 : _host.Frames / 60.0);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         var wall = Stopwatch.StartNew();
         int frames = 0;
@@ -115,7 +115,8 @@ public sealed partial class AutoPlayer
             CheckSave(after, ledger);
         }
         if (watch.ExceptionCount > 0)
-            _failures.Add($"{watch.ExceptionCount} exception(s) in the log, the first: {watch.FirstExceptions.FirstOrDefault()}");
+            _failures.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{watch.ExceptionCount} exception(s) in the log, the first at {watch.FirstExceptionAt ?? 0:F2} simulated seconds: {watch.FirstExceptions.FirstOrDefault()}"));
 
         return new AutoPlayResult
         {
