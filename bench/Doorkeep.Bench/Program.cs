@@ -16,14 +16,18 @@ switch (what)
     case "ui":
         UiBench.Run();
         break;
+    case "body":
+        BodyBench.Run();
+        break;
     case "all":
         EngineFrameBench.Run();
         UiBench.Run();
+        BodyBench.Run();
         RenderBench.Run();
         PhysicsBench.Run();
         break;
     default:
-        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|ui|all]");
+        Console.Error.WriteLine("usage: Doorkeep.Bench [engine|render|physics|ui|body|all]");
         return 2;
 }
 return 0;
