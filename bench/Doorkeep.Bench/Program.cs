@@ -5,8 +5,8 @@ using Doorkeep.Bench.Play;
 // "play" is the exception: the auto-player exits non-zero when a check fails.
 const string Usage = """
     usage: Doorkeep.Bench <command> [options]
-      engine | render | physics | ui | all
-                                          engine, rendering, physics and UI micro-benchmarks
+      engine | render | physics | ui | body | all
+                                          engine, rendering, physics, UI and character-body micro-benchmarks
       play --days N --seed S --data-dir DIR [--trace FILE]
                                           plays N days through the pointer and the screens, then checks the save
       frame [--customers 10] [--seconds 30]
@@ -30,9 +30,13 @@ switch (what)
     case "ui":
         UiBench.Run();
         return 0;
+    case "body":
+        BodyBench.Run();
+        return 0;
     case "all":
         EngineFrameBench.Run();
         UiBench.Run();
+        BodyBench.Run();
         RenderBench.Run();
         PhysicsBench.Run();
         return 0;
