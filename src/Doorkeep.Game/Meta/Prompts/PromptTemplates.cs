@@ -26,7 +26,7 @@ public static class PromptTemplates
         popup.DecisionTime = settings.Float("decisionTime", 5f);
         tree.Get<VTButton>("Column/Window/Accept").OnClick.Add(popup.AcceptChallenge);
         tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.RefuseChallenge);
-        popup.PanelAnimator = WindowAnim(tree, settings);
+        popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });
 
@@ -69,7 +69,7 @@ public static class PromptTemplates
         popup.AutoCloseTime = settings.Float("autoCloseTime", 8f);
         tree.Get<VTButton>("Column/Window/Claim").OnClick.Add(popup.HandleClaimClicked);
         tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.HandleRefuseClicked);
-        popup.PanelAnimator = WindowAnim(tree, settings);
+        popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });
 
@@ -89,22 +89,4 @@ public static class PromptTemplates
         popup.PanelAnimator = anim;
         return tree.Root;
     });
-
-    // A popup window that pops in and shrinks away while the whole popup fades.
-    static PanelAnim WindowAnim(UiTree tree, UiSettings settings)
-    {
-        var anim = tree.Root.AddComponent<PanelAnim>();
-        anim.AnimIn = PanelAnim.AnimInType.FromScale;
-        anim.InitScale = 0.6f;
-        anim.AnimInEasingType = EasingType.OutBack;
-        anim.AnimInTime = settings.Float("inTime", 0.35f);
-        anim.AnimOut = PanelAnim.AnimOutType.ToScale;
-        anim.TargetScale = 0.7f;
-        anim.AnimOutEasingType = EasingType.InBack;
-        anim.AnimOutTime = settings.Float("outTime", 0.25f);
-        anim.UnscaleTime = true;
-        anim.Popup = tree.Get<RectTransform>("Column/Window");
-        anim.RootGraphic = tree.Get<CanvasGroup>("");
-        return anim;
-    }
 }
