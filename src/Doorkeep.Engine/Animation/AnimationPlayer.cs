@@ -18,6 +18,7 @@ public sealed class AnimationPlayer : Behaviour
 {
     readonly List<AnimationLayer> _layers = new();
     readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    readonly Dictionary<int, int> _parameterById = new();
     readonly List<AnimatorParameterType> _parameterTypes = new();
     readonly List<float> _parameterValues = new();
     readonly ClipPose _a = new(), _b = new();
@@ -100,6 +101,16 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>What the layer plays now (null: nothing, or fading out to nothing has finished).</summary>
     public AnimationPlayback? GetCurrent(int layer) => Layer(layer).Current;
 
+    /// <summary>
+    /// How much of the pose the layer's current play holds right now, 0..1: the layer weight times its fade in (or
+    /// out). 0 when the layer plays nothing.
+    /// </summary>
+    public float GetLayerBlend(int layer)
+    {
+        var l = Layer(layer);
+        return l.Current is null ? 0f : l.Weight * l.Presence * l.CrossFade;
+    }
+
     /// <summary>True while <paramref name="state"/> is the layer's current play.</summary>
     public bool IsPlaying(int layer, string state) => Layer(layer).Current is { } c && c.StateName == state;
 
@@ -175,6 +186,32 @@ public sealed class AnimationPlayer : Behaviour
 
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
 
+    /// <summary>The id of a parameter name (<see cref="StableHash.Of"/>), for the id overloads.</summary>
+    public static int ParameterId(string name) => StableHash.Of(name);
+
+    // Id overloads: an id no parameter has is ignored on set and reads as 0 / false, like a parameter the graph lacks.
+    public float GetFloat(int id) => _parameterById.TryGetValue(id, out int i) ? _parameterValues[i] : 0f;
+
+    public int GetInt(int id) => (int)MathF.Round(GetFloat(id));
+
+    public bool GetBool(int id) => GetFloat(id) != 0f;
+
+    public void SetFloat(int id, float value) => Set(id, value);
+
+    public void SetInt(int id, int value) => Set(id, value);
+
+    public void SetBool(int id, bool value) => Set(id, value ? 1f : 0f);
+
+    public void SetTrigger(int id) => Set(id, 1f);
+
+    public void ResetTrigger(int id) => Set(id, 0f);
+
+    void Set(int id, float value)
+    {
+        if (!_parameterById.TryGetValue(id, out int i)) return;
+        _parameterValues[i] = _parameterTypes[i] is AnimatorParameterType.Int ? MathF.Round(value) : value;
+    }
+
     void Set(string name, AnimatorParameterType type, float value)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -190,6 +227,7 @@ public sealed class AnimationPlayer : Behaviour
     {
         int i = _parameterValues.Count;
         _parameterIndex[name] = i;
+        _parameterById.TryAdd(ParameterId(name), i);
         _parameterTypes.Add(type);
         _parameterValues.Add(value);
         return i;

@@ -1,15 +1,16 @@
+using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Characters.Reactions;
 
 namespace Doorkeep.Game.Characters;
 
 /// <summary>
 /// Everything the customer side brings to a host, from content/: the customer template (dressed from
-/// customer-looks.json), one area template per layout of area-layouts.json (by the names areas.json uses), the
-/// dirt and fly spots and the reaction emojis. Call once when the game boots; broken files are logged and replaced
-/// by plain built-in ones.
+/// customer-looks.json, animated from animations/), one area template per layout of area-layouts.json (by the names
+/// areas.json uses) and the dirt and fly spots. Call once per host; broken files are logged and replaced by plain
+/// built-in ones.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -17,11 +18,14 @@ public static class CharacterTemplates
 
     public static Registered Register(string contentDirectory)
     {
-        var customer = CustomerTemplate.Register(CustomerLookTable.Load(contentDirectory));
+        var animations = AnimationLibrary.LoadDirectory(Path.Combine(contentDirectory, "animations"));
+        foreach (var problem in animations.Problems) Log.Error($"Content: {problem}");
+        if (animations.Graph(CustomerTemplate.GraphName) is null)
+            Log.Error($"Content: animations: no \"{CustomerTemplate.GraphName}\" graph; customers stand in their rest pose");
+        var customer = CustomerTemplate.Register(CustomerLookTable.Load(contentDirectory), animations);
         var layouts = AreaLayoutFile.Load(contentDirectory);
         var areas = AreaTemplates.Register(layouts);
         SpotTemplates.Register();
-        EmojiTemplates.Register();
         return new Registered(customer, areas, layouts);
     }
 }

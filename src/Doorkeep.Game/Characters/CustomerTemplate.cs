@@ -1,6 +1,6 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -8,17 +8,22 @@ using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 
 namespace Doorkeep.Game.Characters;
 
 /// <summary>
-/// The customer template: one body that every customer and challenge character is made from, with its hub and
-/// body components wired and their set-up values (walking 2 m/s, turning 540°/s, clips and their lengths, the
-/// speech bubble, hiding places and spot points). The look variants come from <see cref="CustomerLookTable"/>.
+/// The customer template: one humanoid body with its rag-doll, look-at and layered player (the customer graph of
+/// content/animations), and the hub and body components wired with their set-up values (walking 2 m/s, turning
+/// 540°/s, the greeting, wonder and fright clips, faces and eye blinks, the speech bubble, hiding places and spot
+/// points). The look variants come from <see cref="CustomerLookTable"/>.
 /// </summary>
 public static class CustomerTemplate
 {
     public const string Name = "customer";
+
+    /// <summary>The customer graph's name in the animation library.</summary>
+    public const string GraphName = "customer";
 
     /// <summary>Customers are built 1.7 m tall and shown a size up, so the one at the door reads well on a phone.</summary>
     public const float Scale = 1.3f;
@@ -26,47 +31,43 @@ public static class CustomerTemplate
     /// <summary>Degrees per second a customer turns (a quarter turn from the rotate buttons takes a sixth of a second).</summary>
     public const float RotateSpeed = 540f;
 
-    // Clip names and lengths (seconds) the body's player knows; faces and closed eyes hold until faded out.
-    static readonly (string Name, float Length, bool Loop)[] Clips =
-    [
-        ("hello", 1.5f, false), ("wonder", 1.6f, false), ("scared", 1f, true), ("happy", 1.4f, false),
-        ("cheer", 1.4f, false), ("sad", 1.8f, false), ("angry", 1.6f, false), ("point", 1f, false),
-        ("face_angry", 1f, true), ("face_cry", 1f, true), ("face_painful", 1f, true), ("face_happy", 1f, true),
-        ("eye_close_left", 1f, true), ("eye_close_right", 1f, true),
-    ];
-
-    /// <summary>The template, dressed from <paramref name="looks"/>.</summary>
-    public static Template Create(CustomerLookTable looks)
+    /// <summary>The template, dressed from <paramref name="looks"/> and animated from <paramref name="animations"/>.</summary>
+    public static Template Create(CustomerLookTable looks, AnimationLibrary animations)
     {
         ArgumentNullException.ThrowIfNull(looks);
-        return new Template(Name, parent => Build(parent, looks));
+        ArgumentNullException.ThrowIfNull(animations);
+        return new Template(Name, parent => Build(parent, looks, animations));
     }
 
+    /// <summary>Registers the template, animated from the default content/animations folder (loaded once per host).</summary>
+    public static Template Register(CustomerLookTable looks) =>
+        Register(looks, EngineContext.Current.GetSystem<DefaultAnimations>().Library);
+
     /// <summary>Registers the template with the running host (replacing one of the same name).</summary>
-    public static Template Register(CustomerLookTable looks)
+    public static Template Register(CustomerLookTable looks, AnimationLibrary animations)
     {
-        var template = Create(looks);
+        var template = Create(looks, animations);
         EngineContext.Current.Templates.Register(template);
         return template;
     }
 
-    static GameObject Build(Transform? parent, CustomerLookTable looks)
+    static GameObject Build(Transform? parent, CustomerLookTable looks, AnimationLibrary animations)
     {
-        var root = new GameObject("Customer", parent);
+        // The rag-doll puts its bones on the game's "Ragdoll" layer when that exists: make sure it is registered.
+        _ = Layer.Ragdoll;
+        var body = HumanoidBuilder.Build(new HumanoidLook(), parent, new HumanoidOptions
+        {
+            Name = "Customer", Graph = animations.Graph(GraphName), Library = animations, LookAt = true,
+        });
+        var root = body.GameObject;
+        // The rag-doll takes the body's scale when it is made: scale first.
         root.Transform.LocalScale = new Vector3(Scale);
-        var pivot = new GameObject("Pivot", root.Transform).Transform;
+        var ragdoll = root.AddComponent<RagdollAnimator>();
+        var player = root.GetComponent<AnimationPlayer>()!;
 
         var character = root.AddComponent<InteractableCharacter>();
-        var player = root.AddComponent<ClipLayerPlayer>();
-        foreach (var (name, length, loop) in Clips) player.Clips[name] = new ClipLayerPlayer.ClipInfo(length, loop);
-
-        var rig = root.AddComponent<SimpleRagdollRig>();
-        rig.Pivot = pivot;
-        var look = root.AddComponent<HeadLookAt>();
-        var view = ChibiBodyView.Build(root, pivot);
-        view.Player = player;
-        view.LookAt = look;
-        look.Head = view.Head;
+        var view = root.AddComponent<HumanoidLookView>();
+        view.Body = body;
 
         var mover = root.AddComponent<CharacterMover>();
         mover.Animator = player;
@@ -75,12 +76,12 @@ public static class CustomerTemplate
         var animation = root.AddComponent<CharacterAnimation>();
         animation.Character = character;
         animation.AnimationPlayer = player;
-        animation.ExpressionAnimMap[FaceExpression.Angry] = "face_angry";
-        animation.ExpressionAnimMap[FaceExpression.Cry] = "face_cry";
-        animation.ExpressionAnimMap[FaceExpression.Painful] = "face_painful";
-        animation.ExpressionAnimMap[FaceExpression.Happy] = "face_happy";
-        animation.LeftEyeCloseAnim = "eye_close_left";
-        animation.RightEyeCloseAnim = "eye_close_right";
+        animation.ExpressionAnimMap[FaceExpression.Angry] = "Angry";
+        animation.ExpressionAnimMap[FaceExpression.Cry] = "Cry";
+        animation.ExpressionAnimMap[FaceExpression.Painful] = "Painful";
+        animation.ExpressionAnimMap[FaceExpression.Happy] = "Happy";
+        animation.LeftEyeCloseAnim = "Close";
+        animation.RightEyeCloseAnim = "Close";
 
         var skin = root.AddComponent<CharacterSkin>();
         looks.ApplyTo(skin);
@@ -91,29 +92,32 @@ public static class CustomerTemplate
 
         var gesture = root.AddComponent<CharacterCommonGesture>();
         gesture.CharacterAnimation = animation;
-        gesture.HelloAnim = new ClipTransition("hello", 0.25f);
-        gesture.WonderAnim = "wonder";
+        gesture.HelloAnim = new ClipTransition("Hello", 0.2f);
+        gesture.WonderAnim = "Wonder";
 
-        var body = root.AddComponent<CharacterBody>();
-        body.Character = character;
-        body.CharacterAnimation = animation;
-        body.EmoAnimMap[EmoStatus.Scared] = new ClipTransition("scared", 0.2f);
+        var emotion = root.AddComponent<CharacterBody>();
+        emotion.Character = character;
+        emotion.CharacterAnimation = animation;
+        emotion.EmoAnimMap[EmoStatus.Scared] = new ClipTransition("Scared", 0.2f);
 
         var dialog = root.AddComponent<CharacterDialog>();
         // The bubble lives on the interface; it points at a spot above the head that stays upright when the body falls.
-        var bubble = SpeechBubble.Create(Point("BubbleAnchor", root.Transform, new Vector3(0, 2.0f, 0)));
+        var bubble = SpeechBubble.Create(Point("BubbleAnchor", root.Transform, new Vector3(0, 1.82f, 0)));
         dialog.BubbleObject = bubble.GameObject;
         dialog.TextBubble = bubble;
 
         var spots = root.AddComponent<CharacterAbnormalStatusController>();
 
-        Bones(view, rig);
-        Eyes(view, character, animation);
-        HidingPlaces(view, skin);
-        SpotPoints(view, spots);
+        var rig = new RagdollRig(ragdoll);
+        HitSpots(body, rig);
+        Eyes(body, character, animation);
+        HidingPlaces(body, skin);
+        SpotPoints(body, spots);
 
+        character.Body = body;
+        character.Ragdoll = ragdoll;
         character.RagdollAnimator = rig;
-        character.LookAnimator = look;
+        character.LookAnimator = root.GetComponent<LookAtController>();
         character.Mover = mover;
         character.Health = health;
         character.Skin = skin;
@@ -124,57 +128,79 @@ public static class CustomerTemplate
         return root;
     }
 
-    static void Bones(ChibiBodyView view, SimpleRagdollRig rig)
+    /// <summary>
+    /// The hit spots tools aim at: trigger shapes a little larger than the head (a ball), the chest and the hips
+    /// (boxes, so a mark printed on the front faces the front), which the rays of taps, the stamp and the tools
+    /// (they report triggers) meet before the part's physical bone; each names the physical bone its pushes go to.
+    /// </summary>
+    static void HitSpots(HumanoidBody body, RagdollRig rig)
     {
-        Marker("HeadBone", view.Head!, ChibiGeometry.HeadCentre, BodyPart.Head, rig);
-        Marker("ChestBone", view.Core!, new Vector3(0, 0.86f, 0), BodyPart.Chest, rig);
-        Marker("HipBone", view.Core!, new Vector3(0, 0.58f, 0), BodyPart.Hip, rig);
+        const float margin = 0.06f;
+        var p = body.Proportions;
+        var head = Spot("HeadBone", body.Bone(HumanBone.Head), p.HeadCenter, BodyPart.Head, HumanBone.Head, rig);
+        var ball = head.AddComponent<Engine.Physics.SphereCollider>();
+        ball.Radius = MathF.Max(p.HeadSize.X, MathF.Max(p.HeadSize.Y, p.HeadSize.Z)) * 0.5f + margin / 2;
+        ball.IsTrigger = true;
+        Box(Spot("ChestBone", body.Bone(HumanBone.Chest), p.TorsoCenter, BodyPart.Chest, HumanBone.Chest, rig), p.TorsoSize + new Vector3(margin));
+        Box(Spot("HipBone", body.Bone(HumanBone.Pelvis), p.PelvisCenter, BodyPart.Hip, HumanBone.Pelvis, rig), p.PelvisSize + new Vector3(margin));
     }
 
-    static void Marker(string name, Transform parent, Vector3 at, BodyPart part, SimpleRagdollRig rig)
+    static GameObject Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, RagdollRig rig)
     {
-        var go = new GameObject(name, parent);
-        go.Layer = Layer.Ragdoll;
+        var go = new GameObject(name, bone) { Layer = Layer.Ragdoll };
         go.Transform.LocalPosition = at;
         var marker = go.AddComponent<RagdollBoneMarker>();
         marker.Rig = rig;
         marker.Part = part;
-        // The bone's hit shape, so rays (the stamp, taps, tools) find whose body they struck.
-        go.AddComponent<Engine.Physics.SphereCollider>().Radius = part switch { BodyPart.Head => 0.3f, BodyPart.Chest => 0.24f, _ => 0.22f };
+        marker.Bone = physical;
+        return go;
     }
 
-    static void Eyes(ChibiBodyView view, InteractableCharacter character, CharacterAnimation animation)
+    static void Box(GameObject spot, Vector3 size)
     {
-        foreach (var (eye, left) in new[] { (view.EyeLeft!, true), (view.EyeRight!, false) })
+        var box = spot.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+    }
+
+    static void Eyes(HumanoidBody body, InteractableCharacter character, CharacterAnimation animation)
+    {
+        var head = body.Bone(HumanBone.Head);
+        foreach (var (name, left) in new[] { ("Eye L", true), ("Eye R", false) })
         {
-            var component = eye.GameObject.AddComponent<CharacterEye>();
-            component.Character = character;
-            component.CharacterAnimation = animation;
-            component.IsLeft = left;
-            component.Rend = eye.GetComponent<MeshRenderer>();
-            component.ImpactRange = 0.16f;
+            // The face draws each eye on a piece of its own on the head; the eye's reaction sits there.
+            var point = head.Find(name) ?? head;
+            var eye = point.GameObject.AddComponent<CharacterEye>();
+            eye.Character = character;
+            eye.CharacterAnimation = animation;
+            eye.IsLeft = left;
+            eye.Body = body;
+            eye.ImpactRange = 0.16f;
         }
     }
 
-    static void HidingPlaces(ChibiBodyView view, CharacterSkin skin)
+    static void HidingPlaces(HumanoidBody body, CharacterSkin skin)
     {
-        var core = view.Core!;
-        skin.HiddenItemSpawnTop.Add(Point("HideChestLeft", core, new Vector3(0.1f, 0.88f, 0.12f)));
-        skin.HiddenItemSpawnTop.Add(Point("HideChestRight", core, new Vector3(-0.1f, 0.88f, 0.12f)));
-        skin.HiddenItemSpawnTop.Add(Point("HideBack", core, new Vector3(0, 0.86f, -0.12f)));
-        skin.HiddenItemSpawnBot.Add(Point("HidePocketLeft", core, new Vector3(0.15f, 0.57f, 0.06f)));
-        skin.HiddenItemSpawnBot.Add(Point("HidePocketRight", core, new Vector3(-0.15f, 0.57f, 0.06f)));
+        var chest = body.Bone(HumanBone.Chest);
+        var pelvis = body.Bone(HumanBone.Pelvis);
+        skin.HiddenItemSpawnTop.Add(Point("HideChestLeft", chest, new Vector3(0.08f, 0.02f, 0.1f)));
+        skin.HiddenItemSpawnTop.Add(Point("HideChestRight", chest, new Vector3(-0.08f, 0.02f, 0.1f)));
+        skin.HiddenItemSpawnTop.Add(Point("HideBack", chest, new Vector3(0, 0, -0.1f)));
+        skin.HiddenItemSpawnBot.Add(Point("HidePocketLeft", pelvis, new Vector3(0.12f, -0.02f, 0.05f)));
+        skin.HiddenItemSpawnBot.Add(Point("HidePocketRight", pelvis, new Vector3(-0.12f, -0.02f, 0.05f)));
     }
 
-    static void SpotPoints(ChibiBodyView view, CharacterAbnormalStatusController spots)
+    static void SpotPoints(HumanoidBody body, CharacterAbnormalStatusController spots)
     {
-        var core = view.Core!;
+        var chest = body.Bone(HumanBone.Chest);
+        var pelvis = body.Bone(HumanBone.Pelvis);
+        var head = body.Bone(HumanBone.Head);
         spots.AbnormalItems[AbnormalStatusType.BodyStink] =
-            [Point("StinkFront", core, new Vector3(0.06f, 0.9f, 0.16f)), Point("StinkBack", core, new Vector3(-0.05f, 0.8f, -0.16f))];
+            [Point("StinkFront", chest, new Vector3(0.05f, 0.02f, 0.14f)), Point("StinkBack", chest, new Vector3(-0.04f, -0.03f, -0.14f))];
         spots.AbnormalItems[AbnormalStatusType.ArmpitStink] =
-            [Point("ArmpitLeft", core, new Vector3(0.23f, 0.9f, 0.02f)), Point("ArmpitRight", core, new Vector3(-0.23f, 0.9f, 0.02f))];
-        spots.AbnormalItems[AbnormalStatusType.BottomStink] = [Point("StinkBottom", core, new Vector3(0, 0.56f, -0.15f))];
-        spots.AbnormalItems[AbnormalStatusType.Flies] = [Point("Flies", view.Head!, ChibiGeometry.HeadCentre + new Vector3(0, 0.42f, 0))];
+            [Point("ArmpitLeft", chest, new Vector3(0.17f, 0.05f, 0.02f)), Point("ArmpitRight", chest, new Vector3(-0.17f, 0.05f, 0.02f))];
+        spots.AbnormalItems[AbnormalStatusType.BottomStink] = [Point("StinkBottom", pelvis, new Vector3(0, -0.02f, -0.14f))];
+        spots.AbnormalItems[AbnormalStatusType.Flies] = [Point("Flies", head, new Vector3(0, 0.45f, 0))];
     }
 
     static Transform Point(string name, Transform parent, Vector3 at)
@@ -182,5 +208,10 @@ public static class CustomerTemplate
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;
         return go.Transform;
+    }
+
+    sealed class DefaultAnimations
+    {
+        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault();
     }
 }

@@ -13,4 +13,5 @@ public static class ContentFiles
     public const string Shop = "shop.json";
     public const string Rewards = "rewards.json";
     public const string Items = "items.json";
+    public const string RewardPopups = "reward-popups.json";
 }

@@ -66,12 +66,15 @@ public static class ContentLoader
         var items = ReadWith<ItemsConfig>(contentDirectory, ContentFiles.Items, toolOptions, issues);
         if (items is not null) ContentValidator.Items(items, issues);
 
+        var popups = Read<RewardPopupsConfig>(contentDirectory, ContentFiles.RewardPopups, baseOptions, issues);
+        if (popups is not null) ContentValidator.RewardPopups(popups, issues);
+
         foreach (var warning in issues.Warnings) Log.Warning($"Content: {warning}");
         foreach (var error in issues.Errors) Log.Error($"Content: {error}");
 
         if (issues.Errors.Count > 0 || game is null || setting is null || gameplay is null || toolGroup is null
             || areasFile is null || challengesFile is null || levels is null || shop is null || rewards is null
-            || names is null || items is null)
+            || names is null || items is null || popups is null)
         {
             return new ContentLoadResult(null, issues.Errors, issues.Warnings);
         }
@@ -86,6 +89,7 @@ public static class ContentLoader
                 ShopConfig = shop,
                 ExtraFeatureConfig = rewards,
                 MaxOfflineRemindMinute = game.MaxOfflineRemindMinute,
+                RewardPopups = popups,
             },
             GameSetting = setting,
             Items = items,

@@ -231,6 +231,28 @@ internal static partial class ContentValidator
         issues.AtLeast(rewards.DecreaseRankTimeInterval, 0, "$.decreaseRankTimeInterval");
     }
 
+    public static void RewardPopups(RewardPopupsConfig popups, ContentIssues issues)
+    {
+        issues.File = ContentFiles.RewardPopups;
+        var slot = popups.SlotMachine;
+        issues.InRange(slot.TotalFakeDataPerSlot, 0, 200, "$.slotMachine.totalFakeDataPerSlot");
+        issues.AtLeast(slot.StartSpinDelay, 0, "$.slotMachine.startSpinDelay");
+        issues.AtLeast(slot.ShowRewardsDelay, 0, "$.slotMachine.showRewardsDelay");
+        // One reel per spin time; the popup waits for every reel to stop.
+        issues.NotEmpty(slot.ReelSpinTimes.Count, "$.slotMachine.reelSpinTimes", "the reels' spin times");
+        for (int i = 0; i < slot.ReelSpinTimes.Count; i++) issues.AtLeast(slot.ReelSpinTimes[i], 0.05f, $"$.slotMachine.reelSpinTimes[{i}]");
+        issues.AtLeast(slot.SpinOvershoot, 0, "$.slotMachine.spinOvershoot");
+        issues.AtLeast(slot.CellSize, 1, "$.slotMachine.cellSize");
+        issues.AtLeast(slot.TickDistance, 1, "$.slotMachine.tickDistance");
+        var day = popups.CompleteDay;
+        issues.InRange(day.BonusMultiplier, 1, 100, "$.completeDay.bonusMultiplier");
+        issues.AtLeast(day.SalaryCountUpTime, 0, "$.completeDay.salaryCountUpTime");
+        issues.AtLeast(day.DelayEnd, 0, "$.completeDay.delayEnd");
+        issues.AtLeast(day.ProgressTweenTime, 0, "$.completeDay.progressTweenTime");
+        issues.AtLeast(day.ProgressTweenDelay, 0, "$.completeDay.progressTweenDelay");
+        issues.AtLeast(day.ProgressSoundInterval, 0, "$.completeDay.progressSoundInterval");
+    }
+
     public static void Items(ItemsConfig items, ContentIssues issues)
     {
         issues.File = ContentFiles.Items;

@@ -29,6 +29,7 @@ public sealed class GameplaySceneAssets
             assets.Looks = CustomerLookTable.Load(directory);
             AreaTemplates.Register(assets.Layouts);
             CustomerTemplate.Register(assets.Looks);
+            SpotTemplates.Register();
             EmojiTemplates.Register();
             return context.AddSystem(assets);
         }

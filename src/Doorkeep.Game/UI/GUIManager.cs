@@ -7,6 +7,7 @@ using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Meta;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Loading;
 using Doorkeep.Game.UI.Screens;
@@ -83,7 +84,11 @@ public sealed partial class GUIManager : Singleton<GUIManager>
         }
         HideFlash();
         // A manager without its canvases (content without an interface) leaves the play flow's stand-ins in place.
-        if (RootCanvas is not null) GameplayPanelLinks.Register(this);
+        if (RootCanvas is not null)
+        {
+            GameplayPanelLinks.Register(this);
+            RewardPopupLinks.Register();
+        }
         Log.Info($"ui: interface manager ready ({PanelTemplates.Count} panel templates)");
     }
 

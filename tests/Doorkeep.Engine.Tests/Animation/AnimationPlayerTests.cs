@@ -103,7 +103,10 @@ public sealed class AnimationPlayerTests
         scene.Steps(2);
         Assert.Equal("idle_3", player.GetCurrent(0)!.Clip!.Name);
 
-        player.SetBool("Is Moving", true);
+        // The game keys parameters by the hash of their name; an id no parameter has changes nothing.
+        player.SetBool(AnimationPlayer.ParameterId("Is Moving"), true);
+        player.SetBool(AnimationPlayer.ParameterId("Not A Parameter"), true);
+        Assert.False(player.HasParameter("Not A Parameter"));
         scene.Steps(2);
         Assert.True(player.IsPlaying(0, "Move"));
         Assert.Equal("walk_1", player.GetCurrent(0)!.Clip!.Name);
@@ -154,9 +157,13 @@ public sealed class AnimationPlayerTests
         Assert.InRange(angle, 14f, 26f);
         scene.Seconds(0.4f);
         Assert.InRange(Degrees(body.GetPoseRotation(HumanBone.Head), Quaternion.Identity), 39.9f, 40.1f);
+        Assert.Equal(1f, player.GetLayerBlend(0), 3);
         player.FadeOut(0, 0.2f);
-        scene.Seconds(0.3f);
+        scene.Seconds(0.1f);
+        Assert.InRange(player.GetLayerBlend(0), 0.3f, 0.7f);
+        scene.Seconds(0.2f);
         Assert.Null(player.GetCurrent(0));
+        Assert.Equal(0f, player.GetLayerBlend(0));
         Assert.True(Degrees(body.GetPoseRotation(HumanBone.Head), Quaternion.Identity) < 0.01f, "an empty base layer leaves the rest pose");
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
+using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Hub;
@@ -22,6 +24,7 @@ sealed class CharacterScene : IDisposable
     public const float FrameStep = 0.02f;
 
     static readonly Lazy<CustomerLookTable> SharedLooks = new(() => CustomerLookTable.Load(Repo.Content));
+    static readonly Lazy<AnimationLibrary> SharedAnimations = new(() => AnimationLibrary.LoadDirectory(Path.Combine(Repo.Content, "animations")));
 
     readonly string _dataDir = Repo.NewTempDir("doorkeep-chars");
 
@@ -30,8 +33,9 @@ sealed class CharacterScene : IDisposable
         Log.ConsoleInfo = false;
         GameRandom.Seed(seed);
         Host = new HeadlessHost(new HostOptions { DataDir = _dataDir, FrameStep = FrameStep });
+        EngineContext.Current.GetSystem<PhysicsWorld>().Deterministic = true;
         Looks = SharedLooks.Value;
-        Template = CustomerTemplate.Register(Looks);
+        Template = CustomerTemplate.Register(Looks, SharedAnimations.Value);
     }
 
     public HeadlessHost Host { get; }
@@ -65,6 +69,14 @@ sealed class CharacterScene : IDisposable
         point.Position = door;
         area.InteractPoint = point;
         return area;
+    }
+
+    /// <summary>A floor to fall on.</summary>
+    public void Ground()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
     }
 
     public CustomerManager Manager()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
+using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Audio;
 
@@ -98,6 +99,63 @@ public class CustomerHealthTests
     }
 
     [Fact]
+    public void Hit_FiveQuickHitsOnTheRealBody_ItCollapsesLiesAndGetsUpAtTheDoor()
+    {
+        using var scene = new CharacterScene();
+        scene.Ground();
+        var door = scene.Area(new Vector3(0, 0, 0));
+        var customer = scene.Spawn();
+        scene.Run(0.5f);
+        var ragdoll = customer.Ragdoll!;
+        var head = customer.Body!.Bone(Engine.Animation.HumanBone.Head);
+        float standing = head.Position.Y;
+        var chest = ragdoll.GetBone(Engine.Animation.HumanBone.Chest)!;
+        for (int i = 0; i < 5; i++)
+        {
+            customer.Health!.Hit(chest, new Vector3(0, 0, -3f), 20f);
+            scene.Run(0.2f);
+        }
+        Assert.Equal(Engine.Animation.RagdollMode.Falling, ragdoll.Mode);
+        scene.Run(1.0f);
+        Assert.True(head.Position.Y < standing * 0.5f, $"head at {head.Position.Y} m, standing {standing} m");
+        Assert.Equal(0.175f, ragdoll.MuscleStrength, 3);
+
+        scene.Run(0.4f);
+        Assert.Equal(Engine.Animation.RagdollMode.Standing, ragdoll.Mode);
+        scene.Run(2.5f);
+        Assert.Equal(100f, customer.Health!.CurrentHealth);
+        Assert.Equal(1f, ragdoll.Blend);
+        Assert.True(head.Position.Y > standing * 0.9f, $"head at {head.Position.Y} m after getting up, standing {standing} m");
+        Assert.Equal(door.InteractPoint!.Position, customer.Transform.Position, new Vec3Comparer(0.11f));
+    }
+
+    [Fact]
+    public void Hit_OnTheChestSpotARayFinds_HurtsAndPushesTheRealBody()
+    {
+        using var scene = new CharacterScene();
+        scene.Ground();
+        var customer = scene.Spawn();
+        scene.Run(0.3f);
+        var chest = customer.Body!.Bone(Engine.Animation.HumanBone.Chest).Position;
+        Assert.True(Engine.Physics.Physics.Raycast(chest + new Vector3(0, 0, 2), -Vector3.UnitZ, out var hit, 3f));
+        var spot = hit.Collider!.GameObject.GetComponent<IRagdollBone>() as RagdollBoneMarker;
+        Assert.NotNull(spot);
+        Assert.Equal(Game.Characters.Look.BodyPart.Chest, spot!.Part);
+        Assert.Same(customer, hit.Collider.GameObject.GetComponentInParent<InteractableCharacter>());
+
+        customer.Health!.Hit(spot, new Vector3(0, 0, -2), 10f);
+        Assert.Equal(90f, customer.Health.CurrentHealth);
+        var rig = (RagdollRig)customer.RagdollAnimator!;
+        Assert.Equal(1, rig.ActivePushCount);
+        var before = customer.Ragdoll!.GetBone(Engine.Animation.HumanBone.Chest)!.Rigidbody.Position;
+        scene.Run(0.1f);
+        var after = customer.Ragdoll.GetBone(Engine.Animation.HumanBone.Chest)!.Rigidbody.Position;
+        Assert.True(after.Z < before.Z - 0.01f, $"the chest moved from {before} to {after}");
+        scene.Run(0.2f);
+        Assert.Equal(0, rig.ActivePushCount);
+    }
+
+    [Fact]
     public void Hit_NoDamage_TinyPushDoesNothingAndARealPushMakesNoSoundOrFace()
     {
         var (scene, customer, rig, bone) = Setup();
@@ -114,7 +172,7 @@ public class CustomerHealthTests
 
         health.Hit(bone, new Vector3(1, 0, 0), 10f);
         Assert.Contains(AudioAssistant.MixBuffer, s => s is TypeSound.Hit1 or TypeSound.Hit2 or TypeSound.Hit3);
-        Assert.Equal("face_painful", customer.Animation.Animator!.GetLayerState(1).Clip);
+        Assert.Equal("Painful", customer.Animation.CurrentState(customer.Animation.ExpressionLayer));
         Assert.Equal(0.5f, customer.Animation.NormalExpressionDelay);
     }
 
@@ -124,7 +182,8 @@ public class CustomerHealthTests
         var (scene, customer, rig, _) = Setup();
         using var __ = scene;
         customer.Health!.Hit(new Bone(new RecordingRig()), new Vector3(1, 0, 0), 50f);
-        customer.Health.Hit(null, new Vector3(1, 0, 0), 50f);
+        customer.Health.Hit((IRagdollBone?)null, new Vector3(1, 0, 0), 50f);
+        customer.Health.Hit((Engine.Animation.RagdollBone?)null, new Vector3(1, 0, 0), 50f);
         Assert.Empty(rig.Pushes);
         Assert.Equal(100f, customer.Health.CurrentHealth);
     }
@@ -161,7 +220,7 @@ public class CustomerHealthTests
         customer.onImpact.Dispatch(near);
         scene.Run(0.1f);
         customer.onImpact.Dispatch(near);
-        Assert.Equal("eye_close_left", customer.Animation!.Animator!.GetLayerState(2).Clip);
+        Assert.Equal("Close", customer.Animation!.CurrentState(customer.Animation.LeftEyeLayer));
         scene.Run(0.18f);
         Assert.True(left.IsClosed);
         Assert.False(right.IsClosed);
@@ -171,6 +230,8 @@ public class CustomerHealthTests
         var expected = Color.Lerp(Color.White, left.HurtColor, 0.3f / left.MaxHurtTime);
         Assert.Equal(expected.G, left.CurrentColor.G, 1);
         Assert.Equal(Color.White, right.CurrentColor);
+        Assert.Equal(left.CurrentColor, customer.Body!.Face!.LeftEyeColor);
+        Assert.Equal(Color.White, customer.Body.Face.RightEyeColor);
     }
 
     [Fact]
@@ -204,11 +265,14 @@ public class CustomerHealthTests
         int greeted = 0, ended = 0;
         customer.Animation!.onEndAction.Add(() => ended++);
         customer.CommonGesture!.Hello(() => greeted++);
-        scene.Run(1.6f);
+        // The greeting clip is 1.8 s long.
+        scene.Run(1.7f);
+        Assert.Equal(0, greeted);
+        scene.Run(0.15f);
         Assert.Equal(1, greeted);
         Assert.Equal(1, ended);
         scene.Run(0.3f);
-        Assert.True(customer.Animation.Animator!.GetLayerState(0).Weight < 0.01f);
+        Assert.Equal("", customer.Animation.CurrentState(customer.Animation.ActionLayer));
         Assert.Equal(1, greeted);
     }
 }

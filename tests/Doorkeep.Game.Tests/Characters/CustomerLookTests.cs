@@ -24,12 +24,12 @@ public class CustomerLookTests
         try
         {
             string json = File.ReadAllText(Path.Combine(Repo.Content, CustomerLookTable.FileName))
-                .Replace("{\"id\": \"MaleHair6\", \"style\": \"spiky\", \"color\": \"#33C7C0\"}", "{\"id\": \"MaleHair5\", \"style\": \"mohawk\", \"color\": \"#33C7C0\"}");
+                .Replace("{\"id\": \"MaleHair6\", \"style\": \"Bob\", \"color\": \"#33C7C0\"}", "{\"id\": \"MaleHair5\", \"style\": \"Mohawk\", \"color\": \"#33C7C0\"}");
             File.WriteAllText(Path.Combine(dir, CustomerLookTable.FileName), json);
             using var log = new LogCapture();
             var table = CustomerLookTable.Load(dir);
             Assert.True(log.Has(LogLevel.Error, "no variant for 'MaleHair6'"));
-            Assert.True(log.Has(LogLevel.Error, "unknown style 'mohawk'"));
+            Assert.True(log.Has(LogLevel.Error, "unknown style 'Mohawk'"));
             Assert.True(log.Has(LogLevel.Error, "appears twice"));
             Assert.Empty(table.Validate());
         }
@@ -83,7 +83,7 @@ public class CustomerLookTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 2)]
-    [InlineData(9, 4)]
+    [InlineData(9, 6)]
     public void SetTattoo_Amount_ShowsThatManyUpToTheSlots(int amount, int shown)
     {
         using var scene = new CharacterScene();
@@ -128,8 +128,8 @@ public class CustomerLookTests
         Assert.Equal(skin.BodyColor, skin.Look.SkinColor);
         Assert.Equal(CharacterHairId.FemaleHair2, skin.CurrentHairId);
         Assert.Equal(CharacterTopId.MaleTop1, skin.CurrentTopId);
-        Assert.Equal("mini", skin.Bottom!.Style);
-        Assert.Equal("round", skin.Glass!.Style);
+        Assert.Equal("Skirt", skin.Bottom!.Style);
+        Assert.Equal("Round", skin.Glass!.Style);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;
@@ -111,11 +110,11 @@ public class CustomerMovementTests
         customer.GoToInteractionPoint(1f, () => arrived = true, [corner]);
         scene.Run(2f);
         Assert.False(arrived);
-        Assert.True(customer.Animation!.Animator!.GetBool(AnimatorParam.IsMoving));
+        Assert.True(customer.Animation!.Animator!.GetBool(CharacterAnimation.IsMovingParameter));
         scene.Run(1.5f);
         Assert.True(arrived);
         Assert.Equal(new Vector3(0, 0, 4), customer.Transform.Position, new Vec3Comparer(0.1f));
-        Assert.Equal(1f, customer.RagdollAnimator!.RagdollBlend);
+        Assert.Equal(1f, customer.Ragdoll!.Blend);
         scene.Run(0.5f);
         Assert.Equal(90f, customer.Transform.EulerAngles.Y, 1);
     }
@@ -141,13 +140,13 @@ public class CustomerMovementTests
         var customer = scene.Spawn();
         var animation = customer.Animation!;
         animation.Expression(FaceExpression.Painful, 0.5f);
-        animation.Action("hello", autoEnd: true, 0.1f);
-        Assert.Equal("face_painful", animation.Animator!.GetLayerState(1).Clip);
-        Assert.Equal("hello", animation.Animator.GetLayerState(0).Clip);
+        animation.Action("Hello", autoEnd: true, 0.1f);
+        Assert.Equal("Painful", animation.CurrentState(animation.ExpressionLayer));
+        Assert.Equal("Hello", animation.CurrentState(animation.ActionLayer));
         scene.Run(0.45f);
-        Assert.True(animation.Animator.GetLayerState(1).Weight > 0.9f);
+        Assert.Equal("Painful", animation.CurrentState(animation.ExpressionLayer));
         scene.Run(0.3f);
-        Assert.True(animation.Animator.GetLayerState(1).Weight < 0.5f);
+        Assert.Equal("", animation.CurrentState(animation.ExpressionLayer));
 
         customer.onExpression.Dispatch(FaceExpression.Happy);
         Assert.Equal(0.4f, animation.NormalExpressionDelay);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Characters.Body;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Tests.Support;
 
@@ -19,11 +19,13 @@ public class StreetWindowTests
         string png = Path.Combine(ShotDir, "street.png");
         var onScreen = new List<(InteractableCharacter Customer, Vector2 Chest)>();
         using var window = new StreetWindow("area/velvet-rope", customers: 6, seed: 11);
-        window.Then(() => window.Arrived, () => { })
-              .Then(() => true, () =>
+        float arrivedAt = 0;
+        window.Then(() => window.Arrived, () => arrivedAt = Time.Elapsed)
+              .Then(() => Time.Elapsed - arrivedAt > 0.6f, () =>
               {
                   window.First.Dialog!.ShowBubble("My table is waiting.", 0f);
-                  EngineObject.Instantiate(EngineContext.Current.Templates.Get(Game.Characters.Reactions.EmojiTemplates.Happy),
+                  Game.Gameplay.Stamp.EmojiTemplates.Register();
+                  EngineObject.Instantiate(EngineContext.Current.Templates.Get(Game.Gameplay.Stamp.EntryStampAdapter.HappyEmojiTemplate),
                       window.First.Transform.Position + new Vector3(-0.6f, 2.9f, 0.4f), Quaternion.Identity);
               })
               .Then(() => true, () => { })
@@ -54,7 +56,7 @@ public class StreetWindowTests
         Assert.True(Count(image, (255, 79, 180), 70) > 150, "no pink neon");
         Assert.True(Count(image, (63, 240, 255), 70) > 150, "no cyan neon");
         Assert.True(Count(image, (215, 25, 63), 60) > 2000, "no red carpet");
-        Assert.True(window.LastStats.DrawCalls is > 0 and < 150, $"{window.LastStats.DrawCalls} draw calls");
+        Assert.True(window.LastStats.DrawCalls is > 0 and < 150, $"{window.LastStats}");
     }
 
     [Fact]
@@ -63,38 +65,44 @@ public class StreetWindowTests
         if (!GameProcess.DisplayAvailable()) return;
         string down = Path.Combine(ShotDir, "down.png"), up = Path.Combine(ShotDir, "up.png");
         using var window = new StreetWindow("area/street", customers: 3, seed: 5);
-        var rig = (SimpleRagdollRig)window.First.RagdollAnimator!;
-        float fellAt = -1, lyingFall = 0, standDistance = 99;
+        var ragdoll = window.First.Ragdoll!;
+        var head = window.First.Body!.Bone(HumanBone.Head);
+        float fellAt = -1, lyingHead = 99, standingHead = 0, standDistance = 99;
         int hits = 0;
         float lastHit = 0;
-        Vector2 head = default;
-        window.Then(() => window.Arrived, () =>
+        Vector2 headOnScreen = default;
+        window.Then(() => window.Arrived && !window.First.Mover!.IsMoving, () =>
               {
-                  var p = Camera.Main!.WorldToScreenPoint(window.First.Transform.Position + new Vector3(0, 1.5f, 0));
-                  head = new Vector2(p.X, 960 - p.Y);
+                  var p = Camera.Main!.WorldToScreenPoint(head.Position);
+                  headOnScreen = new Vector2(p.X, 960 - p.Y);
               })
               .Then(() => Time.Elapsed - lastHit > 0.15f && Hit(window, ref hits, ref lastHit) && hits == 5, () => fellAt = Time.Elapsed)
-              .Then(() => Time.Elapsed - fellAt > 1.0f, () => lyingFall = rig.FallAmount)
+              .Then(() => Time.Elapsed - fellAt > 1.2f, () => lyingHead = head.Position.Y)
               .Screenshot(() => true, down)
-              .Then(() => !rig.IsFalling && rig.FallAmount == 0 && !window.First.Mover!.IsMoving, () =>
-                  standDistance = Vector3.Distance(window.First.Transform.Position, window.Area.InteractPoint!.Position))
+              .Then(() => ragdoll.Mode == RagdollMode.Standing && window.First.Health!.CurrentHealth == 100 && !window.First.Mover!.IsMoving, () => { })
+              .Then(() => Time.Elapsed - fellAt > 3.5f, () =>
+              {
+                  standDistance = Vector3.Distance(window.First.Transform.Position, window.Area.InteractPoint!.Position);
+                  standingHead = head.Position.Y;
+              })
               .Screenshot(() => true, up);
         Assert.True(window.Run(), "the script did not finish");
 
-        Assert.True(lyingFall > 0.95f, $"fall amount {lyingFall} a second after the fall");
+        Assert.True(lyingHead < 0.6f, $"the head is {lyingHead} m up 1.2 s after the fall");
+        Assert.True(standingHead > 1.1f, $"the head is {standingHead} m up after getting up");
         Assert.True(standDistance < 0.15f, $"{standDistance} m from the door after getting up");
         // Where the head was, the lying customer left the background and the standing one brought it back.
-        var before = Mean(PngImage.Load(down), head, 6);
-        var after = Mean(PngImage.Load(up), head, 6);
+        var before = Mean(PngImage.Load(down), headOnScreen, 6);
+        var after = Mean(PngImage.Load(up), headOnScreen, 6);
         Assert.True(Distance(before, after) > 35, $"head region {before} lying vs {after} standing");
     }
 
     static bool Hit(StreetWindow window, ref int hits, ref float lastHit)
     {
-        var chest = window.First.Transform.Position + new Vector3(0, 0.9f, 0);
-        var bone = window.First.GetComponentInChildren<RagdollBoneMarker>()!;
-        window.First.Health!.Hit(bone, Vector3.Normalize(window.Area.InteractPoint!.Position - new Vector3(8, 0, 5)) * 2f, 20f);
-        window.First.onImpact.Dispatch(chest);
+        var bone = window.First.Ragdoll!.GetBone(HumanBone.Chest)!;
+        // Pushed from the camera's side, the way a punch from the player lands.
+        window.First.Health!.Hit(bone, Vector3.Normalize(window.Area.InteractPoint!.Position - new Vector3(8, 0, 5)) * 3f, 20f);
+        window.First.onImpact.Dispatch(bone.Transform.Position);
         hits++;
         lastHit = Time.Elapsed;
         return true;

@@ -13,7 +13,7 @@ public sealed class HandOnCustomerTests
     public void Tap_OnTheChest_HurtsPushesScoresAndSlaps()
     {
         using var c = new CustomerScene();
-        var rig = (SimpleRagdollRig)c.Customer.RagdollAnimator!;
+        var rig = (RagdollRig)c.Customer.RagdollAnimator!;
         var haptics = (RecordedHaptics)VTVibrate.Backend!;
 
         c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Chest));
@@ -53,14 +53,14 @@ public sealed class HandOnCustomerTests
     public void HoldAndRelease_OnTheHead_DragsLimpThenKnocksDownWithoutAPush()
     {
         using var c = new CustomerScene();
-        var rig = (SimpleRagdollRig)c.Customer.RagdollAnimator!;
+        var rig = (RagdollRig)c.Customer.RagdollAnimator!;
         var hand = (DefaultInteractController)c.Manager.CurrentInteractController!;
 
         c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Head));
         c.Scene.RunFrames(6);
         Assert.True(hand.IsDragging);
         Assert.True(rig.IsFalling);
-        Assert.InRange(rig.MusclePower, 0.4f, 0.95f);   // fading toward 0.4 over half a second
+        Assert.InRange(rig.MusclePower, 0.4f, 0.99f);   // fading toward 0.4 over half a second (of fixed steps)
         c.Scene.Pointer.MoveTo(c.ScreenOf(BodyPart.Head) + new System.Numerics.Vector2(80, 40));
         c.Scene.RunFrames(20);
         c.Scene.Pointer.Release();

@@ -58,7 +58,7 @@ public sealed class ToolWindowTests
             if (f == ReleaseFrame - 1)
             {
                 DraggingBeforeRelease = Manager.CurrentInteractController is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };
-                FallAtRelease = ((SimpleRagdollRig)Customer.RagdollAnimator!).FallAmount;
+                FallAtRelease = ((RagdollRig)Customer.RagdollAnimator!).FallAmount;
                 FingerAtEnd = Pointer.Position;
                 Pointer.Release();
             }

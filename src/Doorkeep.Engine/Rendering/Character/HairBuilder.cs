@@ -78,9 +78,10 @@ internal static class HairBuilder
             {
                 Cap(parts, head, 1f);
                 for (int i = -2; i <= 2; i++) Lump(parts, head, i * 22f, 44f, new Vector3(0.14f, 0.08f, 0.12f) * s, -0.015f * s);
-                var (back, n) = head.Surface(180, 22, 0.02f * s);
-                parts.Add(Ball, back, Quaternion.Identity, new Vector3(0.16f * s), Shade);
-                parts.Add(Blob, back + new Vector3(0, -0.17f, -0.06f) * s, ShapeMath.AboutX(18), new Vector3(0.15f, 0.34f, 0.14f) * s, Color.White);
+                var (back, n) = head.Surface(180, 30, 0.03f * s);
+                parts.Add(Ball, back, Quaternion.Identity, new Vector3(0.13f * s), Shade);
+                parts.Add(Blob, back + new Vector3(0, -0.2f, -0.1f) * s, ShapeMath.AboutX(28), new Vector3(0.21f, 0.46f, 0.19f) * s, Color.White);
+                parts.Add(Ball, back + new Vector3(0, -0.4f, -0.17f) * s, Quaternion.Identity, new Vector3(0.14f * s), Color.White);
                 break;
             }
             case HairStyle.Long:
@@ -93,12 +94,10 @@ internal static class HairBuilder
             case HairStyle.Bob:
                 Cap(parts, head, 1.02f);
                 foreach (float side in new[] { -1f, 1f })
-                    parts.Add(Blob, c + new Vector3(side * r.X * 0.82f, -0.07f * s, -0.04f * s), Quaternion.Identity, new Vector3(0.2f, 0.4f, 0.5f) * s, Color.White);
-                parts.Add(Blob, c + new Vector3(0, -0.07f, -0.16f) * s, Quaternion.Identity, new Vector3(r.X * 1.95f, 0.42f * s, 0.3f * s), Color.White);
-                {
-                    var (fringe, n) = head.Surface(0, 40, -0.01f * s);
-                    parts.Add(Blob, fringe, ShapeMath.FromTo(Vector3.UnitZ, n), new Vector3(0.5f, 0.14f, 0.14f) * s, Color.White);
-                }
+                    parts.Add(Blob, c + new Vector3(side * r.X * 0.84f, -0.08f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f, 0.36f, 0.44f) * s, Color.White);
+                parts.Add(Blob, c + new Vector3(0, -0.08f, -0.16f) * s, Quaternion.Identity, new Vector3(r.X * 1.95f, 0.4f * s, 0.3f * s), Color.White);
+                // A straight fringe: flat lumps side by side along the hairline.
+                for (int i = -3; i <= 3; i++) Lump(parts, head, i * 15f, 44f - MathF.Abs(i) * 2f, new Vector3(0.12f, 0.06f, 0.13f) * s, -0.012f * s);
                 break;
             case HairStyle.Beanie:
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Line;
 
@@ -55,7 +56,23 @@ public static class AreaTemplates
         area.RightCheckedPath = layout.RightPath.Select((p, k) => Point($"Point {k}", right, p)).ToArray();
 
         StreetScenery.Build(layout, new GameObject("Street", root.Transform).Transform);
+        Colliders(layout, root.Transform);
         return root;
+    }
+
+    /// <summary>The pavement and the club's wall stop bodies that fall or fly: static boxes.</summary>
+    static void Colliders(AreaLayout layout, Transform root)
+    {
+        var ground = new GameObject("Ground", root);
+        ground.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80, 1, 80);
+
+        var wall = new GameObject("WallBody", root);
+        float yaw = layout.WallYaw * Mathf.Deg2Rad;
+        var outward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        wall.Transform.LocalPosition = AreaLayout.Ground(layout.WallOrigin) - outward * 0.5f + new Vector3(0, 2.5f, 0);
+        wall.Transform.LocalRotation = Mathf.Euler(0, layout.WallYaw, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(40, 5, 1);
     }
 
     static Transform Point(string name, Transform parent, float[] xz, float yaw = 0)

@@ -3,9 +3,9 @@ using Doorkeep.Engine.Core;
 namespace Doorkeep.Game.Characters.Body;
 
 /// <summary>
-/// The customer body's layered player: per layer the clip playing, its time and a weight fading towards its target,
-/// and one end event per played state; plus the base animator's parameters. The body reads the layers each frame to
-/// pose itself. Clips are named with their length in <see cref="Clips"/> (looping clips never end).
+/// A prop's or tool rig's layered clip player: per layer the clip playing, its time and a weight fading towards its
+/// target, and one end event per played state; plus named parameters. What it animates reads the layers each
+/// frame. Clips are named with their length in <see cref="Clips"/> (looping clips never end).
 /// </summary>
 public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
 {

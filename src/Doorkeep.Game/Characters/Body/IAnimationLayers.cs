@@ -1,9 +1,9 @@
 namespace Doorkeep.Game.Characters.Body;
 
 /// <summary>
-/// A layered animation player over the body's base animator: clips cross-fade on numbered layers (a higher layer
-/// plays over the lower ones, limited to its body mask), each played state may carry one end event, and the base
-/// animator has named parameters (ids from <see cref="Foundation.Core.AnimatorParam"/>).
+/// A small layered clip player for props and tool rigs (customers use the body's own player): clips cross-fade on
+/// numbered layers, each played state may carry one end event, and there are named parameters (ids from
+/// <see cref="Foundation.Core.AnimatorParam"/>).
 /// </summary>
 public interface IAnimationLayers
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters.Body;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Characters.Hub;
@@ -18,7 +18,7 @@ public sealed class CharacterMover : VTBehaviour
     static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
     /// <summary>The base animator whose "Is Moving" follows the walk (set by the template).</summary>
-    public IAnimationLayers? Animator { get; set; }
+    public AnimationPlayer? Animator { get; set; }
 
     /// <summary>What moves the root; the root itself unless the template gives a capsule.</summary>
     public ICharacterController? Controller { get; set; }
@@ -82,7 +82,7 @@ public sealed class CharacterMover : VTBehaviour
                 Arrive();
             }
         }
-        Animator?.SetBool(AnimatorParam.IsMoving, _isMoving);
+        Animator?.SetBool(CharacterAnimation.IsMovingParameter, _isMoving);
         controller.Move(step + Gravity * dt);
         if (_isMoving)
         {
@@ -138,7 +138,7 @@ public sealed class CharacterMover : VTBehaviour
     public void SetEnable(bool isEnable)
     {
         _isEnable = isEnable;
-        if (!isEnable) Animator?.SetBool(AnimatorParam.IsMoving, false);
+        if (!isEnable) Animator?.SetBool(CharacterAnimation.IsMovingParameter, false);
     }
 
     /// <summary>Walks the points in order, then calls <paramref name="onPathEnd"/> (at once for no points).</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
+using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
@@ -21,8 +23,20 @@ public sealed class InteractableCharacter : VTBehaviour
     // A yaw read back from a rotation lands a hair under a quarter (89.99998), which must still count as 90.
     const float YawReadTolerance = 0.01f;
 
+    /// <summary>
+    /// The customer's rag-doll as tools, the play flow and the body's own components drive it: blend, standing and
+    /// falling, muscles and pushes (over <see cref="Ragdoll"/> in the template).
+    /// </summary>
     public IRagdollRig? RagdollAnimator { get; set; }
-    public ILookAtDriver? LookAnimator { get; set; }
+
+    /// <summary>The body's physics rag-doll itself (its physical bones, get-up, pulls).</summary>
+    public RagdollAnimator? Ragdoll { get; set; }
+
+    /// <summary>The body itself: skeleton, look, face, paintable parts.</summary>
+    public HumanoidBody? Body { get; set; }
+
+    /// <summary>The head's look-at; <see cref="Reactions.CharacterEyeTarget"/> sets its target.</summary>
+    public LookAtController? LookAnimator { get; set; }
     public CharacterMover? Mover { get; set; }
     public CharacterHealth? Health { get; set; }
     public CharacterSkin? Skin { get; set; }
@@ -49,6 +63,7 @@ public sealed class InteractableCharacter : VTBehaviour
     /// <summary>A tool raises a body emotion (the body listens; fire raises Scared every frame it burns).</summary>
     public readonly Relay<EmoStatus> onUpdateEmoStatus = new();
 
+    readonly List<Outline> _outlines = new();
     bool _doneSetUpHiddenItem;
     HiddenItemData? _hiddenItemData;
 
@@ -75,6 +90,7 @@ public sealed class InteractableCharacter : VTBehaviour
     /// </summary>
     public void GoToInteractionPoint(float speedMultiplier, Action? onReached, Transform[]? extraPath)
     {
+        SetInkOutline(true);
         var area = AreaController.Current;
         var point = area?.InteractPoint;
         if (!point.IsAlive() || Mover is null)
@@ -88,6 +104,19 @@ public sealed class InteractableCharacter : VTBehaviour
         extra.CopyTo(path, 0);
         path[^1] = point!.Position;
         Mover.SetPath(path, () => Arrived(point, onReached), speedMultiplier, true);
+    }
+
+    /// <summary>
+    /// Shows or hides the body's ink outline. Customers waiting in line go without it (every outlined part is drawn
+    /// twice), which keeps a busy street within its draw budget; the one walking up to the door and the one being
+    /// checked have it.
+    /// </summary>
+    public void SetInkOutline(bool visible)
+    {
+        if (Body is null) return;
+        if (_outlines.Count == 0) Body.GameObject.GetComponentsInChildren(_outlines, includeInactive: true);
+        foreach (var outline in _outlines)
+            if (outline.IsAlive()) outline.Enabled = visible;
     }
 
     /// <summary>Turns a quarter to the left (the next multiple of 90 degrees up).</summary>

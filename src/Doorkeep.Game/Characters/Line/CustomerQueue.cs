@@ -53,6 +53,7 @@ public sealed class CustomerQueue : VTBehaviour
             customer.Transform.Position = position;
             customer.Transform.Rotation = rotation;
         }
+        customer.SetInkOutline(false);
         _customers.Add(customer);
     }
 
@@ -65,7 +66,9 @@ public sealed class CustomerQueue : VTBehaviour
     public InteractableCharacter? GetNextCustomer()
     {
         var head = PeekNextCustomer();
-        if (head is not null) _customers.RemoveAt(0);
+        if (head is null) return null;
+        _customers.RemoveAt(0);
+        head.SetInkOutline(true);
         return head;
     }
 

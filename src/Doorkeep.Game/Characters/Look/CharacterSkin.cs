@@ -54,6 +54,7 @@ public sealed class CharacterSkin : VTBehaviour
     readonly Dictionary<BodyPart, List<GameObject>> _hiddenItemsMap = new();
     Color _tone = Color.White;
     bool _hasTone;
+    bool _batching;
 
     public CharacterRace CurrentRace { get; private set; }
     public CharacterGender CurrentGender { get; private set; }
@@ -85,6 +86,21 @@ public sealed class CharacterSkin : VTBehaviour
     public void ApplyConfig(LevelCustomerDataConfig cfg)
     {
         ArgumentNullException.ThrowIfNull(cfg);
+        // The whole outfit reaches the body once, at the end.
+        _batching = true;
+        try
+        {
+            ApplyConfigSteps(cfg);
+        }
+        finally
+        {
+            _batching = false;
+        }
+        Refresh();
+    }
+
+    void ApplyConfigSteps(LevelCustomerDataConfig cfg)
+    {
         SetProceduralHair(false);
         if (cfg.RandomRace) RandomizeRace();
         else SetRace(cfg.Race);
@@ -263,5 +279,8 @@ public sealed class CharacterSkin : VTBehaviour
 
     static bool InPool(int id, bool female) => female ? id >= FemalePoolStart : id is >= 1 and < FemalePoolStart;
 
-    void Refresh() => View?.ShowLook(_look);
+    void Refresh()
+    {
+        if (!_batching) View?.ShowLook(_look);
+    }
 }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
-using Doorkeep.Game.Characters.Body;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 
@@ -18,7 +18,7 @@ public sealed record CustomerLookTable
 
     public sealed record HairEntry(CharacterHairId Id, string Style, string Color);
 
-    public sealed record WearEntry<TId>(TId Id, string Style, string Color, string Accent = "#FFFFFF",
+    public sealed record WearEntry<TId>(TId Id, string Style, string Color = "#FFFFFF", string Accent = "#FFFFFF",
         BodyPart BodyPart = BodyPart.None, string Prefab = "") where TId : struct, Enum;
 
     public required Dictionary<CharacterRace, List<string>> RaceTones { get; init; }
@@ -28,8 +28,8 @@ public sealed record CustomerLookTable
     public required List<WearEntry<CharacterBottomId>> Bottoms { get; init; }
     public required List<WearEntry<CharacterGlassId>> Glasses { get; init; }
 
-    /// <summary>How many tattoo places the body has (slots 0..n-1).</summary>
-    public int TattooSlots { get; init; } = 4;
+    /// <summary>How many tattoo places the body has (slots 0..n-1, the body's tattoo kinds in order).</summary>
+    public int TattooSlots { get; init; } = 6;
 
     /// <summary>
     /// Reads and checks the table in <paramref name="contentDirectory"/>. A missing, unreadable or broken file is
@@ -72,14 +72,16 @@ public sealed record CustomerLookTable
         foreach (var gender in Enum.GetValues<CharacterGender>())
         {
             if (!Bodies.TryGetValue(gender, out var body)) errors.Add($"bodies.{gender}: no body");
-            else if (!ChibiGeometry.BodyStyles.Contains(body)) errors.Add($"bodies.{gender}: unknown body '{body}'");
+            else if (!Styles<BodyKind>().Contains(body)) errors.Add($"bodies.{gender}: unknown body '{body}'");
         }
-        Check(Hairs, "hairs", h => h.Id, h => h.Style, ChibiGeometry.HairStyles, h => [h.Color], PoolIds<CharacterHairId>(), errors);
-        Check(Tops, "tops", t => t.Id, t => t.Style, ChibiGeometry.TopStyles, t => [t.Color, t.Accent], PoolIds<CharacterTopId>(), errors);
-        Check(Bottoms, "bottoms", b => b.Id, b => b.Style, ChibiGeometry.BottomStyles, b => [b.Color, b.Accent], PoolIds<CharacterBottomId>(), errors);
+        // A variant's style is one the body can build, and never the body's bare "None": every drawn id shows a piece.
+        Check(Hairs, "hairs", h => h.Id, h => h.Style, Styles<HairStyle>(), h => [h.Color], PoolIds<CharacterHairId>(), errors);
+        Check(Tops, "tops", t => t.Id, t => t.Style, Styles<TopStyle>(), t => [t.Color, t.Accent], PoolIds<CharacterTopId>(), errors);
+        Check(Bottoms, "bottoms", b => b.Id, b => b.Style, Styles<BottomStyle>(), b => [b.Color, b.Accent], PoolIds<CharacterBottomId>(), errors);
         var glassIds = Enum.GetValues<CharacterGlassId>().Where(g => g is not (CharacterGlassId.None or CharacterGlassId.Robber));
-        Check(Glasses, "glasses", g => g.Id, g => g.Style, ChibiGeometry.GlassStyles, g => [g.Color, g.Accent], glassIds, errors);
-        if (TattooSlots < 0) errors.Add($"tattooSlots: {TattooSlots} is below 0");
+        Check(Glasses, "glasses", g => g.Id, g => g.Style, Styles<GlassesStyle>(), g => [g.Color, g.Accent], glassIds, errors);
+        int kinds = Enum.GetValues<TattooKind>().Length;
+        if (TattooSlots < 0 || TattooSlots > kinds) errors.Add($"tattooSlots: {TattooSlots} is outside 0..{kinds} (the body's tattoo kinds)");
         return errors;
     }
 
@@ -112,16 +114,19 @@ public sealed record CustomerLookTable
                 [CharacterRace.White] = ["#FFD9C0", "#F1B98C", "#C98A5A"],
                 [CharacterRace.DarkSkin] = ["#8A5536", "#6B3F27"],
             },
-            Bodies = new() { [CharacterGender.Male] = "male", [CharacterGender.Female] = "female" },
-            Hairs = Ids<CharacterHairId>().Select(id => new HairEntry(id, (int)(object)id >= 100 ? "long" : "short", "#5B3A29")).ToList(),
-            Tops = Ids<CharacterTopId>().Select(id => new WearEntry<CharacterTopId>(id, "tee", Shirt((int)(object)id))).ToList(),
-            Bottoms = Ids<CharacterBottomId>().Select(id => new WearEntry<CharacterBottomId>(id, "jeans", "#2E3A87", "#FFFFFF")).ToList(),
-            Glasses = Ids<CharacterGlassId>().Select(id => new WearEntry<CharacterGlassId>(id, "round", "#1E0F40", "#DDEEFF")).ToList(),
+            Bodies = new() { [CharacterGender.Male] = nameof(BodyKind.Male), [CharacterGender.Female] = nameof(BodyKind.Female) },
+            Hairs = Ids<CharacterHairId>().Select(id => new HairEntry(id, Convert.ToInt32(id) >= 100 ? nameof(HairStyle.Long) : nameof(HairStyle.Short), "#5B3A29")).ToList(),
+            Tops = Ids<CharacterTopId>().Select(id => new WearEntry<CharacterTopId>(id, nameof(TopStyle.TShirt), Shirt(Convert.ToInt32(id)))).ToList(),
+            Bottoms = Ids<CharacterBottomId>().Select(id => new WearEntry<CharacterBottomId>(id, nameof(BottomStyle.Trousers), "#2E3A87", "#F4F1FF")).ToList(),
+            Glasses = Ids<CharacterGlassId>().Select(id => new WearEntry<CharacterGlassId>(id, nameof(GlassesStyle.Round))).ToList(),
         };
     }
 
     static CharacterAttachment Attachment<TId>(WearEntry<TId> e, BodyPart defaultPart) where TId : struct, Enum =>
         new(e.Style, Color.FromHex(e.Color), Color.FromHex(e.Accent), e.BodyPart == BodyPart.None ? defaultPart : e.BodyPart, e.Prefab);
+
+    static HashSet<string> Styles<T>() where T : struct, Enum =>
+        Enum.GetNames<T>().Where(n => n != "None").ToHashSet(StringComparer.Ordinal);
 
     /// <summary>The ids a random pool can draw (every id from 1 up).</summary>
     static IEnumerable<TId> PoolIds<TId>() where TId : struct, Enum =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
 
@@ -20,8 +20,8 @@ public sealed class CharacterEye : VTBehaviour
     public bool IsLeft { get; set; }
     public InteractableCharacter? Character { get; set; }
 
-    /// <summary>The eye's renderer; it gets a material of its own to redden.</summary>
-    public MeshRenderer? Rend { get; set; }
+    /// <summary>The body whose face draws this eye (its eye tint reddens).</summary>
+    public HumanoidBody? Body { get; set; }
 
     public Color HurtColor { get; set; } = Color.FromHex("#FF5A5A");
 
@@ -36,22 +36,15 @@ public sealed class CharacterEye : VTBehaviour
 
     float _openEyeDelay;
     float _hurtTime;
-    Material? _material;
+    Color _color = Color.White;
     Action<Vector3>? _onImpact;
 
     public bool IsClosed => _openEyeDelay > 0;
     public float HurtTime => _hurtTime;
-    public Color CurrentColor => _material?.BaseColor ?? Color.White;
+    /// <summary>The eye's tint now (white until it was shut by a hit).</summary>
+    public Color CurrentColor => _color;
 
-    protected override void Awake()
-    {
-        _onImpact = OnImpact;
-        if (Rend?.Material is { } shared)
-        {
-            _material = shared.Clone();
-            Rend.Material = _material;
-        }
-    }
+    protected override void Awake() => _onImpact = OnImpact;
 
     protected override void OnEnable() => Character?.onImpact.Add(_onImpact!);
 
@@ -63,7 +56,12 @@ public sealed class CharacterEye : VTBehaviour
         _hurtTime += dt;
         if (_openEyeDelay > TimeDust) return;
         _openEyeDelay = 0;
-        _material?.SetColor(Material.BaseColorName, Color.Lerp(Color.White, HurtColor, Mathf.Clamp01(_hurtTime / MaxHurtTime)));
+        _color = Color.Lerp(Color.White, HurtColor, Mathf.Clamp01(_hurtTime / MaxHurtTime));
+        if (Body?.Face is { } face)
+        {
+            if (IsLeft) face.LeftEyeColor = _color;
+            else face.RightEyeColor = _color;
+        }
         CharacterAnimation?.OpenEye(IsLeft);
     }
 

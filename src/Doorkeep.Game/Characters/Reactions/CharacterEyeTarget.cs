@@ -1,4 +1,4 @@
-using Doorkeep.Game.Characters.Body;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
 
@@ -7,17 +7,11 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// <summary>On a tool's hand or object: makes the customer's eyes follow it while the player holds it near the face.</summary>
 public sealed class CharacterEyeTarget : VTBehaviour
 {
-    ILookAtDriver? _lookAnimator;
+    LookAtController? _lookAnimator;
 
     public void AssignCharacter(InteractableCharacter? character) => _lookAnimator = character?.LookAnimator;
 
-    public void StartLookAt()
-    {
-        if (_lookAnimator is not null) _lookAnimator.Target = Transform;
-    }
+    public void StartLookAt() => _lookAnimator?.SetTarget(Transform);
 
-    public void StopLookAt()
-    {
-        if (_lookAnimator is not null) _lookAnimator.Target = null;
-    }
+    public void StopLookAt() => _lookAnimator?.ClearTarget();
 }

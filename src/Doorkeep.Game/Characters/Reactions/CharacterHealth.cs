@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
+using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
+using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 
 namespace Doorkeep.Game.Characters.Reactions;
 
@@ -81,14 +84,34 @@ public sealed class CharacterHealth : VTBehaviour
     }
 
     /// <summary>
-    /// A hit on a bone a tool found (by a ray or a contact): only a bone of this customer's rag-doll with a body
-    /// counts. See <see cref="Hit(IRagdollBone, Vector3, float, float, float)"/>.
+    /// A hit on a bone a tool found by a ray or a contact (<see cref="RagdollBone.FromCollider"/>): only a bone of this
+    /// customer's rag-doll counts. Damage first (a hit sound and a painful face; the killing hit pushes
+    /// <paramref name="deadPowerMul"/> times harder), then the bone is pushed with <paramref name="velocity"/> (m/s)
+    /// over <paramref name="impactDuration"/> seconds; pushes under 0.01 m/s are dropped. A fallen customer is still
+    /// pushed but takes no damage.
     /// </summary>
-    public void Hit(IRagdollBone? boneIndicator, Vector3 velocity, float damage,
+    public void Hit(RagdollBone? boneIndicator, Vector3 velocity, float damage,
         float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
     {
-        if (boneIndicator is null || Rig is null || !ReferenceEquals(boneIndicator.Rig, Rig) || !boneIndicator.HasBody) return;
-        HitBody(boneIndicator, velocity, damage, impactDuration, deadPowerMul);
+        var ragdoll = Character?.Ragdoll;
+        if (!boneIndicator.IsAlive() || ragdoll is null || boneIndicator!.Ragdoll != ragdoll) return;
+        Hit(new RagdollBoneRef(boneIndicator, Rig), velocity, damage, impactDuration, deadPowerMul);
+    }
+
+    /// <summary>The same, on the rigid body of one of this customer's bones.</summary>
+    public void Hit(Rigidbody? dummyBoneRigidbody, Vector3 velocity, float damage,
+        float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
+    {
+        if (!dummyBoneRigidbody.IsAlive()) return;
+        Hit(dummyBoneRigidbody!.GetComponent<RagdollBone>(), velocity, damage, impactDuration, deadPowerMul);
+    }
+
+    /// <summary>The same, on a hit spot of whatever rag-doll this customer's health drives (<see cref="InteractableCharacter.RagdollAnimator"/>).</summary>
+    public void Hit(IRagdollBone? bone, Vector3 velocity, float damage,
+        float impactDuration = DefaultImpactDuration, float deadPowerMul = DefaultDeadPowerMul)
+    {
+        if (bone is null || Rig is null || !ReferenceEquals(bone.Rig, Rig) || !bone.HasBody) return;
+        HitBody(bone, velocity, damage, impactDuration, deadPowerMul);
     }
 
     /// <summary>Takes <paramref name="amount"/> points while standing: a hit sound and a painful face, then maybe the fall.</summary>
@@ -136,7 +159,8 @@ public sealed class CharacterHealth : VTBehaviour
     {
         var rig = Rig;
         if (rig is null || !rig.IsFalling) return;
-        rig.RagdollBlend = 0f;
+        // The body gets up from where it lies and blends back into its animation by itself, so the blend is not
+        // dropped to 0 first; health and the full blend return 0.1 s later as usual.
         rig.SetStanding();
         rig.FadeMuscles(1f, GetUpMuscleFade);
         _resetHealthAfter = RefillAfterGetUp;

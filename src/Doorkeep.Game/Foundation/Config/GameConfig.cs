@@ -10,4 +10,6 @@ public sealed record GameConfig
     public ExtraFeatureConfig ExtraFeatureConfig { get; init; } = new();
     /// <summary>The come-back reminder fires this many minutes plus 30 after it is scheduled.</summary>
     public int MaxOfflineRemindMinute { get; init; } = 720;
+    /// <summary>Timings of the slot machine and end-of-day popups (reward-popups.json).</summary>
+    public RewardPopupsConfig RewardPopups { get; init; } = new();
 }

@@ -1,4 +1,6 @@
+using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.Meta.Prompts;
+using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Screens;
 
@@ -30,6 +32,9 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupFightBack, PromptTemplates.CreateFightBack(content)),
             new PanelTemplate(UiPanelType.PopupSpecialOffer, PromptTemplates.CreateSpecialOffer(content)),
             new PanelTemplate(UiPanelType.PopupInterAdsNotif, PromptTemplates.CreateInterAdsNotif(content)),
+            new PanelTemplate(UiPanelType.PopupLucky, PopupLuckyTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupSingleReward, PopupSingleRewardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupCompleteDay, PopupCompleteDayTemplate.Create(content)),
         ]);
     }
 }

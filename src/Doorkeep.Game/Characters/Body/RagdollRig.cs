@@ -1,0 +1,105 @@
+using System.Numerics;
+using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Physics;
+
+namespace Doorkeep.Game.Characters.Body;
+
+/// <summary>
+/// The customer's rag-doll as its health and hub drive it, over the body's physics rag-doll: pushes are velocity
+/// changes spread over their time; standing up after a fall first brings the customer's root to where the body lies,
+/// so the customer gets up there and walks back to the door.
+/// </summary>
+public sealed class RagdollRig : IRagdollRig
+{
+    readonly List<float> _pushesUntil = new();
+
+    readonly float _standingHeadHeight;
+
+    public RagdollRig(RagdollAnimator ragdoll)
+    {
+        Ragdoll = ragdoll ?? throw new ArgumentNullException(nameof(ragdoll));
+        // Made with the customer, while the body stands in its rest pose.
+        var body = ragdoll.GetComponent<HumanoidBody>();
+        _standingHeadHeight = body is null ? 0f : body.Bone(HumanBone.Head).Position.Y - ragdoll.Transform.Position.Y;
+    }
+
+    public RagdollAnimator Ragdoll { get; }
+
+    public float RagdollBlend
+    {
+        get => Ragdoll.Blend;
+        set => Ragdoll.Blend = value;
+    }
+
+    public bool IsFalling => Ragdoll.Mode == RagdollMode.Falling;
+
+    public float MusclePower => Ragdoll.MuscleStrength;
+
+    public void SetFalling()
+    {
+        WakeUp();
+        Ragdoll.Fall();
+    }
+
+    /// <summary>
+    /// The body's own get-up: the root comes to where the body lies and the pose blends back up from there. It runs
+    /// on a physical body (a get-up at blend 0 would leave the physics world with contacts of bodies it no longer
+    /// tracks), so a body at blend 0 is made physical for it.
+    /// </summary>
+    public void SetStanding()
+    {
+        if (!IsFalling) return;
+        if (Ragdoll.Blend <= 0f) Ragdoll.Blend = 1f;
+        WakeUp();
+        Ragdoll.GetUp();
+    }
+
+    public void FadeMuscles(float target, float seconds) => Ragdoll.FadeMuscles(Math.Max(0f, target), seconds);
+
+    /// <summary>Pushes on a hit spot go to the physical bone that carries its skeleton bone.</summary>
+    public void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds)
+    {
+        var b = bone switch
+        {
+            RagdollBoneRef r => r.Bone,
+            RagdollBoneMarker m => Ragdoll.GetBone(m.Bone),
+            _ => null,
+        };
+        if (!b.IsAlive() || b!.Ragdoll != Ragdoll) return;
+        if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y) || !float.IsFinite(velocity.Z)) return;
+        WakeUp();
+        Ragdoll.AddImpulse(b, velocity, Math.Max(0f, seconds), ForceMode.VelocityChange);
+        _pushesUntil.Add(Time.Elapsed + Math.Max(0f, seconds));
+    }
+
+    /// <summary>Pushes still being applied.</summary>
+    public int ActivePushCount
+    {
+        get
+        {
+            float now = Time.Elapsed;
+            _pushesUntil.RemoveAll(t => t < now);
+            return _pushesUntil.Count;
+        }
+    }
+
+    /// <summary>How far the body has gone down, 0 standing to 1 lying (the head's height against its standing height).</summary>
+    public float FallAmount
+    {
+        get
+        {
+            if (Ragdoll.GetBone(HumanBone.Head) is not { } head || !head.IsAlive() || _standingHeadHeight <= 0.01f) return 0f;
+            float current = head.Rigidbody.Position.Y - Ragdoll.Transform.Position.Y;
+            return Math.Clamp(1f - current / _standingHeadHeight, 0f, 1f);
+        }
+    }
+
+    // A body that stood still long enough is asleep in the physics world, and a sleeping body ignores pushes and
+    // gravity: wake every bone before asking anything of them.
+    void WakeUp()
+    {
+        var bones = Ragdoll.Bones;
+        for (int i = 0; i < bones.Count; i++) bones[i].Rigidbody?.WakeUp();
+    }
+}

@@ -1,0 +1,75 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Content;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.Meta.EndDay;
+using Doorkeep.Game.Meta.Rewards;
+using Doorkeep.Game.Tests.Foundation;
+using Doorkeep.Game.Tests.Support;
+
+namespace Doorkeep.Game.Tests.Meta;
+
+[Collection("Window")]
+public class ScreenshotTests
+{
+    static readonly RewardPopupsConfig Timings = new();
+
+    [Fact]
+    public void SlotMachine_AfterTheSpin_ShowsTheCabinetAndThePerks()
+    {
+        var config = MetaConfigs.Game(popups: Timings);
+        string? png = MetaWindow.Shoot("slot-machine", config, _ =>
+            PopupLucky.Show([MetaConfigs.ToolPerk(MetaConfigs.Laser, adsLocked: true), MetaConfigs.MoneyPerk(120),
+                MetaConfigs.ToolPerk(MetaConfigs.Stamp)], null), frames: 150);
+        if (png is null) return;
+        var image = PngImage.Load(png);
+        Keep(png);
+        Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
+        // The gold cabinet and the pink title ribbon in the middle of the screen, the orange money card on the middle reel.
+        Assert.True(Count(image, 0xFFD84D, 0.05, 0.25, 0.95, 0.7) > 2000, "no gold cabinet");
+        Assert.True(Count(image, 0xFF4FB4, 0.1, 0.2, 0.9, 0.3) > 4000, "no pink title ribbon");
+        Assert.True(Count(image, 0xFF9F43, 0.38, 0.35, 0.62, 0.55) > 3000, "no money card on the middle reel");
+    }
+
+    [Fact]
+    public void CompleteDay_Salary_ShowsTheDayThePayAndTheButtons()
+    {
+        // The real option looks, so the customers summary shows a cross for the denied and a tick for the allowed.
+        var gameplay = ContentLoader.Load(RepoPaths.Content).Content!.Game.Gameplay;
+        var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], popups: Timings) with { Gameplay = gameplay };
+        List<CustomerResultData> customers =
+        [
+            new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow },
+            new() { optionType = AreaOptionType.Deny },
+        ];
+        string? png = MetaWindow.Shoot("complete-day", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 90);
+        if (png is null) return;
+        var image = PngImage.Load(png);
+        Keep(png);
+        Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
+        // The green Collect button, the pink Triple button above it and the coin of the salary.
+        Assert.True(Count(image, 0x3EDC5F, 0.25, 0.66, 0.75, 0.78) > 3000, "no green Collect button");
+        Assert.True(Count(image, 0xFF4FB4, 0.15, 0.56, 0.85, 0.67) > 3000, "no pink Triple button");
+        Assert.True(Count(image, 0xFFC93C, 0.35, 0.35, 0.65, 0.5) > 2000, "no coin");
+    }
+
+    /// <summary>Pixels within a small distance of <paramref name="rgb"/> in a region given in fractions (y down).</summary>
+    static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
+    {
+        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
+        for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+            for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+            {
+                var p = image[x, y];
+                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
+            }
+        return n;
+    }
+
+    static void Keep(string png)
+    {
+        string? dir = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
+        if (!string.IsNullOrEmpty(dir)) File.Copy(png, Path.Combine(dir, Path.GetFileName(png)), overwrite: true);
+    }
+}
