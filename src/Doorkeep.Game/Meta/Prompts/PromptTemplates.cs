@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Templates;
@@ -59,9 +60,8 @@ public static class PromptTemplates
         popup.Root = tree.Get<Canvas>("");
         var showcase = tree.Add<UIMechanicShowcase>("Column/Window/Showcase");
         showcase.Icon = tree.Get<Image>("Column/Window/Showcase/Icon");
-        showcase.NameLabel = tree.Get<Label>("Column/Window/Showcase/Name");
-        showcase.Description = tree.Get<Label>("Column/Window/Showcase/Description");
-        showcase.Style = content.Style;
+        showcase.TextName = tree.Get<Label>("Column/Window/Showcase/Name");
+        showcase.TextDesc = tree.Get<Label>("Column/Window/Showcase/Description");
         popup.MechanicShowcase = showcase;
         popup.TextCountdown = tree.Get<Label>("Column/Window/Countdown");
         popup.MsgCountdown = settings.String("msgCountdown", "{0}");
