@@ -99,6 +99,7 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    // Only builds its line when tracing: the driver allocates nothing per action otherwise.
     void Trace(string what, PressTarget target)
     {
         if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what} {PathOf(target)} at ({target.Point.X:F0}, {target.Point.Y:F0})"));
@@ -129,7 +130,7 @@ public sealed partial class AutoPlayer
         }
         if (_toolCustomer is null || !CollectBodyPoints(_toolCustomer)) return false;
         int taps = _random.Next(3, 8);
-        Trace($"fight back: {taps} taps");
+        if (_options.Trace is not null) Trace($"fight back: {taps} taps");
         int gap = _random.NextDouble() < 0.75 ? 2 : 12;
         for (int i = 0; i < taps; i++)
         {
@@ -254,11 +255,17 @@ public sealed partial class AutoPlayer
             }
             if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
         }
-        if (_gestures.Count == 0) _gestures.AddRange([Gesture.Tap, Gesture.Hold, Gesture.Drag]);
+        if (_gestures.Count == 0)
+        {
+            _gestures.Add(Gesture.Tap);
+            _gestures.Add(Gesture.Hold);
+            _gestures.Add(Gesture.Drag);
+        }
 
         var at = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
         var gesture = _gestures[_random.Next(_gestures.Count)];
-        Trace(FormattableString.Invariant($"{gesture} on the body at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
+        if (_options.Trace is not null)
+            Trace(FormattableString.Invariant($"{gesture} on the body at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
         switch (gesture)
         {
             case Gesture.Tap:
