@@ -7,6 +7,7 @@ using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Bench.Play;
@@ -230,18 +231,23 @@ public sealed partial class AutoPlayer
         return _bodyPoints.Count > 0;
     }
 
-    /// <summary>The gesture the active tool listens for (taps, holds or drags; any of them when it names none), played on the body.</summary>
+    /// <summary>
+    /// The gesture the active tool listens for (taps, holds or drags; any of them when it names none), played on
+    /// the body. A tap is kept shorter than the tool's own limit: the tap control's longest tap, or the bare hand's
+    /// hold time after which a press becomes a grab.
+    /// </summary>
     void PlayGesture(InteractControllerBase? controller)
     {
         _gestures.Clear();
-        float tapMax = 0.2f, holdMin = 0f;
+        int maxTapFrames = 5;
+        float holdMin = 0f;
         var tool = controller?.GameObject;
         if (tool is not null)
         {
             if (tool.GetComponentInChildren<TapController>() is { } tap)
             {
                 _gestures.Add(Gesture.Tap);
-                if (tap.TriggerMaxDuration > 0) tapMax = tap.TriggerMaxDuration;
+                if (tap.TriggerMaxDuration > 0) maxTapFrames = Math.Min(maxTapFrames, (int)MathF.Floor(tap.TriggerMaxDuration * 60f));
             }
             if (tool.GetComponentInChildren<HoldController>() is { } hold)
             {
@@ -254,6 +260,9 @@ public sealed partial class AutoPlayer
                 holdMin = MathF.Max(holdMin, control.StartHoldMinDuration);
             }
             if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
+            // The bare hand counts the frames the finger is down: at its threshold a press is a grab, not a push.
+            if (controller is DefaultInteractController hand && hand.DragHoldThreshold > 0)
+                maxTapFrames = Math.Min(maxTapFrames, (int)MathF.Ceiling(hand.DragHoldThreshold * 60f) - 1);
         }
         if (_gestures.Count == 0)
         {
@@ -261,6 +270,7 @@ public sealed partial class AutoPlayer
             _gestures.Add(Gesture.Hold);
             _gestures.Add(Gesture.Drag);
         }
+        maxTapFrames = Math.Max(1, maxTapFrames);
 
         var at = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
         var gesture = _gestures[_random.Next(_gestures.Count)];
@@ -269,8 +279,7 @@ public sealed partial class AutoPlayer
         switch (gesture)
         {
             case Gesture.Tap:
-                int tapFrames = Math.Max(1, Math.Min(_random.Next(2, 6), (int)(tapMax * 60f) - 1));
-                _script.Tap(at, tapFrames);
+                _script.Tap(at, _random.Next(Math.Min(2, maxTapFrames), maxTapFrames + 1));
                 break;
             case Gesture.Hold:
                 _script.Hold(at, (int)MathF.Ceiling(holdMin * 60f) + _random.Next(30, 150));

@@ -255,6 +255,9 @@ public sealed partial class AutoPlayer
         var scene = _host.Context.Scenes.ActiveScene?.Name ?? "no scene";
         var gm = GameplayManager.Instance;
         string step = gm is null ? "no play flow" : $"step {gm.CustomerCheckingStep}";
+        if (gm?.CurrentProgress is { } meter)
+            step += string.Create(CultureInfo.InvariantCulture, $", meter {meter.currentPoint:F0}/{meter.maxPoint:F0}");
+        if (gm?.InteractManager?.CurrentInteractController?.Config is { } tool) step += $", tool {tool.Id}";
         if (EngineObject.FindObjectOfType<Game.Gameplay.FightBack.Fightback>() is { } fight)
             step += string.Create(CultureInfo.InvariantCulture, $", fight-back {(fight.IsCounting ? "counting" : "idle")} {fight.WaitingTime:F1}/{fight.TimeLimit:F1} s");
         _screen.Refresh(_host.Context);
@@ -262,6 +265,6 @@ public sealed partial class AutoPlayer
         var data = GameData();
         string where = data is null ? "no save yet" : $"day {data.club.day}, area {data.club.AreaNumber}";
         return string.Create(CultureInfo.InvariantCulture,
-            $"scene {scene}, {step}, {where}, at {_host.Frames / 60.0:F1} s; showing: {ShownPanels()}; pressable: {names}");
+            $"scene {scene}, {step}, {where}, at {_host.Frames / 60.0:F1} s; showing: {ShownPanels()}; pressable: {names}; tool buttons: {_screen.Explain(_host.Context, PlayButtons.Tools)}");
     }
 }

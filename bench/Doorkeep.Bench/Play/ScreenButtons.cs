@@ -86,6 +86,39 @@ public sealed class ScreenButtons
         return false;
     }
 
+    /// <summary>
+    /// Why the buttons one of <paramref name="rules"/> names are or are not pressable now ("inactive", "not
+    /// interactable", "off screen", "under X"), one entry each, for a failure report.
+    /// </summary>
+    public string Explain(EngineContext context, ReadOnlySpan<ButtonRule> rules)
+    {
+        _buttons.Clear();
+        context.FindObjectsOfType(_buttons, includeInactive: true);
+        var ui = context.GetSystem<UISystem>();
+        var lines = new List<string>();
+        foreach (var button in _buttons)
+        {
+            var target = new PressTarget(button.GameObject.Name, default, button);
+            if (!MatchesAny(target, rules)) continue;
+            string owner = button.Transform.Parent?.Parent?.GameObject.Name ?? "";
+            string state;
+            if (!button.IsActiveAndEnabled) state = "inactive";
+            else if (!button.IsInteractable()) state = "not interactable";
+            else
+            {
+                var point = button.RectTransform.ScreenCenter;
+                var hit = OnScreen(ui.ScreenSize, point) ? ui.FindHitTarget(point) : null;
+                state = !OnScreen(ui.ScreenSize, point) ? "off screen"
+                    : hit is null ? "no hit"
+                    : IsWithin(hit.Transform, button.Transform) ? "pressable"
+                    : $"under {hit.GameObject.Name}";
+            }
+            lines.Add($"{owner}/{button.GameObject.Name} {state}");
+        }
+        _buttons.Clear();
+        return lines.Count == 0 ? "none" : string.Join(", ", lines);
+    }
+
     /// <summary>True when a finger at <paramref name="point"/> would land on the interface rather than the scene.</summary>
     public static bool IsOverInterface(EngineContext context, Vector2 point) =>
         context.GetSystem<UISystem>().FindHitTarget(point) is not null;
