@@ -85,7 +85,7 @@ public class PromptTests
         PopupSpecialOffer.Show(Tool, (_, ok) => ok(), () => claimed++, () => refused++, () => closed++);
         var popup = PopupSpecialOffer.Instance!;
         float time = popup.AutoCloseTime;
-        Assert.Equal("Tattoo Laser", popup.MechanicShowcase!.NameLabel!.Text);
+        Assert.Equal("Tattoo Laser", popup.MechanicShowcase!.TextName!.Text);
 
         s.RunSeconds(1.05f);
         Assert.Equal(string.Format(popup.MsgCountdown, (int)Math.Round(time - 1.05f, MidpointRounding.ToEven)), popup.TextCountdown!.Text);

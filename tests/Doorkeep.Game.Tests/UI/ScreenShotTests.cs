@@ -33,14 +33,16 @@ public class ScreenShotTests
         AssertGreen(image, at["Start"], "start button");
     }
 
-    [Fact]
-    public void Window_PlayScreen_ShowsMeterDoneAndToolBarOverTheCustomer()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Window_PlayScreen_ShowsMeterDoneAndToolBarOverTheCustomer(int width, int height)
     {
         if (!GameProcess.DisplayAvailable()) return;
         var settle = new Settle();
-        bool started = false;
+        bool started = false, picked = false;
         Dictionary<string, Rect> at = new();
-        var image = WindowShot.Take("play", 540, 960,
+        var image = WindowShot.Take($"play-{width}x{height}", width, height,
             ready: () =>
             {
                 if (!settle.After(PlayScreen.Instance is { } play && play.ToolsPanel!.Shown && play.CheckShowingDone(), 1f)) return false;
@@ -54,16 +56,24 @@ public class ScreenShotTests
                     started = true;
                     home.StartPlay();
                 }
-                // Points as a tool would earn them, until the first checkpoints pay and Done shows.
-                if (GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow
-                    && PlayScreen.Instance is { } screen && screen.ToolsPanel!.Shown && flow.CurrentInteractPoint < 70f)
-                    flow.TryAddInteractPoint(1f);
+                // A tool picked from the bar, then points as it would earn them, until checkpoints pay and Done shows.
+                if (GameplayManager.Instance is not { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow
+                    || PlayScreen.Instance is not { } screen || !screen.ToolsPanel!.Shown) return;
+                if (!picked && screen.ToolsPanel.ScrollController!.DataList.Count > 0)
+                {
+                    picked = true;
+                    flow.TrySetMechanic(screen.ToolsPanel.ScrollController.DataList[0].interactController.Config!);
+                }
+                if (flow.CurrentInteractPoint < 70f) flow.TryAddInteractPoint(1f);
             });
 
         AssertPanel(image, at["DayPill"], "day pill");
         AssertPanel(image, at["CoinPill"], "coin pill");
         AssertGreen(image, at["DoneButton"], "done button");
         AssertNear(image, at["Tray"].Center + new Vector2(at["Tray"].Width * 0.45f, 0f), "#1A0F3D", "tool tray", 70);
+        // A wide window keeps the phone-shaped HUD together in the middle, the pills above the tool bar.
+        Assert.True(at["CoinPill"].XMax - at["DayPill"].XMin <= height * 1080f / 1920f + 2f);
+        Assert.InRange(at["DayPill"].Center.X + at["CoinPill"].Center.X, width - 40f, width + 40f);
     }
 
     static bool Loaded => LoadingManager.Instance is { IsLoading: false };

@@ -4,6 +4,7 @@ using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
 
@@ -81,7 +82,7 @@ public sealed class PopupSpecialOffer : UIPanel
         base.Hide();
         if (_autoCloseCoroutine is not null) StopCoroutine(_autoCloseCoroutine);
         _autoCloseCoroutine = null;
-        MechanicShowcase?.Stop();
+        MechanicShowcase?.Clear();
         _targetMechanicConfig = null;
         _claimHandler = null;
         _onClaimSuccess = null;

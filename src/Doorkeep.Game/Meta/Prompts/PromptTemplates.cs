@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Templates;
@@ -26,7 +27,7 @@ public static class PromptTemplates
         popup.DecisionTime = settings.Float("decisionTime", 5f);
         tree.Get<VTButton>("Column/Window/Accept").OnClick.Add(popup.AcceptChallenge);
         tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.RefuseChallenge);
-        popup.PanelAnimator = WindowAnim(tree, settings);
+        popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });
 
@@ -59,9 +60,8 @@ public static class PromptTemplates
         popup.Root = tree.Get<Canvas>("");
         var showcase = tree.Add<UIMechanicShowcase>("Column/Window/Showcase");
         showcase.Icon = tree.Get<Image>("Column/Window/Showcase/Icon");
-        showcase.NameLabel = tree.Get<Label>("Column/Window/Showcase/Name");
-        showcase.Description = tree.Get<Label>("Column/Window/Showcase/Description");
-        showcase.Style = content.Style;
+        showcase.TextName = tree.Get<Label>("Column/Window/Showcase/Name");
+        showcase.TextDesc = tree.Get<Label>("Column/Window/Showcase/Description");
         popup.MechanicShowcase = showcase;
         popup.TextCountdown = tree.Get<Label>("Column/Window/Countdown");
         popup.MsgCountdown = settings.String("msgCountdown", "{0}");
@@ -69,7 +69,7 @@ public static class PromptTemplates
         popup.AutoCloseTime = settings.Float("autoCloseTime", 8f);
         tree.Get<VTButton>("Column/Window/Claim").OnClick.Add(popup.HandleClaimClicked);
         tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.HandleRefuseClicked);
-        popup.PanelAnimator = WindowAnim(tree, settings);
+        popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });
 
@@ -89,22 +89,4 @@ public static class PromptTemplates
         popup.PanelAnimator = anim;
         return tree.Root;
     });
-
-    // A popup window that pops in and shrinks away while the whole popup fades.
-    static PanelAnim WindowAnim(UiTree tree, UiSettings settings)
-    {
-        var anim = tree.Root.AddComponent<PanelAnim>();
-        anim.AnimIn = PanelAnim.AnimInType.FromScale;
-        anim.InitScale = 0.6f;
-        anim.AnimInEasingType = EasingType.OutBack;
-        anim.AnimInTime = settings.Float("inTime", 0.35f);
-        anim.AnimOut = PanelAnim.AnimOutType.ToScale;
-        anim.TargetScale = 0.7f;
-        anim.AnimOutEasingType = EasingType.InBack;
-        anim.AnimOutTime = settings.Float("outTime", 0.25f);
-        anim.UnscaleTime = true;
-        anim.Popup = tree.Get<RectTransform>("Column/Window");
-        anim.RootGraphic = tree.Get<CanvasGroup>("");
-        return anim;
-    }
 }

@@ -22,7 +22,7 @@ public static class GameplayPanelLinks
         panels.MainScreen = new MainScreenLink();
         panels.PlayScreen = new PlayScreenLink();
         panels.PopupFightBack = new FightBackLink();
-        if (gui.LoadingUi is { } loading) panels.CutoutLoading = new CutoutLink(loading);
+        if (gui.LoadingUi is { } loading) panels.CutoutLoading = new CutoutLink(gui, loading);
         var services = ServiceRuntime.Current;
         if (gui.Toast is { } toast) services.Toast = toast;
         services.InterAdNotice = new InterAdNoticeLink();
@@ -45,9 +45,10 @@ public static class GameplayPanelLinks
         public void Show(CharacterGender gender, Fightback fightback) => PopupFightBack.Show(gender, fightback);
     }
 
-    sealed class CutoutLink(UILoading loading) : ICutoutLoading
+    // The lost fight-back closes and opens the cut-out itself, without a load.
+    sealed class CutoutLink(GUIManager gui, UILoading loading) : ICutoutLoading
     {
-        public void ShowCutout() => loading.CutoutLoading?.SetActive(true);
+        public void ShowCutout() => gui.StartLoading((int)LoadingType.Cutout);
 
         public void HideCutout() => loading.CutoutLoading?.SetActive(false);
 

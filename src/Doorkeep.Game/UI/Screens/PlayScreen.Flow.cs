@@ -285,8 +285,13 @@ public sealed partial class PlayScreen
     {
         int customer = UiHooks.CachedCustomerNumber();
         if (!AdHooks.TryShowInterstitialAd(placement, notif: false)) return;
+        int index = GameplayManager.Instance is { } play && play.TryGetCachedCustomerIndex(out int cached) ? cached : -1;
+        int day = UiHooks.Day, area = UiHooks.CompletedAreaCount + 1;
         AnalyticManager.TrackSpecialOfferInterClick(customer);
-        if (isFirst) AnalyticManager.TrackFirstSpecialOfferInterClick(customer);
+        AdHooks.SetAfterSpecialOfferInterTrackingData(day, area, index, first: false);
+        if (!isFirst) return;
+        AnalyticManager.TrackFirstSpecialOfferInterClick(customer);
+        AdHooks.SetAfterSpecialOfferInterTrackingData(day, area, index, first: true);
     }
 
     void TryShowSpecialOfferImmediate(string placement, bool refuseWithInter, bool isFirst)

@@ -174,6 +174,8 @@ public sealed partial class PlayScreen : UIPanel
 
     public override void RegisterEvent()
     {
+        // Shown again while open (the play flow opens it at every start): listen once.
+        UnregisterEvent();
         _play = GameplayManager.Instance;
         if (_play is { } play)
         {

@@ -157,6 +157,8 @@ public static class PlayScreenTemplate
         panel.MissionCardPrefab = line;
         panel.Container = tree.Find(path + "/Lines").Transform;
         panel.Canvas = tree.Get<Canvas>(path);
+        panel.CardBaseHeight = settings.Float("missionCardBaseHeight", 100f);
+        panel.LineHeight = settings.Float("missionLineHeight", 82f);
         screen.MissionPanelRef = panel;
         screen.MissionArrowPointRef = tree.Get<RectTransform>(path + "/Arrow");
         var rect = tree.Get<RectTransform>(path);

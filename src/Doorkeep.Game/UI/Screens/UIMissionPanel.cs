@@ -13,6 +13,9 @@ public sealed class UIMissionPanel : VTBehaviour
     public Template? MissionCardPrefab { get; set; }
     public Transform? Container { get; set; }
     public Canvas? Canvas { get; set; }
+    /// <summary>The card's height without lines and the height each line adds, layout pixels (0: the card keeps its size).</summary>
+    public float CardBaseHeight { get; set; }
+    public float LineHeight { get; set; }
 
     readonly List<UIMissionLine> _lines = new();
 
@@ -36,6 +39,8 @@ public sealed class UIMissionPanel : VTBehaviour
             line.Init(missions[i], gameplay, i == missions.Count - 1);
             _lines.Add(line);
         }
+        if (LineHeight > 0f && GameObject.GetComponent<RectTransform>() is { } card)
+            card.SizeDelta = card.SizeDelta with { Y = CardBaseHeight + LineHeight * _lines.Count };
     }
 
     public void ToggleOverrideSorting(bool on)

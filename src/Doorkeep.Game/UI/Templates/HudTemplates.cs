@@ -5,6 +5,7 @@ using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.UI.Animations;
+using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
 using Doorkeep.Game.UI.Widgets;
@@ -134,6 +135,27 @@ public static class HudTemplates
         card.Style = content.Style;
         return tree.Root;
     });
+
+    /// <summary>
+    /// The popups' animation: the window at <paramref name="windowPath"/> pops in from 0.6 (OutBack) and shrinks away
+    /// (InBack) while the whole popup fades, on unscaled time; times from the template's "inTime" and "outTime".
+    /// </summary>
+    public static PanelAnim PopupWindowAnim(UiTree tree, string windowPath, UiSettings settings)
+    {
+        var anim = tree.Root.AddComponent<PanelAnim>();
+        anim.AnimIn = PanelAnim.AnimInType.FromScale;
+        anim.InitScale = 0.6f;
+        anim.AnimInEasingType = EasingType.OutBack;
+        anim.AnimInTime = settings.Float("inTime", 0.35f);
+        anim.AnimOut = PanelAnim.AnimOutType.ToScale;
+        anim.TargetScale = 0.7f;
+        anim.AnimOutEasingType = EasingType.InBack;
+        anim.AnimOutTime = settings.Float("outTime", 0.25f);
+        anim.UnscaleTime = true;
+        anim.Popup = tree.Get<RectTransform>(windowPath);
+        anim.RootGraphic = tree.Get<CanvasGroup>("");
+        return anim;
+    }
 
     /// <summary>Keeps the screen's bottom group above the banner.</summary>
     public static BannerPaddingAdapter BindBannerPadding(UiTree tree, string path)

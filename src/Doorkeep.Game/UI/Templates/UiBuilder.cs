@@ -89,28 +89,28 @@ public sealed class UiBuilder
         var rect = go.AddComponent<RectTransform>();
         PlaceRect(rect, node);
 
-        if (node.Canvas is { } canvasSpec)
+        if (node.Canvas is { } canvasData)
         {
             var canvas = go.AddComponent<Canvas>();
-            canvas.SortOrder = canvasSpec.SortOrder;
-            canvas.OverrideSorting = canvasSpec.OverrideSorting;
+            canvas.SortOrder = canvasData.SortOrder;
+            canvas.OverrideSorting = canvasData.OverrideSorting;
         }
         if (node.Group is { } alpha) go.AddComponent<CanvasGroup>().Alpha = alpha;
         if (node.Mask) go.AddComponent<RectMask>();
         if (node.MaxWidth is { } maxWidth) go.AddComponent<UiColumn>().MaxWidth = maxWidth;
 
         Image? image = null;
-        if (node.Image is { } imageSpec) image = AddImage(go, imageSpec, node.Button);
-        if (node.Label is { } labelSpec) AddLabel(go, labelSpec);
-        if (node.Particles is { } particleSpec) AddParticles(go, particleSpec);
+        if (node.Image is { } imageData) image = AddImage(go, imageData, node.Button);
+        if (node.Label is { } labelData) AddLabel(go, labelData);
+        if (node.Particles is { } particleData) AddParticles(go, particleData);
 
         foreach (var child in node.Children) BuildNode(Resolve(child), go.Transform);
 
-        if (node.Shine is { } shineSpec) AddShine(go, shineSpec, image);
-        if (node.Cutout is { } cutoutSpec) AddCutout(go, cutoutSpec);
+        if (node.Shine is { } shineData) AddShine(go, shineData, image);
+        if (node.Cutout is { } cutoutData) AddCutout(go, cutoutData);
         if (node.Button) AddButton(go, image);
-        if (node.Slider is { } sliderSpec) AddSlider(go, sliderSpec);
-        if (node.Layout is { } layoutSpec) AddLayout(go, layoutSpec);
+        if (node.Slider is { } sliderData) AddSlider(go, sliderData);
+        if (node.Layout is { } layoutData) AddLayout(go, layoutData);
         if (!node.Active) go.SetActive(false);
         return go;
     }
@@ -149,85 +149,85 @@ public sealed class UiBuilder
         if (node.Scale is { } scale) rect.LocalScale = new Vector2(scale[0], scale[1]);
     }
 
-    Image AddImage(GameObject go, UiImageSpec spec, bool isButton)
+    Image AddImage(GameObject go, UiImageData data, bool isButton)
     {
         var image = go.AddComponent<Image>();
-        _content.Style.TrySprite(spec.Sprite, out var sprite, out var spriteColor);
+        _content.Style.TrySprite(data.Sprite, out var sprite, out var spriteColor);
         image.Sprite = sprite ?? Sprite.RoundedRectangle;
-        image.Color = _content.Style.Color(spec.Color, spriteColor ?? Color.White);
-        if (spec.Radius is { } radius) image.CornerRadius = radius;
-        image.BorderWidth = spec.Border;
-        if (spec.BorderColor is not null) image.BorderColor = _content.Style.Color(spec.BorderColor, Image.Ink);
-        image.PreserveAspect = spec.PreserveAspect;
-        if (spec.FillMethod is { } method)
+        image.Color = _content.Style.Color(data.Color, spriteColor ?? Color.White);
+        if (data.Radius is { } radius) image.CornerRadius = radius;
+        image.BorderWidth = data.Border;
+        if (data.BorderColor is not null) image.BorderColor = _content.Style.Color(data.BorderColor, Image.Ink);
+        image.PreserveAspect = data.PreserveAspect;
+        if (data.FillMethod is { } method)
         {
             image.Type = ImageType.Filled;
             image.FillMethod = method switch { "vertical" => FillMethod.Vertical, "radial" => FillMethod.Radial360, _ => FillMethod.Horizontal };
-            image.FillOrigin = spec.FillOrigin;
-            image.FillAmount = spec.Fill;
+            image.FillOrigin = data.FillOrigin;
+            image.FillAmount = data.Fill;
         }
         // Decoration lets the pointer through to the scene; buttons and blockers take it.
-        image.RaycastTarget = spec.Raycast ?? isButton;
+        image.RaycastTarget = data.Raycast ?? isButton;
         return image;
     }
 
-    void AddLabel(GameObject go, UiLabelSpec spec)
+    void AddLabel(GameObject go, UiLabelData data)
     {
         var label = go.AddComponent<Label>();
-        label.Text = spec.Text;
-        label.Weight = Enum.TryParse<FontWeight>(spec.Weight, out var weight) ? weight : FontWeight.Bold;
-        label.FontSize = spec.Size;
-        label.Alignment = Enum.TryParse<TextAnchor>(spec.Align, out var align) ? align : TextAnchor.MiddleCenter;
-        label.Wrap = spec.Wrap;
-        label.Color = _content.Style.Color(spec.Color, Color.White);
-        if (spec.Fit)
+        label.Text = data.Text;
+        label.Weight = Enum.TryParse<FontWeight>(data.Weight, out var weight) ? weight : FontWeight.Bold;
+        label.FontSize = data.Size;
+        label.Alignment = Enum.TryParse<TextAnchor>(data.Align, out var align) ? align : TextAnchor.MiddleCenter;
+        label.Wrap = data.Wrap;
+        label.Color = _content.Style.Color(data.Color, Color.White);
+        if (data.Fit)
         {
             label.BestFit = true;
-            label.MinSize = spec.Min;
-            label.MaxSize = spec.Size;
+            label.MinSize = data.Min;
+            label.MaxSize = data.Size;
         }
-        label.OutlineWidth = spec.Outline;
-        if (spec.OutlineColor is not null) label.OutlineColor = _content.Style.Color(spec.OutlineColor, Image.Ink);
+        label.OutlineWidth = data.Outline;
+        if (data.OutlineColor is not null) label.OutlineColor = _content.Style.Color(data.OutlineColor, Image.Ink);
     }
 
-    void AddParticles(GameObject go, UiParticleSpec spec)
+    void AddParticles(GameObject go, UiParticleData data)
     {
         var burst = go.AddComponent<UIParticleBurst>();
-        burst.Count = spec.Count;
-        burst.Speed = spec.Speed;
-        burst.Spread = spec.Spread;
-        burst.Direction = spec.Direction;
-        burst.Gravity = spec.Gravity;
-        burst.Lifetime = spec.Lifetime;
-        burst.Size = spec.Size;
-        burst.Shape = Enum.TryParse<ParticleShape>(spec.Shape, out var shape) ? shape : ParticleShape.Circle;
-        burst.Color = _content.Style.Color(spec.Color, Color.White);
+        burst.Count = data.Count;
+        burst.Speed = data.Speed;
+        burst.Spread = data.Spread;
+        burst.Direction = data.Direction;
+        burst.Gravity = data.Gravity;
+        burst.Lifetime = data.Lifetime;
+        burst.Size = data.Size;
+        burst.Shape = Enum.TryParse<ParticleShape>(data.Shape, out var shape) ? shape : ParticleShape.Circle;
+        burst.Color = _content.Style.Color(data.Color, Color.White);
     }
 
-    void AddShine(GameObject go, UiShineSpec spec, Image? image)
+    void AddShine(GameObject go, UiShineData data, Image? image)
     {
         var shineObject = new GameObject("Shine", go.Transform) { Layer = 5 };
         shineObject.AddComponent<RectTransform>().Stretch();
         var shine = shineObject.AddComponent<UIShine>();
         shine.Target = image;
-        shine.Width = spec.Width;
-        shine.Angle = spec.Angle;
-        shine.Color = _content.Style.Color(spec.Color, new Color(1f, 1f, 1f, 0.55f));
+        shine.Width = data.Width;
+        shine.Angle = data.Angle;
+        shine.Color = _content.Style.Color(data.Color, new Color(1f, 1f, 1f, 0.55f));
         shine.RaycastTarget = false;
         var helper = shineObject.AddComponent<UIShineAnimationHelper>();
-        helper.Duration = spec.Duration;
-        helper.StartDelay = spec.StartDelay;
-        helper.EndDelay = spec.EndDelay;
-        helper.PlayOnce = spec.PlayOnce;
-        helper.ManualPlay = spec.ManualPlay;
+        helper.Duration = data.Duration;
+        helper.StartDelay = data.StartDelay;
+        helper.EndDelay = data.EndDelay;
+        helper.PlayOnce = data.PlayOnce;
+        helper.ManualPlay = data.ManualPlay;
     }
 
-    void AddCutout(GameObject go, UiCutoutSpec spec)
+    void AddCutout(GameObject go, UiCutoutData data)
     {
         var mask = go.AddComponent<CutoutMask>();
-        mask.Hole = go.Transform.Find(spec.Hole)?.GameObject.GetComponent<RectTransform>();
-        mask.HoleShape = Enum.TryParse<CutoutShape>(spec.Shape, out var shape) ? shape : CutoutShape.Circle;
-        mask.Color = _content.Style.Color(spec.Color, Image.Ink);
+        mask.Hole = go.Transform.Find(data.Hole)?.GameObject.GetComponent<RectTransform>();
+        mask.HoleShape = Enum.TryParse<CutoutShape>(data.Shape, out var shape) ? shape : CutoutShape.Circle;
+        mask.Color = _content.Style.Color(data.Color, Image.Ink);
     }
 
     static void AddButton(GameObject go, Image? image)
@@ -246,23 +246,23 @@ public sealed class UiBuilder
         button.ClearTransition();
     }
 
-    static void AddSlider(GameObject go, UiSliderSpec spec)
+    static void AddSlider(GameObject go, UiSliderData data)
     {
         var slider = go.AddComponent<Slider>();
-        if (spec.Fill is not null) slider.FillRect = go.Transform.Find(spec.Fill)?.GameObject.GetComponent<RectTransform>();
-        if (spec.Handle is not null) slider.HandleRect = go.Transform.Find(spec.Handle)?.GameObject.GetComponent<RectTransform>();
-        slider.Interactable = spec.Interactable;
-        slider.SetValueWithoutNotify(spec.Value);
+        if (data.Fill is not null) slider.FillRect = go.Transform.Find(data.Fill)?.GameObject.GetComponent<RectTransform>();
+        if (data.Handle is not null) slider.HandleRect = go.Transform.Find(data.Handle)?.GameObject.GetComponent<RectTransform>();
+        slider.Interactable = data.Interactable;
+        slider.SetValueWithoutNotify(data.Value);
     }
 
-    static void AddLayout(GameObject go, UiLayoutSpec spec)
+    static void AddLayout(GameObject go, UiLayoutData data)
     {
-        LinearLayoutGroup group = spec.Kind == "vertical" ? go.AddComponent<VerticalLayoutGroup>() : go.AddComponent<HorizontalLayoutGroup>();
-        group.Spacing = spec.Spacing;
-        if (spec.Padding is { } p) group.Padding = new Padding(p[0], p[1], p[2], p[3]);
-        group.ChildAlignment = Enum.TryParse<ChildAlignment>(spec.Align, out var align) ? align : ChildAlignment.MiddleCenter;
-        group.ChildControlWidth = spec.ControlWidth;
-        group.ChildControlHeight = spec.ControlHeight;
+        LinearLayoutGroup group = data.Kind == "vertical" ? go.AddComponent<VerticalLayoutGroup>() : go.AddComponent<HorizontalLayoutGroup>();
+        group.Spacing = data.Spacing;
+        if (data.Padding is { } p) group.Padding = new Padding(p[0], p[1], p[2], p[3]);
+        group.ChildAlignment = Enum.TryParse<ChildAlignment>(data.Align, out var align) ? align : ChildAlignment.MiddleCenter;
+        group.ChildControlWidth = data.ControlWidth;
+        group.ChildControlHeight = data.ControlHeight;
     }
 
     static Vector2 Vec(float[]? values, Vector2 fallback) => values is { Length: 2 } ? new Vector2(values[0], values[1]) : fallback;

@@ -24,18 +24,18 @@ public sealed record UiNode
     public float Rotation { get; init; }
     public float[]? Scale { get; init; }
 
-    public UiImageSpec? Image { get; init; }
-    public UiLabelSpec? Label { get; init; }
-    public UiCanvasSpec? Canvas { get; init; }
+    public UiImageData? Image { get; init; }
+    public UiLabelData? Label { get; init; }
+    public UiCanvasData? Canvas { get; init; }
     /// <summary>A canvas group with this alpha.</summary>
     public float? Group { get; init; }
     /// <summary>A pressable button with the game's press animation.</summary>
     public bool Button { get; init; }
-    public UiSliderSpec? Slider { get; init; }
-    public UiLayoutSpec? Layout { get; init; }
-    public UiShineSpec? Shine { get; init; }
-    public UiParticleSpec? Particles { get; init; }
-    public UiCutoutSpec? Cutout { get; init; }
+    public UiSliderData? Slider { get; init; }
+    public UiLayoutData? Layout { get; init; }
+    public UiShineData? Shine { get; init; }
+    public UiParticleData? Particles { get; init; }
+    public UiCutoutData? Cutout { get; init; }
     /// <summary>Clips the children to this rectangle.</summary>
     public bool Mask { get; init; }
     /// <summary>Keeps this element's width at most this many layout pixels, centred (a phone-width column in a wide window).</summary>

@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>A bar: <see cref="Fill"/> names the child whose rectangle grows with the value (0..1).</summary>
-public sealed record UiSliderSpec
+public sealed record UiSliderData
 {
     public string? Fill { get; init; }
     public string? Handle { get; init; }

@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>A light band swept across the element's image (see the shine helper for its timing).</summary>
-public sealed record UiShineSpec
+public sealed record UiShineData
 {
     public float Width { get; init; } = 40f;
     public float Angle { get; init; } = 25f;

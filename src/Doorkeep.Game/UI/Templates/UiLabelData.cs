@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>A text label: size in layout pixels per em, weight ("Regular", "Bold", "Black"...), alignment ("MiddleCenter"...).</summary>
-public sealed record UiLabelSpec
+public sealed record UiLabelData
 {
     public string Text { get; init; } = "";
     public float Size { get; init; } = 48f;

@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>A burst of interface particles (coins, sparks) thrown out when played.</summary>
-public sealed record UiParticleSpec
+public sealed record UiParticleData
 {
     public int Count { get; init; } = 24;
     public float Speed { get; init; } = 700f;

@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>Places the children in a row ("horizontal") or a column ("vertical").</summary>
-public sealed record UiLayoutSpec
+public sealed record UiLayoutData
 {
     public string Kind { get; init; } = "horizontal";
     public float Spacing { get; init; }

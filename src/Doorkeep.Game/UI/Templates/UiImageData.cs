@@ -4,7 +4,7 @@ namespace Doorkeep.Game.UI.Templates;
 /// What an image draws: <see cref="Sprite"/> is "rect", "rounded", "circle", "icon:Name" (a built-in icon) or a sprite
 /// name of the sprite list ("icon/tool/hand"); colours are "#RRGGBB[AA]" or "$name" of the palette.
 /// </summary>
-public sealed record UiImageSpec
+public sealed record UiImageData
 {
     public string Sprite { get; init; } = "rect";
     public string? Color { get; init; }
