@@ -219,8 +219,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
         body.TargetOrientation = Quaternion.Normalize(rotation).ToJ();
     }
 
-    static void InvalidateContacts(PhysicsBody body)
+    void InvalidateContacts(PhysicsBody body)
     {
+        // Jitter drops the body's arbiters here without an end callback: its pairs end now, not on a freed arbiter.
+        DropPairs(null, body);
         body.Jitter.ClearContactCache();
         if (!body.IsStatic) body.Jitter.SetActivationState(true);
     }

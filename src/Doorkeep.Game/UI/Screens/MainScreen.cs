@@ -47,6 +47,7 @@ public sealed class MainScreen : UIPanel
         Instance = panel;
         panel._newArea = newArea;
         panel.OnAppear();
+        Log.Info("ui: home screen shown");
     }
 
     public override void OnAppear()

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Doorkeep.Bench.Checks;
+
+/// <summary>
+/// The money events the analytics stand-in wrote to analytics.jsonl: "earn" and "spend", each with the parameters
+/// "currency" ("money"), "volume" and "position". Only lines past a byte offset are read, so that a run on an old
+/// data folder counts its own events alone.
+/// </summary>
+public sealed record CurrencyLedger(long Earned, long Spent, int EarnEvents, int SpendEvents, int UnreadableLines)
+{
+    public const string AnalyticsFile = "analytics.jsonl";
+    public const string EarnEvent = "earn";
+    public const string SpendEvent = "spend";
+
+    /// <summary>Bytes in the analytics file now (0 when there is none): where a run's own events will start.</summary>
+    public static long EndOffset(string dataDir)
+    {
+        var file = new FileInfo(Path.Combine(dataDir, AnalyticsFile));
+        return file.Exists ? file.Length : 0;
+    }
+
+    /// <summary>Sums the money events after <paramref name="offset"/>.</summary>
+    public static CurrencyLedger Read(string dataDir, long offset)
+    {
+        string path = Path.Combine(dataDir, AnalyticsFile);
+        if (!File.Exists(path)) return new CurrencyLedger(0, 0, 0, 0, 0);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Position = Math.Min(offset, stream.Length);
+        using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);
+        long earned = 0, spent = 0;
+        int earns = 0, spends = 0, unreadable = 0;
+        while (reader.ReadLine() is { } line)
+        {
+            line = line.TrimStart('\uFEFF');
+            if (line.Length == 0) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                var root = doc.RootElement;
+                if (!root.TryGetProperty("event", out var name)) continue;
+                string? eventName = name.GetString();
+                if (eventName is not (EarnEvent or SpendEvent)) continue;
+                var parameters = root.GetProperty("params");
+                if (parameters.TryGetProperty("currency", out var currency) && currency.GetString() != "money") continue;
+                long volume = parameters.GetProperty("volume").GetInt64();
+                if (eventName == EarnEvent) { earned += volume; earns++; }
+                else { spent += volume; spends++; }
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            {
+                unreadable++;
+            }
+        }
+        return new CurrencyLedger(earned, spent, earns, spends, unreadable);
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.FightBack;
+using Doorkeep.Game.Services.Ads.Local;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Input;
+
+namespace Doorkeep.Bench.Play;
+
+public sealed partial class AutoPlayer
+{
+    enum Gesture { Tap, Hold, Drag }
+
+    // A player takes a moment between two touches on the body, and a longer one after pressing a button, for
+    // the screen to answer (a popup to close, the next one to come in).
+    const int MinThinkFrames = 6, MaxThinkFrames = 20;
+    const int MinAfterPressFrames = 18, MaxAfterPressFrames = 40;
+    // Looking at the screen again when nothing could be done.
+    const int IdleLookFrames = 4;
+    // Optional offers (the special offer, the rotate buttons) are taken at one look in this many.
+    const double OptionalChance = 0.05;
+    // Seconds of nothing known to do before an unnamed button is pressed.
+    const int FallbackAfterFrames = 8 * 60;
+
+    readonly Random _random;
+    readonly PointerScript _script = new();
+    readonly ScreenButtons _screen = new();
+    readonly List<PressTarget> _candidates = new(32);
+    readonly List<RagdollBoneMarker> _bones = new(32);
+    readonly List<Vector2> _bodyPoints = new(32);
+    readonly List<Gesture> _gestures = new(3);
+    readonly Vector2[] _path = new Vector2[6];
+    readonly Dictionary<string, int> _fallbackPresses = new(StringComparer.Ordinal);
+    FightBackRaycast? _fightBack;
+    CanvasAdScreen? _adScreen;
+    int _thinkFrames;
+    int _framesWithNothingToDo;
+    bool _pressedButton;
+    InteractableCharacter? _toolCustomer;
+    int _gesturesLeftWithTool;
+
+    /// <summary>Decides what the finger does before the next frame and plays it into the host's pointer.</summary>
+    void BeforeFrame()
+    {
+        if (_script.IsIdle)
+        {
+            if (_thinkFrames > 0) _thinkFrames--;
+            else if (Decide())
+            {
+                _framesWithNothingToDo = 0;
+                _thinkFrames = _pressedButton
+                    ? _random.Next(MinAfterPressFrames, MaxAfterPressFrames + 1)
+                    : _random.Next(MinThinkFrames, MaxThinkFrames + 1);
+            }
+            else
+            {
+                _framesWithNothingToDo += IdleLookFrames;
+                _thinkFrames = IdleLookFrames;
+            }
+        }
+        _script.Apply(_host.Pointer);
+    }
+
+    /// <summary>One look at the screen and one action, in a player's order of attention; false when nothing was done.</summary>
+    bool Decide()
+    {
+        // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself).
+        if (FullscreenAdShowing()) return false;
+        _pressedButton = false;
+        _screen.Refresh(_host.Context);
+        foreach (var group in PlayButtons.Popups)
+            if (TryPressOneOf(group)) return true;
+        if (TryFightBack()) return true;
+        if (TryPressOneOf(PlayButtons.Options)) return true;
+        if (TryPressOneOf(PlayButtons.Done)) return true;
+        if (TryPressOneOf(PlayButtons.Start)) return true;
+        if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
+        if (TryWorkOnCustomer()) return true;
+        return TryFallback();
+    }
+
+    bool FullscreenAdShowing()
+    {
+        if (!_adScreen.IsAlive()) _adScreen = EngineObject.FindObjectOfType<CanvasAdScreen>(includeInactive: true);
+        return _adScreen is { Fullscreen: { IsClosed: false } };
+    }
+
+    bool TryPressOneOf(ReadOnlySpan<ButtonRule> rules)
+    {
+        _candidates.Clear();
+        if (_screen.Collect(rules, _candidates) == 0) return false;
+        var pick = _candidates[_random.Next(_candidates.Count)];
+        Trace("press", pick);
+        Tap(pick.Point);
+        return true;
+    }
+
+    // Only builds its line when tracing: the driver allocates nothing per action otherwise.
+    void Trace(string what, PressTarget target)
+    {
+        if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what} {PathOf(target)} at ({target.Point.X:F0}, {target.Point.Y:F0})"));
+    }
+
+    void Trace(string what)
+    {
+        if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what}"));
+    }
+
+    /// <summary>A press on a button: a short touch, and the longer pause after it.</summary>
+    void Tap(Vector2 point)
+    {
+        _pressedButton = true;
+        _script.Tap(point, holdFrames: _random.Next(2, 5));
+    }
+
+    /// <summary>
+    /// A denied customer fights back while the fight's touch catcher is up: quick taps on its body, as many as a
+    /// player manages (some players are slower and lose).
+    /// </summary>
+    bool TryFightBack()
+    {
+        if (!_fightBack.IsAlive() || !_fightBack!.GameObject.ActiveInHierarchy)
+        {
+            _fightBack = EngineObject.FindObjectOfType<FightBackRaycast>();
+            if (_fightBack is null) return false;
+        }
+        if (_toolCustomer is null || !CollectBodyPoints(_toolCustomer)) return false;
+        int taps = _random.Next(3, 8);
+        if (_options.Trace is not null) Trace($"fight back: {taps} taps");
+        int gap = _random.NextDouble() < 0.75 ? 2 : 12;
+        for (int i = 0; i < taps; i++)
+        {
+            _script.Tap(Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]), holdFrames: 2);
+            _script.Wait(gap);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// When nothing known can be done for a while but something can be pressed (a popup this table does not name
+    /// yet), a player presses one of those: the run goes on and the report names what was pressed.
+    /// </summary>
+    bool TryFallback()
+    {
+        if (_framesWithNothingToDo < FallbackAfterFrames) return false;
+        _candidates.Clear();
+        foreach (var t in _screen.Pressable)
+        {
+            if (ScreenButtons.MatchesAny(t, PlayButtons.NeverAsFallback) || ScreenButtons.MatchesAny(t, PlayButtons.Tools)
+                || ScreenButtons.MatchesAny(t, PlayButtons.Optional)) continue;
+            _candidates.Add(t);
+        }
+        if (_candidates.Count == 0) return false;
+        var pick = _candidates[_random.Next(_candidates.Count)];
+        string path = PathOf(pick);
+        _fallbackPresses[path] = _fallbackPresses.GetValueOrDefault(path) + 1;
+        Trace("press (nothing else to do)", pick);
+        Tap(pick.Point);
+        return true;
+    }
+
+    static string PathOf(PressTarget t)
+    {
+        var names = new List<string>();
+        for (var cur = t.Button.Transform; cur is not null; cur = cur.Parent) names.Add(cur.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    /// <summary>
+    /// While the play flow is in its tooling step: now and then a tool from the tool bar (ads-locked ones too: the
+    /// simulated ad plays and closes itself), otherwise one gesture on the customer's body with the active tool.
+    /// </summary>
+    bool TryWorkOnCustomer()
+    {
+        var gm = GameplayManager.Instance;
+        if (gm is null || gm.CustomerCheckingStep != CustomerCheckingStep.Tooling) return false;
+        if (!gm.TryGetCurrentCustomer(out var customer, out _)) return false;
+        if (!ReferenceEquals(customer, _toolCustomer))
+        {
+            _toolCustomer = customer;
+            _gesturesLeftWithTool = 0;
+        }
+        if (_gesturesLeftWithTool <= 0)
+        {
+            _candidates.Clear();
+            _gesturesLeftWithTool = _random.Next(3, 9);
+            if (_screen.Collect(PlayButtons.Tools, _candidates) > 0)
+            {
+                var tool = _candidates[_random.Next(_candidates.Count)];
+                Trace("tool", tool);
+                Tap(tool.Point);
+                return true;
+            }
+        }
+        if (!CollectBodyPoints(customer)) return false;
+        _gesturesLeftWithTool--;
+        PlayGesture(gm.InteractManager?.CurrentInteractController);
+        return true;
+    }
+
+    /// <summary>Screen points of the customer's bones that a finger can reach (in front of the camera, on screen, not under the interface).</summary>
+    bool CollectBodyPoints(InteractableCharacter customer)
+    {
+        _bodyPoints.Clear();
+        var camera = Camera.Main;
+        if (camera is null) return false;
+        _bones.Clear();
+        customer.GameObject.GetComponentsInChildren(_bones);
+        var ui = _host.Context;
+        float w = camera.PixelWidth, h = camera.PixelHeight;
+        foreach (var bone in _bones)
+        {
+            var p = camera.WorldToScreenPoint(bone.Position);
+            if (p.Z <= 0 || p.X < 1 || p.Y < 1 || p.X > w - 1 || p.Y > h - 1) continue;
+            var point = new Vector2(p.X, p.Y);
+            if (ScreenButtons.IsOverInterface(ui, point)) continue;
+            _bodyPoints.Add(point);
+        }
+        if (_bodyPoints.Count == 0)
+        {
+            // No bone markers: aim at the middle of the body by its root and a typical height.
+            var root = camera.WorldToScreenPoint(customer.Transform.Position + new Vector3(0, 1.1f, 0));
+            if (root.Z > 0) _bodyPoints.Add(new Vector2(root.X, root.Y));
+        }
+        return _bodyPoints.Count > 0;
+    }
+
+    /// <summary>The gesture the active tool listens for (taps, holds or drags; any of them when it names none), played on the body.</summary>
+    void PlayGesture(InteractControllerBase? controller)
+    {
+        _gestures.Clear();
+        float tapMax = 0.2f, holdMin = 0f;
+        var tool = controller?.GameObject;
+        if (tool is not null)
+        {
+            if (tool.GetComponentInChildren<TapController>() is { } tap)
+            {
+                _gestures.Add(Gesture.Tap);
+                if (tap.TriggerMaxDuration > 0) tapMax = tap.TriggerMaxDuration;
+            }
+            if (tool.GetComponentInChildren<HoldController>() is { } hold)
+            {
+                _gestures.Add(Gesture.Hold);
+                holdMin = MathF.Max(holdMin, hold.StartHoldMinDuration);
+            }
+            if (tool.GetComponentInChildren<HoldControl>() is { } control)
+            {
+                _gestures.Add(Gesture.Hold);
+                holdMin = MathF.Max(holdMin, control.StartHoldMinDuration);
+            }
+            if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
+        }
+        if (_gestures.Count == 0)
+        {
+            _gestures.Add(Gesture.Tap);
+            _gestures.Add(Gesture.Hold);
+            _gestures.Add(Gesture.Drag);
+        }
+
+        var at = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
+        var gesture = _gestures[_random.Next(_gestures.Count)];
+        if (_options.Trace is not null)
+            Trace(FormattableString.Invariant($"{gesture} on the body at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
+        switch (gesture)
+        {
+            case Gesture.Tap:
+                int tapFrames = Math.Max(1, Math.Min(_random.Next(2, 6), (int)(tapMax * 60f) - 1));
+                _script.Tap(at, tapFrames);
+                break;
+            case Gesture.Hold:
+                _script.Hold(at, (int)MathF.Ceiling(holdMin * 60f) + _random.Next(30, 150));
+                break;
+            case Gesture.Drag:
+                int legs = _random.Next(2, _path.Length);
+                _path[0] = at;
+                for (int i = 1; i <= legs; i++) _path[i] = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
+                _script.Drag(_path.AsSpan(0, legs + 1), _random.Next(6, 16));
+                break;
+        }
+    }
+
+    Vector2 Jitter(Vector2 p) => p + new Vector2(_random.Next(-6, 7), _random.Next(-6, 7));
+}

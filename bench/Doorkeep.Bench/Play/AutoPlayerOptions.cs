@@ -1,0 +1,29 @@
+namespace Doorkeep.Bench.Play;
+
+/// <summary>How the auto-player plays: how long, with which seed, on which data folder.</summary>
+public sealed class AutoPlayerOptions
+{
+    /// <summary>Days to play to their end.</summary>
+    public int Days { get; set; } = 1;
+
+    /// <summary>Seeds the game's random source and every choice the auto-player makes.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The game's data folder; an empty or missing one starts a fresh game.</summary>
+    public string DataDir { get; set; } = Path.Combine(Path.GetTempPath(), "doorkeep-autoplay");
+
+    /// <summary>The content folder (null: found beside the program, as the game finds it).</summary>
+    public string? ContentDir { get; set; }
+
+    /// <summary>Simulated seconds without a new customer after which the flow counts as stuck.</summary>
+    public float StuckSeconds { get; set; } = 120f;
+
+    /// <summary>Simulated minutes one day may take at most before the run gives up.</summary>
+    public float MaxMinutesPerDay { get; set; } = 60f;
+
+    /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
+    public TextWriter? Trace { get; set; }
+
+    /// <summary>Progress lines (one per area) go here; null for none.</summary>
+    public TextWriter? Progress { get; set; }
+}

@@ -1,0 +1,46 @@
+namespace Doorkeep.Bench.Play;
+
+/// <summary>
+/// The buttons the auto-player presses, by the object names the screens and popups give them, grouped by what
+/// answering them means. A button is only pressed when the hit test finds it on top at its centre.
+/// </summary>
+public static class PlayButtons
+{
+    /// <summary>The home screen's start button.</summary>
+    public static readonly ButtonRule[] Start = [new("Start", "MainScreen")];
+
+    /// <summary>The play screen's Done button, shown once the meter allows finishing.</summary>
+    public static readonly ButtonRule[] Done = ["DoneButton"];
+
+    /// <summary>The decision panel's two options.</summary>
+    public static readonly ButtonRule[] Options = [new("First", "Confirm"), new("Second", "Confirm")];
+
+    /// <summary>A tool bar cell's button (the first tutorial lifts it out of its cell, never out of its "Button").</summary>
+    public static readonly ButtonRule[] Tools = [new("Root", "Button")];
+
+    /// <summary>
+    /// Popups and prompts, in the order they are answered: each group is one popup's answers, and the auto-player
+    /// picks one of the group's pressable buttons with its seeded random source.
+    /// </summary>
+    public static readonly ButtonRule[][] Popups =
+    [
+        // perk slot machine: it spins by itself; take everything after an advertisement, or refuse
+        ["ButtonClaimAll", new("Refuse", "PopupLucky")],
+        // reward presenter: continue, or claim an ads-locked reward after an advertisement, or skip it
+        ["ButtonContinue", "ButtonClaim", "ButtonSkip"],
+        // end of day: the salary (collect, or triple after an advertisement) or the premium tool's progress
+        ["ButtonTriple", "ButtonCollect", "ButtonPremiumContinue", "ButtonPremiumClaim"],
+        // prompts: a door challenge (accepted after an advertisement) and the special offer (a tool for an advertisement)
+        [new("Accept", "PopupChallengeDecision"), new("Refuse", "PopupChallengeDecision")],
+        [new("Claim", "PopupSpecialOffer"), new("Refuse", "PopupSpecialOffer")],
+    ];
+
+    /// <summary>Offers a player may take or leave: pressed now and then, not every time they show.</summary>
+    public static readonly ButtonRule[] Optional = ["LastChance", new("Left", "Rotate"), new("Right", "Rotate")];
+
+    /// <summary>
+    /// Buttons the auto-player never presses as a last resort: the home screen's way into the meta screens (the
+    /// locker and the shop are not part of playing through the days).
+    /// </summary>
+    public static readonly ButtonRule[] NeverAsFallback = [new("Locker", "MainScreen"), new("Shop", "MainScreen")];
+}
