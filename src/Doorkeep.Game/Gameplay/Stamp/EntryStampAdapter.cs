@@ -26,9 +26,9 @@ public sealed class EntryStampAdapter : VTBehaviour
 
     // ---- set by the customer template ------------------------------------------------------------------------
     public CharacterAnimation? CharacterAnimation { get; set; }
-    public List<ClipTransition> HappyAnims { get; } = [new("happy", 0.2f), new("cheer", 0.2f)];
+    public List<ClipTransition> HappyAnims { get; } = [new("happy", 0.2f), new("Dance1", 0.2f)];
     public ClipTransition SadAnim { get; set; } = new("sad", 0.2f);
-    public ClipTransition PunchAnim { get; set; } = new("angry", 0.1f);
+    public ClipTransition PunchAnim { get; set; } = new("Punch", 0.1f);
     public InteractableCharacter? Character { get; set; }
     public Transform? RightHandEffectSpawn { get; set; }
     public Transform? LeftHandEffectSpawn { get; set; }
