@@ -23,7 +23,9 @@ namespace Doorkeep.Bench;
 /// </summary>
 internal static class BusyAreaBench
 {
-    const float WarmUpSeconds = 3f;
+    // Long enough for the runtime to finish recompiling the hot code (tiered compilation); with a 3 s warm-up the
+    // 99th percentile still caught recompiled frames.
+    const float WarmUpSeconds = 10f;
 
     public static int Run(int customers, float seconds, TextWriter output)
     {
