@@ -33,7 +33,10 @@ public sealed class UICheckpointGroupProgress : VTBehaviour
 
     readonly List<UIProgressCheckpoint> _checkpoints = new();
     float _shown;
-    Tween? _tween;
+    // The bar eases by hand rather than through a tween: points arrive every frame during a drag, and a new tween
+    // with its callbacks each frame would be garbage each frame.
+    float _from, _target, _elapsed;
+    bool _animating;
 
     public IReadOnlyList<UIProgressCheckpoint> Checkpoints => _checkpoints;
 
@@ -65,21 +68,27 @@ public sealed class UICheckpointGroupProgress : VTBehaviour
     /// <summary>Moves the shown fraction to <paramref name="ratio"/> over 0.3 s from where it is, reporting every step.</summary>
     public void TweenProgress(float ratio)
     {
-        _tween?.Kill();
-        _tween = Tweens.To(() => _shown, v =>
-            {
-                _shown = v;
-                Slider?.SetValueWithoutNotify(v);
-            }, ratio, TweenSeconds)
-            .SetTarget(this)
-            .OnUpdate(() => OnProgressChanged?.Invoke(_shown));
+        _from = _shown;
+        _target = ratio;
+        _elapsed = 0f;
+        _animating = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_animating) return;
+        _elapsed += Time.DeltaTime;
+        float t = Mathf.Clamp01(_elapsed / TweenSeconds);
+        _shown = _from + (_target - _from) * EaseFunctions.Evaluate(Ease.OutQuad, t);
+        Slider?.SetValueWithoutNotify(_shown);
+        if (t >= 1f) _animating = false;
+        OnProgressChanged?.Invoke(_shown);
     }
 
     /// <summary>Sets the bar at once, without a report.</summary>
     public void SetProgress(float ratio)
     {
-        _tween?.Kill();
-        _tween = null;
+        _animating = false;
         _shown = ratio;
         Slider?.SetValueWithoutNotify(ratio);
     }
@@ -92,8 +101,7 @@ public sealed class UICheckpointGroupProgress : VTBehaviour
 
     public void CleanUp()
     {
-        _tween?.Kill();
-        _tween = null;
+        _animating = false;
         Clear();
         _checkpoints.Clear();
     }

@@ -270,14 +270,27 @@ public sealed partial class PlayScreen
 
     // ---- special offer and the break interstitial ----------------------------------------------------------------
 
+    // The break check runs every frame while play goes on: its callbacks are made once, not per check.
+    static readonly Action OfferShown = () => AdHooks.ToggleCanShowInteractBreakInter(false);
+    static readonly Action OfferClosed = () => AdHooks.ToggleCanShowInteractBreakInter(true);
+    static readonly Action<InteractMechanicConfig> OfferClaimed = _ => AdHooks.ResetInterCooldown();
+    Action? _refuseBreakOffer;
+
     bool TryShowSpecialOffer(string placement, bool immediate, bool refuseWithInter, bool isFirst)
     {
         if (SpecialOffer is null) return false;
+        Action? onRefuse = null;
+        if (refuseWithInter)
+        {
+            onRefuse = placement == InteractBreakPlacement && !isFirst
+                ? _refuseBreakOffer ??= () => ProcessRefuseSpecialReward(InteractBreakPlacement, false)
+                : () => ProcessRefuseSpecialReward(placement, isFirst);
+        }
         return SpecialOffer.CheckSpecialOffer(
-            onShow: () => AdHooks.ToggleCanShowInteractBreakInter(false),
-            onClose: () => AdHooks.ToggleCanShowInteractBreakInter(true),
-            onClaimSuccess: _ => AdHooks.ResetInterCooldown(),
-            onRefuse: refuseWithInter ? () => ProcessRefuseSpecialReward(placement, isFirst) : null,
+            onShow: OfferShown,
+            onClose: OfferClosed,
+            onClaimSuccess: OfferClaimed,
+            onRefuse: onRefuse,
             ignoreCheck: immediate);
     }
 
