@@ -4,6 +4,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 
@@ -140,7 +141,10 @@ public sealed class CharacterInteractManager : VTSingletonDestroy<CharacterInter
         CurrentInteractController.OnStartInteract(customer);
         if (!resetRotation) return;
         customer.GoToInteractionPoint(WalkBackSpeedMultiplier, null, null);
-        customer.Mover?.SetTargetRotation(Quaternion.Identity);
+        // Facing forward means facing the way the door's interaction point faces (the player), which in this
+        // game's areas is not the world's identity rotation.
+        var point = AreaController.Current?.InteractPoint;
+        customer.Mover?.SetTargetRotation(point.IsAlive() ? point.Rotation : Quaternion.Identity);
     }
 
     /// <summary>
