@@ -20,7 +20,8 @@ public sealed class WindowHost : IDisposable
     public WindowHost(HostOptions options)
     {
         Options = options;
-        Context = new EngineContext(options.DataDir, options.ScreenWidth, options.ScreenHeight) { HasWindow = true };
+        // HasWindow is set only once the window is really up (Open), so nothing draws through a window that failed.
+        Context = new EngineContext(options.DataDir, options.ScreenWidth, options.ScreenHeight);
         Context.MakeCurrent();
     }
 
@@ -39,10 +40,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Asks the loop to stop after the current frame (safe from any thread).</summary>
     public void RequestStop() => _stopRequested = true;
 
-    /// <summary>Opens the window. False (with a log line) when no display can be opened.</summary>
+    /// <summary>Opens the window. False (with a log line) when no display can be opened or the window did not come up.</summary>
     public bool Open()
     {
-        if (!DisplayCheck.CanOpenWindow())
+        // The check's connection stays open until the window has its own, so the X server cannot reset in between.
+        using var display = DisplayCheck.TryConnect();
+        if (display is null)
         {
             Log.Error("no display can be opened (is DISPLAY set?); use --headless to run without a window");
             return false;
@@ -50,9 +53,17 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.ScreenWidth, Options.ScreenHeight, "Doorkeep");
+        _open = true;
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be created (the display refused it); use --headless to run without a window");
+            Raylib.CloseWindow();
+            _open = false;
+            return false;
+        }
+        Context.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape is the game's back key, not a quit key
         Raylib.SetTargetFPS(60);
-        _open = true;
         Context.MakeCurrent();
         // Sound goes to the real device in the window (silently nowhere when there is none).
         if (!Context.TryGetSystem<Audio.AudioSystem>(out _)) Context.AddSystem(new Audio.AudioSystem(useDevice: true));

@@ -6,6 +6,7 @@ using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Tests.Rendering;
+using Doorkeep.Engine.Tests.Support;
 
 namespace Doorkeep.Engine.Tests.Animation;
 
@@ -15,14 +16,6 @@ public sealed class CustomerWindowTests
     static readonly Color Pink = Color.FromHex("#FF4FB4");
 
     static string ScreenshotPath(string name) => Path.Combine(Path.GetTempPath(), "doorkeep-body-tests", name + ".png");
-
-    static bool WindowAvailable()
-    {
-        if (DisplayCheck.CanOpenWindow()) return true;
-        Assert.False(Environment.GetEnvironmentVariable("DOORKEEP_REQUIRE_DISPLAY") == "1",
-            "DOORKEEP_REQUIRE_DISPLAY=1 but no window can be opened (is DISPLAY set to a running X server?)");
-        return false;
-    }
 
     static HumanoidLook[] Looks() =>
     [
@@ -44,10 +37,10 @@ public sealed class CustomerWindowTests
                 Top = TopStyle.TShirt, TopColor = Color.FromHex("#FFD84F"), Bottom = BottomStyle.Shorts, BottomColor = Color.FromHex("#3A86FF") },
 ];
 
-    [Fact]
+    [SkippableFact]
     public void Customers_DrawnInWindow_ShowLooksAFallenBodyAndPaint()
     {
-        if (!WindowAvailable()) return;
+        Display.Require();
         using var window = new WindowFrame(1280, 720);
         var ctx = window.Context;
         ctx.GetSystem<PhysicsWorld>().Deterministic = true;

@@ -19,9 +19,23 @@ internal sealed class WindowFrame : IDisposable
         Height = height;
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Rl.SetConfigFlags(0);
-        Rl.InitWindow(width, height, "render test");
-        Context = new EngineContext(Path.Combine(Path.GetTempPath(), "doorkeep-render-tests"), width, height) { HasWindow = true };
-        Context.MakeCurrent();
+        using (var display = DisplayCheck.TryConnect())
+        {
+            Assert.True(display is not null, "no display answers");
+            Rl.InitWindow(width, height, "render test");
+        }
+        try
+        {
+            Assert.True(Rl.IsWindowReady(), "the window did not come up");
+            Context = new EngineContext(Path.Combine(Path.GetTempPath(), "doorkeep-render-tests"), width, height) { HasWindow = true };
+            Context.MakeCurrent();
+        }
+        catch
+        {
+            // The next window test opens its own window: never leave this one behind.
+            Rl.CloseWindow();
+            throw;
+        }
     }
 
     public int Width { get; }

@@ -28,32 +28,45 @@ sealed class StreetWindow : IDisposable
     {
         Log.ConsoleInfo = false;
         Host = new WindowHost(new HostOptions { DataDir = _dataDir, ScreenWidth = 540, ScreenHeight = 960, MaxFrames = 2400 });
-        if (!Host.Open()) throw new InvalidOperationException("the window did not open");
-        Host.Context.MakeCurrent();
-        Host.Context.AddSystem(_probe);
-        GameRandom.Seed(seed);
+        if (!Host.Open())
+        {
+            Dispose();
+            throw new InvalidOperationException("the window did not open");
+        }
+        try
+        {
+            Host.Context.MakeCurrent();
+            Host.Context.AddSystem(_probe);
+            GameRandom.Seed(seed);
 
-        var registered = CharacterTemplates.Register(Repo.Content);
-        Cameras = GameplayCameraRig.Build(registered.Layouts);
+            var registered = CharacterTemplates.Register(Repo.Content);
+            Cameras = GameplayCameraRig.Build(registered.Layouts);
 
-        // What the play flow does when an area starts: spawn it, line up its customers, send the first to the door.
-        Area = EngineObject.Instantiate(registered.Areas[layoutId]).GetComponent<AreaController>()!;
-        Manager = new GameObject("CustomerManager").AddComponent<CustomerManager>();
-        Manager.CharacterPrefab = registered.Customer;
-        var spots = new[] { SpotTemplates.Flies, SpotTemplates.Stink };
-        var configs = Enumerable.Range(0, customers)
-            .Select(i => CharacterScene.RandomLook(queueId: i % Math.Max(1, Area.CustomerQueues.Length)) with
-            {
-                HasTattoo = i % 3 == 1,
-                AbnormalStatus = i is 1 or 2
-                    ? [new AbnormalStatusConfig { AbnormalType = i == 1 ? AbnormalStatusType.Flies : AbnormalStatusType.BodyStink, AbnormalPrefab = spots[i - 1] }]
-                    : [],
-            })
-            .ToList();
-        Manager.InitLine(configs, Area);
-        First = Manager.PeekNextCustomer(out var line)!;
-        First.GoToInteractionPoint(1f, () => Arrived = true, line!.QueueExitPath);
-        new GameObject("Script").AddComponent<Script>().Owner = this;
+            // What the play flow does when an area starts: spawn it, line up its customers, send the first to the door.
+            Area = EngineObject.Instantiate(registered.Areas[layoutId]).GetComponent<AreaController>()!;
+            Manager = new GameObject("CustomerManager").AddComponent<CustomerManager>();
+            Manager.CharacterPrefab = registered.Customer;
+            var spots = new[] { SpotTemplates.Flies, SpotTemplates.Stink };
+            var configs = Enumerable.Range(0, customers)
+                .Select(i => CharacterScene.RandomLook(queueId: i % Math.Max(1, Area.CustomerQueues.Length)) with
+                {
+                    HasTattoo = i % 3 == 1,
+                    AbnormalStatus = i is 1 or 2
+                        ? [new AbnormalStatusConfig { AbnormalType = i == 1 ? AbnormalStatusType.Flies : AbnormalStatusType.BodyStink, AbnormalPrefab = spots[i - 1] }]
+                        : [],
+                })
+                .ToList();
+            Manager.InitLine(configs, Area);
+            First = Manager.PeekNextCustomer(out var line)!;
+            First.GoToInteractionPoint(1f, () => Arrived = true, line!.QueueExitPath);
+            new GameObject("Script").AddComponent<Script>().Owner = this;
+        }
+        catch
+        {
+            // A street that failed to build must not leave its window open under the next window test.
+            Dispose();
+            throw;
+        }
     }
 
     public WindowHost Host { get; }

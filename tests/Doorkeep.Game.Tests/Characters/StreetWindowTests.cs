@@ -1,7 +1,7 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.Animation;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Tests.Support;
 
@@ -12,10 +12,10 @@ public class StreetWindowTests
 {
     static readonly string ShotDir = Path.Combine(Path.GetTempPath(), "doorkeep-street-shots");
 
-    [Fact]
+    [SkippableFact]
     public void Street_SixRandomCustomers_ShowsTheLitStreetAndAtLeastFourDifferentCustomers()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         string png = Path.Combine(ShotDir, "street.png");
         var onScreen = new List<(InteractableCharacter Customer, Vector2 Chest)>();
         using var window = new StreetWindow("area/velvet-rope", customers: 6, seed: 11);
@@ -59,10 +59,10 @@ public class StreetWindowTests
         Assert.True(window.LastStats.DrawCalls is > 0 and < 150, $"{window.LastStats}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Street_CustomerKnockedDown_LiesThenGetsUpAndWalksBackToTheDoor()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         string down = Path.Combine(ShotDir, "down.png"), up = Path.Combine(ShotDir, "up.png");
         using var window = new StreetWindow("area/street", customers: 3, seed: 5);
         var ragdoll = window.First.Ragdoll!;

@@ -5,10 +5,10 @@ namespace Doorkeep.Game.Tests.Executable;
 [Collection("Window")]
 public class WindowRunTests
 {
-    [Fact]
+    [SkippableFact]
     public void Window_Frames60Screenshot_WritesNonBlankPng()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         string dir = Repo.NewTempDir();
         string png = Path.Combine(dir, "shots", "frame.png");
         var run = GameProcess.Run(new[] { "--frames", "60", "--screenshot", png, "--data-dir", dir });

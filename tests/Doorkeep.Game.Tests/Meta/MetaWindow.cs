@@ -10,10 +10,10 @@ namespace Doorkeep.Game.Tests.Meta;
 /// <summary>Opens a real window, places the managers and a canvas, builds a scene on it, runs and keeps the last frame.</summary>
 static class MetaWindow
 {
-    /// <summary>The screenshot's path, or null when no display can be opened here.</summary>
-    public static string? Shoot(string name, GameConfig config, Action<Canvas> build, int frames)
+    /// <summary>The screenshot's path; skips the calling test when no display can be opened here.</summary>
+    public static string Shoot(string name, GameConfig config, Action<Canvas> build, int frames)
     {
-        if (!GameProcess.DisplayAvailable()) return null;
+        Display.Require();
         Log.ConsoleInfo = false;
         string dir = Repo.NewTempDir("doorkeep-meta-shot");
         string png = Path.Combine(dir, name + ".png");

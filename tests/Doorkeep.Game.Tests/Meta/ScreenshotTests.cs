@@ -1,6 +1,6 @@
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Content;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Meta.EndDay;
@@ -15,14 +15,13 @@ public class ScreenshotTests
 {
     static readonly RewardPopupsConfig Timings = new();
 
-    [Fact]
+    [SkippableFact]
     public void SlotMachine_AfterTheSpin_ShowsTheCabinetAndThePerks()
     {
         var config = MetaConfigs.Game(popups: Timings);
-        string? png = MetaWindow.Shoot("slot-machine", config, _ =>
+        string png = MetaWindow.Shoot("slot-machine", config, _ =>
             PopupLucky.Show([MetaConfigs.ToolPerk(MetaConfigs.Laser, adsLocked: true), MetaConfigs.MoneyPerk(120),
                 MetaConfigs.ToolPerk(MetaConfigs.Stamp)], null), frames: 150);
-        if (png is null) return;
         var image = PngImage.Load(png);
         Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
@@ -32,7 +31,7 @@ public class ScreenshotTests
         Assert.True(Count(image, 0xFF9F43, 0.38, 0.35, 0.62, 0.55) > 3000, "no money card on the middle reel");
     }
 
-    [Fact]
+    [SkippableFact]
     public void CompleteDay_Salary_ShowsTheDayThePayAndTheButtons()
     {
         // The real option looks, so the customers summary shows a cross for the denied and a tick for the allowed.
@@ -43,8 +42,7 @@ public class ScreenshotTests
             new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow },
             new() { optionType = AreaOptionType.Deny },
         ];
-        string? png = MetaWindow.Shoot("complete-day", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 90);
-        if (png is null) return;
+        string png = MetaWindow.Shoot("complete-day", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 90);
         var image = PngImage.Load(png);
         Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");

@@ -5,10 +5,10 @@ namespace Doorkeep.Game.Tests.Services;
 [Collection("Window")]
 public class AdWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void Window_AppOpenAdAtStart_DrawsTheFullScreenPlaceholderWithItsCloseButton()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         string dir = Repo.NewTempDir();
         try
         {

@@ -31,13 +31,4 @@ public static class GameProcess
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
-
-    /// <summary>True when window tests can run here; throws when CI demands a display and none opens.</summary>
-    public static bool DisplayAvailable()
-    {
-        bool can = Doorkeep.Engine.Hosting.DisplayCheck.CanOpenWindow();
-        if (!can && Environment.GetEnvironmentVariable("DOORKEEP_REQUIRE_DISPLAY") == "1")
-            throw new InvalidOperationException("DOORKEEP_REQUIRE_DISPLAY=1 but no display can be opened");
-        return can;
-    }
 }

@@ -92,10 +92,10 @@ public sealed class ToolWindowTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Window_ScriptedFinger_GloveFollowsAndADragThrowsTheCustomer()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         string glovePng = Path.Combine(Path.GetTempPath(), "doorkeep-tool-window-glove.png");
         string dragPng = Path.Combine(Path.GetTempPath(), "doorkeep-tool-window-drag.png");
         string dataDir = Repo.NewTempDir();

@@ -15,10 +15,10 @@ namespace Doorkeep.Game.Tests.UI;
 [Collection("Window")]
 public class ScreenShotTests
 {
-    [Fact]
+    [SkippableFact]
     public void Window_HomeScreen_ShowsPillsAndGreenStart()
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         var settle = new Settle();
         Dictionary<string, Rect> at = new();
         var image = WindowShot.Take("home", 540, 960, () =>
@@ -33,12 +33,12 @@ public class ScreenShotTests
         AssertGreen(image, at["Start"], "start button");
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     public void Window_PlayScreen_ShowsMeterDoneAndToolBarOverTheCustomer(int width, int height)
     {
-        if (!GameProcess.DisplayAvailable()) return;
+        Display.Require();
         var settle = new Settle();
         bool started = false, picked = false;
         Dictionary<string, Rect> at = new();

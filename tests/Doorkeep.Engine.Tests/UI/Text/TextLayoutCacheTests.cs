@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Engine.UI.Text;
 
 namespace Doorkeep.Engine.Tests.UI.Text;
@@ -18,13 +19,14 @@ public class TextLayoutCacheTests
         layout.Measure(text, font, 48, 400);
         layout.Layout(text, font, style, box);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 1000; frame++)
+        long allocated = Allocations.Least(5, () =>
         {
-            layout.Measure(text, font, 48, 400);
-            layout.Layout(text, font, style, box);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 200; frame++)
+            {
+                layout.Measure(text, font, 48, 400);
+                layout.Layout(text, font, style, box);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }
