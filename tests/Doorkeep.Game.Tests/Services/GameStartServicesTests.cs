@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services;
@@ -36,10 +38,27 @@ public class GameStartServicesTests
             Assert.Contains("\"event\":\"start\"", File.ReadAllText(Path.Combine(dataDir, ServiceRuntime.AttributionFile)));
             Assert.Contains("Where are you?", File.ReadAllText(Path.Combine(dataDir, ServiceRuntime.NotificationsFile)));
             host.Quit();
+
+            // A strict reader takes every record: no byte-order mark, valid UTF-8, one JSON object per line.
+            foreach (string file in new[] { ServiceRuntime.AnalyticsFile, ServiceRuntime.AdsFile, ServiceRuntime.AttributionFile })
+            {
+                string text = StrictUtf8(Path.Combine(dataDir, file));
+                foreach (string line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+                    Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
+            }
+            Assert.Equal(JsonValueKind.Object,
+                JsonDocument.Parse(StrictUtf8(Path.Combine(dataDir, ServiceRuntime.NotificationsFile))).RootElement.ValueKind);
         }
         finally
         {
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    static string StrictUtf8(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.False(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble), $"{Path.GetFileName(path)} starts with a byte-order mark");
+        return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes);
     }
 }
