@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services;
@@ -48,6 +49,36 @@ public class GameStartServicesTests
             }
             Assert.Equal(JsonValueKind.Object,
                 JsonDocument.Parse(StrictUtf8(Path.Combine(dataDir, ServiceRuntime.NotificationsFile))).RootElement.ValueKind);
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("updateDelay")]
+    [InlineData("answerDelay")]
+    public void RealStart_ConsentThatDoesNotAnswer_GoesOnToPlayAfterTheLoadingWait_WithoutTheSecondNetwork(string slowStep)
+    {
+        string dataDir = Repo.NewTempDir("doorkeep-svc-start");
+        try
+        {
+            File.WriteAllText(Path.Combine(dataDir, ServiceSettings.FileName),
+                $$"""{ "secondNetwork": { "consent": { "{{slowStep}}": 20 } } }""");
+            using var log = new LogCapture();
+            using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, FrameStep = 0.05f });
+            Assert.True(DoorkeepGame.Boot(host.Context, seed: 3, Repo.Content));
+            host.RunUntil(() => host.Context.Scenes.ActiveScene.Name == "Gameplay", 20f, "the Gameplay scene");
+            Assert.True(host.Context.Time.UnscaledElapsed < 19.0, "play began only once consent answered");
+            Assert.True(log.Has(LogLevel.Warning, "Consent did not answer"));
+
+            // The late answer changes nothing: the second network stays off for the run, as when consent forbids ads.
+            host.RunSeconds(25f);
+            var second = AdManager.Instance!.secondAdNetworkManager!;
+            Assert.False(second.IsInited);
+            Assert.Equal(1, log.Lines.Count(l => l.Message.StartsWith("loading Gameplay", StringComparison.Ordinal)));
+            host.Quit();
         }
         finally
         {

@@ -1,7 +1,10 @@
+using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.UI.Loading;
 
 namespace Doorkeep.Game.Services.Ads;
 
@@ -19,6 +22,10 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
 
     Action? _onInitSdk;
     bool _isInited;
+    /// <summary>The consent step has ended, by an answer or by running out of time; start-up has gone on.</summary>
+    bool _consentSettled;
+    /// <summary>Consent took longer than the start-up's loading page waits: its answer no longer counts this run.</summary>
+    bool _consentTimedOut;
     ISecondAdBannerView? _bannerView;
 
     /// <summary>Remote "GDPR": show the consent form when the SDK says one is required.</summary>
@@ -33,12 +40,15 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
     static ISecondAdSdk Sdk => ServiceRuntime.Current.SecondNetwork;
 
     /// <summary>Starts the consent step; <paramref name="onInitSdk"/> runs once, as soon as the SDK begins to start
-    /// (or, when consent leaves ads unrequestable, once that is known: the game goes on without this network).</summary>
+    /// (or, when consent leaves ads unrequestable, once that is known: the game goes on without this network). A
+    /// consent step still unanswered after the loading page's own wait (6 s of real time) counts as one that leaves
+    /// ads unrequestable, so a platform that never answers cannot hold the game in the splash.</summary>
     public void Init(Action? onInitSdk)
     {
         _onInitSdk = onInitSdk;
         var sdk = Sdk;
         sdk.RaiseEventsOnMainThread = true;
+        StartCoroutine(GiveUpOnConsentAfter(LoadingManager.AppOpenWaitSeconds));
         sdk.RequestConsentInfoUpdate(OnConsentInfoUpdated);
     }
 
@@ -70,8 +80,25 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
         IsBannerLoaded = false;
     }
 
+    IEnumerator GiveUpOnConsentAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        if (_consentSettled) yield break;
+        _consentTimedOut = true;
+        Log.Warning($"Consent did not answer within {seconds:0.#} s: start-up goes on and the second ad network stays off this run");
+        RunOnInitSdk();
+    }
+
+    bool LateConsentAnswer(string step)
+    {
+        if (!_consentTimedOut) return false;
+        Log.Info($"Consent {step} came after start-up went on without it; the second ad network stays off this run");
+        return true;
+    }
+
     void OnConsentInfoUpdated(string? error)
     {
+        if (LateConsentAnswer("information update")) return;
         if (error is not null)
         {
             Log.Info($"Consent information update failed: {error}");
@@ -88,6 +115,7 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
 
     void OnConsentFormDismissed(string? error)
     {
+        if (LateConsentAnswer("form answer")) return;
         if (error is not null)
         {
             Log.Info($"Consent form failed: {error}");
@@ -112,6 +140,7 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
 
     void RunOnInitSdk()
     {
+        _consentSettled = true;
         var callback = _onInitSdk;
         _onInitSdk = null;
         callback?.Invoke();
