@@ -52,10 +52,11 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
         sdk.RequestConsentInfoUpdate(OnConsentInfoUpdated);
     }
 
-    /// <summary>A new collapsible banner at the bottom, in place of any current one; nothing before the SDK started.</summary>
-    public void LoadBannerAd()
+    /// <summary>A new collapsible banner at the bottom, in place of any current one; nothing before the SDK started
+    /// (false then, so that the caller can show another banner).</summary>
+    public bool LoadBannerAd()
     {
-        if (!_isInited) return;
+        if (!_isInited) return false;
         CloseBanner();
         string adUnitId = ServiceRuntime.Current.Game.Setting.CollapsibleBannerId;
         var view = Sdk.CreateBanner(adUnitId, BannerPosition.BottomCenter);
@@ -70,6 +71,7 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
         };
         view.LoadAd(extras);
         Log.Info("Loading banner ad... ID:" + ServiceSecrets.Mask(adUnitId));
+        return true;
     }
 
     public void CloseBanner()

@@ -143,6 +143,8 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         configMaxDaySendRevenue = ReadInt(ConfigMaxDaySendRevenueKey, configMaxDaySendRevenue);
         minValueRevenue = ReadFloat(MinValueRevenueKey, minValueRevenue);
         shouldShowAds = ReadBool(AdsEnabledKey, shouldShowAds);
+        // Ads switched off take a banner already up with them, and the room kept for it.
+        if (!shouldShowAds) ads?.HideBanner();
         SecondAdNetworkManager.enableGdpr = ReadBool(GdprKey, SecondAdNetworkManager.enableGdpr);
         if (ads is not null)
         {
