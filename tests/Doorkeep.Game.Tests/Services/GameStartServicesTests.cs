@@ -86,6 +86,35 @@ public class GameStartServicesTests
         }
     }
 
+    [Theory]
+    [InlineData("""{ "mediation": { "appOpen": { "fill": ["ok"], "countdown": 1e9 } } }""")]
+    [InlineData("""{ "secondNetwork": { "consent": { "answerDelay": 1e9 } } }""")]
+    [InlineData("""{ "mediation": { "bannerHeight": 1e9 } }""")]
+    public void RealStart_ServicesFileThatWouldStopTheGame_IsRefusedAndPlayBegins(string text)
+    {
+        string dataDir = Repo.NewTempDir("doorkeep-svc-start");
+        try
+        {
+            string path = Path.Combine(dataDir, ServiceSettings.FileName);
+            File.WriteAllText(path, text);
+            using var log = new LogCapture();
+            using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, FrameStep = 0.05f });
+            Assert.True(DoorkeepGame.Boot(host.Context, seed: 3, Repo.Content));
+            host.RunUntil(() => host.Context.Scenes.ActiveScene.Name == "Gameplay" && MediationAdController.showedFirstOpenAd
+                && !ServiceRuntime.Current.IsAdCoveringScreen, 20f, "play with the screen free");
+
+            Assert.True(log.Has(LogLevel.Warning, "services.json is not usable"));
+            Assert.Equal(text, File.ReadAllText(path));
+            var settings = ServiceRuntime.Current.Settings;
+            Assert.Equal(new ServiceSettings().Mediation.BannerHeight, settings.Mediation.BannerHeight);
+            host.Quit();
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     static string StrictUtf8(string path)
     {
         byte[] bytes = File.ReadAllBytes(path);
