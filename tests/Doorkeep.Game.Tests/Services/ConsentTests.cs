@@ -1,9 +1,11 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
 using Doorkeep.Game.Services;
+using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Services;
 
@@ -134,5 +136,23 @@ public class ConsentTests
         world.RunSeconds(0.5f);
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+    }
+
+    [Fact]
+    public void CollapsibleBanner_Paid_LogsTheSameDollarsAsItsRecord()
+    {
+        using var world = new ServicesWorld();
+        using var log = new LogCapture();
+        var ads = world.Boot();
+        world.Host.RunUntil(() => ads.secondAdNetworkManager!.IsInited, 2f, "second network started");
+
+        Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
+        world.RunSeconds(0.5f);
+
+        var record = Assert.Single(world.Lines(ServiceRuntime.AdsFile), l => (string?)l["format"] == "collapsible_banner");
+        Assert.Equal(0.001, (double)record["revenue"]!);
+        Assert.Equal("USD", (string?)record["currency"]);
+        Assert.True(log.Has(LogLevel.Info, "Banner view paid 0.001 USD."),
+            string.Join(" | ", log.Lines.Where(l => l.Message.StartsWith("Banner view paid", StringComparison.Ordinal)).Select(l => l.Message)));
     }
 }

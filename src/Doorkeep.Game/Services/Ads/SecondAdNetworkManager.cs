@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Routines;
@@ -19,6 +20,10 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
     {
         public bool EnableGdpr = true;
     }
+
+    /// <summary>The SDK pays in millionths of the currency; the log says whole units, as the ad records and the
+    /// revenue analytics do.</summary>
+    const double MicrosPerUnit = 1_000_000d;
 
     Action? _onInitSdk;
     bool _isInited;
@@ -63,7 +68,8 @@ public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
         _bannerView = view;
         view.Loaded.Add(() => { if (ReferenceEquals(view, _bannerView)) OnBannerLoaded(); });
         view.LoadFailed.Add(message => { if (ReferenceEquals(view, _bannerView)) OnBannerLoadFailed(message); });
-        view.Paid.Add(static (value, currency) => Log.Info($"Banner view paid {value} {currency}."));
+        view.Paid.Add(static (micros, currency) => Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "Banner view paid {0} {1}.", micros / MicrosPerUnit, currency)));
         var extras = new Dictionary<string, string>
         {
             ["collapsible"] = "bottom",
