@@ -40,6 +40,7 @@ public static class DoorkeepGame
         bool audible = context.HasWindow && GameAudio.System.IsAudible;
         if (!TryLoadContent(directory, audible, out var content, out var sounds)) return false;
         Log.Info($"start-up: content loaded from {directory}");
+        context.AddSystem(new ContentFolder(directory));
 
         Register(context, content, sounds);
         context.Scenes.LoadScene(LogoScene.BuildIndex);

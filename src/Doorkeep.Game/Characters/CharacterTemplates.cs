@@ -18,10 +18,8 @@ public static class CharacterTemplates
 
     public static Registered Register(string contentDirectory)
     {
-        var animations = AnimationLibrary.LoadDirectory(Path.Combine(contentDirectory, "animations"));
+        var animations = CustomerTemplate.LoadAnimations(contentDirectory);
         foreach (var problem in animations.Problems) Log.Error($"Content: {problem}");
-        if (animations.Graph(CustomerTemplate.GraphName) is null)
-            Log.Error($"Content: animations: no \"{CustomerTemplate.GraphName}\" graph; customers stand in their rest pose");
         var customer = CustomerTemplate.Register(CustomerLookTable.Load(contentDirectory), animations);
         var layouts = AreaLayoutFile.Load(contentDirectory);
         var areas = AreaTemplates.Register(layouts);

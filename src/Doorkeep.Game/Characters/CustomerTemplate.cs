@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -25,6 +26,9 @@ public static class CustomerTemplate
     /// <summary>The customer graph's name in the animation library.</summary>
     public const string GraphName = "customer";
 
+    /// <summary>The folder of content/ holding the clips and graphs.</summary>
+    public const string AnimationsFolder = "animations";
+
     /// <summary>Customers are built 1.7 m tall and shown a size up, so the one at the door reads well on a phone.</summary>
     public const float Scale = 1.3f;
 
@@ -42,6 +46,23 @@ public static class CustomerTemplate
     /// <summary>Registers the template, animated from the default content/animations folder (loaded once per host).</summary>
     public static Template Register(CustomerLookTable looks) =>
         Register(looks, EngineContext.Current.GetSystem<DefaultAnimations>().Library);
+
+    /// <summary>
+    /// The clips and graphs of &lt;<paramref name="contentDirectory"/>&gt;/animations. Without the customer graph the
+    /// customers stand in their rest pose; the log names the file, as for every other content file.
+    /// </summary>
+    public static AnimationLibrary LoadAnimations(string contentDirectory)
+    {
+        string folder = Path.Combine(contentDirectory, AnimationsFolder);
+        var animations = AnimationLibrary.LoadDirectory(folder);
+        if (animations.Graph(GraphName) is not null) return animations;
+        string file = GraphName + ".graph.json";
+        string path = Path.Combine(folder, file);
+        Log.Error(File.Exists(path)
+            ? $"Content: {AnimationsFolder}/{file}: no \"{GraphName}\" graph read (see above); customers stand in their rest pose"
+            : $"Content: {AnimationsFolder}/{file}: missing ({path}); customers stand in their rest pose");
+        return animations;
+    }
 
     /// <summary>Registers the template with the running host (replacing one of the same name).</summary>
     public static Template Register(CustomerLookTable looks, AnimationLibrary animations)

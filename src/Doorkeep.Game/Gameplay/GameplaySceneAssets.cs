@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Content;
 using Doorkeep.Game.Gameplay.Stamp;
 
 namespace Doorkeep.Game.Gameplay;
@@ -24,11 +25,12 @@ public sealed class GameplaySceneAssets
             if (context.TryGetSystem<GameplaySceneAssets>(out var assets)) return assets;
             assets = new GameplaySceneAssets();
             // A missing folder falls through to the loaders, which report it and use their built-in stand-ins.
-            string directory = DoorkeepGame.FindContentDirectory() ?? DoorkeepGame.ContentFolderName;
+            string directory = context.TryGetSystem<ContentFolder>(out var booted) ? booted.Path
+                : DoorkeepGame.FindContentDirectory() ?? DoorkeepGame.ContentFolderName;
             assets.Layouts = AreaLayoutFile.Load(directory);
             assets.Looks = CustomerLookTable.Load(directory);
             AreaTemplates.Register(assets.Layouts);
-            CustomerTemplate.Register(assets.Looks);
+            CustomerTemplate.Register(assets.Looks, CustomerTemplate.LoadAnimations(directory));
             SpotTemplates.Register();
             EmojiTemplates.Register();
             return context.AddSystem(assets);

@@ -1,7 +1,11 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.Services.RemoteConfig;
+using Doorkeep.Game.Services;
+using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Services;
 
@@ -86,5 +90,69 @@ public class ConsentTests
         ads.HideBanner();
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
         Assert.Equal(0f, ads.GetBannerHeight());
+    }
+
+    [Fact]
+    public void ShowBanner_SecondNetworkNotStartedYet_ShowsTheMediationBannerInItsPlace()
+    {
+        using var world = new ServicesWorld(s => s.SecondNetwork.InitDelay = 5f);
+        var ads = world.Boot();
+        Assert.False(ads.secondAdNetworkManager!.IsInited);
+
+        Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
+        world.RunSeconds(0.5f);
+
+        // The room kept at the bottom is the room of a banner that is really there.
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+        Assert.True(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.Equal(world.Settings.Mediation.BannerHeight * world.Settings.Mediation.ScreenDensity, ads.GetBannerHeight());
+    }
+
+    [Theory]
+    [InlineData(AdsNetwork.Mediation, AdBannerKind.Mediation)]
+    [InlineData(AdsNetwork.SecondNetwork, AdBannerKind.Collapsible)]
+    public void RemoteAdsEnabledFalse_ArrivingWithABannerUp_HidesIt(AdsNetwork bannerNetwork, AdBannerKind kind)
+    {
+        using var world = new ServicesWorld(s => s.RemoteConfig.FetchDelay = 3f);
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "AdsEnabled": false }""");
+        var ads = AdObjects.Place();
+        world.Host.RunFrames(1);
+        GameServices.Instance!.Init();
+        ads.Init();
+        ads.secondAdNetworkManager!.Init(null);
+        world.Host.RunUntil(() => ads.IsBannerAdReady() && ads.secondAdNetworkManager.IsInited, 2f, "banners ready to show");
+        Assert.True(ads.ShowBanner(bannerNetwork));
+        world.RunSeconds(0.5f);
+        Assert.True(world.Screen.IsBannerShown(kind));
+
+        world.Host.RunUntil(() => RemoteConfigManager.Instance!.isReady, 5f, "remote values");
+        world.Host.RunFrames(1);
+        Assert.False(world.Screen.IsBannerShown(kind));
+        Assert.False(ads.IsBannerEnable);
+        Assert.Equal(0f, ads.GetBannerHeight());
+
+        // Asking again while ads are off keeps the bottom of the screen free.
+        Assert.False(ads.ShowBanner(bannerNetwork));
+        world.RunSeconds(0.5f);
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
+        Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
+    }
+
+    [Fact]
+    public void CollapsibleBanner_Paid_LogsTheSameDollarsAsItsRecord()
+    {
+        using var world = new ServicesWorld();
+        using var log = new LogCapture();
+        var ads = world.Boot();
+        world.Host.RunUntil(() => ads.secondAdNetworkManager!.IsInited, 2f, "second network started");
+
+        Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
+        world.RunSeconds(0.5f);
+
+        var record = Assert.Single(world.Lines(ServiceRuntime.AdsFile), l => (string?)l["format"] == "collapsible_banner");
+        Assert.Equal(0.001, (double)record["revenue"]!);
+        Assert.Equal("USD", (string?)record["currency"]);
+        Assert.True(log.Has(LogLevel.Info, "Banner view paid 0.001 USD."),
+            string.Join(" | ", log.Lines.Where(l => l.Message.StartsWith("Banner view paid", StringComparison.Ordinal)).Select(l => l.Message)));
     }
 }

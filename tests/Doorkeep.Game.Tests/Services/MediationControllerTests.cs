@@ -93,4 +93,40 @@ public class MediationControllerTests
         Assert.Equal(100f, ads.GetBannerHeight());
         Assert.Single(world.Events("ad_impression"), e => e["params"]!["ad_format"]!.ToString() == "banner");
     }
+
+    [Theory]
+    [InlineData("interstitial", false)]
+    [InlineData("interstitial", true)]
+    [InlineData("rewarded", false)]
+    public void FullscreenAd_ThatFailsToDisplay_ClearsTheWatchingFlag_SoTheResumeAdStillShows(string format, bool withNotice)
+    {
+        using var world = new ServicesWorld(s =>
+        {
+            s.Mediation.AppOpen.Fill = [Ok];
+            s.Mediation.Interstitial.Display = [Fail, Ok];
+            s.Mediation.Rewarded.Display = [Fail, Ok];
+        });
+        // The app-open ad loads but waits for the resume; none at start.
+        var ads = world.Boot(beforeInit: _ => MediationAdController.shouldShowOpenAds = false);
+        int finished = 0, granted = 0;
+
+        // Past the cooldown: the placement is one of the cooldown-free ones.
+        ads.interCooldownIgnorePlacements.Add("EndDay_Inter");
+        bool started = format == "interstitial"
+            ? ads.TryShowInterstitialAd("EndDay_Inter", withNotice, null, () => finished++)
+            : ads.ShowRewardedAds("UnlockItem_Panel", () => granted++, null, () => finished++);
+        Assert.True(started);
+        world.RunSeconds(withNotice ? AdManager.InterNoticeSeconds + 0.5f : 0.5f);
+
+        Assert.False(world.Mediation.IsShowingFullscreen);
+        Assert.False(ads.IsWatchingFullscreenAds);
+        Assert.Equal(0, granted);
+        // A rewarded ad reports its end (no reward); an interstitial that never showed owes its caller nothing.
+        Assert.Equal(format == "rewarded" ? 1 : 0, finished);
+
+        world.Host.Context.SendApplicationPause(true);
+        world.Host.Context.SendApplicationPause(false);
+        world.Host.RunFrames(2);
+        Assert.Equal("App open", world.Mediation.ShowingAd?.Format);
+    }
 }

@@ -10,6 +10,47 @@ namespace Doorkeep.Game.Tests.Services;
 
 public class RemoteConfigTests
 {
+    [Theory]
+    [InlineData("InterAdsCooldown", "-5", "0")]
+    [InlineData("InterAdsCooldown", "-1e300", "0")]
+    [InlineData("CustomerServedDelayInter", "-3", "0")]
+    [InlineData("MinStarRate", "4294967297", "2147483647")]
+    [InlineData("CustomerServedVoteApp", "\"-4294967297\"", "-2147483648")]
+    [InlineData("ShowSpecialOfferConditionIndex", "\"99999999999999999999\"", "2147483647")]
+    public void Fetch_ValueOutOfItsRange_IsClampedWithAWarning(string key, string json, string expected)
+    {
+        using var world = new ServicesWorld();
+        using var log = new LogCapture();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, $$"""{ "{{key}}": {{json}} }""");
+        var ads = world.Boot(waitForAds: false);
+        var remote = RemoteConfigManager.Instance!;
+
+        string applied = key switch
+        {
+            "InterAdsCooldown" => ads.interCooldown.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "CustomerServedDelayInter" => ads.customerServedDelayInter.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "MinStarRate" => remote.minStarRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "CustomerServedVoteApp" => remote.customerServedVoteApp.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => remote.showSpecialOfferConditionIndex.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        Assert.Equal(expected, applied);
+        Assert.True(log.Has(LogLevel.Warning, $"Remote value {key} "), "no warning names the clamped value");
+        Assert.True(remote.isReady);
+    }
+
+    [Fact]
+    public void Fetch_NegativeInterCooldown_IsHeldAt0_SoTheGateShutsAfterAnInterstitial()
+    {
+        using var world = new ServicesWorld();
+        world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "InterAdsCooldown": -100 }""");
+        var ads = world.Boot();
+        ads.ResetInterCooldown();
+
+        // Held at 0, the cooldown still shuts the gate in the moment an interstitial ends.
+        Assert.Equal(0f, ads.interCooldown);
+        Assert.False(ads.CheckCanShowInter("EndDay"));
+    }
+
     [Fact]
     public void Fetch_RemoteValues_AreAppliedToTheGameRulesAndTheAdSwitches()
     {
@@ -49,8 +90,8 @@ public class RemoteConfigTests
         Assert.Equal(1, remote.buttonRotateDirectionIndex);
         Assert.Equal("B", remote.levelConfigVariant);
         Assert.Equal(0.25f, remote.minValueRevenue);
-        // A 64-bit integer is narrowed to 32 bits.
-        Assert.Equal(2, remote.configMaxDaySendRevenue);
+        // An integer past 32 bits is held at the 32-bit limit, never wrapped round.
+        Assert.Equal(int.MaxValue, remote.configMaxDaySendRevenue);
         Assert.True(remote.isReady);
         Assert.True(log.Has(LogLevel.Info, "Fetch completed successfully!"));
         Assert.True(log.Has(LogLevel.Info, "InterAdsCooldown 30"));

@@ -30,6 +30,18 @@ public class ServiceSettingsTests
     [InlineData("{ \"mediation\": { \"interstitial\": { \"fill\": [\"maybe\"] } } }")]
     [InlineData("{ \"netwrokReachable\": false }")]
     [InlineData("{ \"mediation\": { \"rewarded\": { \"fill\": [] } } }")]
+    [InlineData("{ \"mediation\": { \"appOpen\": { \"countdown\": 1e9 } } }")]
+    [InlineData("{ \"mediation\": { \"interstitial\": { \"countdown\": 60.5 } } }")]
+    [InlineData("{ \"mediation\": { \"banner\": { \"loadDelay\": 61 } } }")]
+    [InlineData("{ \"mediation\": { \"initDelay\": -1 } }")]
+    [InlineData("{ \"secondNetwork\": { \"consent\": { \"answerDelay\": 1e9 } } }")]
+    [InlineData("{ \"secondNetwork\": { \"consent\": { \"updateDelay\": 1e9 } } }")]
+    [InlineData("{ \"remoteConfig\": { \"fetchDelay\": 100 } }")]
+    [InlineData("{ \"notifications\": { \"answerDelay\": 1e9 } }")]
+    [InlineData("{ \"mediation\": { \"bannerHeight\": -100000 } }")]
+    [InlineData("{ \"mediation\": { \"bannerHeight\": 1e9 } }")]
+    [InlineData("{ \"mediation\": { \"bannerHeight\": 241 } }")]
+    [InlineData("{ \"mediation\": { \"screenDensity\": 5 } }")]
     public void LoadOrCreate_BrokenFile_LogsAWarningUsesTheDefaultsAndLeavesTheFile(string text)
     {
         string dir = Repo.NewTempDir("doorkeep-svc-settings");
@@ -38,8 +50,11 @@ public class ServiceSettingsTests
         {
             string path = Path.Combine(dir, ServiceSettings.FileName);
             File.WriteAllText(path, text);
-            var settings = ServiceSettings.LoadOrCreate(dir);
+            var settings = ServiceSettings.LoadOrCreate(dir, screenHeight: 960);
             Assert.True(settings.NetworkReachable);
+            Assert.Equal(3f, settings.Mediation.AppOpen.Countdown);
+            Assert.Equal(50f, settings.Mediation.BannerHeight);
+            Assert.Equal(0.3f, settings.SecondNetwork.Consent.AnswerDelay);
             Assert.Equal(["ok"], settings.Mediation.Rewarded.Fill);
             Assert.True(log.Has(LogLevel.Warning, "services.json is not usable"));
             Assert.Equal(text, File.ReadAllText(path));
@@ -63,6 +78,24 @@ public class ServiceSettingsTests
             Assert.Equal(2f, settings.Mediation.Interstitial.Countdown);
             Assert.Equal("decline", settings.SecondNetwork.Consent.Answer);
             Assert.True(settings.SecondNetwork.Consent.MayRequestAds);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void LoadOrCreate_ValuesAtTheirBounds_AreKept()
+    {
+        string dir = Repo.NewTempDir("doorkeep-svc-settings");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), """
+                { "mediation": { "appOpen": { "countdown": 60 }, "bannerHeight": 240, "initDelay": 0 },
+                  "secondNetwork": { "consent": { "answerDelay": 60 } } }
+                """);
+            var settings = ServiceSettings.LoadOrCreate(dir, screenHeight: 960);
+            Assert.Equal(60f, settings.Mediation.AppOpen.Countdown);
+            Assert.Equal(240f, settings.Mediation.BannerHeight);
+            Assert.Equal(60f, settings.SecondNetwork.Consent.AnswerDelay);
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -144,14 +144,15 @@ public sealed partial class AdManager : Singleton<AdManager>
     static string WithPrefix(string prefix, string text) =>
         text.StartsWith(prefix, StringComparison.Ordinal) ? text : prefix + text;
 
-    /// <summary>Both networks' banners go away first; the chosen one then shows. False when ads are off.</summary>
+    /// <summary>Both networks' banners go away first; the chosen one then shows, the mediation banner standing in for
+    /// a second network that has not started (no room is kept for a banner that cannot come). False, with any banner
+    /// hidden, when ads are off.</summary>
     public bool ShowBanner(AdsNetwork bannerNetwork)
     {
-        _isBannerEnable = false;
-        if (!Game.EnableAds) return false;
         HideBanner();
-        if (bannerNetwork == AdsNetwork.SecondNetwork) secondAdNetworkManager?.LoadBannerAd();
-        else _mediationController?.ShowBanner();
+        if (!Game.EnableAds) return false;
+        bool shown = bannerNetwork == AdsNetwork.SecondNetwork && secondAdNetworkManager is { } second && second.LoadBannerAd();
+        if (!shown) _mediationController?.ShowBanner();
         _isBannerEnable = true;
         return true;
     }

@@ -108,20 +108,31 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
 
     public bool IsInterstitialLoaded() => Sdk.IsInterstitialReady(InterId);
 
+    /// <summary>Shows the loaded interstitial; with none loaded, the request ends as a display failure would. The watch
+    /// starts before the show, so that an SDK reporting a display failure from inside the show leaves the flag down.</summary>
     public void ShowInterstitial(string placement)
     {
-        if (!Sdk.IsInterstitialReady(InterId)) return;
-        Sdk.ShowInterstitial(InterId, placement);
+        if (!Sdk.IsInterstitialReady(InterId))
+        {
+            EndUnshownInterstitial();
+            return;
+        }
         OnStartWatchFullscreenAds();
+        Sdk.ShowInterstitial(InterId, placement);
     }
 
     public bool IsRewardedAdLoaded() => Sdk.IsRewardedAdReady(RewardId);
 
+    /// <summary>Shows the loaded rewarded ad; with none loaded, the request ends (no reward) as a display failure would.</summary>
     public void ShowRewardedAd(string placement)
     {
-        if (!Sdk.IsRewardedAdReady(RewardId)) return;
-        Sdk.ShowRewardedAd(RewardId, placement);
+        if (!Sdk.IsRewardedAdReady(RewardId))
+        {
+            OnFinishWatchFullscreenAds();
+            return;
+        }
         OnStartWatchFullscreenAds();
+        Sdk.ShowRewardedAd(RewardId, placement);
     }
 
     public bool IsBannerAdLoaded() => _bannerInited;
@@ -194,7 +205,26 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
 
     void OnInterstitialHidden(MediationAdInfo info) => Sdk.LoadInterstitial(InterId);
 
-    void OnInterstitialDisplayFailed(MediationAdInfo info, string message) => Sdk.LoadInterstitial(InterId);
+    void OnInterstitialDisplayFailed(MediationAdInfo info, string message)
+    {
+        Log.Info($"Interstitial failed to display: {message}");
+        EndUnshownInterstitial();
+        Sdk.LoadInterstitial(InterId);
+    }
+
+    /// <summary>An interstitial that never reached the screen: the watching flag comes down (or later ads, the resume
+    /// ad among them, would be refused) and the hub hears the end, but its finish callback is dropped unrun: it may
+    /// be the reward of a rewarded ad this interstitial stood in for, and a later finish report must not pay it.</summary>
+    void EndUnshownInterstitial()
+    {
+        var policy = Policy;
+        if (policy is not null)
+        {
+            policy.IsWatchingFullscreenAds = false;
+            policy.onFinishFullscreenAds = null;
+        }
+        Evm?.OnFinishFullScreenAd.Dispatch();
+    }
 
     void InitRewarded(IMediationSdk sdk)
     {

@@ -11,6 +11,9 @@ namespace Doorkeep.Game.Services.Local;
 /// </summary>
 public sealed class ServiceRecordFile
 {
+    /// <summary>UTF-8 without a byte-order mark: a strict JSON-lines reader takes a mark for part of the first line.</summary>
+    internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly Func<ServiceSecrets> _secrets;
     bool _failureLogged;
 
@@ -33,7 +36,7 @@ public sealed class ServiceRecordFile
         Hide(record, _secrets());
         try
         {
-            File.AppendAllText(Path, record.ToJsonString() + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, record.ToJsonString() + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -52,7 +52,7 @@ public sealed class ServiceRuntime : IUpdateSystem
 
     public ServiceSettings Settings
     {
-        get => _settings ??= ServiceSettings.LoadOrCreate(DataDir);
+        get => _settings ??= ServiceSettings.LoadOrCreate(DataDir, _context.Input.ScreenHeight);
         set => _settings = value;
     }
 

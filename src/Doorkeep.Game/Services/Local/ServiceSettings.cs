@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Doorkeep.Engine.Diagnostics;
@@ -8,12 +9,17 @@ namespace Doorkeep.Game.Services.Local;
 /// How the desktop stand-ins of the outside services behave (ad fill and delays, consent answers, analytics
 /// readiness, the remote fetch, the notification permission, the store's review, whether the network is reachable),
 /// read from &lt;data-dir&gt;/services.json. A missing file is written with these defaults (ads fill, consent is
-/// agreed, everything answers); a file that does not parse is left alone, logged, and the defaults are used.
-/// Values may be changed while the game runs: the stand-ins read them at each use.
+/// agreed, everything answers); a file that does not parse, or holds a value that would stop the game (a delay or
+/// an ad countdown beyond <see cref="MaxSeconds"/>, a banner taller than a quarter of the screen), is left alone,
+/// logged, and the defaults are used. Values may be changed while the game runs: the stand-ins read them at each use.
 /// </summary>
 public sealed class ServiceSettings
 {
     public const string FileName = "services.json";
+    /// <summary>Longest stand-in delay or ad countdown, in seconds: longer ones would hold the game up for good.</summary>
+    public const float MaxSeconds = 60f;
+    /// <summary>The standard banner height, in points, of the second network's collapsible banner.</summary>
+    public const float StandardBannerHeight = 50f;
 
     /// <summary>The device's internet. Off: ad loads and the remote fetch fail, rewarded requests show the no-internet toast.</summary>
     public bool NetworkReachable { get; set; } = true;
@@ -133,8 +139,9 @@ public sealed class ServiceSettings
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    /// <summary>Reads the file in <paramref name="dataDir"/>, writing the defaults there first when it is missing.</summary>
-    public static ServiceSettings LoadOrCreate(string dataDir)
+    /// <summary>Reads the file in <paramref name="dataDir"/>, writing the defaults there first when it is missing.
+    /// <paramref name="screenHeight"/> (pixels; 0 when unknown) bounds the banners: at most a quarter of it.</summary>
+    public static ServiceSettings LoadOrCreate(string dataDir, int screenHeight = 0)
     {
         string path = Path.Combine(dataDir, FileName);
         if (!File.Exists(path))
@@ -155,7 +162,7 @@ public sealed class ServiceSettings
         {
             var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), JsonOptions)
                 ?? throw new JsonException("the file holds null");
-            settings.Check();
+            settings.Check(screenHeight);
             return settings;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
@@ -165,11 +172,20 @@ public sealed class ServiceSettings
         }
     }
 
-    void Check()
+    void Check(int screenHeight)
     {
         if (Mediation is null || SecondNetwork is null || Analytics is null || RemoteConfig is null
             || Notifications is null || Review is null || SecondNetwork.Consent is null)
             throw new FormatException("a section is null");
+        CheckSeconds(Mediation.InitDelay, "mediation.initDelay");
+        CheckSeconds(SecondNetwork.InitDelay, "secondNetwork.initDelay");
+        CheckSeconds(SecondNetwork.Consent.UpdateDelay, "secondNetwork.consent.updateDelay");
+        CheckSeconds(SecondNetwork.Consent.AnswerDelay, "secondNetwork.consent.answerDelay");
+        CheckSeconds(Analytics.CheckDelay, "analytics.checkDelay");
+        CheckSeconds(RemoteConfig.FetchDelay, "remoteConfig.fetchDelay");
+        CheckSeconds(Notifications.AnswerDelay, "notifications.answerDelay");
+        CheckSeconds(Review.RequestDelay, "review.requestDelay");
+        CheckBanner(screenHeight);
         CheckUnit(Mediation.Interstitial, "mediation.interstitial");
         CheckUnit(Mediation.Rewarded, "mediation.rewarded");
         CheckUnit(Mediation.AppOpen, "mediation.appOpen");
@@ -188,7 +204,32 @@ public sealed class ServiceSettings
         if (unit is null) throw new FormatException($"{path} is null");
         CheckScript(unit.Fill, path + ".fill");
         CheckScript(unit.Display, path + ".display");
-        if (!(unit.LoadDelay >= 0) || !(unit.Countdown >= 0)) throw new FormatException($"{path}: delays must be >= 0");
+        CheckSeconds(unit.LoadDelay, path + ".loadDelay");
+        CheckSeconds(unit.Countdown, path + ".countdown");
+    }
+
+    static void CheckSeconds(float seconds, string path)
+    {
+        if (!(seconds >= 0f && seconds <= MaxSeconds))
+            throw new FormatException($"{path} is {seconds.ToString(CultureInfo.InvariantCulture)} s, expected 0 to {MaxSeconds} s");
+    }
+
+    /// <summary>Both banners, in pixels, between nothing and a quarter of the screen, so the layout above them stays on it.</summary>
+    void CheckBanner(int screenHeight)
+    {
+        float density = Mediation.ScreenDensity;
+        if (!(density > 0f && float.IsFinite(density)))
+            throw new FormatException($"mediation.screenDensity is {density.ToString(CultureInfo.InvariantCulture)}, expected a positive number");
+        float height = Mediation.BannerHeight;
+        if (!(height >= 0f && float.IsFinite(height)))
+            throw new FormatException($"mediation.bannerHeight is {height.ToString(CultureInfo.InvariantCulture)}, expected 0 or more");
+        if (screenHeight <= 0) return;
+        float limit = screenHeight / 4f;
+        float tallest = MathF.Max(height, StandardBannerHeight) * density;
+        if (tallest > limit)
+            throw new FormatException(string.Format(CultureInfo.InvariantCulture,
+                "a banner of {0} points at screen density {1} is {2} px, more than a quarter of the {3} px screen",
+                MathF.Max(height, StandardBannerHeight), density, tallest, screenHeight));
     }
 
     static void CheckScript(List<string>? script, string path)

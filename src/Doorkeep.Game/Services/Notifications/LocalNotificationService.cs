@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Doorkeep.Engine.Diagnostics;
@@ -130,7 +129,7 @@ public sealed class LocalNotificationService(ServiceRuntime runtime) : INotifica
         try
         {
             Directory.CreateDirectory(runtime.DataDir);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(Current, JsonOptions), Encoding.UTF8);
+            File.WriteAllText(tmp, JsonSerializer.Serialize(Current, JsonOptions), ServiceRecordFile.Utf8);
             File.Move(tmp, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

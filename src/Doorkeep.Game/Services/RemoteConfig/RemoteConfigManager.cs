@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
@@ -143,11 +144,13 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         configMaxDaySendRevenue = ReadInt(ConfigMaxDaySendRevenueKey, configMaxDaySendRevenue);
         minValueRevenue = ReadFloat(MinValueRevenueKey, minValueRevenue);
         shouldShowAds = ReadBool(AdsEnabledKey, shouldShowAds);
+        // Ads switched off take a banner already up with them, and the room kept for it.
+        if (!shouldShowAds) ads?.HideBanner();
         SecondAdNetworkManager.enableGdpr = ReadBool(GdprKey, SecondAdNetworkManager.enableGdpr);
         if (ads is not null)
         {
-            ads.interCooldown = ReadFloat(InterAdsCooldownKey, ads.interCooldown);
-            ads.customerServedDelayInter = ReadInt(CustomerServedDelayInterKey, ads.customerServedDelayInter);
+            ads.interCooldown = ReadFloat(InterAdsCooldownKey, ads.interCooldown, min: 0f);
+            ads.customerServedDelayInter = ReadInt(CustomerServedDelayInterKey, ads.customerServedDelayInter, min: 0);
             ads.resetInterCappingAfterRV = ReadBool(ResetInterCappingAfterRvKey, ads.resetInterCappingAfterRV);
             ads.interSplashRate = ReadFloat(InterSplashRateKey, ads.interSplashRate);
         }
@@ -182,23 +185,38 @@ public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
         return result;
     }
 
-    static int ReadInt(string key, int current)
+    /// <summary>An integer, held within <paramref name="min"/> and the 32-bit range with a warning (never wrapped
+    /// round: "4294967297" is not 1); one that does not read as an integer keeps <paramref name="current"/>.</summary>
+    static int ReadInt(string key, int current, int min = int.MinValue)
     {
         var value = Service.GetValue(key);
-        if (!value.TryGetLong(out long result)) return Keep(key, value, current);
-        int narrowed = unchecked((int)result);
+        if (!BigInteger.TryParse(value.StringValue.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var result))
+            return Keep(key, value, current);
+        int clamped = (int)BigInteger.Clamp(result, min, int.MaxValue);
+        if (clamped != result) WarnClamped(key, value, min, int.MaxValue, clamped);
+        LogValue(key, clamped);
+        return clamped;
+    }
+
+    /// <summary>A number, held at <paramref name="min"/> or above with a warning (a negative cooldown would open
+    /// every gated interstitial at once); one that does not read as a number keeps <paramref name="current"/>.</summary>
+    static float ReadFloat(string key, float current, float min = float.NegativeInfinity)
+    {
+        var value = Service.GetValue(key);
+        if (!value.TryGetDouble(out double result) || double.IsNaN(result)) return Keep(key, value, current);
+        float narrowed = (float)result;
+        if (narrowed < min)
+        {
+            WarnClamped(key, value, min, float.PositiveInfinity, min);
+            narrowed = min;
+        }
         LogValue(key, narrowed);
         return narrowed;
     }
 
-    static float ReadFloat(string key, float current)
-    {
-        var value = Service.GetValue(key);
-        if (!value.TryGetDouble(out double result)) return Keep(key, value, current);
-        float narrowed = (float)result;
-        LogValue(key, narrowed);
-        return narrowed;
-    }
+    static void WarnClamped(string key, RemoteConfigValue value, object min, object max, object used) =>
+        Log.Warning(string.Format(CultureInfo.InvariantCulture, "Remote value {0} \"{1}\" is outside {2} to {3}; {4} is used",
+            key, value.StringValue, min, max, used));
 
     static T Keep<T>(string key, RemoteConfigValue value, T current)
     {

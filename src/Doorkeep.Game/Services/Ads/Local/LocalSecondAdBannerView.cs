@@ -8,9 +8,6 @@ namespace Doorkeep.Game.Services.Ads.Local;
 /// at the bottom and reports one paid impression.</summary>
 public sealed class LocalSecondAdBannerView : ISecondAdBannerView
 {
-    /// <summary>Mobile standard banner height in points.</summary>
-    const float StandardHeight = 50f;
-
     readonly ServiceRuntime _runtime;
     readonly string _adUnitId;
     readonly ScriptCursor _fill;
@@ -54,7 +51,7 @@ public sealed class LocalSecondAdBannerView : ISecondAdBannerView
                 LoadFailed.Dispatch("No fill");
                 return;
             }
-            _runtime.AdScreen.ShowBanner(AdBannerKind.Collapsible, StandardHeight * _runtime.Settings.Mediation.ScreenDensity);
+            _runtime.AdScreen.ShowBanner(AdBannerKind.Collapsible, ServiceSettings.StandardBannerHeight * _runtime.Settings.Mediation.ScreenDensity);
             Loaded.Dispatch();
             long micros = (long)Math.Round(banner.Revenue * 1_000_000);
             _runtime.Record(ServiceRuntime.AdsFile).Append(new JsonObject
