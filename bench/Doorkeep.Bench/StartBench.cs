@@ -209,7 +209,11 @@ internal static class StartBench
         {
             foreach (var cfg in new[] { config, "Release", "Debug" })
             {
-                string candidate = Path.Combine(d.FullName, "src", "Doorkeep", "bin", cfg, "net10.0", "Doorkeep");
+                // A Release build is compiled ahead of time for this machine's runtime, in its runtime's folder.
+                string folder = Path.Combine(d.FullName, "src", "Doorkeep", "bin", cfg, "net10.0");
+                string aheadOfTime = Path.Combine(folder, System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "Doorkeep");
+                if (File.Exists(aheadOfTime)) return aheadOfTime;
+                string candidate = Path.Combine(folder, "Doorkeep");
                 if (File.Exists(candidate)) return candidate;
             }
         }
