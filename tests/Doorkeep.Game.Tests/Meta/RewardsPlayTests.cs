@@ -1,4 +1,3 @@
-using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Meta.EndDay;
@@ -212,8 +211,8 @@ public class RewardsPlayTests
         using var p = new Player();
         p.Game.RunSeconds(1f);
 
-        Assert.Equal(RemoteConfigFileDefaults.CustomerServedDelayInter, AdManager.Instance!.customerServedDelayInter);
+        Assert.Equal(3, AdManager.Instance!.customerServedDelayInter);
+        // Written where the player's other stand-in settings are, to be seen and changed.
         Assert.Contains("\"CustomerServedDelayInter\": 3", File.ReadAllText(Path.Combine(p.Game.DataDir, ServiceRuntime.RemoteConfigFile)));
-        Assert.Equal(3, RemoteConfigFileDefaults.CustomerServedDelayInter);
     }
 }
