@@ -177,10 +177,10 @@ public class PopupCompleteDayTests
 
     [Theory]
     [InlineData(3, 2, 8, false, 1, 5)]   // not there yet: the points are banked
-    [InlineData(5, 3, 8, true, 2, 0)]    // exactly there: the next level, nothing left
-    [InlineData(6, 10, 8, true, 2, 8)]   // twice the points: one level only, the rest kept
-    public void Premium_Continue_BanksThePointsAndRaisesTheLevelByOneAtMost(int current, int customers, int required,
-        bool claimable, int level, int point)
+    [InlineData(5, 3, 8, true, 1, 8)]    // exactly there, declined: the tool waits for a later day, the points stay
+    [InlineData(6, 10, 8, true, 1, 16)]  // past it, declined: the same, nothing lost
+    public void Premium_Continue_AlwaysThere_BanksThePoints_AFullBarKeepsTheLevelForALaterClaim(int current, int customers,
+        int required, bool claimable, int level, int point)
     {
         var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = required };
         using var run = new Run([Day(100)], [premium, premium with { UnlockRequiredPoint = 99 }]);
@@ -191,10 +191,10 @@ public class PopupCompleteDayTests
         var panel = popup.MechanicPanel!;
         Assert.Equal(MathF.Min((float)(current + customers) / required, 1f), panel.Progress, 3);
         Assert.Equal(claimable, run.Scope.Showing("ButtonPremiumClaim"));
-        Assert.Equal(!claimable, run.Scope.Showing("ButtonPremiumContinue"));
+        Assert.True(run.Scope.Showing("ButtonPremiumContinue"));
         Assert.Equal(MetaConfigs.Flamer, panel.MechanicShowcase!.Shown);
 
-        panel.HandleContinueClicked();
+        run.Scope.Tap("ButtonPremiumContinue");
         run.Scope.RunFrames(30);
 
         var inventory = run.Scope.Gm.Data.inventory;
@@ -203,6 +203,14 @@ public class PopupCompleteDayTests
         Assert.Equal(1, run.Completed);
         Assert.False(inventory.CheckToolOwned(MetaConfigs.Flamer.Id));
         Assert.Equal([EndDayRules.InterPlacement], run.Ads.Interstitials);
+
+        // The next day opens with the bar already full when it was left full: the same tool, claimable again.
+        if (!claimable) return;
+        var again = run.Open(2, Customers(0, 1));
+        run.Scope.RunFrames(40);
+        Assert.Equal(MetaConfigs.Flamer, again.MechanicPanel!.MechanicShowcase!.Shown);
+        Assert.True(run.Scope.Showing("ButtonPremiumClaim"));
+        Assert.True(run.Scope.Showing("ButtonPremiumContinue"));
     }
 
     [Fact]

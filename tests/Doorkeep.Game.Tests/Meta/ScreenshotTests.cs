@@ -52,6 +52,22 @@ public class ScreenshotTests
         Assert.True(Count(image, 0xFFC93C, 0.35, 0.35, 0.65, 0.5) > 2000, "no coin");
     }
 
+    [SkippableFact]
+    public void CompleteDay_FullPremiumBar_ShowsClaimAndContinueSideBySide()
+    {
+        var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = 2 };
+        var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], premium: [premium], popups: Timings);
+        List<CustomerResultData> customers = [new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow }];
+        string? png = MetaWindow.Shoot("complete-day-premium", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 120);
+        if (png is null) return;
+        var image = PngImage.Load(png);
+        Keep(png);
+        // A day ends without an advertisement too: Continue beside the pink Claim, both whole inside the window.
+        Assert.True(Count(image, 0xFF4FB4, 0.08, 0.66, 0.5, 0.79) > 3000, "no pink Claim button on the left");
+        Assert.True(Count(image, 0x3EDC5F, 0.5, 0.66, 0.92, 0.79) > 3000, "no green Continue button on the right");
+        Assert.True(Count(image, 0x3EDC5F, 0.08, 0.66, 0.5, 0.79) < 500, "Continue runs into Claim");
+    }
+
     /// <summary>Pixels within a small distance of <paramref name="rgb"/> in a region given in fractions (y down).</summary>
     static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
     {

@@ -104,6 +104,75 @@ public class AdScreenTests
         Assert.Same(world.Mediation.ShowingAd, world.Screen.Fullscreen);
     }
 
+    [Theory]
+    [InlineData(AdsNetwork.Mediation)]
+    [InlineData(AdsNetwork.SecondNetwork)]
+    public void FullscreenAd_CoversTheBannerStrip_TheStripIsBackWhenItCloses(AdsNetwork bannerNetwork)
+    {
+        using var world = WindowLikeWorld();
+        world.Host.Pointer.Release();
+        Assert.True(world.Ads.ShowBanner(bannerNetwork));
+        world.RunSeconds(0.5f);
+        var strip = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == "AdBanner");
+        var onStrip = strip.ScreenBounds.Center;
+        Assert.Same(strip.GameObject, UISystem.Current.FindHitTarget(onStrip)?.GameObject);
+
+        Assert.True(world.Ads.TryShowInterstitialAd("EndDay") || world.Ads.ShowRewardedAds(Placement, () => { }));
+        world.Host.RunFrames(2);
+
+        // The strip is still there, beneath: the ad is what the player sees and touches over it.
+        Assert.True(strip.GameObject.ActiveInHierarchy);
+        var overlay = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == "AdOverlay");
+        Assert.Same(overlay.GameObject, UISystem.Current.FindHitTarget(onStrip)?.GameObject);
+        Assert.True(overlay.Transform.GetSiblingIndex() > strip.Transform.GetSiblingIndex(), "the ad draws after the strip");
+        world.Screen.PressClose();
+        world.Host.RunFrames(2);
+        Assert.Same(strip.GameObject, UISystem.Current.FindHitTarget(onStrip)?.GameObject);
+    }
+
+    [Fact]
+    public void Interstitial_ShowsItsCountdown_ThenTheCloseButtonInItsPlace_NeverBoth()
+    {
+        using var world = new ServicesWorld(s => s.Mediation.Interstitial.Countdown = 2f);
+        world.Runtime.AdScreen = CanvasAdScreen.Create(hasCloseButton: true);
+        world.Boot();
+        world.Host.Pointer.Release();
+        world.Data.club.totalCustomerChecked = 5;
+        world.Ads.interCooldownIgnorePlacements.Add("EndDay");
+        Assert.True(world.Ads.TryShowInterstitialAd("EndDay"));
+        var seen = new List<(string count, bool close)>();
+        for (int frame = 0; frame < 80 && world.Mediation.IsShowingFullscreen; frame++)
+        {
+            world.Host.RunFrames(1);
+            var state = (LabelNamed("AdCountdown").Text, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName) is not null);
+            if (seen.Count == 0 || seen[^1] != state) seen.Add(state);
+        }
+
+        Assert.Equal([("2", false), ("1", false), ("", true)], seen);
+        Tap(world, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName)!.RectTransform.ScreenCenter);
+        Assert.False(world.Mediation.IsShowingFullscreen);
+    }
+
+    [Fact]
+    public void RewardedAd_JustOpened_ATapMeantForTheScreenBehindClosesNothing_TheCloseButtonComesAfterAMoment()
+    {
+        using var world = WindowLikeWorld(rewardedCountdown: 5f);
+        world.Host.Pointer.Release();
+        int granted = 0;
+        Assert.True(world.Ads.ShowRewardedAds(Placement, () => granted++));
+        world.Host.RunFrames(1);
+        Assert.Null(UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName));
+        // The tap lands where the close button will be: the ad takes it, and stays.
+        var closeAt = EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).Single(r => r.GameObject.Name == CanvasAdScreen.CloseButtonName);
+        Tap(world, closeAt.ScreenCenter);
+        Assert.True(world.Mediation.IsShowingFullscreen);
+
+        world.RunSeconds(CanvasAdScreen.InputBlockSeconds);
+        Assert.NotNull(UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName));
+        Assert.StartsWith("Reward in", LabelNamed("AdCountdown").Text);
+        Assert.Equal(0, granted);
+    }
+
     [Fact]
     public void MediationBanner_IsAStripAtTheBottomOfTheScreen_AsTallAsTheBannerHeight()
     {

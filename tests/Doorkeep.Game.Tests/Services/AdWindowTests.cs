@@ -6,15 +6,16 @@ namespace Doorkeep.Game.Tests.Services;
 public class AdWindowTests
 {
     [SkippableFact]
-    public void Window_AppOpenAdAtStart_DrawsTheFullScreenPlaceholderWithItsCloseButton()
+    public void Window_AppOpenAdAtStart_DrawsTheFullScreenPlaceholder_ItsCloseButtonOnceItsCountdownRanOut()
     {
         Display.Require();
         string dir = Repo.NewTempDir();
         try
         {
-            // An app-open ad that fills at once and runs long enough to be on screen at the last frame.
+            // An app-open ad that fills at once and has counted down long before the last frame; in the window it
+            // then waits for its close button.
             File.WriteAllText(Path.Combine(dir, "services.json"),
-                """{ "mediation": { "initDelay": 0.1, "appOpen": { "loadDelay": 0.1, "countdown": 60 } } }""");
+                """{ "mediation": { "initDelay": 0.1, "appOpen": { "loadDelay": 0.1, "countdown": 1 } } }""");
             string png = Path.Combine(dir, "ad.png");
             var run = GameProcess.Run(["--frames", "420", "--screenshot", png, "--data-dir", dir]);
             Assert.True(run.ExitCode == 0, run.StdErr);

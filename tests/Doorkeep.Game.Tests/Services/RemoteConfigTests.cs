@@ -137,7 +137,6 @@ public class RemoteConfigTests
     }
 
     [Theory]
-    [InlineData("missing file", ServiceSettings.RemoteConfigSettings.Success, true)]
     [InlineData("broken file", ServiceSettings.RemoteConfigSettings.Success, true)]
     [InlineData("fetch fails", ServiceSettings.RemoteConfigSettings.Failure, false)]
     [InlineData("fetch throttled", ServiceSettings.RemoteConfigSettings.Throttled, false)]

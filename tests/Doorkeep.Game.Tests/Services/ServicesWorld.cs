@@ -41,6 +41,9 @@ sealed class ServicesWorld : IDisposable
         var settings = FastSettings();
         configure?.Invoke(settings);
         Runtime.Settings = settings;
+        // The ad policy's own values unless a test writes the remote file (the stand-in's out-of-box file would gate
+        // interstitials behind three served customers).
+        WriteFile(ServiceRuntime.RemoteConfigFile, "{}");
     }
 
     public string DataDir { get; }

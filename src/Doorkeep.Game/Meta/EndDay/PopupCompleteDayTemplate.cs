@@ -173,14 +173,21 @@ internal static class PopupCompleteDayTemplate
         panel.ProgressSlider = fill;
         panel.TextProgress = progressText;
 
-        var continueButton = MetaUi.Button(node.Transform, "ButtonPremiumContinue", MetaPalette.Green, "CONTINUE", 60f);
-        continueButton.RectTransform.Place(new Vector2(0.5f), new Vector2(520f, 150f), new Vector2(0f, -420f));
-        panel.ContinueObject = continueButton.GameObject;
-        panel.ButtonContinue = continueButton;
-        var claim = MetaUi.Button(node.Transform, "ButtonPremiumClaim", MetaPalette.Pink, "CLAIM", 60f, IconId.Video);
-        claim.RectTransform.Place(new Vector2(0.5f), new Vector2(520f, 150f), new Vector2(0f, -420f));
+        // Claim (when the bar is full) and Continue side by side; Continue alone sits in the middle.
+        var actions = MetaUi.Node(node.Transform, "PremiumActions", new Vector2(0.5f), new Vector2(860f, 150f), new Vector2(0f, -420f));
+        var actionRow = actions.GameObject.AddComponent<HorizontalLayoutGroup>();
+        actionRow.Spacing = 32f;
+        actionRow.ChildAlignment = ChildAlignment.MiddleCenter;
+        actionRow.ChildControlWidth = false;
+        actionRow.ChildControlHeight = false;
+        var claim = MetaUi.Button(actions.Transform, "ButtonPremiumClaim", MetaPalette.Pink, "CLAIM", 60f, IconId.Video);
+        claim.RectTransform.Place(new Vector2(0.5f), new Vector2(410f, 150f), Vector2.Zero);
         panel.ClaimObject = claim.GameObject;
         panel.ButtonClaim = claim;
+        var continueButton = MetaUi.Button(actions.Transform, "ButtonPremiumContinue", MetaPalette.Green, "CONTINUE", 54f);
+        continueButton.RectTransform.Place(new Vector2(0.5f), new Vector2(360f, 150f), Vector2.Zero);
+        panel.ContinueObject = continueButton.GameObject;
+        panel.ButtonContinue = continueButton;
         var burst = PopupFrame.Confetti(claim.Transform, "Burst", MetaPalette.Gold);
         burst.PlayOnEnable = false;
         panel.OnProgressComplete.Add(() =>

@@ -12,8 +12,9 @@ namespace Doorkeep.Game.Meta.EndDay;
 
 /// <summary>
 /// The step towards the next premium tool: the tool on show and a bar filling with the day's customers. Continue
-/// banks the points (a full bar raises the premium level without the tool); when the bar is full, Claim takes the
-/// tool after a rewarded advertisement. Hooks: OnEnable / OnDisable (the two buttons).
+/// banks the points and is always there, so a day ends without an advertisement (no fill, no network, the ad closed
+/// early); when the bar is full, Claim takes the tool after a rewarded advertisement, and a full bar left with
+/// Continue keeps its points and the tool waits for a later day. Hooks: OnEnable / OnDisable (the two buttons).
 /// </summary>
 public sealed class UICompleteDayMechanicRewardPanel : BaseUICompleteDayPanel
 {
@@ -75,7 +76,7 @@ public sealed class UICompleteDayMechanicRewardPanel : BaseUICompleteDayPanel
         if (tool is not null) MechanicShowcase?.Show(tool);
         bool claimable = IsClaimable;
         ClaimObject?.SetActive(claimable);
-        ContinueObject?.SetActive(!claimable);
+        ContinueObject?.SetActive(true);
         PremiumObject?.SetActive(tool?.IsPremium ?? false);
         if (maxPoint <= 0) return;
 
@@ -100,7 +101,7 @@ public sealed class UICompleteDayMechanicRewardPanel : BaseUICompleteDayPanel
     {
         if (_answered) return;
         _answered = true;
-        UpdatePremiumProgress();
+        BankPremiumProgress();
         MetaServices.Current.Ads.TryShowInterstitialAd(EndDayRules.InterPlacement);
         End();
     }
@@ -131,6 +132,15 @@ public sealed class UICompleteDayMechanicRewardPanel : BaseUICompleteDayPanel
     }
 
     void UpdatePremiumProgress() => Gm?.Data?.inventory.UpdatePremiumRewardProgress(_currentPoint, _addedPoint, _maxPoint);
+
+    /// <summary>Continue: the points join the bar. A full bar declined keeps its points without raising the premium
+    /// level, so the same tool is claimable again at the end of a later day.</summary>
+    void BankPremiumProgress()
+    {
+        if (Gm?.Data?.inventory is not { } inventory) return;
+        if (_mechanicConfig is not null && IsClaimable) inventory.currentPremiumRewardPoint = _currentPoint + _addedPoint;
+        else inventory.UpdatePremiumRewardProgress(_currentPoint, _addedPoint, _maxPoint);
+    }
 
     void SetProgress(float fraction)
     {

@@ -198,9 +198,12 @@ public sealed class PopupSingleReward : UIPanel
         _adPending = reward;
         bool granted = false;
         bool started = MetaServices.Current.Ads.ShowRewardedAds(_adPlacement,
+            // The network reports an ad finished as soon as it is displayed, before the reward is earned: the
+            // finish only frees Claim again, and the reward settles the claim whenever it comes, for the reward
+            // still on screen.
             onGetReward: () =>
             {
-                if (granted || _adPending != reward || CurrentReward != reward) return;
+                if (granted || CurrentReward != reward) return;
                 granted = true;
                 _adPending = null;
                 reward.Claim(true);

@@ -35,6 +35,8 @@ public sealed partial class AdManager
     bool ShowInterstitialAd(string placement, bool notif, Action? onStart, Action? onFinish)
     {
         if (!Game.EnableAds || !IsAdsEnable(placement)) return false;
+        // One full-screen ad at a time: registering this one's callbacks would drop the reward of the ad on screen.
+        if (ServiceRuntime.Current.IsAdCoveringScreen) return false;
         if (!IsInterstitialAdReady())
         {
             AnalyticManager.LogEvent(AnalyticManager.NoVideoInterEvent);

@@ -99,6 +99,11 @@ public sealed class ServiceRuntime : IUpdateSystem
     /// <summary>True while a stand-in full-screen ad covers the game: the game then sees no touch.</summary>
     public bool IsAdCoveringScreen => _mediation is LocalMediationSdk { IsShowingFullscreen: true };
 
+    /// <summary>A full-screen ad covers the running host's game now. Asks without making the services (a screen test
+    /// has none, and then no ad).</summary>
+    public static bool AdCoversScreen =>
+        EngineContext.CurrentOrNull is { } context && context.TryGetSystem<ServiceRuntime>(out var runtime) && runtime.IsAdCoveringScreen;
+
     public ServiceRecordFile Record(string fileName)
     {
         if (!_records.TryGetValue(fileName, out var record))

@@ -8,8 +8,9 @@ namespace Doorkeep.Game.Services.RemoteConfig;
 
 /// <summary>
 /// Remote configuration on the desktop: a fetch reads &lt;data-dir&gt;/remote-config.json (one JSON object, key to
-/// value; an array or object is taken as its JSON text) after a short simulated delay. A missing file fetches nothing,
-/// so the defaults stay; a file that does not parse is logged and fetches nothing. An unreachable network and the
+/// value; an array or object is taken as its JSON text) after a short simulated delay. A missing file is written with
+/// the stand-in's own values first (<see cref="RemoteConfigFileDefaults"/>); a file that does not parse is logged and
+/// fetches nothing, so the game's defaults stay. An unreachable network and the
 /// outcomes set in services.json fail, throttle or hold the fetch.
 /// </summary>
 public sealed class LocalRemoteConfigService(ServiceRuntime runtime) : IRemoteConfigService
@@ -89,7 +90,11 @@ public sealed class LocalRemoteConfigService(ServiceRuntime runtime) : IRemoteCo
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         string path = Path.Combine(runtime.DataDir, ServiceRuntime.RemoteConfigFile);
-        if (!File.Exists(path)) return values;
+        if (!File.Exists(path) && !RemoteConfigFileDefaults.TryWrite(path))
+        {
+            foreach (var (key, node) in RemoteConfigFileDefaults.Values()) values[key] = node?.ToJsonString() ?? "";
+            return values;
+        }
         try
         {
             if (JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions

@@ -13,6 +13,9 @@ internal static class AdHooks
 
     public static bool CanShowInteractBreakInter => Ads?.CanShowInteractBreakInter ?? false;
 
+    /// <summary>A full-screen ad is on screen now (from its opening until it closes).</summary>
+    public static bool AdCoversScreen => Services.Local.ServiceRuntime.AdCoversScreen;
+
     public static void ToggleCanShowInteractBreakInter(bool value) => Ads?.ToggleCanShowInteractBreakInter(value);
 
     /// <summary>Shows the banner on the mediation network, or on the second network.</summary>

@@ -111,7 +111,9 @@ public sealed partial class PlayScreen : UIPanel
 
     protected override void Update()
     {
-        if (!AdHooks.CanShowInteractBreakInter) return;
+        // While a full-screen ad is up the break stands still, as the game would under an ad on a phone: a break
+        // interstitial asked for now would take over the callbacks of the ad on screen and lose its reward.
+        if (!AdHooks.CanShowInteractBreakInter || AdHooks.AdCoversScreen) return;
         if (!TryShowSpecialOffer(InteractBreakPlacement, immediate: false, refuseWithInter: true, isFirst: false))
             AdHooks.TryShowInterstitialAd(InteractBreakPlacement, notif: true);
     }

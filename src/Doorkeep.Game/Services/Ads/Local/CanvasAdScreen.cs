@@ -11,14 +11,20 @@ namespace Doorkeep.Game.Services.Ads.Local;
 
 /// <summary>
 /// The local ad networks' placeholders on the top-most canvas, kept across scene loads: a full-screen ad
-/// ("Advertisement", its format and placement, a countdown and a close button) that takes every touch, the banner
-/// strip at the bottom, and the billboard slots' labelled boards (beneath every screen of the game). In the window the player closes a full-screen ad with its button; headless there is
-/// no button and the ad closes itself once its countdown ran out. The game is not paused meanwhile.
+/// ("Advertisement", its format and placement, a countdown and a close button) that takes every touch and covers
+/// everything, the banners included; the banner strip at the bottom; and the billboard slots' labelled boards
+/// (beneath every screen of the game). In the window the player closes a full-screen ad with its button: an
+/// interstitial or app-open ad shows its countdown, then the button in its place; a rewarded ad shows both, as it
+/// may be closed early (for nothing). The button comes only after a short input block, so a tap meant for the
+/// screen that was there a moment before cannot close an ad that has just opened. Headless there is no button and
+/// the ad closes itself once its countdown ran out. The game is not paused meanwhile.
 /// </summary>
 public sealed class CanvasAdScreen : Behaviour, IAdScreen
 {
     public const int TopSortOrder = 32000;
     public const string CloseButtonName = "AdClose";
+    /// <summary>Real seconds after an ad opens during which it takes touches but nothing on it reacts.</summary>
+    public const float InputBlockSeconds = 0.6f;
     static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     static readonly Color OverlayColor = Color.FromHex("#120C36");
     static readonly Color BannerColor = Color.FromHex("#2A2440");
@@ -40,6 +46,7 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
     LocalFullscreenAd? _ad;
     int _shownSeconds = -1;
     bool _shownDone;
+    bool _shownClose;
     float _bannerHeightPixels;
 
     /// <summary>Whether full-screen ads wait for the close button (the window) or close themselves (headless).</summary>
@@ -96,8 +103,9 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         _details.Text = ad.Placement.Length > 0 ? $"{ad.Format}\n{ad.Placement}" : ad.Format;
         _shownSeconds = -1;
         _shownDone = false;
+        _shownClose = false;
+        _closeButton.SetActive(false);
         RefreshCountdown(ad.ShownAt);
-        _closeButton.SetActive(HasCloseButton);
         _overlay.SetActive(true);
     }
 
@@ -160,13 +168,17 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         var ad = _ad!;
         int seconds = (int)MathF.Ceiling(ad.RemainingSeconds(now));
         bool done = ad.CountdownDone || seconds <= 0;
-        if (seconds == _shownSeconds && done == _shownDone) return;
+        bool close = HasCloseButton && (ad.IsRewarded || done) && now - ad.ShownAt >= InputBlockSeconds;
+        if (seconds == _shownSeconds && done == _shownDone && close == _shownClose) return;
         _shownSeconds = seconds;
         _shownDone = done;
+        _shownClose = close;
+        _closeButton.SetActive(close);
         string count = seconds.ToString(CultureInfo.InvariantCulture);
+        // An interstitial's countdown gives way to the button; headless it says that the ad is going.
         _countdown.Text = ad.IsRewarded
             ? done ? "Reward earned" : $"Reward in {count}"
-            : done ? HasCloseButton ? "You can close the ad" : "Closing" : count;
+            : done ? HasCloseButton ? "" : "Closing" : count;
     }
 
     void RefreshBanner()
@@ -193,6 +205,17 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         layer.OverrideSorting = true;
         layer.SortOrder = -TopSortOrder;
 
+        // The banner strip before the overlay: a full-screen ad draws over it (later children draw on top).
+        _banner = Child("AdBanner", root);
+        _banner.AnchorMin = new Vector2(0f, 0f);
+        _banner.AnchorMax = new Vector2(1f, 0f);
+        _banner.Pivot = new Vector2(0.5f, 0f);
+        _banner.AnchoredPosition = Vector2.Zero;
+        _bannerImage = _banner.GameObject.AddComponent<Image>();
+        _bannerLabel = AddLabel("AdBannerLabel", _banner, new Vector2(0.5f), new Vector2(1000f, 120f), "", 36f, Color.White);
+        _bannerLabel.RectTransform.Stretch();
+        _banner.GameObject.SetActive(false);
+
         var overlay = Child("AdOverlay", root);
         overlay.Stretch();
         var shade = overlay.GameObject.AddComponent<Image>();
@@ -216,16 +239,6 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         AddLabel("AdCloseLabel", close, new Vector2(0.5f), new Vector2(220f, 100f), "Close", 48f, Image.Ink);
         _closeButton = close.GameObject;
         _overlay.SetActive(false);
-
-        _banner = Child("AdBanner", root);
-        _banner.AnchorMin = new Vector2(0f, 0f);
-        _banner.AnchorMax = new Vector2(1f, 0f);
-        _banner.Pivot = new Vector2(0.5f, 0f);
-        _banner.AnchoredPosition = Vector2.Zero;
-        _bannerImage = _banner.GameObject.AddComponent<Image>();
-        _bannerLabel = AddLabel("AdBannerLabel", _banner, new Vector2(0.5f), new Vector2(1000f, 120f), "", 36f, Color.White);
-        _bannerLabel.RectTransform.Stretch();
-        _banner.GameObject.SetActive(false);
     }
 
     static RectTransform Child(string name, RectTransform parent) =>
