@@ -52,6 +52,16 @@ internal static class BoneLookup
     public static bool TryGetTargetBone(in RaycastHit hit, InteractableCharacter? customer, [NotNullWhen(true)] out IRagdollBone? bone) =>
         TryGetBone(hit, out bone) && BelongsTo(bone, customer);
 
+    /// <summary>True when the hit collider is a body part of <paramref name="customer"/> (asks nothing of the bone; allocates nothing).</summary>
+    public static bool Touches(in RaycastHit hit, InteractableCharacter? customer)
+    {
+        var collider = hit.Collider;
+        if (!collider.IsAlive() || !customer.IsAlive()) return false;
+        if ((collider.GameObject.GetComponent<IRagdollBone>() ?? collider.AttachedRigidbody?.GameObject.GetComponent<IRagdollBone>()) is { } marker)
+            return marker.HasBody && StillThere(marker) && BelongsTo(marker, customer);
+        return RagdollBone.FromCollider(collider) is { } physical && ReferenceEquals(physical.Owner, customer.GameObject);
+    }
+
     /// <summary>The customer whose rag-doll <paramref name="bone"/> (on <paramref name="onObject"/>) belongs to, if any.</summary>
     public static InteractableCharacter? OwnerOf(IRagdollBone bone, GameObject onObject)
     {
