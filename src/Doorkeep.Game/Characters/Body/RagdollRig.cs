@@ -71,6 +71,18 @@ public sealed class RagdollRig : IRagdollRig
     /// <summary>A grab of a hit spot pulls the physical bone that carries its skeleton bone, like a push.</summary>
     public Rigidbody? BodyOf(IRagdollBone bone) => PhysicalBone(bone)?.Rigidbody;
 
+    public void Carry(Vector3 velocity, float share)
+    {
+        if (!(share > 0f) || !float.IsFinite(velocity.X + velocity.Y + velocity.Z)) return;
+        share = MathF.Min(share, 1f);
+        var bones = Ragdoll.Bones;
+        for (int i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].Rigidbody is not { } body || body.IsKinematic) continue;
+            body.Velocity += (velocity - body.Velocity) * share;
+        }
+    }
+
     public void StopMotion()
     {
         var bones = Ragdoll.Bones;

@@ -43,6 +43,9 @@ public sealed class DefaultInteractController : InteractControllerBase
     /// <summary>Screen pixels the pointer moves before the press becomes a drag (infinite: only the world distance counts).</summary>
     public float DragPixelThreshold { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Share of the dragged part's speed the rest of the body takes on every physics step.</summary>
+    public const float BodyCarryShare = 0.35f;
+
     /// <summary>Lowest height in metres above the customer's ground a dragged part is pulled to, so it is never forced into the pavement.</summary>
     public const float MinDragHeight = 0.15f;
 
@@ -157,7 +160,10 @@ public sealed class DefaultInteractController : InteractControllerBase
             _draggingRb.MovePosition(target);
             return;
         }
-        BodyDrag.Pull(_draggingRb, target, DragPower, Time.FixedDeltaTime);
+        var pull = BodyDrag.Pull(_draggingRb, target, DragPower, Time.FixedDeltaTime);
+        // A light part (a head, a hand) pulled alone lags behind the limp body it hangs from: the body comes along.
+        TargetCharacter?.RagdollAnimator?.Carry(pull, BodyCarryShare);
+        _draggingRb.Velocity = pull;
         if (DragRotatePower > 0f) BodyDrag.Turn(_draggingRb, _startDragRotation, DragPower, Time.FixedDeltaTime);
     }
 
