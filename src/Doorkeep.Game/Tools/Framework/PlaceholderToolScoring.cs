@@ -25,9 +25,7 @@ public sealed class PlaceholderToolScoring : Behaviour
 
     protected override void Update()
     {
-        if (!_holding || Controller is null) return;
-        if (PointerOnCustomer()) Controller.StartContinuousInteract();
-        else Controller.StopContinuousInteract();
+        if (_holding) ScoreHold();
     }
 
     public void Tap()
@@ -38,13 +36,21 @@ public sealed class PlaceholderToolScoring : Behaviour
     public void BeginHold()
     {
         _holding = true;
-        Update();
+        ScoreHold();
     }
 
     public void EndHold()
     {
         _holding = false;
         Controller?.StopContinuousInteract();
+    }
+
+    // Points per second accrue in the frames the pointer is on the body, and stop the frame it leaves it.
+    void ScoreHold()
+    {
+        if (Controller is null) return;
+        if (PointerOnCustomer()) Controller.StartContinuousInteract();
+        else Controller.StopContinuousInteract();
     }
 
     /// <summary>True when a ray through the pointer meets a body part of the customer the tool works on.</summary>
