@@ -111,6 +111,8 @@ public static class CustomerTemplate
         var health = root.AddComponent<CharacterHealth>();
         health.Character = character;
 
+        root.AddComponent<CharacterAnimationEvent>().Character = character;
+
         var gesture = root.AddComponent<CharacterCommonGesture>();
         gesture.CharacterAnimation = animation;
         gesture.HelloAnim = new ClipTransition("Hello", 0.2f);

@@ -72,6 +72,11 @@ internal static partial class ContentValidator
             issues.AtLeast(tool.DiscreteInteractPointIncrease, 0, $"{path}.discreteInteractPointIncrease");
             issues.AtLeast(tool.ContinuousInteractPointIncreaseSpeed, 0, $"{path}.continuousInteractPointIncreaseSpeed");
             if (tool.HasHiddenItem) issues.Required(tool.HiddenItemPrefab, $"{path}.hiddenItemPrefab");
+            if (tool.Grab is { } grab)
+            {
+                issues.AtLeast(grab.DragHoldThreshold, 0, $"{path}.grab.dragHoldThreshold");
+                issues.AtLeast(grab.DragPixelThreshold, 0, $"{path}.grab.dragPixelThreshold");
+            }
             index.TryAdd(tool.Id, tool);
         }
 

@@ -12,6 +12,8 @@ using Doorkeep.Game.Gameplay.Modes;
 using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Tools.Framework;
 
+using Doorkeep.Game.Tools.Hand;
+
 namespace Doorkeep.Game.Gameplay;
 
 /// <summary>
@@ -139,6 +141,7 @@ public static class GameplaySceneBuilder
         stepUp.Position = At(door, new Vector3(0f, 0f, 0.8f));
         fight.StepUpPoint = stepUp;
         fight.PunchData.damage = 20f;
+        fight.PunchData.hitFxPrefab = HandEffectTemplates.Burst;
 
         var raycast = new GameObject("FightBackRaycast", go.Transform).AddComponent<FightBackRaycast>();
         raycast.InteractController = fight;

@@ -118,6 +118,8 @@ public class ContentLoaderTests
         ["option missing from the option map"] = (ContentFiles.Areas,
             Json(n => n["areas"]![2]!["defaultContent"]!["firstOptionType"] = "None"),
             "$.areas[2].defaultContent.firstOptionType", "not in the gameplay areaOptionMap"),
+        ["negative grab hold"] = (ContentFiles.Tools,
+            Json(n => n["allTools"]![0]!["grab"]!["dragHoldThreshold"] = -0.1), "$.allTools[0].grab.dragHoldThreshold", "below 0"),
         ["unknown member"] = (ContentFiles.Tools,
             Json(n => n["allTools"]![0]!["colour"] = "red"), "$.allTools[0].colour", "could not be mapped"),
         ["unknown enum name"] = (ContentFiles.Challenges,

@@ -1,16 +1,19 @@
 using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Tools.Hand;
 
 namespace Doorkeep.Game.Tests.Gameplay;
 
@@ -146,5 +149,33 @@ public class FightBackTests
         Assert.Equal(ToolCameraType.Default, CameraController.Instance!.CurrentCameraType);
         Assert.Contains(nameof(TutFunnelId.FightBack_Win), s.Gm.Data.user.trackedTutFunnelIds);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the next customer after the fight");
+    }
+
+    [Fact]
+    public void LostFight_TheCustomersPunchLands_ItsSoundOnce_AndABurstAtItsLeftHand()
+    {
+        using var s = Scope(fightsPlayed: 2);
+        Assert.True(s.Context.TryGetSystem<AudioSystem>(out var audio));
+        audio.TraceEnabled = true;
+        ChallengeManager.Instance!.Fightback!.MaxStandbyTime = 0f;
+        var customer = s.StartCustomer(newArea: true);
+        var leftHand = customer.Body!.Bone(Doorkeep.Engine.Animation.HumanBone.HandL);
+        s.FinishCustomer(firstOption: true);
+        var popup = (PopupFightBackStandIn)s.Panels.PopupFightBack;
+        s.RunUntil(() => popup.PlayerWon is not null, 6f, "the fight lost");
+        audio.ClearTrace();
+
+        var burstsAtTheHand = new HashSet<GameObject>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            s.RunFrames(1);
+            foreach (var burst in EngineObject.FindObjectsOfType<ParticleSystem>())
+                if (burst.GameObject.Name == HandEffectTemplates.BurstName && burst.GameObject.ActiveInHierarchy &&
+                    System.Numerics.Vector3.Distance(burst.Transform.Position, leftHand.Position) < 0.05f)
+                    burstsAtTheHand.Add(burst.GameObject);
+        }
+
+        Assert.Single(audio.Trace, e => e.Kind == AudioTraceKind.OneShot && e.ClipName == nameof(TypeSound.Punching));
+        Assert.Single(burstsAtTheHand);
     }
 }

@@ -50,19 +50,23 @@ public sealed class HandOnCustomerTests
     }
 
     [Fact]
-    public void HoldAndRelease_OnTheHead_DragsLimpThenKnocksDownWithoutAPush()
+    public void HoldAndRelease_OnTheHead_GrabsAfterAQuarterSecond_ScoresWhileHeld_ThenKnocksDownWithoutAPush()
     {
         using var c = new CustomerScene();
         var rig = (RagdollRig)c.Customer.RagdollAnimator!;
         var hand = (DefaultInteractController)c.Manager.CurrentInteractController!;
+        float rate = CustomerScene.Tool("hand").ContinuousInteractPointIncreaseSpeed;
+        Assert.True(rate > 0f, "the hand earns points while it drags");
 
         c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Head));
-        c.Scene.RunFrames(6);
+        c.Scene.RunFrames(12);   // 0.2 s: longer than any click, still a press
+        Assert.False(hand.IsDragging);
+        c.Scene.RunFrames(12);
         Assert.True(hand.IsDragging);
         Assert.True(rig.IsFalling);
         Assert.InRange(rig.MusclePower, 0.4f, 0.99f);   // fading toward 0.4 over half a second (of fixed steps)
         c.Scene.Pointer.MoveTo(c.ScreenOf(BodyPart.Head) + new System.Numerics.Vector2(80, 40));
-        c.Scene.RunFrames(20);
+        c.Scene.RunFrames(30);
         c.Scene.Pointer.Release();
         c.Scene.RunFrames(1);
 
@@ -70,7 +74,7 @@ public sealed class HandOnCustomerTests
         Assert.Equal(0, rig.ActivePushCount);
         Assert.Equal(100f, c.Customer.Health!.CurrentHealth);
         Assert.True(c.Customer.Health.GetUpPending);
-        Assert.Equal(0f, c.Points.Sum());   // the hand's drag rate is 0 per second in the game's content
+        Assert.InRange(c.Points.Sum(), rate * 31 / 60, rate * 43 / 60);   // grabbed 0 to 12 frames before the last 31
         c.Scene.Host.RunSeconds(1.6f);
         Assert.False(rig.IsFalling);
     }

@@ -19,7 +19,7 @@ namespace Doorkeep.Game.Tests.Tools;
 
 /// <summary>
 /// The bare hand in the real window: a scripted finger first moves the glove over the empty pavement, then grabs
-/// the customer's head and drags the body over. Screenshots of both moments are checked and kept in the temp
+/// the customer's head and carries it along. Screenshots of both moments are checked and kept in the temp
 /// folder (doorkeep-tool-window-*.png).
 /// </summary>
 [Collection("Window")]
@@ -35,7 +35,7 @@ public sealed class ToolWindowTests
         public Camera Camera = null!;
         public InteractableCharacter Customer = null!;
         public Transform Glove = null!;
-        public Vector2 GloveAtShot, FingerAtShot, HeadAtShot, FingerAtEnd;
+        public Vector2 GloveAtShot, FingerAtShot, HeadAtShot, FingerAtEnd, HeadAtEnd;
         public float FallAtRelease;
         public bool DraggingBeforeRelease;
         public CharacterInteractManager Manager = null!;
@@ -60,6 +60,7 @@ public sealed class ToolWindowTests
                 DraggingBeforeRelease = Manager.CurrentInteractController is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };
                 FallAtRelease = ((RagdollRig)Customer.RagdollAnimator!).FallAmount;
                 FingerAtEnd = Pointer.Position;
+                HeadAtEnd = Screen(Head.Transform.Position);
                 Pointer.Release();
             }
         }
@@ -93,7 +94,7 @@ public sealed class ToolWindowTests
     }
 
     [SkippableFact]
-    public void Window_ScriptedFinger_GloveFollowsAndADragThrowsTheCustomer()
+    public void Window_ScriptedFinger_GloveFollowsAndADragCarriesTheCustomersHead()
     {
         Display.Require();
         string glovePng = Path.Combine(Path.GetTempPath(), "doorkeep-tool-window-glove.png");
@@ -117,9 +118,9 @@ public sealed class ToolWindowTests
         Assert.True(GlovePixels(glove, script.FingerAtShot, 45) > 150, "no blue glove under the finger in " + glovePng);
         Assert.True(GlovePixels(glove, new Vector2(Width - 60, Height - 120), 45) < 20, "glove blue where the glove is not");
 
-        // The drag took the customer off its feet; released, it lies on the ground.
+        // The grabbed head went along with the finger, the body limp under it.
         Assert.True(script.DraggingBeforeRelease);
-        Assert.True(script.FallAtRelease > 0.9f, $"fallen {script.FallAtRelease:0.00}");
+        Assert.True(Vector2.Distance(script.HeadAtEnd, script.FingerAtEnd) < 40f, $"head at {script.HeadAtEnd}, finger at {script.FingerAtEnd}");
         var drag = PngImage.Load(dragPng);
         Assert.True(drag.DistinctColours(step: 7) > 12, "the drag screenshot looks blank");
         double headChange = ColourDistance(MeanAround(glove, script.HeadAtShot, 25), MeanAround(drag, script.HeadAtShot, 25));

@@ -1,16 +1,19 @@
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 
 namespace Doorkeep.Game.Characters.Body;
 
 /// <summary>
 /// A prop's or tool rig's layered clip player: per layer the clip playing, its time and a weight fading towards its
-/// target, and one end event per played state; plus named parameters. What it animates reads the layers each
-/// frame. Clips are named with their length in <see cref="Clips"/> (looping clips never end).
+/// target, one end event per played state, and the clips' own events as time passes them; plus named parameters.
+/// What it animates reads the layers each frame. Clips are named with their length in <see cref="Clips"/> (looping
+/// clips never end, and their events come round again every loop).
 /// </summary>
 public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
 {
-    /// <summary>A clip's length in seconds and whether it loops (a held pose is a looping clip).</summary>
-    public readonly record struct ClipInfo(float Length, bool Loop);
+    /// <summary>A clip's length in seconds, whether it loops (a held pose is a looping clip) and its events by time.</summary>
+    public readonly record struct ClipInfo(float Length, bool Loop, ClipEvent[]? Events = null);
 
     sealed class LayerState
     {
@@ -19,6 +22,7 @@ public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
         public float Time;
         public float Length;
         public bool Loop;
+        public ClipEvent[]? Events;
         public float Weight;
         public float TargetWeight;
         public float FadeSpeed;
@@ -32,6 +36,9 @@ public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
     readonly Dictionary<int, float> _parameters = new();
 
     public Dictionary<string, ClipInfo> Clips { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Raised when a playing clip passes one of its events: the event's name and integer (0 when it has none).</summary>
+    public Relay<string, int> ClipEvent { get; } = new();
 
     public int LayerCount => _layers.Count;
 
@@ -57,6 +64,7 @@ public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
         state.Time = 0;
         state.Length = MathF.Max(info.Length, 0.01f);
         state.Loop = info.Loop;
+        state.Events = info.Events;
         state.TargetWeight = 1f;
         state.FadeSpeed = fade > 0 ? 1f / fade : InstantFade;
         if (fade <= 0) state.Weight = 1f;
@@ -96,12 +104,44 @@ public sealed class ClipLayerPlayer : Behaviour, IAnimationLayers
             var state = _layers[i];
             state.Weight = Mathf.MoveTowards(state.Weight, state.TargetWeight, state.FadeSpeed * dt);
             if (state.Clip.Length == 0) continue;
+            float before = state.Time;
             state.Time += dt;
+            if (state.Events is { Length: > 0 } events && state.TargetWeight > 0f) FireEvents(state, events, before, state.Time);
             if (state.Loop || state.Time < state.Length || state.OnEnd is null) continue;
             // The event may play the next state on this very layer: take it off first.
             var end = state.OnEnd;
             state.OnEnd = null;
             end();
+        }
+    }
+
+    // Events in (from, to], and one at 0 on the first frame of a play; a loop's events come round once per cycle.
+    void FireEvents(LayerState state, ClipEvent[] events, float from, float to)
+    {
+        float length = state.Length;
+        if (!state.Loop)
+        {
+            FireRange(events, MathF.Min(from, length), MathF.Min(to, length), from == 0f);
+            return;
+        }
+        float cycle = MathF.Floor(from / length) * length;
+        bool first = true;
+        while (cycle < to)
+        {
+            FireRange(events, MathF.Max(from, cycle) - cycle, MathF.Min(to, cycle + length) - cycle, !first || from == 0f);
+            first = false;
+            cycle += length;
+        }
+    }
+
+    void FireRange(ClipEvent[] events, float from, float to, bool includeStart)
+    {
+        if (to <= from && !(includeStart && to == from)) return;
+        for (int i = 0; i < events.Length; i++)
+        {
+            var e = events[i];
+            if (e.Time > to) continue;
+            if (e.Time > from || (includeStart && e.Time == from)) ClipEvent.Dispatch(e.Name, e.Value);
         }
     }
 }

@@ -1,12 +1,17 @@
+using Doorkeep.Engine.Events;
+
 namespace Doorkeep.Game.Characters.Body;
 
 /// <summary>
 /// A small layered clip player for props and tool rigs (customers use the body's own player): clips cross-fade on
-/// numbered layers, each played state may carry one end event, and there are named parameters (ids from
-/// <see cref="Foundation.Core.AnimatorParam"/>).
+/// numbered layers, each played state may carry one end event, clips raise their own events as they pass them, and
+/// there are named parameters (ids from <see cref="Foundation.Core.AnimatorParam"/>).
 /// </summary>
 public interface IAnimationLayers
 {
+    /// <summary>Raised when a playing clip passes one of its events: its name and integer (a <see cref="ClipEventRouter"/> hands them on).</summary>
+    Relay<string, int> ClipEvent { get; }
+
     /// <summary>Number of layers that exist.</summary>
     int LayerCount { get; }
 

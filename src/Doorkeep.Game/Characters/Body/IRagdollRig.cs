@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Physics;
 
 namespace Doorkeep.Game.Characters.Body;
 
@@ -28,4 +29,16 @@ public interface IRagdollRig
 
     /// <summary>Pushes <paramref name="bone"/> with <paramref name="velocity"/> (m/s) spread over <paramref name="seconds"/>.</summary>
     void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds);
+
+    /// <summary>The physical body a grab of <paramref name="bone"/> pulls; null when this rag-doll has none for it.</summary>
+    Rigidbody? BodyOf(IRagdollBone bone) => null;
+
+    /// <summary>
+    /// Moves every bone's velocity <paramref name="share"/> (0..1) of the way toward <paramref name="velocity"/> (m/s),
+    /// so the whole body goes along with a part that is pulled instead of holding it back.
+    /// </summary>
+    void Carry(Vector3 velocity, float share) { }
+
+    /// <summary>Stops every bone where it is (speed and spin 0), so a body let go of drops instead of flying on.</summary>
+    void StopMotion() { }
 }

@@ -60,17 +60,49 @@ public sealed class RagdollRig : IRagdollRig
     /// <summary>Pushes on a hit spot go to the physical bone that carries its skeleton bone.</summary>
     public void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds)
     {
+        var b = PhysicalBone(bone);
+        if (b is null) return;
+        if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y) || !float.IsFinite(velocity.Z)) return;
+        WakeUp();
+        Ragdoll.AddImpulse(b, velocity, Math.Max(0f, seconds), ForceMode.VelocityChange);
+        _pushesUntil.Add(Time.Elapsed + Math.Max(0f, seconds));
+    }
+
+    /// <summary>A grab of a hit spot pulls the physical bone that carries its skeleton bone, like a push.</summary>
+    public Rigidbody? BodyOf(IRagdollBone bone) => PhysicalBone(bone)?.Rigidbody;
+
+    public void Carry(Vector3 velocity, float share)
+    {
+        if (!(share > 0f) || !float.IsFinite(velocity.X + velocity.Y + velocity.Z)) return;
+        share = MathF.Min(share, 1f);
+        var bones = Ragdoll.Bones;
+        for (int i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].Rigidbody is not { } body || body.IsKinematic) continue;
+            body.Velocity += (velocity - body.Velocity) * share;
+        }
+    }
+
+    public void StopMotion()
+    {
+        var bones = Ragdoll.Bones;
+        for (int i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].Rigidbody is not { } body || body.IsKinematic) continue;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    RagdollBone? PhysicalBone(IRagdollBone bone)
+    {
         var b = bone switch
         {
             RagdollBoneRef r => r.Bone,
             RagdollBoneMarker m => Ragdoll.GetBone(m.Bone),
             _ => null,
         };
-        if (!b.IsAlive() || b!.Ragdoll != Ragdoll) return;
-        if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y) || !float.IsFinite(velocity.Z)) return;
-        WakeUp();
-        Ragdoll.AddImpulse(b, velocity, Math.Max(0f, seconds), ForceMode.VelocityChange);
-        _pushesUntil.Add(Time.Elapsed + Math.Max(0f, seconds));
+        return b.IsAlive() && b!.Ragdoll == Ragdoll ? b : null;
     }
 
     /// <summary>Pushes still being applied.</summary>

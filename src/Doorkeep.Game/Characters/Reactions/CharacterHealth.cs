@@ -10,6 +10,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Tools.Impacts;
 using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 
 namespace Doorkeep.Game.Characters.Reactions;
@@ -18,7 +19,8 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// The customer's hit points and the one way tools hurt and push the body. Health refills when no damage came for
 /// <see cref="ResetHealthThreshold"/> seconds, so bringing a customer down takes hits in quick succession (five of
 /// 20, each within a second of the last). At 0 the body collapses, lies for 1.5 s, stands up and walks back to the
-/// door at ten times walking speed.
+/// door at ten times walking speed. A moving object that carries a <see cref="HitCharacter"/> hurts the body part it
+/// touches. Hooks: OnEnable, Start, Update, OnDisable.
 /// </summary>
 public sealed class CharacterHealth : VTBehaviour
 {
@@ -59,6 +61,8 @@ public sealed class CharacterHealth : VTBehaviour
     float _currentHealth;
     float _resetHealthAfter;
     Coroutine? _getUp;
+    RagdollAnimator? _listenedRagdoll;
+    Action<RagdollBone, Collision>? _onBoneCollided;
 
     public float CurrentHealth => _currentHealth;
 
@@ -70,7 +74,14 @@ public sealed class CharacterHealth : VTBehaviour
 
     IRagdollRig? Rig => Character?.RagdollAnimator;
 
-    protected override void Start() => ResetHealth();
+    protected override void OnEnable() => ListenToBones();
+
+    protected override void Start()
+    {
+        // The template hands the hub its rag-doll after adding this component: listen once the customer is built.
+        ListenToBones();
+        ResetHealth();
+    }
 
     protected override void Update()
     {
@@ -172,6 +183,35 @@ public sealed class CharacterHealth : VTBehaviour
     {
         _currentHealth = MaxHealth;
         if (Rig is { } rig) rig.RagdollBlend = 1f;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listenedRagdoll.IsAlive()) _listenedRagdoll.BoneCollided.Remove(_onBoneCollided!);
+        _listenedRagdoll = null;
+    }
+
+    void ListenToBones()
+    {
+        var ragdoll = Character?.Ragdoll;
+        if (ragdoll is null || ReferenceEquals(ragdoll, _listenedRagdoll)) return;
+        if (_listenedRagdoll.IsAlive()) _listenedRagdoll.BoneCollided.Remove(_onBoneCollided!);
+        _onBoneCollided ??= OnBoneCollided;
+        ragdoll.BoneCollided.Add(_onBoneCollided);
+        _listenedRagdoll = ragdoll;
+    }
+
+    // A swung prop, a thrown weapon or a bullet touching a bone: the hitter decides whether this contact counts.
+    void OnBoneCollided(RagdollBone bone, Collision collision)
+    {
+        if (collision.ContactCount == 0 || !collision.Collider.IsAlive()) return;
+        var hitter = collision.Collider.GameObject.GetComponentInParent<HitCharacter>();
+        if (hitter is null || !hitter.IsAlive()) return;
+        var point = collision.GetContact(0).Point;
+        if (!hitter.TryHit(point, out float damage, out float force)) return;
+        var away = bone.Rigidbody.Position - point;
+        var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
+        Hit(bone, direction * force, damage, DefaultImpactDuration, DefaultDeadPowerMul);
     }
 
     void HitBody(IRagdollBone bone, Vector3 velocity, float damage, float impactDuration, float deadPowerMul)

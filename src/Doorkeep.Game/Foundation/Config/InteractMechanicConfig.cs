@@ -25,6 +25,8 @@ public sealed record InteractMechanicConfig
     public bool HasHiddenItem { get; init; }
     /// <summary>Template of the hidden object; set when <see cref="HasHiddenItem"/> is.</summary>
     public string HiddenItemPrefab { get; init; } = "";
+    /// <summary>For a tool that grabs the body: when a press becomes a grab (null: the controller's own values).</summary>
+    public ToolGrabConfig? Grab { get; init; }
 
     public bool Equals(InteractMechanicConfig? other) =>
         other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);

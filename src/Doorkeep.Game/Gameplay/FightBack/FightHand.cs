@@ -7,6 +7,8 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
 
+using Doorkeep.Game.Tools.Hand;
+
 namespace Doorkeep.Game.Gameplay.FightBack;
 
 /// <summary>
@@ -116,8 +118,7 @@ public sealed class FightHand : VTBehaviour
         _character!.Health?.Hit(data.HitIndicator, Vector3.Normalize(data.Ray.Direction) * punch.powerMultiply, punch.damage,
             ImpactSeconds, KillingMultiplier);
         _character.onImpact.Dispatch(data.Hit.Point);
-        if (punch.hitFxPrefab is not null)
-            PoolManager.Current.Spawn(punch.hitFxPrefab, data.Hit.Point, Quaternion.Identity).GetComponent<ParticleSystem>()?.Play();
+        HandEffects.PlayHit(punch.hitFxPrefab, data.Hit.Point, Vector3.Zero);
         if (AudioClips.Count > 0) AudioAssistant.Shot(AudioClips[GameRandom.Range(0, AudioClips.Count)]);
     }
 }

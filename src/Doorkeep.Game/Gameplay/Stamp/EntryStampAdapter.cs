@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
@@ -10,6 +11,7 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Tools.Hand;
 
 namespace Doorkeep.Game.Gameplay.Stamp;
 
@@ -49,8 +51,8 @@ public sealed class EntryStampAdapter : VTBehaviour
     public void Init(FightBackConfig fightBackConfig) => _fightBackData = fightBackConfig ?? new FightBackConfig();
 
     /// <summary>
-    /// The customer's adapter, made on first use with the customer's animation, its point over the head and the
-    /// host's emoji templates, and given the customer's fight-back settings.
+    /// The customer's adapter, made on first use with the customer's animation, its hands (where its punches burst),
+    /// the hit burst, the host's emoji templates, and given the customer's fight-back settings.
     /// </summary>
     public static EntryStampAdapter For(InteractableCharacter customer)
     {
@@ -61,6 +63,12 @@ public sealed class EntryStampAdapter : VTBehaviour
             adapter = customer.GameObject.AddComponent<EntryStampAdapter>();
             adapter.Character = customer;
             adapter.CharacterAnimation = customer.Animation;
+            adapter.HitFxPrefab = HandEffectTemplates.Burst;
+            if (customer.Body is { } body)
+            {
+                adapter.RightHandEffectSpawn = body.Bone(HumanBone.HandR);
+                adapter.LeftHandEffectSpawn = body.Bone(HumanBone.HandL);
+            }
             var templates = EngineContext.Current.Templates;
             if (templates.TryGet(HappyEmojiTemplate, out var happy)) adapter.HappyEmoji = happy;
             if (templates.TryGet(AngryEmojiTemplate, out var angry)) adapter.AngryEmoji = angry;
@@ -125,8 +133,7 @@ public sealed class EntryStampAdapter : VTBehaviour
     {
         var hand = handIndex == 0 ? RightHandEffectSpawn : LeftHandEffectSpawn;
         if (HitFxPrefab is null || !hand.IsAlive()) return;
-        var fx = PoolManager.Current.Spawn(HitFxPrefab, hand!.Position, Quaternion.Identity);
-        fx.GetComponent<ParticleSystem>()?.Play();
+        HandEffects.PlayHit(HitFxPrefab, hand!.Position, Vector3.Zero);
     }
 
     public void SpawnEmoji(Template? template)

@@ -33,6 +33,9 @@ public abstract class InteractControllerBase : VTBehaviour
     /// <summary>The customer the tool is working on; null while the tool is not active.</summary>
     public InteractableCharacter? TargetCharacter { get; private set; }
 
+    /// <summary>True for a tool built from the stand-in template of a family that is not built yet.</summary>
+    public bool IsPlaceholder { get; internal set; }
+
     /// <summary>True while points accrue every frame.</summary>
     public bool IsContinuousInteracting => _isContinuousInteracting;
 

@@ -2,15 +2,16 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Tools.Input;
 using Doorkeep.Game.Tools.Props;
 
 namespace Doorkeep.Game.Tools.Framework;
 
 /// <summary>
-/// The stand-in template of a tool whose family is not built yet: its prop floats under the finger, a tap scores
-/// the tool's one-off points and a hold its points per second, so the tool can be picked and played with.
-/// Taps and holds on the interface do not score.
+/// The stand-in template of a tool whose family is not built yet: its prop floats under the finger, a tap on the
+/// customer scores the tool's one-off points and a hold on the customer its points per second, so the tool can be
+/// picked and played with. Taps and holds on empty air or on the interface do not score.
 /// </summary>
 public static class PlaceholderToolTemplate
 {
@@ -43,15 +44,14 @@ public static class PlaceholderToolTemplate
         prop.AddComponent<PropRestPoint>().Depth = PropDepth;
         controller.EnableWhenActive.Add(prop);
 
-        Action<Vector2> onTap = _ =>
-        {
-            if (!ToolPointer.IsOverUI()) controller.DiscreteInteract();
-        };
-        Action<Vector2> onHoldStarted = _ =>
-        {
-            if (!ToolPointer.IsOverUI()) controller.StartContinuousInteract();
-        };
-        Action<Vector2> onHoldEnded = _ => controller.StopContinuousInteract();
+        var scoring = root.AddComponent<PlaceholderToolScoring>();
+        scoring.Controller = controller;
+        scoring.RaycastMask = 1 << Layer.Ragdoll;
+        controller.IsPlaceholder = true;
+
+        Action<Vector2> onTap = _ => scoring.Tap();
+        Action<Vector2> onHoldStarted = _ => scoring.BeginHold();
+        Action<Vector2> onHoldEnded = _ => scoring.EndHold();
         controller.onStartInteract.Add(_ =>
         {
             tap.ResetState();
@@ -65,6 +65,7 @@ public static class PlaceholderToolTemplate
             tap.onTap.Remove(onTap);
             hold.onHoldStarted.Remove(onHoldStarted);
             hold.onHoldEnded.Remove(onHoldEnded);
+            scoring.EndHold();
         });
         return root;
     }

@@ -23,7 +23,8 @@ namespace Doorkeep.Game.Tools.Hand;
 /// The bare hand, every customer's default tool. A quick tap on the body pushes the part under the finger (damage,
 /// a hit burst, a mark on the skin, a slap sound, a haptic pulse and the tool's one-off points); a press held a
 /// moment or moved a little grabs the part and drags the limp body after the finger (points per second while
-/// dragging), and letting go knocks the customer down. Hooks: Update (after the base), FixedUpdate.
+/// dragging), and letting go drops the customer where it is and knocks it down. Hooks: Update (after the base),
+/// FixedUpdate.
 /// </summary>
 public sealed class DefaultInteractController : InteractControllerBase
 {
@@ -38,6 +39,15 @@ public sealed class DefaultInteractController : InteractControllerBase
 
     /// <summary>World metres the finger moves (at the body's depth) before the press becomes a drag.</summary>
     public float DragPositionThreshold { get; set; } = 0.1f;
+
+    /// <summary>Screen pixels the pointer moves before the press becomes a drag (infinite: only the world distance counts).</summary>
+    public float DragPixelThreshold { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Share of the dragged part's speed the rest of the body takes on every physics step.</summary>
+    public const float BodyCarryShare = 0.35f;
+
+    /// <summary>Lowest height in metres above the customer's ground a dragged part is pulled to, so it is never forced into the pavement.</summary>
+    public const float MinDragHeight = 0.15f;
 
     /// <summary>Layers of the customers' body parts.</summary>
     public int RaycastMask { get; set; }
@@ -89,6 +99,7 @@ public sealed class DefaultInteractController : InteractControllerBase
     Vector3 _dragWorldPos;
     Quaternion _startDragRotation = Quaternion.Identity;
     Vector3 _grabOffset;
+    Vector2 _pressScreen;
     float _holdTime;
     bool _isHitted;
     bool _isInteracting;
@@ -124,17 +135,17 @@ public sealed class DefaultInteractController : InteractControllerBase
 
         if (ToolPointer.Released)
         {
-            if (_holdTime < DragHoldThreshold && _isHitted) Push();
+            // A press that became a grab is not also a slap when it ends.
             if (_isDragging) EndDrag();
+            else if (_holdTime < DragHoldThreshold && _isHitted) Push();
+            _isHitted = false;
             return;
         }
         if (ToolPointer.Pressed) Press(_mainCamera);
         if (ToolPointer.Held)
         {
             _holdTime += Time.DeltaTime;
-            var current = PointerAtDepthOf(_mainCamera, _startDragPosition);
-            bool dragWanted = _holdTime >= DragHoldThreshold || Vector3.Distance(current, _dragWorldPos) > DragPositionThreshold;
-            if (dragWanted && !_isDragging && _isHitted && BoneLookup.StillThere(_hitIndicator)) BeginDrag();
+            if (!_isDragging && _isHitted && DragWanted(_mainCamera) && BoneLookup.StillThere(_hitIndicator)) BeginDrag();
         }
     }
 
@@ -143,18 +154,30 @@ public sealed class DefaultInteractController : InteractControllerBase
         if (!_isInteracting || !_isDragging || !_draggingRb.IsAlive() || !_mainCamera.IsAlive()) return;
         // The part is held where the finger caught it, so its centre keeps its offset from the touched point.
         var target = _startDragPosition + (PointerAtDepthOf(_mainCamera, _startDragPosition) - _dragWorldPos) + _grabOffset;
+        if (TargetCharacter.IsAlive()) target.Y = MathF.Max(target.Y, TargetCharacter.Transform.Position.Y + MinDragHeight);
         if (_draggingRb.IsKinematic)
         {
             _draggingRb.MovePosition(target);
             return;
         }
-        BodyDrag.Pull(_draggingRb, target, DragPower, Time.FixedDeltaTime);
+        var pull = BodyDrag.Pull(_draggingRb, target, DragPower, Time.FixedDeltaTime);
+        // A light part (a head, a hand) pulled alone lags behind the limp body it hangs from: the body comes along.
+        TargetCharacter?.RagdollAnimator?.Carry(pull, BodyCarryShare);
+        _draggingRb.Velocity = pull;
         if (DragRotatePower > 0f) BodyDrag.Turn(_draggingRb, _startDragRotation, DragPower, Time.FixedDeltaTime);
+    }
+
+    bool DragWanted(Camera camera)
+    {
+        if (_holdTime >= DragHoldThreshold) return true;
+        if (Vector2.Distance(ToolPointer.Position, _pressScreen) > DragPixelThreshold) return true;
+        return Vector3.Distance(PointerAtDepthOf(camera, _startDragPosition), _dragWorldPos) > DragPositionThreshold;
     }
 
     void Press(Camera camera)
     {
         _holdTime = 0f;
+        _pressScreen = ToolPointer.Position;
         _ray = camera.ScreenPointToRay(ToolPointer.Position);
         _isHitted = false;
         if (ToolPointer.IsOverUI()) return;
@@ -204,7 +227,8 @@ public sealed class DefaultInteractController : InteractControllerBase
         if (SetFall) rig?.SetFalling();
         _isDragging = true;
         // A part without a rigid body of its own (a body that only leans and topples) is grabbed without a pull.
-        _draggingRb = _hitRigidbody.IsAlive() ? _hitRigidbody : null;
+        var body = _hitIndicator is null ? null : BoneLookup.DragBody(_hitIndicator, _hitRigidbody);
+        _draggingRb = body.IsAlive() ? body : null;
         if (_draggingRb is not null)
         {
             _startDragRotation = _draggingRb.Rotation;
@@ -221,6 +245,8 @@ public sealed class DefaultInteractController : InteractControllerBase
     void EndDrag()
     {
         if (_draggingRb.IsAlive() && SetKinematic) _draggingRb.IsKinematic = false;
+        // Let go, the body drops where it is rather than flying on with the speed of the last pull.
+        TargetCharacter?.RagdollAnimator?.StopMotion();
         if (RestoreStandingMode && _hitIndicator is not null) TargetCharacter?.RagdollAnimator?.SetStanding();
         _hitIndicator = null;
         _hitRigidbody = null;

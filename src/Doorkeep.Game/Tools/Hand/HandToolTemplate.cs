@@ -29,6 +29,11 @@ public static class HandToolTemplate
         hand.HitFxPrefab = HandEffectTemplates.Burst;
         hand.HitDecal = HandEffectTemplates.Mark;
         hand.HitDecalBrush = HandEffectTemplates.BlushBrush();
+        if (config.Grab is { } grab)
+        {
+            hand.DragHoldThreshold = grab.DragHoldThreshold;
+            hand.DragPixelThreshold = grab.DragPixelThreshold;
+        }
 
         var glove = ToolProp.Create(config.Id, root.Transform);
         var mover = glove.AddComponent<FreeStuffMovement>();

@@ -18,14 +18,16 @@ internal static class BodyDrag
     /// <summary>Fastest turn in radians per second.</summary>
     public const float MaxSpin = 30f;
 
-    public static void Pull(Rigidbody body, Vector3 target, float power, float stepSeconds)
+    /// <summary>Sets the pull's velocity on <paramref name="body"/> and returns it (zero when nothing was pulled).</summary>
+    public static Vector3 Pull(Rigidbody body, Vector3 target, float power, float stepSeconds)
     {
-        if (!body.IsAlive() || !(stepSeconds > 0f)) return;
+        if (!body.IsAlive() || !(stepSeconds > 0f)) return Vector3.Zero;
         var velocity = (target - body.Position) * (power / stepSeconds);
         float speed = velocity.Length();
-        if (!float.IsFinite(speed)) return;
+        if (!float.IsFinite(speed)) return Vector3.Zero;
         if (speed > MaxSpeed) velocity *= MaxSpeed / speed;
         body.Velocity = velocity;
+        return velocity;
     }
 
     public static void Turn(Rigidbody body, Quaternion target, float power, float stepSeconds)

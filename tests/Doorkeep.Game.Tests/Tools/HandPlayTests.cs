@@ -1,0 +1,221 @@
+using System.Numerics;
+using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Tests.UI;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.UI.Screens;
+
+namespace Doorkeep.Game.Tests.Tools;
+
+/// <summary>
+/// The tools on the first customer of a fresh game, played with a mouse through the real input: clicks last six
+/// frames at 60 Hz (0.1 s), presses and drags move in steps.
+/// </summary>
+public sealed class HandPlayTests
+{
+    const int ClickFrames = 6;
+
+    sealed class Door : IDisposable
+    {
+        public readonly GameBoot Game;
+        public readonly InteractableCharacter Customer;
+
+        public Door()
+        {
+            Game = new GameBoot().RunToGameplay();
+            Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
+            Game.Tap("Start");
+            Game.RunUntil(() => Flow?.CustomerCheckingStep == CustomerCheckingStep.Tooling && PlayScreen.Instance is { } p &&
+                                p.ToolsPanel!.Shown && p.ToolPanelAnim!.AnimShown, 15f, "the tool bar");
+            Assert.True(Flow!.TryGetCurrentCustomer(out var customer, out _));
+            Customer = customer;
+            Game.RunSeconds(0.5f);
+        }
+
+        public static GameplayManager? Flow => GameplayManager.Instance;
+        public CharacterInteractManager Tools => Flow!.InteractManager!;
+        public float Meter => Flow!.CurrentProgress!.currentPoint;
+        public float Health => Customer.Health!.CurrentHealth;
+        public IRagdollRig Rig => Customer.RagdollAnimator!;
+
+        public static Vector2 ScreenOf(Vector3 world)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        public Vector2 OnPart(BodyPart part)
+        {
+            var markers = new List<RagdollBoneMarker>();
+            Customer.GameObject.GetComponentsInChildren(markers);
+            var at = ScreenOf(markers.Single(m => m.Part == part).Transform.Position);
+            Assert.Null(UISystem.Current.FindHitTarget(at));
+            return at;
+        }
+
+        /// <summary>A point of the street well away from the customer and from every button.</summary>
+        public Vector2 EmptyAir()
+        {
+            var chest = OnPart(BodyPart.Chest);
+            var at = new Vector2(chest.X < 270 ? 470 : 70, chest.Y + 60);
+            Assert.Null(UISystem.Current.FindHitTarget(at));
+            return at;
+        }
+
+        public void Click(Vector2 at)
+        {
+            Game.Host.Pointer.PressAt(at);
+            Game.RunFrames(ClickFrames);
+            Game.Host.Pointer.Release();
+            Game.RunFrames(2);
+        }
+
+        public void Press(Vector2 at, float seconds)
+        {
+            Game.Host.Pointer.PressAt(at);
+            Game.RunSeconds(seconds);
+        }
+
+        public void Release()
+        {
+            Game.Host.Pointer.Release();
+            Game.RunFrames(1);
+        }
+
+        /// <summary>Adds a tool to the customer and picks it from the tool bar.</summary>
+        public InteractControllerBase Pick(string id)
+        {
+            Assert.True(ConfigManager.Instance!.GameCfg!.ToolGroup.TryGetToolConfig(id, out var tool));
+            if (!Tools.CheckHasMechanic(tool, out _))
+            {
+                Assert.True(Tools.TryAddMechanic(tool, out var added));
+                Flow!.OnMechanicAdded.Dispatch(added!);
+                Game.RunFrames(2);
+            }
+            Assert.True(PlayScreen.Instance!.ToolsPanel!.TryGetMechanicButton(tool, out var button));
+            Game.TapAt(button.Btn!.RectTransform.ScreenCenter);
+            Game.RunSeconds(0.5f);
+            Assert.Equal(id, Tools.CurrentInteractController?.Config?.Id);
+            return Tools.CurrentInteractController!;
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void Click_OnTheChest_Slaps_ForTheHandsPointsAndHealth()
+    {
+        using var d = new Door();
+        var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
+        float before = d.Meter;
+
+        d.Click(d.OnPart(BodyPart.Chest));
+
+        Assert.Equal(hand.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+        Assert.Equal(65f, d.Health);
+        Assert.False(hand.IsDragging);
+        Assert.False(d.Rig.IsFalling);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1.1f, false)]
+    public void ThreeClicks_FellTheCustomerOnlyWhenEachComesWithinASecondOfTheLast(float apart, bool falls)
+    {
+        using var d = new Door();
+        int fallen = 0;
+        d.Customer.Health!.onDead.Add(() => fallen++);
+        var chest = d.OnPart(BodyPart.Chest);
+
+        for (int i = 0; i < 3; i++)
+        {
+            d.Click(chest);
+            if (i < 2) d.Game.RunSeconds(apart - (ClickFrames + 2) / 60f);
+        }
+
+        Assert.Equal(falls ? 1 : 0, fallen);
+        Assert.Equal(falls, d.Rig.IsFalling);
+    }
+
+    [Fact]
+    public void StillPress_IsAGrab_ThatScoresWhileHeld_AndReleaseDropsTheCustomer()
+    {
+        using var d = new Door();
+        var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
+        float rate = hand.Config!.ContinuousInteractPointIncreaseSpeed;
+        float before = d.Meter;
+
+        d.Press(d.OnPart(BodyPart.Chest), 0.4f);
+        Assert.True(hand.IsDragging);
+        d.Game.RunSeconds(1f);
+        d.Release();
+
+        Assert.False(hand.IsDragging);
+        Assert.InRange(d.Meter - before, rate * 1.1f, rate * 1.2f);   // grabbed 0.25 s into the 1.4 s press
+        Assert.Equal(100f, d.Health);
+        Assert.True(d.Rig.IsFalling);
+        Assert.True(d.Customer.Health!.GetUpPending);
+        float after = d.Meter;
+        d.Game.RunSeconds(0.5f);
+        Assert.Equal(after, d.Meter);
+    }
+
+    [Fact]
+    public void Drag_TheGrabbedPartFollowsThePointer_AndLetGoTheBodyDropsOnScreen()
+    {
+        using var d = new Door();
+        var chestBone = d.Customer.Ragdoll!.GetBone(HumanBone.Chest)!;
+        var start = d.OnPart(BodyPart.Chest);
+        var grabOffset = start - Door.ScreenOf(chestBone.Rigidbody.Position);
+        var to = start + new Vector2(120, 160);
+
+        d.Game.Host.Pointer.PressAt(start);
+        d.Game.RunFrames(2);
+        for (int step = 1; step <= 30; step++)
+        {
+            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(start, to, step / 30f));
+            d.Game.RunFrames(1);
+        }
+        d.Game.RunSeconds(0.5f);
+        var held = Door.ScreenOf(chestBone.Rigidbody.Position) + grabOffset;
+        Assert.True(Vector2.Distance(held, to) < 30f, $"the chest shows at {held}, the pointer is at {to}");
+
+        d.Release();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            d.Game.RunFrames(1);
+            var shown = Door.ScreenOf(chestBone.Rigidbody.Position);
+            Assert.True(shown.X is > 0 and < 540 && shown.Y is > 0 and < 960, $"the chest left the screen at {shown}, frame {frame}");
+        }
+        Assert.True(chestBone.Rigidbody.Velocity.Length() < 1f);
+    }
+
+    [Theory]
+    [InlineData("hand")]
+    [InlineData("spray")]
+    [InlineData("scanner")]
+    public void Tool_UsedOnEmptyAir_ScoresNothing_ButOnTheCustomerItDoes(string id)
+    {
+        using var d = new Door();
+        var tool = id == "hand" ? d.Tools.CurrentInteractController! : d.Pick(id);
+        Assert.Equal(id != "hand", tool.IsPlaceholder);
+        float before = d.Meter;
+
+        d.Click(d.EmptyAir());
+        d.Press(d.EmptyAir(), 1f);
+        d.Release();
+        Assert.Equal(before, d.Meter);
+
+        d.Click(d.OnPart(BodyPart.Chest));
+        d.Press(d.OnPart(BodyPart.Chest), 1f);
+        d.Release();
+        Assert.True(d.Meter > before, $"{id} scored nothing on the customer");
+    }
+}
