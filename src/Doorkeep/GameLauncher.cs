@@ -21,6 +21,8 @@ public static class GameLauncher
             return ExitStartFailed;
         }
         Log.OpenFile(Path.Combine(options.DataDir, "doorkeep.log"));
+        // DOORKEEP_LOG=debug adds the debug lines (the window's frame times once a minute among them).
+        Log.DebugEnabled = string.Equals(Environment.GetEnvironmentVariable("DOORKEEP_LOG"), "debug", StringComparison.OrdinalIgnoreCase);
         Log.Info($"Doorkeep starting ({(options.Headless ? "headless" : "window")}), data folder {options.DataDir}");
         var host = new HostOptions
         {

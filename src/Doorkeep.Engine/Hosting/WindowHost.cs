@@ -12,6 +12,7 @@ namespace Doorkeep.Engine.Hosting;
 public sealed class WindowHost : IDisposable
 {
     readonly RaylibInputSource _input = new();
+    readonly FrameTimeLog _frameTimes = new();
     volatile bool _stopRequested;
     bool _focused = true;
     bool _minimised;
@@ -95,6 +96,7 @@ public sealed class WindowHost : IDisposable
 
     void RunOneFrame(float dt, string? screenshot)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         UpdateScreenSize();
         SendWindowEvents();
         FrameLoop.Update(Context, dt, ScriptedInput ?? _input);
@@ -102,8 +104,10 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(ToRaylib(ClearColor));
         FrameLoop.Render(Context);
         if (screenshot is not null) SaveScreenshot(screenshot);
+        float work = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         Raylib.EndDrawing();
         FrameLoop.End(Context);
+        _frameTimes.Add(dt, work);
     }
 
     void UpdateScreenSize()
