@@ -19,67 +19,35 @@ public sealed partial class AutoPlayer
     // Drags of the tool bar that may be spent on one customer looking for a tool not used yet.
     const int MaxBarScrollsPerCustomer = 6;
 
-    readonly ToolUseTally _tools = new();
+    readonly ToolUseWatch _watch = new();
     readonly CustomerRay _customerRay = new();
     readonly CustomerOverlaps _overlaps = new();
-    readonly List<InteractMechanicButton> _toolButtons = new(32);
+    readonly HashSet<string> _offeredTools = new(StringComparer.Ordinal);
     UIToolScrollController? _toolBar;
-    ToolTemplateRegistry? _templates;
-    bool _wasDown;
-    InteractableCharacter? _pointsCustomer;
-    float _lastPoints;
+    bool _wasOverlapping;
     int _barScrolls;
+
     string? _handId;
 
-    /// <summary>
-    /// After every frame: a press on the scene with a tool starts a use, its release ends it; the meter's gain in
-    /// the frame is booked on the active tool, on the customer or away as the pointer's ray says; and the
-    /// customers' solids are checked for overlaps.
-    /// </summary>
+    /// <summary>After every frame: the tools' uses, points and sounds, and the customers' solids.</summary>
     void AfterFrame()
     {
-        var pointer = _host.Pointer;
         var gm = GameplayManager.Instance;
         var manager = gm?.InteractManager;
         _handId ??= manager?.DefaultInteractMechanic?.Id;
-        var active = manager?.CurrentInteractController;
-        string? activeId = active.IsAlive() ? active!.Config?.Id : null;
-        bool tooling = gm is not null && gm.CustomerCheckingStep == CustomerCheckingStep.Tooling;
         InteractableCharacter? customer = null;
         if (gm is not null && gm.TryGetCurrentCustomer(out var current, out _)) customer = current;
-        long sounds = SoundsAsked();
+        _watch.AfterFrame(_host.Context, _host.Pointer, gm is { CustomerCheckingStep: CustomerCheckingStep.Tooling },
+            manager?.CurrentInteractController, customer, gm?.CurrentInteractPoint ?? 0f, SoundsAsked());
 
-        if (pointer.IsDown && !_wasDown && tooling && activeId is not null && customer is not null
-            && !ScreenButtons.IsOverInterface(_host.Context, pointer.Position))
-            _tools.Press(activeId, IsPlaceholder(active!), !OnCustomer(customer, pointer.Position), sounds);
-        else if (pointer.IsDown && !_wasDown)
-            _tools.CloseUse(sounds);
-        if (!pointer.IsDown && _wasDown) _tools.Release();
-        _wasDown = pointer.IsDown;
-
-        float gained = 0f;
-        float points = gm?.CurrentInteractPoint ?? 0f;
-        if (ReferenceEquals(customer, _pointsCustomer) && points > _lastPoints) gained = points - _lastPoints;
-        _pointsCustomer = customer;
-        _lastPoints = points;
-        bool on = gained > 0 && customer is not null && OnCustomer(customer, pointer.Position);
-        _tools.AfterFrame(activeId, activeId is not null && IsPlaceholder(active!), gained, on, sounds);
-
-        _overlaps.AfterFrame(_host.Context);
+        bool overlapping = _overlaps.AfterFrame(_host.Context);
+        if (overlapping && !_wasOverlapping && _options.Trace is not null) Trace("overlap: " + _overlaps.DescribeLast());
+        _wasOverlapping = overlapping;
     }
 
     long SoundsAsked() => _host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;
 
-    bool OnCustomer(InteractableCharacter customer, Vector2 screen) =>
-        Camera.Main is { } camera && _customerRay.Touches(camera, screen, customer);
-
-    /// <summary>The tool's controller comes from the stand-in template: the registry has no template of its own for it.</summary>
-    bool IsPlaceholder(InteractControllerBase controller)
-    {
-        if (controller.Config is not { } config) return false;
-        _templates ??= _host.Context.TryGetSystem<ToolTemplateRegistry>(out var registry) ? registry : null;
-        return _templates is not null && !_templates.Has(config.Controller);
-    }
+    bool OnCustomer(InteractableCharacter customer, Vector2 screen) => _watch.OnCustomer(customer, screen);
 
     /// <summary>
     /// A new tool from the tool bar: one never used in the run when the bar shows one, else a drag of the bar
@@ -89,17 +57,20 @@ public sealed partial class AutoPlayer
     {
         _candidates.Clear();
         int shown = _screen.Collect(PlayButtons.Tools, _candidates);
-        int fresh = 0;
-        for (int i = 0; i < _candidates.Count; i++)
+        NoteOfferedTools();
+        // Tools never used come first, then tools never used away from the customer.
+        for (int rank = 0; rank < 2; rank++)
         {
-            if (ToolIdOf(_candidates[i]) is not { } id || _tools.Get(id) is { Uses: > 0 }) continue;
-            (_candidates[fresh], _candidates[i]) = (_candidates[i], _candidates[fresh]);
-            fresh++;
-        }
-        if (fresh > 0)
-        {
-            var tool = _candidates[_random.Next(fresh)];
-            Trace("tool (not used yet)", tool);
+            int wanted = 0;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                if (ToolIdOf(_candidates[i]) is not { } id || RankOf(id) != rank) continue;
+                (_candidates[wanted], _candidates[i]) = (_candidates[i], _candidates[wanted]);
+                wanted++;
+            }
+            if (wanted == 0) continue;
+            var tool = _candidates[_random.Next(wanted)];
+            Trace(rank == 0 ? "tool (not used yet)" : "tool (not used away yet)", tool);
             Tap(tool.Point);
             return true;
         }
@@ -130,7 +101,7 @@ public sealed partial class AutoPlayer
                 continue;
             }
             if (wanted < 0 && list[i].interactController.IsAlive() && list[i].interactController.Config is { } config
-                && _tools.Get(config.Id) is not { Uses: > 0 })
+                && _watch.Tally.Get(config.Id) is not { Uses: > 0 })
                 wanted = i;
         }
         if (wanted < 0 || lastShown < 0 || _toolBar.Scroller is not { } scroller) return false;
@@ -148,12 +119,42 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>0: never used; 1: used, never away from the customer; 2: both done.</summary>
+    int RankOf(string id) => _watch.Tally.Get(id) switch
+    {
+        null or { Uses: 0 } => 0,
+        { AwayUses: 0 } => 1,
+        _ => 2,
+    };
+
+    /// <summary>Remembers every tool the bar offers (its entries, in view or not), for the run's trace.</summary>
+    void NoteOfferedTools()
+    {
+        if (!_toolBar.IsAlive() || !_toolBar!.GameObject.ActiveInHierarchy)
+        {
+            _toolBar = EngineObject.FindObjectOfType<UIToolScrollController>();
+            if (_toolBar is null) return;
+        }
+        foreach (var entry in _toolBar.DataList)
+            if (entry.interactController.IsAlive() && entry.interactController.Config is { } config) _offeredTools.Add(config.Id);
+    }
+
+    /// <summary>For the trace: tools the bar offered that were never used, and tools never used away from the customer.</summary>
+    void TraceToolCoverage()
+    {
+        if (_options.Trace is not { } w) return;
+        var unused = _offeredTools.Where(id => _watch.Tally.Get(id) is not { Uses: > 0 }).Order(StringComparer.Ordinal).ToArray();
+        var neverAway = _watch.Tally.Tools.Where(t => t.Uses > 0 && t.AwayUses == 0).Select(t => t.Id).Order(StringComparer.Ordinal).ToArray();
+        w.WriteLine($"tools offered by the tool bar: {_offeredTools.Count}; never used: {(unused.Length == 0 ? "none" : string.Join(", ", unused))}");
+        w.WriteLine($"tools never used away from the customer: {(neverAway.Length == 0 ? "none" : string.Join(", ", neverAway))}");
+    }
+
     string? ToolIdOf(PressTarget target) =>
         target.Button.GameObject.GetComponentInParent<InteractMechanicButton>()?.Config?.Id;
 
     /// <summary>The active tool has been used on the customer but never away from it: the next use goes beside the body.</summary>
     bool WantsAwayUse(InteractControllerBase? controller) =>
-        controller?.Config?.Id is { } id && _tools.Get(id) is { Uses: > 0, AwayUses: 0 };
+        controller?.Config?.Id is { } id && _watch.Tally.Get(id) is { Uses: > 0, AwayUses: 0 };
 
     /// <summary>A screen point beside the customer's body, off it by a margin, on the scene and not under the interface.</summary>
     bool TryFindAwayPoint(InteractableCharacter customer, out Vector2 point)

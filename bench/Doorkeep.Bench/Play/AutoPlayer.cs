@@ -86,7 +86,8 @@ public sealed partial class AutoPlayer
                 if (DoorkeepGame.Boot(_host.Context, _options.Seed, _options.ContentDir)) PlayDays();
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();
-                _tools.CloseUse(SoundsAsked());
+                _watch.Tally.CloseUse(SoundsAsked());
+                TraceToolCoverage();
                 _host.Quit();
                 frames = _host.Frames;
             }
@@ -118,7 +119,7 @@ public sealed partial class AutoPlayer
             ledger = CurrencyLedger.Read(dir, analyticsOffset);
             CheckSave(after, ledger);
         }
-        _tools.Check(_handId ?? "hand", _failures);
+        _watch.Tally.Check(_handId ?? "hand", _failures);
         if (watch.ExceptionCount > 0)
             _failures.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{watch.ExceptionCount} exception(s) in the log, the first at {watch.FirstExceptionAt ?? 0:F2} simulated seconds: {watch.FirstExceptions.FirstOrDefault()}"));
@@ -149,7 +150,7 @@ public sealed partial class AutoPlayer
             FirstExceptions = watch.FirstExceptions,
             FirstErrors = watch.FirstErrors,
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
-            ToolLines = _tools.Lines().ToArray(),
+            ToolLines = _watch.Tally.Lines().ToArray(),
             OverlapFrames = _overlaps.Frames,
             Failures = _failures.ToArray(),
         };

@@ -27,6 +27,9 @@ public sealed class CustomerOverlaps
     readonly List<UprightCapsule> _capsules = new(16);
     readonly Collider[] _touching = new Collider[16];
     int _framesToRefresh;
+    int _deepA, _deepB;
+    Collider? _scenery;
+    int _sinking;
 
     /// <summary>Frames counted with an overlap so far.</summary>
     public int Frames { get; private set; }
@@ -34,8 +37,8 @@ public sealed class CustomerOverlaps
     /// <summary>The deepest overlap seen, metres (0 when none).</summary>
     public float DeepestOverlap { get; private set; }
 
-    /// <summary>Looks at the customers in <paramref name="context"/> once after a frame.</summary>
-    public void AfterFrame(EngineContext context)
+    /// <summary>Looks at the customers in <paramref name="context"/> once after a frame; true when they overlap.</summary>
+    public bool AfterFrame(EngineContext context)
     {
         if (--_framesToRefresh <= 0)
         {
@@ -46,21 +49,50 @@ public sealed class CustomerOverlaps
         _capsules.Clear();
         foreach (var c in _customers)
             if (c.IsAlive() && c.GameObject.ActiveInHierarchy) _capsules.Add(CapsuleOf(c));
-        if (_capsules.Count == 0) return;
+        if (_capsules.Count == 0) return false;
 
         float deepest = 0f;
         for (int i = 0; i < _capsules.Count; i++)
             for (int j = i + 1; j < _capsules.Count; j++)
-                deepest = MathF.Max(deepest, UprightCapsule.Depth(_capsules[i], _capsules[j]));
+            {
+                float depth = UprightCapsule.Depth(_capsules[i], _capsules[j]);
+                if (depth <= deepest) continue;
+                deepest = depth;
+                (_deepA, _deepB) = (i, j);
+            }
         bool overlapping = deepest > Tolerance;
+        _sinking = -1;
         if (!overlapping)
         {
             var world = context.GetSystem<PhysicsWorld>();
-            foreach (var capsule in _capsules)
-                if (SinksIntoScenery(world, capsule)) { overlapping = true; break; }
+            for (int i = 0; i < _capsules.Count && !overlapping; i++)
+                if (SinksIntoScenery(world, _capsules[i])) { overlapping = true; _sinking = i; }
         }
         if (deepest > DeepestOverlap) DeepestOverlap = deepest;
-        if (overlapping) Frames++;
+        if (!overlapping) return false;
+        Frames++;
+        return true;
+    }
+
+    /// <summary>What overlapped in the last frame counted ("A and B by 0.21 m", "A in Wall"); builds its text only when asked.</summary>
+    public string DescribeLast()
+    {
+        if (_sinking >= 0 && _sinking < _customers.Count)
+            return $"{NameOf(_sinking)} in {_scenery?.GameObject.Name ?? "scenery"}";
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{NameOf(_deepA)} and {NameOf(_deepB)} by {UprightCapsule.Depth(_capsules[_deepA], _capsules[_deepB]):F2} m");
+    }
+
+    string NameOf(int capsule)
+    {
+        // The capsules were made from the live customers in order; count along to find the one meant.
+        int k = 0;
+        foreach (var c in _customers)
+        {
+            if (!c.IsAlive() || !c.GameObject.ActiveInHierarchy) continue;
+            if (k++ == capsule) return $"{c.GameObject.Name} at ({c.Transform.Position.X:F2}, {c.Transform.Position.Z:F2})";
+        }
+        return "a customer";
     }
 
     /// <summary>The customer's solid: its engine capsule mover's, or the fallback around its root.</summary>
@@ -93,6 +125,7 @@ public sealed class CustomerOverlaps
             {
                 var collider = _touching[i];
                 found = collider.AttachedRigidbody is null && collider.GameObject.GetComponentInParent<InteractableCharacter>() is null;
+                if (found) _scenery = collider;
             }
             Array.Clear(_touching, 0, n);
             if (found) return true;

@@ -6,7 +6,7 @@ namespace Doorkeep.Bench.Play;
 /// Counts, per tool id, what the auto-player's gestures did: a use runs from a press on the scene to its release,
 /// and the sounds asked for from the press until the next press or <see cref="SoundTailFrames"/> frames after the
 /// release (a slap's sound may come a frame late, a reaction a little later). Points are booked per frame on the
-/// tool that was active, on or away from the customer as the pointer's ray said in that frame.
+/// tool that was active, on or away from the customer as the caller saw it in that frame.
 /// </summary>
 public sealed class ToolUseTally
 {
@@ -17,7 +17,9 @@ public sealed class ToolUseTally
     ToolUseStats? _open;
     long _soundsAtPress;
     bool _held;
+    bool _pressedOn;
     int _framesSinceRelease;
+    int _framesSincePress;
 
     /// <summary>Every tool used or scoring so far.</summary>
     public IReadOnlyCollection<ToolUseStats> Tools => _tools.Values;
@@ -35,8 +37,13 @@ public sealed class ToolUseTally
         _open = tool;
         _soundsAtPress = sounds;
         _held = true;
+        _pressedOn = !away;
         _framesSinceRelease = 0;
+        _framesSincePress = 0;
     }
+
+    /// <summary>True when the open use's press was on the customer at most <paramref name="frames"/> frames ago.</summary>
+    public bool PressedOnCustomerWithin(int frames) => _open is not null && _pressedOn && _framesSincePress <= frames;
 
     /// <summary>The finger of the open use lifted.</summary>
     public void Release()
@@ -57,6 +64,7 @@ public sealed class ToolUseTally
             if (onCustomer) tool.PointsOnCustomer += points;
             else tool.PointsAway += points;
         }
+        _framesSincePress++;
         if (_open is not null && !_held && ++_framesSinceRelease > SoundTailFrames) CloseUse(sounds);
     }
 
