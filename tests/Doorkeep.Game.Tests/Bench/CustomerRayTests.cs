@@ -1,6 +1,12 @@
 using System.Numerics;
 using Doorkeep.Bench.Play;
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Tools;
 
 namespace Doorkeep.Game.Tests.Bench;
@@ -17,6 +23,23 @@ public sealed class CustomerRayTests
         var ray = new CustomerRay();
 
         Assert.True(ray.Touches(c.Scene.Camera, c.ScreenOf(part), c.Customer));
+    }
+
+    [Fact]
+    public void Touches_PointerOnAnotherCustomer_IsOnThatOneOnly()
+    {
+        using var c = new CustomerScene();
+        var template = CustomerTemplate.Register(CustomerLookTable.Load(RepoPaths.Content));
+        var other = EngineObject.Instantiate(template, new Vector3(1.1f, 0, -0.5f), Quaternion.Identity).GetComponent<InteractableCharacter>()!;
+        other.Init(new LevelCustomerDataConfig { RandomRace = true, RandomHair = true, RandomTop = true, RandomBottom = true });
+        c.Scene.RunFrames(3);
+        var ray = new CustomerRay();
+        var markers = new List<RagdollBoneMarker>();
+        other.GameObject.GetComponentsInChildren(markers);
+        var otherChest = c.Scene.ScreenOf(markers.First(m => m.Part == BodyPart.Chest).Transform.Position);
+
+        Assert.False(ray.Touches(c.Scene.Camera, otherChest, c.Customer));
+        Assert.True(ray.Touches(c.Scene.Camera, otherChest, other));
     }
 
     [Fact]
