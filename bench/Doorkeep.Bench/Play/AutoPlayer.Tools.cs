@@ -16,6 +16,9 @@ public sealed partial class AutoPlayer
     static readonly float[] AwayOffsets = [90f, 150f, 220f];
     // A point away from the body must stay off it this far around, so the fat touch cast cannot reach it.
     const float AwayMargin = 14f;
+    // Looks at a pressable Done button that may be passed over to try a tool first (a player curious about the
+    // tool bar plays on a little before finishing).
+    const int MaxDoneDeferred = 12;
     // Drags of the tool bar that may be spent on one customer looking for a tool not used yet.
     const int MaxBarScrollsPerCustomer = 6;
 
@@ -26,6 +29,7 @@ public sealed partial class AutoPlayer
     UIToolScrollController? _toolBar;
     bool _wasOverlapping;
     int _barScrolls;
+    int _doneDeferred;
 
     string? _handId;
 
@@ -80,6 +84,27 @@ public sealed partial class AutoPlayer
         Trace("tool", pick);
         Tap(pick.Point);
         return true;
+    }
+
+    /// <summary>
+    /// Done can wait: the active tool has not been tried away from the customer yet, or the bar shows a tool not
+    /// used (or not used away) yet. Only for a few looks per customer, so every customer still ends.
+    /// </summary>
+    bool StillTryingTools()
+    {
+        if (_doneDeferred >= MaxDoneDeferred || !_screen.TryFind(PlayButtons.Done[0], out _)) return false;
+        var gm = GameplayManager.Instance;
+        if (gm is null || gm.CustomerCheckingStep != CustomerCheckingStep.Tooling) return false;
+        bool wanted = WantsAwayUse(gm.InteractManager?.CurrentInteractController);
+        if (!wanted)
+        {
+            _candidates.Clear();
+            _screen.Collect(PlayButtons.Tools, _candidates);
+            foreach (var t in _candidates)
+                if (ToolIdOf(t) is { } id && RankOf(id) < 2) { wanted = true; break; }
+        }
+        if (wanted) _doneDeferred++;
+        return wanted;
     }
 
     /// <summary>The tool bar offers a tool never used whose cell is out of view: drag the bar toward it.</summary>

@@ -79,7 +79,7 @@ public sealed partial class AutoPlayer
             if (TryPressOneOf(group)) return true;
         if (TryFightBack()) return true;
         if (TryPressOneOf(PlayButtons.Options)) return true;
-        if (TryPressOneOf(PlayButtons.Done)) return true;
+        if (!StillTryingTools() && TryPressOneOf(PlayButtons.Done)) return true;
         if (TryPressOneOf(PlayButtons.Start)) return true;
         if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
         if (TryWorkOnCustomer()) return true;
@@ -191,6 +191,7 @@ public sealed partial class AutoPlayer
             _toolCustomer = customer;
             _gesturesLeftWithTool = 0;
             _barScrolls = 0;
+            _doneDeferred = 0;
         }
         if (_gesturesLeftWithTool <= 0)
         {

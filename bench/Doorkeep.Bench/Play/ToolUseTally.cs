@@ -109,6 +109,13 @@ public sealed class ToolUseTally
             failures.Add($"the bare hand ({handId}) scored 0 points on the customer in {hand?.Uses ?? 0} uses");
     }
 
+    /// <summary>True for a failure <see cref="Check"/> reports (a tool scoring away, an idle bare hand).</summary>
+    public static bool IsPlayFailure(string failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        return failure.StartsWith("tool ", StringComparison.Ordinal) || failure.StartsWith("the bare hand ", StringComparison.Ordinal);
+    }
+
     ToolUseStats GetOrAdd(string id, bool placeholder)
     {
         if (!_tools.TryGetValue(id, out var tool)) _tools[id] = tool = new ToolUseStats(id, placeholder);
