@@ -30,7 +30,6 @@ public sealed partial class AutoPlayer
     bool _wasOverlapping;
     int _barScrolls;
     int _doneDeferred;
-
     string? _handId;
 
     /// <summary>After every frame: the tools' uses, points and sounds, and the customers' solids.</summary>
@@ -51,11 +50,10 @@ public sealed partial class AutoPlayer
 
     long SoundsAsked() => _host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;
 
-    bool OnCustomer(InteractableCharacter customer, Vector2 screen) => _watch.OnCustomer(customer, screen);
-
     /// <summary>
-    /// A new tool from the tool bar: one never used in the run when the bar shows one, else a drag of the bar
-    /// toward one it offers out of view, else any tool it shows. False when the bar shows nothing to press.
+    /// A new tool from the tool bar: one never used in the run when the bar shows one, else one never used away
+    /// from the customer, else a drag of the bar toward a never-used one it offers out of view, else any tool it
+    /// shows. False when the bar shows nothing to press.
     /// </summary>
     bool TryPickTool()
     {
