@@ -7,7 +7,6 @@ using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Bench.Play;
