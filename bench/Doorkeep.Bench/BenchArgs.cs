@@ -2,20 +2,34 @@ using System.Globalization;
 
 namespace Doorkeep.Bench;
 
-/// <summary>The options after a bench command: "--name value" pairs, each allowed at most once.</summary>
+/// <summary>The options after a bench command: "--name value" pairs and bare "--flag"s, each allowed at most once.</summary>
 internal sealed class BenchArgs
 {
     readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    readonly HashSet<string> _flags = new(StringComparer.Ordinal);
 
     BenchArgs() { }
 
-    /// <summary>Parses <paramref name="args"/> against the <paramref name="allowed"/> option names; null with the reason when they do not fit.</summary>
-    public static BenchArgs? TryParse(ReadOnlySpan<string> args, IReadOnlyCollection<string> allowed, out string error)
+    /// <summary>
+    /// Parses <paramref name="args"/> against the <paramref name="allowed"/> option names (each takes a value) and
+    /// the <paramref name="flags"/> (which take none); null with the reason when they do not fit.
+    /// </summary>
+    public static BenchArgs? TryParse(ReadOnlySpan<string> args, IReadOnlyCollection<string> allowed, out string error,
+        IReadOnlyCollection<string>? flags = null)
     {
         var parsed = new BenchArgs();
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];
+            if (name.StartsWith("--", StringComparison.Ordinal) && flags is not null && flags.Contains(name[2..]))
+            {
+                if (!parsed._flags.Add(name[2..]))
+                {
+                    error = $"{name} given twice";
+                    return null;
+                }
+                continue;
+            }
             if (!name.StartsWith("--", StringComparison.Ordinal) || !allowed.Contains(name[2..]))
             {
                 error = $"unknown option {name}";
@@ -37,6 +51,9 @@ internal sealed class BenchArgs
     }
 
     public string? Text(string name) => _values.GetValueOrDefault(name);
+
+    /// <summary>True when the bare flag <paramref name="name"/> was given.</summary>
+    public bool Has(string name) => _flags.Contains(name);
 
     /// <summary>The option as an integer of at least <paramref name="min"/>; <paramref name="fallback"/> when absent.</summary>
     public bool TryInt(string name, int fallback, int min, out int value, out string error)

@@ -7,8 +7,9 @@ const string Usage = """
     usage: Doorkeep.Bench <command> [options]
       engine | render | physics | ui | body | all
                                           engine, rendering, physics, UI and character-body micro-benchmarks
-      play --days N --seed S --data-dir DIR [--trace FILE]
-                                          plays N days through the pointer and the screens, then checks the save
+      play --days N --seed S --data-dir DIR [--trace FILE] [--all-tools]
+                                          plays N days through the pointer and the screens, then checks the save;
+                                          --all-tools starts a fresh game that owns every tool
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
       start                               start-up time, headless and (under a display) in the window
@@ -42,12 +43,12 @@ switch (what)
         return 0;
     case "play":
     {
-        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace"], out string error);
+        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace"], out string error, ["all-tools"]);
         if (o is null || !o.TryInt("days", 1, 1, out int days, out error) || !o.TryInt("seed", 1, int.MinValue, out int seed, out error))
             return Fail(error);
         string dir = o.Text("data-dir") ?? Path.Combine(Path.GetTempPath(), $"doorkeep-play-{seed}");
         using var trace = o.Text("trace") is { } tracePath ? new StreamWriter(tracePath) : null;
-        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, Progress = Console.Out, Trace = trace }).Run();
+        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, AllTools = o.Has("all-tools"), Progress = Console.Out, Trace = trace }).Run();
         result.Print(Console.Out);
         return result.Passed ? 0 : 1;
     }

@@ -34,6 +34,10 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> FirstErrors { get; init; } = [];
     /// <summary>Buttons no rule names that were pressed because nothing else could be done, by path, with counts.</summary>
     public IReadOnlyDictionary<string, int> FallbackPresses { get; init; } = new Dictionary<string, int>();
+    /// <summary>One summary line per tool used, sorted by id (see <see cref="ToolUseTally.Line"/>).</summary>
+    public IReadOnlyList<string> ToolLines { get; init; } = [];
+    /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
+    public int OverlapFrames { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -59,6 +63,8 @@ public sealed class AutoPlayResult
         w.WriteLine(string.Create(c, $"  log: {LogExceptions} exception(s), {LogErrors} error line(s), {LogWarnings} warning(s)"));
         foreach (var e in FirstExceptions) w.WriteLine($"    exception: {e}");
         foreach (var e in FirstErrors) w.WriteLine($"    error: {e}");
+        foreach (var line in ToolLines) w.WriteLine(line);
+        w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -7,7 +7,6 @@ using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Bench.Play;
@@ -24,6 +23,8 @@ public sealed partial class AutoPlayer
     const int IdleLookFrames = 4;
     // Optional offers (the special offer, the rotate buttons) are taken at one look in this many.
     const double OptionalChance = 0.05;
+    // A hold moves on this many pixels a frame once it has begun: a hand moving the tool over the body.
+    const float HoldStepPixels = 3f;
     // Seconds of nothing known to do before an unnamed button is pressed.
     const int FallbackAfterFrames = 8 * 60;
 
@@ -77,7 +78,7 @@ public sealed partial class AutoPlayer
             if (TryPressOneOf(group)) return true;
         if (TryFightBack()) return true;
         if (TryPressOneOf(PlayButtons.Options)) return true;
-        if (TryPressOneOf(PlayButtons.Done)) return true;
+        if (!StillTryingTools() && TryPressOneOf(PlayButtons.Done)) return true;
         if (TryPressOneOf(PlayButtons.Start)) return true;
         if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
         if (TryWorkOnCustomer()) return true;
@@ -111,12 +112,15 @@ public sealed partial class AutoPlayer
         if (_options.Trace is { } w) w.WriteLine(FormattableString.Invariant($"{_host.Frames / 60.0,8:F2} s  {what}"));
     }
 
-    /// <summary>A press on a button: a short touch, and the longer pause after it.</summary>
+    /// <summary>A press on a button: a click, and the longer pause after it.</summary>
     void Tap(Vector2 point)
     {
         _pressedButton = true;
-        _script.Tap(point, holdFrames: _random.Next(2, 5));
+        _script.Tap(point, ClickFrames());
     }
+
+    /// <summary>How long the button stays down in a click: about 100 ms (83 to 117 ms at 60 Hz), as a mouse is clicked.</summary>
+    int ClickFrames() => _random.Next(PointerScript.ClickFrames - 1, PointerScript.ClickFrames + 2);
 
     /// <summary>
     /// A denied customer fights back while the fight's touch catcher is up: quick taps on its body, as many as a
@@ -135,7 +139,7 @@ public sealed partial class AutoPlayer
         int gap = _random.NextDouble() < 0.75 ? 2 : 12;
         for (int i = 0; i < taps; i++)
         {
-            _script.Tap(Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]), holdFrames: 2);
+            _script.Tap(Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]), ClickFrames());
             _script.Wait(gap);
         }
         return true;
@@ -185,22 +189,19 @@ public sealed partial class AutoPlayer
         {
             _toolCustomer = customer;
             _gesturesLeftWithTool = 0;
+            _barScrolls = 0;
+            _doneDeferred = 0;
         }
         if (_gesturesLeftWithTool <= 0)
         {
-            _candidates.Clear();
             _gesturesLeftWithTool = _random.Next(3, 9);
-            if (_screen.Collect(PlayButtons.Tools, _candidates) > 0)
-            {
-                var tool = _candidates[_random.Next(_candidates.Count)];
-                Trace("tool", tool);
-                Tap(tool.Point);
-                return true;
-            }
+            if (TryPickTool()) return true;
         }
         if (!CollectBodyPoints(customer)) return false;
         _gesturesLeftWithTool--;
-        PlayGesture(gm.InteractManager?.CurrentInteractController);
+        var controller = gm.InteractManager?.CurrentInteractController;
+        if (WantsAwayUse(controller) && TryFindAwayPoint(customer, out var away)) PlayGesture(controller, away);
+        else PlayGesture(controller, null);
         return true;
     }
 
@@ -233,22 +234,19 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// The gesture the active tool listens for (taps, holds or drags; any of them when it names none), played on
-    /// the body. A tap is kept shorter than the tool's own limit: the tap control's longest tap, or the bare hand's
-    /// hold time after which a press becomes a grab.
+    /// the body, or around <paramref name="away"/> when given (a use beside the customer). A tap is a mouse click
+    /// whatever the tool: a tool that wants shorter presses is one a player cannot use. A hold keeps still until the
+    /// tool's hold has begun, then moves a few pixels a frame to a neighbouring part and back; a drag glides from
+    /// part to part a step each frame.
     /// </summary>
-    void PlayGesture(InteractControllerBase? controller)
+    void PlayGesture(InteractControllerBase? controller, Vector2? away)
     {
         _gestures.Clear();
-        int maxTapFrames = 5;
         float holdMin = 0f;
         var tool = controller?.GameObject;
         if (tool is not null)
         {
-            if (tool.GetComponentInChildren<TapController>() is { } tap)
-            {
-                _gestures.Add(Gesture.Tap);
-                if (tap.TriggerMaxDuration > 0) maxTapFrames = Math.Min(maxTapFrames, (int)MathF.Floor(tap.TriggerMaxDuration * 60f));
-            }
+            if (tool.GetComponentInChildren<TapController>() is not null) _gestures.Add(Gesture.Tap);
             if (tool.GetComponentInChildren<HoldController>() is { } hold)
             {
                 _gestures.Add(Gesture.Hold);
@@ -260,9 +258,6 @@ public sealed partial class AutoPlayer
                 holdMin = MathF.Max(holdMin, control.StartHoldMinDuration);
             }
             if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
-            // The bare hand counts the frames the finger is down: at its threshold a press is a grab, not a push.
-            if (controller is DefaultInteractController hand && hand.DragHoldThreshold > 0)
-                maxTapFrames = Math.Min(maxTapFrames, (int)MathF.Ceiling(hand.DragHoldThreshold * 60f) - 1);
         }
         if (_gestures.Count == 0)
         {
@@ -270,27 +265,45 @@ public sealed partial class AutoPlayer
             _gestures.Add(Gesture.Hold);
             _gestures.Add(Gesture.Drag);
         }
-        maxTapFrames = Math.Max(1, maxTapFrames);
 
-        var at = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
+        var at = away ?? Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
         var gesture = _gestures[_random.Next(_gestures.Count)];
         if (_options.Trace is not null)
-            Trace(FormattableString.Invariant($"{gesture} on the body at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
+            Trace(FormattableString.Invariant($"{gesture} {(away is null ? "on the body" : "away from the body")} at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
         switch (gesture)
         {
             case Gesture.Tap:
-                _script.Tap(at, _random.Next(Math.Min(2, maxTapFrames), maxTapFrames + 1));
+                _script.Tap(at, ClickFrames());
                 break;
             case Gesture.Hold:
-                _script.Hold(at, (int)MathF.Ceiling(holdMin * 60f) + _random.Next(30, 150));
+                _path[0] = at;
+                _path[1] = away is null ? NeighbourOnBody(at) : at + new Vector2(_random.Next(-30, 31), _random.Next(-30, 31));
+                _path[2] = at;
+                _script.Hold(_path.AsSpan(0, 3), (int)MathF.Ceiling(holdMin * 60f) + _random.Next(10, 40), HoldStepPixels);
                 break;
             case Gesture.Drag:
                 int legs = _random.Next(2, _path.Length);
                 _path[0] = at;
-                for (int i = 1; i <= legs; i++) _path[i] = Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
+                for (int i = 1; i <= legs; i++)
+                    _path[i] = away is { } a ? a + new Vector2(_random.Next(-40, 41), _random.Next(-40, 41)) : Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
                 _script.Drag(_path.AsSpan(0, legs + 1), _random.Next(6, 16));
                 break;
         }
+    }
+
+    /// <summary>The body point nearest to <paramref name="p"/> that is not where it already is: a hold moves on to the next part.</summary>
+    Vector2 NeighbourOnBody(Vector2 p)
+    {
+        var best = p;
+        float bestDistance = float.MaxValue;
+        foreach (var q in _bodyPoints)
+        {
+            float d = Vector2.DistanceSquared(p, q);
+            if (d < 100f || d >= bestDistance) continue;
+            bestDistance = d;
+            best = q;
+        }
+        return best;
     }
 
     Vector2 Jitter(Vector2 p) => p + new Vector2(_random.Next(-6, 7), _random.Next(-6, 7));

@@ -61,6 +61,9 @@ public sealed partial class AutoPlayer
             _startChecked = before.TotalCustomerChecked;
         }
         long analyticsOffset = CurrencyLedger.EndOffset(dir);
+        string? allToolsProblem = null;
+        if (_options.AllTools && !AllToolsSave.TryWrite(dir, _options.ContentDir, out _, out allToolsProblem))
+            _failures.Add($"--all-tools: {allToolsProblem}");
 
         bool consoleInfo = Log.ConsoleInfo;
         Log.ConsoleInfo = false;
@@ -83,6 +86,8 @@ public sealed partial class AutoPlayer
                 if (DoorkeepGame.Boot(_host.Context, _options.Seed, _options.ContentDir)) PlayDays();
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();
+                _watch.Tally.CloseUse(SoundsAsked());
+                TraceToolCoverage();
                 _host.Quit();
                 frames = _host.Frames;
             }
@@ -114,6 +119,7 @@ public sealed partial class AutoPlayer
             ledger = CurrencyLedger.Read(dir, analyticsOffset);
             CheckSave(after, ledger);
         }
+        _watch.Tally.Check(_handId ?? "hand", _failures);
         if (watch.ExceptionCount > 0)
             _failures.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{watch.ExceptionCount} exception(s) in the log, the first at {watch.FirstExceptionAt ?? 0:F2} simulated seconds: {watch.FirstExceptions.FirstOrDefault()}"));
@@ -144,6 +150,8 @@ public sealed partial class AutoPlayer
             FirstExceptions = watch.FirstExceptions,
             FirstErrors = watch.FirstErrors,
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
+            ToolLines = _watch.Tally.Lines().ToArray(),
+            OverlapFrames = _overlaps.Frames,
             Failures = _failures.ToArray(),
         };
     }
@@ -190,6 +198,7 @@ public sealed partial class AutoPlayer
             }
             BeforeFrame();
             _meter.RunFrame();
+            AfterFrame();
         }
     }
 

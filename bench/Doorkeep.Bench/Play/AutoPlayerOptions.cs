@@ -21,6 +21,12 @@ public sealed class AutoPlayerOptions
     /// <summary>Simulated minutes one day may take at most before the run gives up.</summary>
     public float MaxMinutesPerDay { get; set; } = 60f;
 
+    /// <summary>
+    /// Start a fresh game that owns every tool, premium ones too, with the save-driven tutorials behind it, so one
+    /// run reaches them all. Needs an empty data folder.
+    /// </summary>
+    public bool AllTools { get; set; }
+
     /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
     public TextWriter? Trace { get; set; }
 

@@ -30,6 +30,7 @@ public sealed class AudioSystem : IUpdateSystem, IShutdownSystem
     readonly List<MusicVoice> _music = [];
     readonly List<AudioTraceEntry> _trace = [];
     double _clock;
+    long _effectsRequested;
     bool _musicPaused;
     bool _shutDown;
 
@@ -62,6 +63,13 @@ public sealed class AudioSystem : IUpdateSystem, IShutdownSystem
     public IReadOnlyList<AudioTraceEntry> Trace => _trace;
 
     public void ClearTrace() => _trace.Clear();
+
+    /// <summary>
+    /// Effects asked to play since the system was made: every <see cref="PlayOneShot"/> and every start of an
+    /// <see cref="AudioSource"/>, at any volume, heard or not (so a run without a device counts the same). Music is
+    /// not counted. Read it before and after something happens to learn how many sounds it asked for.
+    /// </summary>
+    public long EffectsRequested => _effectsRequested;
 
     /// <summary>Unscaled seconds this system has been updated for; the time base of <see cref="Trace"/>.</summary>
     public double ElapsedSeconds => _clock;
@@ -101,6 +109,7 @@ public sealed class AudioSystem : IUpdateSystem, IShutdownSystem
         if (!float.IsFinite(volume) || volume < 0) throw new ArgumentOutOfRangeException(nameof(volume), volume, "must be >= 0");
         if (!float.IsFinite(pitch) || pitch <= 0) throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "must be > 0");
         if (_shutDown) return;
+        _effectsRequested++;
         float heard = volume * GetGroupVolume(group);
         Record(AudioTraceKind.OneShot, clip, heard, group);
         if (heard > 0) _backend.PlayOneShot(clip, heard, pitch);
@@ -237,6 +246,7 @@ public sealed class AudioSystem : IUpdateSystem, IShutdownSystem
     internal void PlaySource(AudioSource source)
     {
         if (source.State == AudioSource.SourceState.Released) return;
+        _effectsRequested++;
         source.State = AudioSource.SourceState.Playing;
         source.Elapsed = 0;
         float heard = SourceVolume(source);

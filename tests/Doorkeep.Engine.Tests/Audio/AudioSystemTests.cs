@@ -53,6 +53,40 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void EffectsRequested_CountsOneShotsAndSourceStartsHeardOrNot_NotMusicNorAfterShutdown()
+    {
+        var audio = new AudioSystem(useDevice: false);
+        audio.SetGroupVolume(AudioSystem.SfxGroup, 0f);
+        var hum = audio.CreateSource(Blip);
+
+        audio.PlayOneShot(Blip);                 // muted, and no device: still asked for
+        audio.PlayOneShot(Blip, 1f, group: "ui");
+        hum.Play();
+        hum.Play();                              // a restart is asked for again
+        hum.Volume = 0.5f;
+        audio.PlayMusic(TrackA, 0);
+        Assert.Equal(4, audio.EffectsRequested);
+
+        audio.Shutdown();
+        audio.PlayOneShot(Blip);
+        hum.Play();
+        Assert.Equal(4, audio.EffectsRequested);
+    }
+
+    [Fact]
+    public void EffectsRequested_PlayingAOneShot_AllocatesNothing()
+    {
+        var audio = new AudioSystem(useDevice: false);
+        audio.PlayOneShot(Blip);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) audio.PlayOneShot(Blip);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(101, audio.EffectsRequested);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Source_Looping_PlaysOnUntilStopped()
     {
         var audio = Traced();
