@@ -24,6 +24,7 @@ public sealed class ToolUseWatch
     bool _wasDown;
     InteractableCharacter? _pointsCustomer;
     float _lastPoints;
+    bool _wasOnCustomer;
 
     public ToolUseTally Tally { get; } = new();
 
@@ -52,18 +53,45 @@ public sealed class ToolUseWatch
         float gained = ReferenceEquals(customer, _pointsCustomer) && meterPoints > _lastPoints ? meterPoints - _lastPoints : 0f;
         _pointsCustomer = customer;
         _lastPoints = meterPoints;
+        // The tool judged its touch in its own update, and the meter may book those points a frame later; a grab
+        // holds the customer it took, wherever the pointer is while the body catches up.
+        bool onNow = customer is not null && OnCustomer(customer, pointer.Position);
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || OnCustomer(customer, pointer.Position));
+            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || IsGrabbing(active));
+        _wasOnCustomer = onNow;
         Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
     }
 
-    /// <summary>True when the pointer at <paramref name="screen"/> touches <paramref name="customer"/>'s body.</summary>
-    public bool OnCustomer(InteractableCharacter customer, Vector2 screen) =>
-        Camera.Main is { } camera && _ray.Touches(camera, screen, customer);
+    /// <summary>
+    /// True when the pointer at <paramref name="screen"/> touches <paramref name="customer"/>'s body, or the body is
+    /// within <see cref="EdgeTolerance"/> pixels of it. The tool judged its touch before this frame's physics moved
+    /// the body (a slapped or dragged body moves a few pixels a frame), so a point scored on the body's edge may lie
+    /// just off it a frame later. Uses away from the customer are aimed far beyond this (90 px and more).
+    /// </summary>
+    public bool OnCustomer(InteractableCharacter customer, Vector2 screen)
+    {
+        if (Camera.Main is not { } camera) return false;
+        if (_ray.Touches(camera, screen, customer)) return true;
+        for (int i = 0; i < EdgeDirections.Length; i++)
+            if (_ray.Touches(camera, screen + EdgeDirections[i] * EdgeTolerance, customer)) return true;
+        return false;
+    }
+
+    /// <summary>Pixels around the pointer that still count as on the body's edge.</summary>
+    public const float EdgeTolerance = 16f;
+
+    static readonly Vector2[] EdgeDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     /// <summary>The tool's controller comes from the stand-in template: the host's registry has no template of its own for it.</summary>
     public static bool IsPlaceholder(EngineContext context, InteractControllerBase controller) =>
         controller.Config is { } config && context.TryGetSystem<ToolTemplateRegistry>(out var registry) && !registry.Has(config.Controller);
+
+    static bool IsGrabbing(InteractControllerBase? active) =>
+        active is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };
 
     static bool IsOverInterface(EngineContext context, Vector2 point) =>
         context.TryGetSystem<UISystem>(out var ui) && ui.FindHitTarget(point) is not null;

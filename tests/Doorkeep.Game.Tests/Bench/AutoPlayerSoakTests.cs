@@ -46,7 +46,7 @@ public sealed class AutoPlayerSoakTests
         }
     }
 
-    [Fact(Skip = "needs the bare hand's mouse click and the tools that score only on the customer, built on other branches; un-skip once they are merged")]
+    [Fact]
     public void AutoPlayer_OneDayOnAFreshGame_EveryToolScoresOnlyOnTheCustomerAndTheHandScores()
     {
         string dir = Repo.NewTempDir("doorkeep-soak-tools");
