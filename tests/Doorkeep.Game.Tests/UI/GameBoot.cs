@@ -19,12 +19,14 @@ sealed class GameBoot : IDisposable
     const float StartSeconds = 14f;
 
     /// <summary>Boots on a fresh data folder whose service stand-ins answer fast, show no app-open advertisement and
-    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further.</summary>
-    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null)
+    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further, and
+    /// <paramref name="prepareDataDir"/> may put files in the data folder before the boot (an old save).</summary>
+    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, Action<string>? prepareDataDir = null)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir();
         WriteServiceSettings(DataDir, services);
+        prepareDataDir?.Invoke(DataDir);
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir });
         Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
     }

@@ -71,8 +71,7 @@ public static class Database
         }
         else if (loaded.Status == GameDataLoadStatus.Repaired)
         {
-            foreach (string field in loaded.BadFields) Log.Error($"Saved record field {field}; it takes its default.");
-            Log.Error($"Saved record had {loaded.BadFields.Count} field(s) that are not valid; the rest loaded and the whole old text is kept under \"{copyKey}\".");
+            Log.Error($"Saved record: {string.Join(", ", loaded.BadFields)}; {(loaded.BadFields.Count == 1 ? "it takes its default" : "they take their defaults")}, the rest loaded, and the whole old text is kept under \"{copyKey}\".");
         }
         bool saved = SaveData(store, data);
         return new GameDataStart(data, loaded.Status, loaded.Error, copyKey) { Saved = saved };

@@ -130,6 +130,7 @@ public static class GameDataSerializer
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         options.Converters.Add(new IsoDateTimeConverter(zone));
+        options.Converters.Add(new FiniteSingleConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
