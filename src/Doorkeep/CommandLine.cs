@@ -31,7 +31,8 @@ public static class CommandLine
     /// </summary>
     public static string? DefaultDataDir(out string error) =>
         DefaultDataDir(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out error);
+            // An unset HOME falls back to the account's home folder; one set empty is refused like a relative one.
+            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out error);
 
     /// <summary><see cref="DefaultDataDir(out string)"/> for given values of XDG_DATA_HOME and the home folder.</summary>
     public static string? DefaultDataDir(string? xdgDataHome, string? home, out string error)
