@@ -9,7 +9,8 @@ public static class CommandLine
         Usage: Doorkeep [options]
 
           --data-dir DIR     where the save, the log and the service records live
-                             (default: $XDG_DATA_HOME/doorkeep or ~/.local/share/doorkeep)
+                             (default: $XDG_DATA_HOME/doorkeep or ~/.local/share/doorkeep);
+                             one game at a time per folder
           --headless         run with no window (fixed 1/60 s steps, no input)
           --frames N         stop after N frames, running the quit hooks
           --seconds S        stop after S seconds, running the quit hooks
@@ -17,15 +18,39 @@ public static class CommandLine
           --window WxH       window size in pixels (default 540x960)
           --seed N           seed for the game's random choices
           --help             show this text
+
+        Exit codes: 0 done, 1 the game could not start, 2 bad options, 3 no display,
+        4 the data folder is in use by another run, 5 the screenshot could not be written.
         """;
 
-    public static string DefaultDataDir()
+    /// <summary>
+    /// The user's data folder: <c>$XDG_DATA_HOME/doorkeep</c> when that is an absolute path (a relative one is
+    /// ignored, as the XDG rules say), else <c>~/.local/share/doorkeep</c>. Null, with the reason in
+    /// <paramref name="error"/>, when the home folder is empty, relative or missing: the save would otherwise land
+    /// somewhere that depends on where the game was started.
+    /// </summary>
+    public static string? DefaultDataDir(out string error) =>
+        DefaultDataDir(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            // An unset HOME falls back to the account's home folder; one set empty is refused like a relative one.
+            Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out error);
+
+    /// <summary><see cref="DefaultDataDir(out string)"/> for given values of XDG_DATA_HOME and the home folder.</summary>
+    public static string? DefaultDataDir(string? xdgDataHome, string? home, out string error)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "doorkeep");
+        error = "";
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome)) return Path.Combine(xdgDataHome, "doorkeep");
+        const string Remedy = "set HOME (or XDG_DATA_HOME) to an absolute path, or give --data-dir DIR";
+        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
+        {
+            error = $"no data folder: the home folder \"{home}\" is {(string.IsNullOrEmpty(home) ? "empty" : "not an absolute path")}; {Remedy}";
+            return null;
+        }
+        if (!Directory.Exists(home))
+        {
+            error = $"no data folder: the home folder {home} does not exist; {Remedy}";
+            return null;
+        }
+        return Path.Combine(home, ".local", "share", "doorkeep");
     }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says why and the result is null.</summary>

@@ -3,7 +3,8 @@ namespace Doorkeep;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
-    public string DataDir { get; init; } = CommandLine.DefaultDataDir();
+    /// <summary>The folder --data-dir gave, or null for the user's data folder (<see cref="CommandLine.DefaultDataDir(out string)"/>).</summary>
+    public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public int Frames { get; init; }
     public float Seconds { get; init; }

@@ -68,7 +68,7 @@ public static class Log
             if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
             else if (ConsoleInfo) Console.Out.WriteLine(line);
             try { _file?.WriteLine(line); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
         Written?.Invoke(level, message);
     }
@@ -83,8 +83,15 @@ public static class Log
 
     static void CloseFileLocked()
     {
-        _file?.Dispose();
+        var file = _file;
         _file = null;
         _filePath = null;
+        if (file is null) return;
+        // Closing flushes what a full disk refused earlier; it fails the same way and must not stop the game either.
+        try { file.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[log] closing the log file failed: {e.Message}");
+        }
     }
 }

@@ -38,6 +38,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The colour behind everything, before the 3D pass.</summary>
     public Core.Color ClearColor { get; set; } = Core.Color.FromHex("#120C36");
 
+    /// <summary>
+    /// Why the screenshot the options ask for (<see cref="HostOptions.ScreenshotPath"/>) was not written, or null
+    /// when it was or none was asked for. Set when <see cref="Run"/> returns.
+    /// </summary>
+    public string? ScreenshotFailure { get; private set; }
+
     /// <summary>Asks the loop to stop after the current frame (safe from any thread).</summary>
     public void RequestStop() => _stopRequested = true;
 
@@ -78,6 +84,8 @@ public sealed class WindowHost : IDisposable
         if (!_open) throw new InvalidOperationException("Open the window first");
         int frame = 0;
         double seconds = 0;
+        // Stays set when the loop ends before its last frame (the window closed, a stop asked for).
+        if (Options.ScreenshotPath is not null) ScreenshotFailure = "the run ended before the last frame was drawn";
         while (true)
         {
             bool last = (Options.MaxFrames > 0 && frame + 1 >= Options.MaxFrames) ||
@@ -139,22 +147,26 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    static void SaveScreenshot(string path)
+    void SaveScreenshot(string path)
     {
         // Raylib's own screenshot call ignores the folder, so read the screen back and write it ourselves.
         try
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // Raylib reports a failed write with no reason: opening the file first gets the system's own.
+            using (new FileStream(full, FileMode.Create, FileAccess.Write)) { }
             Rlgl.DrawRenderBatchActive();
             var img = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(img, full);
             Raylib.UnloadImage(img);
+            ScreenshotFailure = ok ? null : $"the PNG could not be written to {full}";
             if (ok) Log.Info($"screenshot written to {full}");
             else Log.Error($"could not write the screenshot to {full}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            ScreenshotFailure = $"{path}: {e.Message}";
             Log.Error($"could not write the screenshot to {path}: {e.Message}");
         }
     }

@@ -23,7 +23,7 @@ public class PrefsStoreTests
         Assert.Equal(7, again.GetInt("missing", 7));
         again.DeleteKey("count");
         Assert.False(again.HasKey("count"));
-        Assert.False(File.Exists(Path.Combine(t.DataDir, "prefs.json.tmp")));
+        Assert.Empty(Directory.GetFiles(t.DataDir, "prefs.json*.tmp"));
     }
 
     [Fact]
@@ -36,12 +36,12 @@ public class PrefsStoreTests
         string path = Path.Combine(t.DataDir, "prefs.json");
         string before = File.ReadAllText(path);
 
-        // A folder where the temporary file would go makes the write fail.
-        Directory.CreateDirectory(path + ".tmp");
-        store.SetString("k", "new");
+        // More than a start would read back: the write is refused rather than made.
+        store.SetString("k", new string('x', PrefsStore.MaxFileBytes));
         Assert.False(store.Save());
         Assert.Equal(before, File.ReadAllText(path));
         Assert.True(store.IsDirty);
+        Assert.Empty(Directory.GetFiles(t.DataDir, "prefs.json*.tmp"));
     }
 
     [Fact]

@@ -19,14 +19,16 @@ sealed class GameBoot : IDisposable
     const float StartSeconds = 14f;
 
     /// <summary>Boots on a fresh data folder whose service stand-ins answer fast, show no app-open advertisement and
-    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further and
-    /// <paramref name="remoteConfig"/>, when given, is the remote-config.json the game fetches.</summary>
-    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, string? remoteConfig = null)
+    /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further,
+    /// <paramref name="remoteConfig"/>, when given, is the remote-config.json the game fetches, and
+    /// <paramref name="prepareDataDir"/> may put files in the data folder before the boot (an old save).</summary>
+    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, string? remoteConfig = null, Action<string>? prepareDataDir = null)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir();
         WriteServiceSettings(DataDir, services);
         if (remoteConfig is not null) File.WriteAllText(Path.Combine(DataDir, ServiceRuntime.RemoteConfigFile), remoteConfig);
+        prepareDataDir?.Invoke(DataDir);
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir });
         Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
     }

@@ -13,6 +13,8 @@ public static class GameConst
     public const string ClaimMoneySuccess = "Claim money successfully";
     public const string NoInternet = "No internet connection! Try again later.";
     public const string NoRewardVideo = "No reward video available! Try again later.";
+    /// <summary>Shown once a run when the record could not be written (a full or read-only disk, a locked file).</summary>
+    public const string ProgressNotSaved = "Progress cannot be saved! Check the disk and the data folder.";
     public const int ShowSpecialOfferReleaseConditionIndex = 0;
     public const int ShowSpecialOfferTouchConditionIndex = 1;
     public const int WheelInterOptionIndex = 0;

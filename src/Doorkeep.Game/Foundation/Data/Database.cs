@@ -33,34 +33,59 @@ public static class Database
 
     public static GameDataLoadResult LoadData(IKeyValueStore store)
     {
+        if (!store.HasKey(DataKey)) return new GameDataLoadResult(GameDataLoadStatus.Missing, null, null);
         string? text = store.GetString(DataKey);
-        if (text is null) return new GameDataLoadResult(GameDataLoadStatus.Missing, null, null);
-        return GameDataSerializer.TryParse(text, out var data, out string error)
-            ? new GameDataLoadResult(GameDataLoadStatus.Loaded, data, null)
+        if (text is null)
+        {
+            return new GameDataLoadResult(GameDataLoadStatus.Corrupt, null,
+                $"the stored value is {Describe(store.GetJson(DataKey))}, not the record's text");
+        }
+        if (GameDataSerializer.TryParse(text, out var data, out string error))
+            return new GameDataLoadResult(GameDataLoadStatus.Loaded, data, null);
+        return GameDataSerializer.TryRepair(text, out data, out var badFields)
+            ? new GameDataLoadResult(GameDataLoadStatus.Repaired, data, error) { BadFields = badFields }
             : new GameDataLoadResult(GameDataLoadStatus.Corrupt, null, error);
     }
 
     /// <summary>
-    /// The record to start the run with. A missing entry gives a fresh record, saved at once. A corrupt one is logged,
-    /// its text kept under "GameData.corrupt-&lt;UTC time&gt;", and a fresh record saved in its place, so the
-    /// player's old text is never lost.
+    /// The record to start the run with. A missing entry gives a fresh record, saved at once. A record with bad
+    /// fields keeps the rest: each bad field takes its default and is named in the log. A value that is no record
+    /// at all gives a fresh record. In both cases the whole old value is kept under "GameData.corrupt-&lt;UTC
+    /// time&gt;" and the record saved at once, so the player's old text is never lost.
     /// </summary>
     public static GameDataStart LoadOrStartFresh(IKeyValueStore store, DateTime utcNow)
     {
         var loaded = LoadData(store);
         if (loaded.Status == GameDataLoadStatus.Loaded) return new GameDataStart(loaded.Data!, loaded.Status, null, null);
 
-        var fresh = new GameData();
+        var data = loaded.Data ?? new GameData();
         string? copyKey = null;
-        if (loaded.Status == GameDataLoadStatus.Corrupt)
+        if (loaded.Status is GameDataLoadStatus.Corrupt or GameDataLoadStatus.Repaired)
         {
             copyKey = FreeCorruptKey(store, utcNow);
-            store.SetString(copyKey, store.GetString(DataKey)!);
+            store.SetString(copyKey, store.GetString(DataKey) ?? store.GetJson(DataKey) ?? "");
+        }
+        if (loaded.Status == GameDataLoadStatus.Corrupt)
+        {
             Log.Error($"Saved record is not valid ({loaded.Error}); kept it under \"{copyKey}\" and started a fresh one.");
         }
-        SaveData(store, fresh);
-        return new GameDataStart(fresh, loaded.Status, loaded.Error, copyKey);
+        else if (loaded.Status == GameDataLoadStatus.Repaired)
+        {
+            Log.Error($"Saved record: {string.Join(", ", loaded.BadFields)}; {(loaded.BadFields.Count == 1 ? "it takes its default" : "they take their defaults")}, the rest loaded, and the whole old text is kept under \"{copyKey}\".");
+        }
+        bool saved = SaveData(store, data);
+        return new GameDataStart(data, loaded.Status, loaded.Error, copyKey) { Saved = saved };
     }
+
+    static string Describe(string? json) => json switch
+    {
+        null => "missing",
+        ['{', ..] => "a JSON object",
+        ['[', ..] => "a JSON array",
+        "true" or "false" => "a boolean",
+        "null" => "null",
+        _ => "a number",
+    };
 
     static string FreeCorruptKey(IKeyValueStore store, DateTime utcNow)
     {

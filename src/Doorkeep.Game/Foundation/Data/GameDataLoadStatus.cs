@@ -7,6 +7,8 @@ public enum GameDataLoadStatus
     Loaded,
     /// <summary>No entry: a new player.</summary>
     Missing,
-    /// <summary>A text that is not a valid record.</summary>
+    /// <summary>A value that is not a record at all (not a text, not a JSON object, not JSON).</summary>
     Corrupt,
+    /// <summary>A record with some fields that are not valid: they took their defaults, the rest loaded.</summary>
+    Repaired,
 }

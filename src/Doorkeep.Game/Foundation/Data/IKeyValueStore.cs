@@ -5,8 +5,10 @@ namespace Doorkeep.Game.Foundation.Data;
 /// </summary>
 public interface IKeyValueStore
 {
-    /// <summary>The text under <paramref name="key"/>, or null when the key is absent.</summary>
+    /// <summary>The text under <paramref name="key"/>, or null when the key is absent or holds another kind of value.</summary>
     string? GetString(string key);
+    /// <summary>The value under <paramref name="key"/> as JSON text whatever its kind (a text comes quoted); null when absent.</summary>
+    string? GetJson(string key);
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);

@@ -54,6 +54,7 @@ public sealed class GameManager : Singleton<GameManager>
     IKeyValueStore? _store;
     Ledger? _ledger;
     int _secondToRemindComeback;
+    readonly SaveFailureNotice _saveFailure = new();
 
     /// <summary>Delay of the come-back reminder in seconds.</summary>
     public int SecondToRemindComeback => _secondToRemindComeback;
@@ -78,12 +79,15 @@ public sealed class GameManager : Singleton<GameManager>
 
         var start = Database.LoadOrStartFresh(_store, DateTime.UtcNow);
         Data = start.Data;
+        string saved = start.Saved ? "saved" : "NOT saved";
         Log.Info(start.From switch
         {
             GameDataLoadStatus.Loaded => "start-up: saved record loaded",
-            GameDataLoadStatus.Corrupt => $"start-up: saved record unreadable (kept under \"{start.CorruptCopyKey}\"); a fresh one was created and saved",
-            _ => "start-up: no saved record; a fresh one was created and saved",
+            GameDataLoadStatus.Corrupt => $"start-up: saved record unreadable (kept under \"{start.CorruptCopyKey}\"); a fresh one was created and {saved}",
+            GameDataLoadStatus.Repaired => $"start-up: saved record loaded with bad fields set to their defaults (old text kept under \"{start.CorruptCopyKey}\"); {saved}",
+            _ => $"start-up: no saved record; a fresh one was created and {saved}",
         });
+        if (!start.Saved) _saveFailure.Report();
 
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
         Data.VerifyData(_config, LevelConfigVariant, DateTime.UtcNow);
@@ -170,10 +174,16 @@ public sealed class GameManager : Singleton<GameManager>
         }
     }
 
-    /// <summary>Writes the record to the store and the store to disk.</summary>
-    public void SaveData()
+    /// <summary>
+    /// Writes the record to the store and the store to disk; false when that failed. The first failure of a run
+    /// tells the player with a toast (the store has logged the cause).
+    /// </summary>
+    public bool SaveData()
     {
-        if (_store is not null && Data is not null) Database.SaveData(_store, Data);
+        if (_store is null || Data is null) return false;
+        bool saved = Database.SaveData(_store, Data);
+        if (!saved) _saveFailure.Report();
+        return saved;
     }
 
     /// <summary>Earns money (no bound, no sign check); announced on "OnMoneyChange" and reported with its source.</summary>
@@ -241,6 +251,8 @@ public sealed class GameManager : Singleton<GameManager>
 
     void UpdateFreeCash()
     {
+        // A start-up save failure waits for the play screen to show its toast; a second's delay is soon enough.
+        _saveFailure.ShowWhenPossible();
         if (Data is not null && Data.shop.UpdateData(DateTime.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
             EventGlobalManager.Instance?.OnCashFreeReset.Dispatch();
     }
@@ -250,8 +262,8 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!IsTheInstance || Data is null) return;
         Data.user.lastTimeLogOut = DateTime.Now;
-        SaveData();
-        Log.Info($"saved record written ({why})");
+        if (SaveData()) Log.Info($"saved record written ({why})");
+        else Log.Error($"saved record NOT written ({why}): the store could not write it (see the error before)");
     }
 
     void OnMoneyChanged(MoneyChange change)

@@ -36,6 +36,8 @@ public sealed class ServiceRecordFile
         Hide(record, _secrets());
         try
         {
+            // A link planted at the record's name would have every line appended to whatever file it points to.
+            if (new FileInfo(Path).LinkTarget is not null) throw new IOException("it is a symbolic link, and lines are never written through one");
             File.AppendAllText(Path, record.ToJsonString() + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Storage;
 using Doorkeep.Game.Services.Local;
 
 namespace Doorkeep.Game.Services.Notifications;
@@ -125,12 +126,10 @@ public sealed class LocalNotificationService(ServiceRuntime runtime) : INotifica
 
     void Write()
     {
-        string tmp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(runtime.DataDir);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(Current, JsonOptions), ServiceRecordFile.Utf8);
-            File.Move(tmp, FilePath, overwrite: true);
+            StoreFiles.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(Current, JsonOptions));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,87 @@
+using Doorkeep.Engine.Diagnostics;
+
+namespace Doorkeep.Engine.Storage;
+
+/// <summary>
+/// File operations for the files the game keeps in its data folder: what a path names before it is opened, and
+/// a write that never leaves half a file and never follows a link planted where its temporary file goes.
+/// </summary>
+public static class StoreFiles
+{
+    /// <summary>The kind of what <paramref name="path"/> names (links followed) and its size in bytes.</summary>
+    public static StoreFileKind Probe(string path, out long length)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                if (UnixNative.TryProbe(path, out var kind, out length)) return kind;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // An older C library without statx: the managed probe below cannot tell a pipe from a file.
+            }
+        }
+        length = 0;
+        if (Directory.Exists(path)) return StoreFileKind.Directory;
+        if (!File.Exists(path)) return StoreFileKind.Missing;
+        length = new FileInfo(path).Length;
+        return StoreFileKind.Regular;
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>: writes a fresh temporary file with a unique
+    /// name in the same folder, created exclusively (an existing file or link there makes it fail rather than be
+    /// followed), flushes it to disk, renames it over the old file and syncs the folder, so that once this returns
+    /// the new content survives a power cut. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> on failure; the old file is then as it was.
+    /// </summary>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full)!;
+        string tmp = $"{full}.{Guid.NewGuid():N}.tmp";
+        bool tmpExists = false;
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                tmpExists = true;
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, full, overwrite: true);
+            tmpExists = false;
+        }
+        finally
+        {
+            if (tmpExists) TryDelete(tmp);
+        }
+        SyncFolder(folder);
+    }
+
+    /// <summary>Flushes a folder's entries to disk (Linux; elsewhere the rename is trusted). Throws <see cref="IOException"/> on failure.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string error;
+        try
+        {
+            if (UnixNative.TrySyncFolder(folder, out error)) return;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return;
+        }
+        throw new IOException($"{folder} could not be synced to disk: {error}");
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the temporary file {path} could not be removed: {e.Message}");
+        }
+    }
+}
