@@ -332,6 +332,7 @@ public sealed partial class GameplayManager
         if (club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
+        Gm.SaveAtEndOfFrame("customer decided");
 
         var exit = AreaController.PathPositions(path);
         void React()

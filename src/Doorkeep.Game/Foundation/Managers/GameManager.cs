@@ -22,9 +22,11 @@ namespace Doorkeep.Game.Foundation.Managers;
 /// <summary>
 /// Owns the saved record for the whole run, starts the game in its fixed order, applies the graphics setting, is
 /// the ledger through which money and owned items change, and decides when the record is written: at the first
-/// start, whenever the come-back reminder is set up, and when the game is paused, loses focus or quits. Placed in
-/// the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"), OnEnable (listeners),
-/// Start (services, settings, ads, tutorials, music), the pause, focus and quit hooks (log-out), OnDestroy.
+/// start, whenever the come-back reminder is set up, at the play's checkpoints (a decided customer, a claimed
+/// reward, the end of an area or a day: see <see cref="SaveAtEndOfFrame"/>), and when the game is paused, loses
+/// focus or quits. Placed in the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"),
+/// OnEnable (listeners), Start (services, settings, ads, tutorials, music), LateUpdate (a checkpoint's save), the
+/// pause, focus and quit hooks (log-out), OnDestroy.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -54,6 +56,8 @@ public sealed class GameManager : Singleton<GameManager>
     IKeyValueStore? _store;
     Ledger? _ledger;
     int _secondToRemindComeback;
+    // The checkpoint asked for this frame, written in LateUpdate; null when none is pending.
+    string? _pendingSaveMoment;
 
     /// <summary>Delay of the come-back reminder in seconds.</summary>
     public int SecondToRemindComeback => _secondToRemindComeback;
@@ -140,6 +144,14 @@ public sealed class GameManager : Singleton<GameManager>
         Log.Info("start-up: music started");
     }
 
+    protected override void LateUpdate()
+    {
+        if (_pendingSaveMoment is not { } moment) return;
+        _pendingSaveMoment = null;
+        SaveData();
+        Log.Info($"saved record written ({moment})");
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) LogOut("paused");
@@ -175,6 +187,13 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (_store is not null && Data is not null) Database.SaveData(_store, Data);
     }
+
+    /// <summary>
+    /// Writes the record at the end of this frame (several asks in one frame write once), after every listener of
+    /// the moment has changed it: a decided customer, a claimed reward, the end of an area or a day. A crash or a
+    /// kill then loses at most the customer being checked. <paramref name="moment"/> names it in the log.
+    /// </summary>
+    public void SaveAtEndOfFrame(string moment) => _pendingSaveMoment ??= moment;
 
     /// <summary>Earns money (no bound, no sign check); announced on "OnMoneyChange" and reported with its source.</summary>
     public void AddMoney(int value, string position) => _ledger?.AddMoney(value, position);
@@ -250,6 +269,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!IsTheInstance || Data is null) return;
         Data.user.lastTimeLogOut = DateTime.Now;
+        _pendingSaveMoment = null;
         SaveData();
         Log.Info($"saved record written ({why})");
     }
