@@ -134,12 +134,12 @@ internal static class SlotMachineTemplates
         // The picture sits in the upper part of the face so that the name or amount below it never crosses it.
         var glow = MetaUi.Circle(face.Transform, "Glow", Color.White.WithAlpha(0.16f), border: 0f);
         glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.63f), new Vector2(160f, 160f));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(150f, 150f));
 
         var tool = MetaUi.Node(face.Transform, "CardTool");
         card.CardTool = tool.GameObject;
         var icon = MetaUi.Icon(tool.Transform, "Icon", IconId.Star);
-        icon.RectTransform.Place(new Vector2(0.5f, 0.63f), new Vector2(124f, 124f));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(118f, 118f));
         card.ToolIcon = icon;
         var name = MetaUi.Label(tool.Transform, "Name", "", 34f, MetaPalette.Text);
         name.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(230f, 46f));
@@ -150,7 +150,7 @@ internal static class SlotMachineTemplates
         rewardView.Format = "+{0:n0}";
         card.CardReward = rewardView;
         var coin = MetaUi.Icon(reward.Transform, "Coin", IconId.Coin);
-        coin.RectTransform.Place(new Vector2(0.5f, 0.64f), new Vector2(120f, 120f));
+        coin.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(112f, 112f));
         var value = MetaUi.Label(reward.Transform, "Value", "", 48f, MetaPalette.Text);
         value.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(230f, 58f));
         rewardView.TextValue = value;
