@@ -65,6 +65,32 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in rising depth order; the lowest clears the screen.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Layer bits (of those this camera draws) drawn after the rest of its view and in front of it, as a held
+    /// object is: they keep their own front-to-back order but are never hidden by, nor cut into, the scene. None by
+    /// default. Takes effect from the next frame drawn.
+    /// </summary>
+    public int OnTopMask { get; set; }
+
+    /// <summary>Fraction of the depth range, at its near end, that the <see cref="OnTopMask"/> layers are drawn into.</summary>
+    public const float OnTopDepthShare = 0.01f;
+
+    /// <summary>
+    /// <see cref="ProjectionMatrix"/> with its depth squeezed into the nearest <see cref="OnTopDepthShare"/> of
+    /// the clip range: x, y and w are unchanged, and depth keeps its order.
+    /// </summary>
+    public Matrix4x4 OnTopProjectionMatrix
+    {
+        get
+        {
+            // z' = share * z + (share - 1) * w: normalised depth -1..1 becomes -1..(2 * share - 1).
+            var squeeze = Matrix4x4.Identity;
+            squeeze.M33 = OnTopDepthShare;
+            squeeze.M43 = OnTopDepthShare - 1f;
+            return ProjectionMatrix * squeeze;
+        }
+    }
+
     /// <summary>The main camera of the running host: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main =>
         EngineContext.CurrentOrNull is { } ctx && ctx.TryGetSystem<RenderSystem>(out var rs) ? rs.MainCamera : null;

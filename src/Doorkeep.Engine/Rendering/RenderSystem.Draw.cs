@@ -97,29 +97,9 @@ public sealed partial class RenderSystem
         Begin3D(view, projection);
         _programs.SetFrame(Lighting, viewPos);
 
-        // Opaque surfaces, collecting transparent ones for later.
-        _transparent.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (!IsDrawn(r, camera, frustum, out var world)) continue;
-            var rlMatrix = Matrix4x4.Transpose(world);
-            var materials = r.MaterialSpan;
-            if (materials.IsEmpty) materials = DefaultMaterials;
-            _drawn++;
-            for (int m = 0; m < materials.Length; m++)
-            {
-                var material = materials[m];
-                if (material.Transparent)
-                {
-                    _transparent.Add(new TransparentDraw(r, material, rlMatrix, Vector3.DistanceSquared(viewPos, r.WorldBounds.Center)));
-                    continue;
-                }
-                DrawSurface(r, material, rlMatrix, camera);
-            }
-        }
-
-        DrawOutlines(camera, frustum);
+        int scene = ~camera.OnTopMask;
+        DrawOpaque(camera, frustum, viewPos, scene);
+        DrawOutlines(camera, frustum, scene);
 
         _batch.Begin(_programs, camera);
         DrawDecals(camera);
@@ -139,7 +119,45 @@ public sealed partial class RenderSystem
         _batch.End();
 
         End3D();
+        if (camera.OnTopMask != 0) RenderOnTop(camera, view, frustum, viewPos);
     }
+
+    // The on-top layers in a second pass whose depth lies in front of everything the first pass wrote.
+    void RenderOnTop(Camera camera, Matrix4x4 view, in Frustum frustum, Vector3 viewPos)
+    {
+        Begin3D(view, camera.OnTopProjectionMatrix);
+        DrawOpaque(camera, frustum, viewPos, camera.OnTopMask);
+        DrawOutlines(camera, frustum, camera.OnTopMask);
+        DrawTransparent(camera);
+        End3D();
+    }
+
+    // Opaque surfaces of the renderers on the layers of mask, collecting their transparent ones for later.
+    void DrawOpaque(Camera camera, in Frustum frustum, Vector3 viewPos, int mask)
+    {
+        _transparent.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!OnLayers(r, mask) || !IsDrawn(r, camera, frustum, out var world)) continue;
+            var rlMatrix = Matrix4x4.Transpose(world);
+            var materials = r.MaterialSpan;
+            if (materials.IsEmpty) materials = DefaultMaterials;
+            _drawn++;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                if (material.Transparent)
+                {
+                    _transparent.Add(new TransparentDraw(r, material, rlMatrix, Vector3.DistanceSquared(viewPos, r.WorldBounds.Center)));
+                    continue;
+                }
+                DrawSurface(r, material, rlMatrix, camera);
+            }
+        }
+    }
+
+    static bool OnLayers(MeshRenderer r, int mask) => (mask & (1 << (r.Layer & 31))) != 0;
 
     bool IsDrawn(MeshRenderer r, Camera camera, in Frustum frustum, out Matrix4x4 world)
     {
@@ -166,7 +184,7 @@ public sealed partial class RenderSystem
         _triangles += r.Mesh.Data.TriangleCount;
     }
 
-    void DrawOutlines(Camera camera, in Frustum frustum)
+    void DrawOutlines(Camera camera, in Frustum frustum, int mask)
     {
         if (_outlines.Count == 0) return;
         Rlgl.SetCullFace(CullFaceFront);
@@ -174,7 +192,7 @@ public sealed partial class RenderSystem
         {
             var o = _outlines[i];
             var r = o.Renderer;
-            if (r is null || !r.IsActiveAndEnabled || o.Width <= 0 || !IsDrawn(r, camera, frustum, out var world)) continue;
+            if (r is null || !r.IsActiveAndEnabled || o.Width <= 0 || !OnLayers(r, mask) || !IsDrawn(r, camera, frustum, out var world)) continue;
             _programs.SetOutlineMask(camera.ShaderMask(r.Layer));
             _programs.SetOutline(o.Color, o.Width);
             Raylib.DrawMesh(r.Mesh!.Gpu, _programs.OutlineMaterial, Matrix4x4.Transpose(world));

@@ -219,7 +219,7 @@ public static class CustomerTemplate
         var pelvis = body.Bone(HumanBone.Pelvis);
         var head = body.Bone(HumanBone.Head);
         spots.AbnormalItems[AbnormalStatusType.BodyStink] =
-            [Point("StinkFront", chest, new Vector3(0.05f, 0.02f, 0.14f)), Point("StinkBack", chest, new Vector3(-0.04f, -0.03f, -0.14f))];
+            [Point("StinkFront", chest, new Vector3(0.05f, 0.06f, 0.2f)), Point("StinkBack", chest, new Vector3(-0.04f, 0.02f, -0.2f))];
         spots.AbnormalItems[AbnormalStatusType.ArmpitStink] =
             [Point("ArmpitLeft", chest, new Vector3(0.17f, 0.05f, 0.02f)), Point("ArmpitRight", chest, new Vector3(-0.17f, 0.05f, 0.02f))];
         spots.AbnormalItems[AbnormalStatusType.BottomStink] = [Point("StinkBottom", pelvis, new Vector3(0, -0.02f, -0.14f))];

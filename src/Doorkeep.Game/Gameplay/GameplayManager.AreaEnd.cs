@@ -41,6 +41,7 @@ public sealed partial class GameplayManager
             panels.PopupLucky.Show(perks, result =>
             {
                 foreach (var resource in result.resources) resource.Claim();
+                Gm?.SaveAtEndOfFrame("slot machine claimed");
                 if (this.IsAlive()) CheckChallenge(area, index);
             });
             if (data.club.totalCustomerChecked == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelShow);
@@ -89,6 +90,7 @@ public sealed partial class GameplayManager
             else dayFinished = true;
         }
         var summary = dayFinished ? new List<CustomerResultData>(club.checkedCustomersInDay) : new List<CustomerResultData>();
+        Gm!.SaveAtEndOfFrame("area ended");
 
         OnEndAreaNotified.Dispatch();
         if (day == 1 && oldCount == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_EndArea1);
@@ -107,6 +109,7 @@ public sealed partial class GameplayManager
                 club.completedAreaCount = 0;
                 club.day++;
                 club.ResetCheckedCustomers();
+                Gm?.SaveAtEndOfFrame("day ended");
                 GoToNextArea();
             });
         }).SetLink(GameObject);

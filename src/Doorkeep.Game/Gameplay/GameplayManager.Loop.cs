@@ -194,7 +194,35 @@ public sealed partial class GameplayManager
             if (!tool.IsPremium || !inventory.CheckToolOwned(tool.Id) || InteractProgressData.Contains(tools, tool)) continue;
             tools.Add(new LevelToolConfig { Tool = tool });
         }
+        if (CurrentAreaConfig is not { IsToolByToolMode: true }) AddRecentShopTools(tools, inventory, shop);
         return tools;
+    }
+
+    // The areas' lists offer tools the player is sure to own by then; one bought in the locker is not among them,
+    // so the shop tools owned most recently join until the customer offers MaxOwnedToolsOffered owned tools. A
+    // tool-by-tool area keeps its list as authored: its tools unlock one by one in the listed order.
+    void AddRecentShopTools(List<LevelToolConfig> tools, InventoryData inventory, ShopConfig shop)
+    {
+        var toolGroup = Cfg?.GameCfg?.ToolGroup;
+        if (toolGroup is null) return;
+        string? defaultId = InteractManager?.DefaultInteractMechanic?.Id;
+        int offered = 0;
+        foreach (var entry in tools)
+            if (entry.Tool.Id != defaultId && inventory.CheckToolOwned(entry.Tool.Id)) offered++;
+        for (int i = inventory.ownToolIds.Count - 1; i >= 0 && offered < MaxOwnedToolsOffered; i--)
+        {
+            if (!toolGroup.TryGetToolConfig(inventory.ownToolIds[i], out var tool) || tool.Id == defaultId) continue;
+            if (!IsShopTool(shop, tool) || InteractProgressData.Contains(tools, tool)) continue;
+            tools.Add(new LevelToolConfig { Tool = tool });
+            offered++;
+        }
+    }
+
+    static bool IsShopTool(ShopConfig shop, InteractMechanicConfig tool)
+    {
+        foreach (var sold in shop.AvailableTools)
+            if (sold.Id == tool.Id) return true;
+        return false;
     }
 
     IEnumerator BeginWhenApproached(InteractableCharacter customer)
@@ -332,6 +360,7 @@ public sealed partial class GameplayManager
         if (club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
+        Gm.SaveAtEndOfFrame("customer decided");
 
         var exit = AreaController.PathPositions(path);
         void React()

@@ -73,6 +73,7 @@ public sealed partial class GameplayManager
     {
         ArgumentNullException.ThrowIfNull(config);
         if (Gm is null || !Gm.TryClaimTool(config)) return false;
+        Gm.SaveAtEndOfFrame("tool claimed");
         if (!TryFindController(config, out var controller) || !InteractManager!.TryUnlockTool(controller)) return false;
         OnMechanicUnlocked.Dispatch(controller);
         return true;
@@ -120,7 +121,7 @@ public sealed partial class GameplayManager
     public bool TrySaveMechanic(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        Gm?.TryClaimTool(config);
+        if (Gm?.TryClaimTool(config) == true) Gm.SaveAtEndOfFrame("tool claimed");
         var progress = _customerCheckingData?.interactProgressData;
         if (progress is null || InteractProgressData.Contains(progress.savedTools, config)) return false;
         progress.savedTools.Add(new LevelToolConfig { Tool = config });

@@ -27,6 +27,8 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     const float ToolingDelay = 2f;
     const float AfterReactionDelay = 1f;
     const float EndOfDayDelay = 0.35f;
+    // A customer offers three to five tools the player owns; the content authors four, leaving room for one bought.
+    const int MaxOwnedToolsOffered = 5;
     const string FirstSpecialOfferId = "FirstSpecialOffer";
 
     // ---- set by the scene ----------------------------------------------------------------------------------------

@@ -18,6 +18,9 @@ public static class LogoScene
     const string Pink = "#FF4FB4";
     const string Cyan = "#3FF0FF";
 
+    // The door and its sign stand this high (metres) so that the frame's legs end above the title's letters.
+    const float DoorLift = 0.6f;
+
     public static void Build()
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -25,11 +28,11 @@ public static class LogoScene
         camera.Transform.Position = new Vector3(0f, 1.7f, 7f);
         camera.Transform.LookAt(new Vector3(0f, 1.7f, 0f));
 
-        Part("Logo Door", new Vector3(1.44f, 2.5f, 0.1f), Door, new Vector3(0f, 1.25f, 0f), glow: 0f);
-        Part("Logo Frame Left", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(-0.78f, 1.3f, 0.05f), glow: 0.8f);
-        Part("Logo Frame Right", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(0.78f, 1.3f, 0.05f), glow: 0.8f);
-        Part("Logo Frame Top", new Vector3(1.68f, 0.12f, 0.12f), Pink, new Vector3(0f, 2.6f, 0.05f), glow: 0.8f);
-        Part("Logo Sign", new Vector3(2.2f, 0.45f, 0.1f), Cyan, new Vector3(0f, 3.15f, 0.05f), glow: 0.6f);
+        Part("Logo Door", new Vector3(1.44f, 2.5f, 0.1f), Door, new Vector3(0f, 1.25f + DoorLift, 0f), glow: 0f);
+        Part("Logo Frame Left", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(-0.78f, 1.3f + DoorLift, 0.05f), glow: 0.8f);
+        Part("Logo Frame Right", new Vector3(0.12f, 2.6f, 0.12f), Pink, new Vector3(0.78f, 1.3f + DoorLift, 0.05f), glow: 0.8f);
+        Part("Logo Frame Top", new Vector3(1.68f, 0.12f, 0.12f), Pink, new Vector3(0f, 2.6f + DoorLift, 0.05f), glow: 0.8f);
+        Part("Logo Sign", new Vector3(2.2f, 0.45f, 0.1f), Cyan, new Vector3(0f, 3.15f + DoorLift, 0.05f), glow: 0.6f);
 
         BuildTitle();
         var fade = ScreenFade.Create(sortOrder: 100);

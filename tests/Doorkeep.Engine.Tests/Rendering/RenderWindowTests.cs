@@ -11,6 +11,7 @@ public sealed class RenderWindowTests
 {
     const int MaskedLayer = 8;
     const int HiddenLayer = 9;
+    const int HeldLayer = 10;
 
     static string ScreenshotPath(string name) =>
         Path.Combine(Path.GetTempPath(), "doorkeep-render-tests", name + ".png");
@@ -173,6 +174,36 @@ public sealed class RenderWindowTests
             least = Math.Min(least, window.LastRenderAllocatedBytes);
         }
         Assert.Equal(0, least);
+    }
+
+    [SkippableFact]
+    public void OnTopLayer_BehindAWall_DrawsInFrontOfIt_AndKeepsItsOwnOrder()
+    {
+        Display.Require();
+        using var window = new WindowFrame(360, 640);
+        var scene = Build();
+        var cam = scene.Camera;
+        cam.CullingMask = Layers.AllMask;
+        cam.OnTopMask = 1 << HeldLayer;
+        // The black "Hidden" wall stands at z 3 between the camera and these two: a yellow bar pushed half into a
+        // blue ball, both on the on-top layer.
+        var ball = Thing("Held ball", MeshFactory.Sphere(0.5f), new Material(Color.FromHex("#3A86FF")) { Unlit = true }, new Vector3(0, 1.5f, 1));
+        var bar = Thing("Held bar", MeshFactory.Box(new Vector3(1.6f, 0.2f, 0.2f)), new Material(Color.FromHex("#FFD84F")) { Unlit = true }, new Vector3(0, 1.5f, 1.5f));
+        ball.GameObject.Layer = bar.GameObject.Layer = HeldLayer;
+
+        window.Run(3, ScreenshotPath("on-top"));
+
+        // The ball's rim (above the bar) shows through the wall; the bar, nearer, crosses the ball's centre.
+        var rim = cam.WorldToScreenPoint(new Vector3(0, 1.5f, 1) + cam.Transform.Up * 0.35f);
+        var blue = window.Pixel(rim.X, rim.Y);
+        Assert.True(blue.B > 0.6f && blue.B > blue.R * 2, $"ball over the wall {blue}");
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 1.5f, 1.6f));
+        var yellow = window.Pixel(centre.X, centre.Y);
+        Assert.True(yellow.R > 0.7f && yellow.G > 0.6f && yellow.B < 0.5f, $"bar in front of the ball {yellow}");
+        // Off the held objects the wall still hides the scene behind it.
+        var wall = cam.WorldToScreenPoint(new Vector3(1.2f, 2.6f, 3.1f));
+        var black = window.Pixel(wall.X, wall.Y);
+        Assert.True(black.R + black.G + black.B < 0.5f, $"wall {black}");
     }
 
     [SkippableFact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Drawing;
+using Doorkeep.Engine.UI.Effects;
 
 namespace Doorkeep.Engine.Tests.UI;
 
@@ -63,6 +64,58 @@ public class DrawPreparationTests
         float area = SolidArea(mesh);
         Assert.InRange(area, expected - outline * 0.5f - expected * 0.004f, expected - outline * 0.5f + expected * 0.004f + 1f);
     }
+
+    // An upright band through the middle of a left arrow: the arrow's base runs down the middle of its square, with
+    // the square's empty margin above and below it. The shine lights the arrow there and nothing of the margin.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.05f, false)]
+    [InlineData(0.95f, false)]
+    public void ShineOverAnIcon_LightsTheIconsPiecesOnly(float heightInSquare, bool lit)
+    {
+        using var s = new UITestScreen(1080, 1920);
+        var icon = UITestScreen.Image("Arrow", s.Root, new Vector2(0.5f), new Vector2(400, 400));
+        icon.Sprite = Sprite.ForIcon(IconId.ArrowLeft);
+        var shineRect = UITestScreen.Rect("Shine", icon.RectTransform);
+        shineRect.Stretch();
+        var shine = shineRect.GameObject.AddComponent<UIShine>();
+        shine.Target = icon;
+        shine.Angle = 0f;
+        shine.Width = 40f;
+        shine.Location = 0.5f;
+        shine.Color = new Color(1f, 0f, 0f, 0.5f);
+        s.Host.RunFrames(1);
+        var mesh = new UIMesh();
+        s.UI.PrepareDraw(mesh);
+
+        var point = new Vector2(540f, 760f + 400f * heightInSquare);
+        Assert.Equal(lit, Covers(mesh, UIMesh.Pack(shine.Color), point));
+    }
+
+    static bool Covers(UIMesh mesh, uint color, Vector2 p)
+    {
+        var v = mesh.Vertices;
+        foreach (var cmd in mesh.Commands)
+        {
+            if (cmd.Kind != UICommandKind.Quads) continue;
+            for (int i = cmd.Start; i < cmd.Start + cmd.Count; i += 4)
+            {
+                if (v[i].Color != color || v[i + 2].Color != color) continue;
+                if (Inside(p, v[i].Position, v[i + 1].Position, v[i + 2].Position) || Inside(p, v[i].Position, v[i + 2].Position, v[i + 3].Position))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+
+    static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (p.X - a.X) * (b.Y - a.Y);
 
     [Fact]
     public void CutoutMask_PreparedTriangles_CoverTheScreenMinusTheHole()

@@ -21,6 +21,24 @@ public class CustomerToolsTests
         Assert.False(s.Tools.CheckHasMechanic(PlayContent.Tool(s.Game, "beehive"), out _));
     }
 
+    // Day 1's third area lists tools as authored; its second area hands tools out one by one and keeps its list.
+    [Theory]
+    [InlineData(2, new[] { "hand", "spray", "lipstick", "broom", "laser", "scanner", "blades" })]
+    [InlineData(1, new[] { "hand", "watergun", "spray" })]
+    public void InitTools_AShopToolBoughtLater_JoinsTheNextCustomers_ExceptInAToolByToolArea(int completedAreas, string[] expected)
+    {
+        // Bought in the locker: the last owned tool, never in these customers' lists.
+        using var s = new PlayScope(prepare: d =>
+        {
+            d.club.completedAreaCount = completedAreas;
+            d.inventory.ownToolIds.AddRange(["laser", "broom", "blades"]);
+        });
+        s.StartCustomer(newArea: true);
+
+        Assert.Equal(expected, s.Flow.CurrentInitTools.Select(t => t.Tool.Id));
+        Assert.All(s.Flow.CurrentInitTools, t => Assert.False(t.AdsLocked));
+    }
+
     [Fact]
     public void SpecialOfferTool_StaysForTheAreasLaterCustomers_AndIsGoneAfterTheReload()
     {

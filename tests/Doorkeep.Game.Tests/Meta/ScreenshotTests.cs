@@ -32,6 +32,25 @@ public class ScreenshotTests
     }
 
     [SkippableFact]
+    public void SingleReward_OverTheSlotMachine_HidesTheMachinesFrame()
+    {
+        var config = MetaConfigs.Game(popups: Timings);
+        string png = MetaWindow.Shoot("single-over-slot", config, _ =>
+        {
+            PopupLucky.Show([MetaConfigs.ToolPerk(MetaConfigs.Laser), MetaConfigs.MoneyPerk(120), MetaConfigs.ToolPerk(MetaConfigs.Stamp)], null);
+            PopupSingleReward.Show([new PopupSingleReward.ToolRewardData { MechanicConfig = MetaConfigs.Laser }], "UnlockItem_Wheel", null);
+        }, frames: 150);
+        var image = PngImage.Load(png);
+        Keep(png);
+        // The reward's window edge, at the machine's height and below the machine, shows the same panel colour: an
+        // edge of the machine's frame sticking out would make the first strip differ from the second.
+        var beside = image.Mean(0.04, 0.35, 0.06, 0.6);
+        var (r, g, b) = image.Mean(0.04, 0.70, 0.06, 0.76);
+        double step = Math.Abs(r - beside.R) + Math.Abs(g - beside.G) + Math.Abs(b - beside.B);
+        Assert.True(step < 12, $"the slot machine's frame shows beside the reward ({beside.R:0},{beside.G:0},{beside.B:0}) against ({r:0},{g:0},{b:0})");
+    }
+
+    [SkippableFact]
     public void CompleteDay_Salary_ShowsTheDayThePayAndTheButtons()
     {
         // The real option looks, so the customers summary shows a cross for the denied and a tick for the allowed.

@@ -20,4 +20,35 @@ public class BootScreensTests
                             && PlayScreen.Instance!.ToolsPanel!.Shown, 15f, "the tool bar");
         Assert.NotEmpty(PlayScreen.Instance!.ToolsPanel!.ScrollController!.DataList);
     }
+
+    // The shop does not exist yet: the coin pill shows the money and nothing that looks like a button beside it.
+    [Fact]
+    public void CoinPill_OnTheHomeAndPlayScreens_ShowsNoPlusButton()
+    {
+        using var game = new GameBoot().RunToGameplay();
+        game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
+        AssertNoPlus(MainScreen.Instance!.GameObject.Transform);
+        game.Tap("Start");
+        game.RunUntil(() => PlayScreen.Instance is not null, 2f, "the play screen");
+        AssertNoPlus(PlayScreen.Instance!.GameObject.Transform);
+    }
+
+    static void AssertNoPlus(Engine.Core.Transform screen)
+    {
+        var pill = Find(screen, "CoinPill");
+        Assert.NotNull(pill);
+        for (int i = 0; i < pill!.ChildCount; i++)
+        {
+            var child = pill.GetChild(i).GameObject;
+            Assert.False(child.Name == "Plus" && child.ActiveInHierarchy, "the coin pill shows its + button");
+        }
+    }
+
+    static Engine.Core.Transform? Find(Engine.Core.Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Find(t.GetChild(i), name) is { } hit) return hit;
+        return null;
+    }
 }

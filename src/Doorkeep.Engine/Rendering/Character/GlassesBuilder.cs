@@ -10,6 +10,9 @@ internal static class GlassesBuilder
     /// <summary>Where the eyes sit on the head, in degrees from the front (yaw to the character's left, pitch up).</summary>
     public const float EyeYaw = 18.5f, EyePitch = -8f;
 
+    /// <summary>How far the lenses' centres stand off the face, metres at scale 1.</summary>
+    const float LensStandOff = 0.016f;
+
     public static MeshData Build(GlassesStyle style, HumanoidProportions p)
     {
         var head = new HeadGeometry(p);
@@ -28,7 +31,8 @@ internal static class GlassesBuilder
         for (int side = 0; side < 2; side++)
         {
             float sign = side == 0 ? 1 : -1;
-            var (at, n) = head.Surface(sign * EyeYaw, EyePitch, 0.035f * s);
+            // Close to the face: further out, the frames stand off the head in a turned or high view.
+            var (at, n) = head.Surface(sign * EyeYaw, EyePitch, LensStandOff * s);
             var facing = Vector3.Normalize(n + new Vector3(0, 0, 1.5f));
             var turn = ShapeMath.FromTo(Vector3.UnitY, facing);
             centres[side] = at;
@@ -49,11 +53,11 @@ internal static class GlassesBuilder
                 {
                     var face = ShapeMath.FromTo(Vector3.UnitZ, facing);
                     var lobe = MeshFactory.Ellipsoid(new Vector3(1, 1, 1), 12, 8);
-                    var flat = new Vector3(ringRadius * 1.15f, ringRadius * 1.15f, tube * 2.5f);
-                    parts.Add(lobe, at + Vector3.Transform(new Vector3(ringRadius * 0.45f, ringRadius * 0.25f, 0), face), face, flat, lens);
-                    parts.Add(lobe, at + Vector3.Transform(new Vector3(-ringRadius * 0.45f, ringRadius * 0.25f, 0), face), face, flat, lens);
-                    parts.Add(MeshFactory.Cone(0.5f, 1f, 4), at + Vector3.Transform(new Vector3(0, -ringRadius * 0.35f, 0), face),
-                        face * ShapeMath.AboutZ(180), new Vector3(ringRadius * 1.75f, ringRadius * 1.05f, tube * 2.5f), lens);
+                    var flat = new Vector3(ringRadius * 0.95f, ringRadius * 0.95f, tube * 2f);
+                    parts.Add(lobe, at + Vector3.Transform(new Vector3(ringRadius * 0.4f, ringRadius * 0.25f, 0), face), face, flat, lens);
+                    parts.Add(lobe, at + Vector3.Transform(new Vector3(-ringRadius * 0.4f, ringRadius * 0.25f, 0), face), face, flat, lens);
+                    parts.Add(MeshFactory.Cone(0.5f, 1f, 4), at + Vector3.Transform(new Vector3(0, -ringRadius * 0.3f, 0), face),
+                        face * ShapeMath.AboutZ(180), new Vector3(ringRadius * 1.45f, ringRadius * 0.9f, tube * 2f), lens);
                     break;
                 }
                 default:

@@ -69,6 +69,33 @@ internal static partial class IconShapes
         }
     }
 
+    /// <summary>The part of an icon's pieces that lies inside the band lo &lt;= dot(across, p) &lt;= hi, where p is in
+    /// <paramref name="rect"/>'s local space: a shine sweeps over the icon's own shape, never over the empty corners
+    /// of its square. Stars (particles' shape) take no band.</summary>
+    internal static void PaintBand(UIMesh mesh, IconId id, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color,
+        Vector2 across, float lo, float hi)
+    {
+        int i = (int)id;
+        if ((uint)i >= (uint)Designs.Length || rect.Width <= 0f || color.A <= 0.002f) return;
+        var design = Designs[i];
+        var unitToLocal = Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateRotation(design.Rotation) *
+                          Matrix3x2.CreateTranslation(0.5f, 0.5f) * Matrix3x2.CreateScale(rect.Width, rect.Height) *
+                          Matrix3x2.CreateTranslation(rect.X, rect.Y);
+        float unitPixels = rect.Width * ppu;
+        var poly = mesh.ShapeA;
+        var parts = design.Parts;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            ref readonly var part = ref parts[p];
+            if (part.Kind == IconPartKind.Star) continue;
+            Build(poly, part, design.Points, 0f, unitPixels);
+            poly.Transform(unitToLocal);
+            poly.ClipTo(across, lo, mesh.Scratch);
+            mesh.Scratch.ClipTo(-across, -hi, mesh.Piece);
+            if (mesh.Piece.Count >= 3) mesh.FillConvex(mesh.Piece, toScreen, color, SolidToEdge);
+        }
+    }
+
     /// <summary>A five-pointed star of outer <paramref name="radius"/> at <paramref name="centre"/> (local units),
     /// turned by <paramref name="angle"/> radians, without an outline (particles use it).</summary>
     internal static void PaintStar(UIMesh mesh, Vector2 centre, float radius, float angle, in Matrix3x2 toScreen, float ppu, Color color)

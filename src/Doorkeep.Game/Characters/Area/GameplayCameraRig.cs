@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Characters.Area;
 
@@ -21,6 +22,8 @@ public static class GameplayCameraRig
         var camera = main.AddComponent<Camera>();
         camera.ClearColor = Color.FromHex("#120C36");
         camera.FarClip = 80f;
+        // A held tool is in the player's hand, in front of the street: it never sinks into a rope post or a wall.
+        camera.OnTopMask = 1 << Layer.HeldTool;
         var brain = main.AddComponent<CameraBrain>();
         brain.BlendTime = BlendTime;
 

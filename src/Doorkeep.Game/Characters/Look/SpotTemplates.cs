@@ -26,16 +26,18 @@ public static class SpotTemplates
     {
         var go = new GameObject(name, parent);
         var fx = go.AddComponent<ParticleSystem>();
+        // Small faint puffs born on the clothes that swell and fade as they rise off the body: a flat, steady
+        // green disc on the shirt would read as a stain or a drawing fault rather than a smell.
         fx.EmissionRate = rate;
-        fx.Lifetime = 1.3f;
+        fx.Lifetime = 1.5f;
         fx.LifetimeVariation = 0.3f;
-        fx.StartSpeed = 0.28f;
-        fx.SpeedVariation = 0.4f;
+        fx.StartSpeed = 0.45f;
+        fx.SpeedVariation = 0.35f;
         fx.Direction = Vector3.UnitY;
-        fx.SpreadAngle = 35f;
-        fx.StartSize = size;
-        fx.EndSize = size * 2.6f;
-        fx.ColorOverLife = new Gradient(Color.FromHex("#B6FF4F").WithAlpha(0.75f), Color.FromHex("#6FCF3A").WithAlpha(0.45f), 0.5f, Color.FromHex("#4FA83A").WithAlpha(0f));
+        fx.SpreadAngle = 30f;
+        fx.StartSize = size * 0.35f;
+        fx.EndSize = size * 2.4f;
+        fx.ColorOverLife = new Gradient(Color.FromHex("#B6FF4F").WithAlpha(0.1f), Color.FromHex("#8FE04A").WithAlpha(0.5f), 0.35f, Color.FromHex("#4FA83A").WithAlpha(0f));
         var spot = go.AddComponent<AbnormalSpot>();
         spot.Fx = fx;
         spot.CleanRadius = 0.3f;

@@ -13,12 +13,14 @@ public static class Layer
         TryRegister(10, "Visible Outside Mask");
         TryRegister(11, "Natural Hair");
         TryRegister(12, "Procedural Hair");
+        TryRegister(13, "Held Tool");
         Default = Layers.NameToLayer("Default");
         Ragdoll = Layers.NameToLayer("Ragdoll");
         VisibleInsideMask = Layers.NameToLayer("Visible Inside Mask");
         VisibleOutsideMask = Layers.NameToLayer("Visible Outside Mask");
         NaturalHair = Layers.NameToLayer("Natural Hair");
         ProceduralHair = Layers.NameToLayer("Procedural Hair");
+        HeldTool = Layers.NameToLayer("Held Tool");
     }
 
     public static readonly int Default;
@@ -27,6 +29,8 @@ public static class Layer
     public static readonly int VisibleOutsideMask;
     public static readonly int NaturalHair;
     public static readonly int ProceduralHair;
+    /// <summary>Tool props: the gameplay camera draws them in front of the scene.</summary>
+    public static readonly int HeldTool;
 
     static void TryRegister(int layer, string name)
     {

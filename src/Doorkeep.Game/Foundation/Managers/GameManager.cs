@@ -22,9 +22,11 @@ namespace Doorkeep.Game.Foundation.Managers;
 /// <summary>
 /// Owns the saved record for the whole run, starts the game in its fixed order, applies the graphics setting, is
 /// the ledger through which money and owned items change, and decides when the record is written: at the first
-/// start, whenever the come-back reminder is set up, and when the game is paused, loses focus or quits. Placed in
-/// the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"), OnEnable (listeners),
-/// Start (services, settings, ads, tutorials, music), the pause, focus and quit hooks (log-out), OnDestroy.
+/// start, whenever the come-back reminder is set up, at the play's checkpoints (a decided customer, a claimed
+/// reward, the end of an area or a day: see <see cref="SaveAtEndOfFrame"/>), and when the game is paused, loses
+/// focus or quits. Placed in the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"),
+/// OnEnable (listeners), Start (services, settings, ads, tutorials, music), LateUpdate (a checkpoint's save), the
+/// pause, focus and quit hooks (log-out), OnDestroy.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -55,6 +57,8 @@ public sealed class GameManager : Singleton<GameManager>
     Ledger? _ledger;
     int _secondToRemindComeback;
     readonly SaveFailureNotice _saveFailure = new();
+    // The checkpoint asked for this frame, written in LateUpdate; null when none is pending.
+    string? _pendingSaveMoment;
 
     /// <summary>Delay of the come-back reminder in seconds.</summary>
     public int SecondToRemindComeback => _secondToRemindComeback;
@@ -144,6 +148,14 @@ public sealed class GameManager : Singleton<GameManager>
         Log.Info("start-up: music started");
     }
 
+    protected override void LateUpdate()
+    {
+        if (_pendingSaveMoment is not { } moment) return;
+        _pendingSaveMoment = null;
+        if (SaveData()) Log.Info($"saved record written ({moment})");
+        else Log.Error($"saved record NOT written ({moment}): the store could not write it (see the error before)");
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) LogOut("paused");
@@ -185,6 +197,13 @@ public sealed class GameManager : Singleton<GameManager>
         if (!saved) _saveFailure.Report();
         return saved;
     }
+
+    /// <summary>
+    /// Writes the record at the end of this frame (several asks in one frame write once), after every listener of
+    /// the moment has changed it: a decided customer, a claimed reward, the end of an area or a day. A crash or a
+    /// kill then loses at most the customer being checked. <paramref name="moment"/> names it in the log.
+    /// </summary>
+    public void SaveAtEndOfFrame(string moment) => _pendingSaveMoment ??= moment;
 
     /// <summary>Earns money (no bound, no sign check); announced on "OnMoneyChange" and reported with its source.</summary>
     public void AddMoney(int value, string position) => _ledger?.AddMoney(value, position);
@@ -262,6 +281,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!IsTheInstance || Data is null) return;
         Data.user.lastTimeLogOut = DateTime.Now;
+        _pendingSaveMoment = null;
         if (SaveData()) Log.Info($"saved record written ({why})");
         else Log.Error($"saved record NOT written ({why}): the store could not write it (see the error before)");
     }

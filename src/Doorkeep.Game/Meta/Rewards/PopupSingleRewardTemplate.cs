@@ -22,7 +22,8 @@ internal static class PopupSingleRewardTemplate
         popup.Root = canvas;
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "REWARD!", new Vector2(880f, 1160f), new Vector2(0f, 40f), innerBottom: 330f);
+        // Wider than the slot machine's window (1000), which it is shown on top of, so no edge of that frame shows.
+        var window = PopupFrame.Build(root, "REWARD!", new Vector2(1012f, 1160f), new Vector2(0f, 40f), innerBottom: 330f);
         popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         var t = window.Transform;
 

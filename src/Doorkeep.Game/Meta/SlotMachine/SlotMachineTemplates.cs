@@ -131,14 +131,15 @@ internal static class SlotMachineTemplates
         card.Background = face;
         card.Button = face.GameObject.AddComponent<Button>();
 
+        // The picture sits in the upper part of the face so that the name or amount below it never crosses it.
         var glow = MetaUi.Circle(face.Transform, "Glow", Color.White.WithAlpha(0.16f), border: 0f);
         glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(190f, 190f));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(150f, 150f));
 
         var tool = MetaUi.Node(face.Transform, "CardTool");
         card.CardTool = tool.GameObject;
         var icon = MetaUi.Icon(tool.Transform, "Icon", IconId.Star);
-        icon.RectTransform.Place(new Vector2(0.5f, 0.58f), new Vector2(150f, 150f));
+        icon.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(118f, 118f));
         card.ToolIcon = icon;
         var name = MetaUi.Label(tool.Transform, "Name", "", 34f, MetaPalette.Text);
         name.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(230f, 46f));
@@ -149,7 +150,7 @@ internal static class SlotMachineTemplates
         rewardView.Format = "+{0:n0}";
         card.CardReward = rewardView;
         var coin = MetaUi.Icon(reward.Transform, "Coin", IconId.Coin);
-        coin.RectTransform.Place(new Vector2(0.5f, 0.6f), new Vector2(140f, 140f));
+        coin.RectTransform.Place(new Vector2(0.5f, 0.68f), new Vector2(112f, 112f));
         var value = MetaUi.Label(reward.Transform, "Value", "", 48f, MetaPalette.Text);
         value.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(230f, 58f));
         rewardView.TextValue = value;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Tools.Props;
 
@@ -19,8 +20,8 @@ public static class ToolProp
     /// </summary>
     public static GameObject Create(string toolId, Transform? parent, float scale = 1f)
     {
-        var root = new GameObject("Prop " + toolId, parent);
-        var model = new GameObject("Model", root.Transform);
+        var root = new GameObject("Prop " + toolId, parent) { Layer = Layer.HeldTool };
+        var model = new GameObject("Model", root.Transform) { Layer = Layer.HeldTool };
         model.Transform.LocalScale = new Vector3(scale);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Mesh = EngineContext.Current.GetSystem<ToolPropMeshes>().Get(toolId);
