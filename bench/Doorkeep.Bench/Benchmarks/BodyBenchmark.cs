@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Art;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>
 /// Frame cost of a busy door: customers with rag-dolls, some physical (blend 1, standing, muscles on) and the rest
@@ -31,7 +35,7 @@ public static class BodyBenchmark
         Log.ConsoleInfo = false;
         try
         {
-            library ??= AnimationLibrary.LoadDefault();
+            library ??= AnimationLibrary.LoadDefault(FaceExpressionNames.All);
             using var host = new HeadlessHost(new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "doorkeep-bench"), LogToFile = false });
             var world = host.Context.GetSystem<PhysicsWorld>();
             world.Deterministic = true;

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>What <see cref="BodyBenchmark.Run"/> measured (headless, one core, medians over the timed frames).</summary>
 public readonly record struct BodyBenchmarkResult(

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Doorkeep.Engine.Physics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Doorkeep.Engine.Physics;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>
 /// Times the physics step on its own: boxes and balls dropped in a grid onto a floor, falling, piling and settling,

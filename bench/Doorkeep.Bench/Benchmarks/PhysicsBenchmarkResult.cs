@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Physics;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>One row of <see cref="PhysicsBenchmark.Run"/>: the cost of a physics step with <see cref="Bodies"/> bodies.</summary>
 public readonly record struct PhysicsBenchmarkResult(

@@ -4,8 +4,9 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.UI.Drawing;
 using Doorkeep.Engine.UI.Text;
+using Doorkeep.Engine.UI;
 
-namespace Doorkeep.Engine.UI;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>
 /// Times the UI's per-frame work on a busy screen in a headless host: 50 cards of ten graphics each (a bordered

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.UI;
+namespace Doorkeep.Bench.Benchmarks;
 
 /// <summary>
 /// What <see cref="UIBenchmark.Run"/> measured for one screen, per frame (milliseconds are medians):

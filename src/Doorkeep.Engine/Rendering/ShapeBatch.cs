@@ -3,14 +3,14 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 
-namespace Doorkeep.Game.Characters;
+namespace Doorkeep.Engine.Rendering;
 
 /// <summary>
-/// Collects coloured primitive shapes into one mesh (one draw call), with the primitives shared between builds:
-/// customers' body parts and the static scenery of an area are built this way.
-/// Sizes in metres; rotations in degrees (X pitch, Y yaw, Z roll).
+/// Collects coloured parts into one mesh (one draw call): primitive shapes, shared between builds, or any mesh data
+/// with its own transform. Bodies' extras, props and static scenery are built this way; <see cref="Merge"/> bakes a
+/// ready list of parts. Sizes in metres; rotations in degrees (X pitch, Y yaw, Z roll) unless given as quaternions.
 /// </summary>
-internal sealed class ShapeBatch
+public sealed class ShapeBatch
 {
     static readonly ConcurrentDictionary<(int Kind, Vector3 Size, float Extra), MeshData> Primitives = new();
 
@@ -24,7 +24,7 @@ internal sealed class ShapeBatch
         Add(Primitive(0, size, 0), at, rotation, Vector3.One, color);
 
     public void Sphere(float radius, Vector3 at, Color color) =>
-        Add(Primitive(0, new Vector3(radius * 2), 0), at, default, Vector3.One, color);
+        Add(Primitive(0, new Vector3(radius * 2), 0), at, Vector3.Zero, Vector3.One, color);
 
     public void RoundedBox(Vector3 size, float radius, Vector3 at, Color color, Vector3 rotation = default) =>
         Add(Primitive(1, size, radius), at, rotation, Vector3.One, color);
@@ -48,7 +48,7 @@ internal sealed class ShapeBatch
 
     /// <summary>A flared skirt: a cone cut at <paramref name="topRadius"/>, <paramref name="height"/> tall, centred on <paramref name="at"/>.</summary>
     public void Frustum(float topRadius, float bottomRadius, float height, Vector3 at, Color color) =>
-        Add(Primitive(7, new Vector3(topRadius, height, bottomRadius), 0), at, default, Vector3.One, color);
+        Add(Primitive(7, new Vector3(topRadius, height, bottomRadius), 0), at, Vector3.Zero, Vector3.One, color);
 
     /// <summary>A flat rectangle facing +Y (turn it with <paramref name="rotation"/>); u runs along X, v along Z.</summary>
     public void Quad(float width, float depth, Vector3 at, Color color, Vector3 rotation = default) =>
@@ -82,13 +82,19 @@ internal sealed class ShapeBatch
 
     public void Add(MeshData mesh, Matrix4x4 transform, Color color) => _parts.Add((mesh, transform, color));
 
-    public void Add(MeshData mesh, Vector3 at, Vector3 rotation, Vector3 scale, Color color)
+    public void Add(MeshData mesh, Vector3 at, Vector3 rotation, Vector3 scale, Color color) =>
+        Add(mesh, at, Mathf.Euler(rotation), scale, color);
+
+    /// <summary>A mesh scaled, then turned, then moved to <paramref name="at"/>.</summary>
+    public void Add(MeshData mesh, Vector3 at, Quaternion rotation, Vector3 scale, Color color)
     {
         var m = Matrix4x4.CreateScale(scale)
-              * Matrix4x4.CreateFromQuaternion(Mathf.Euler(rotation))
+              * Matrix4x4.CreateFromQuaternion(rotation)
               * Matrix4x4.CreateTranslation(at);
         _parts.Add((mesh, m, color));
     }
+
+    public void Add(MeshData mesh, Vector3 at, Color color) => Add(mesh, at, Quaternion.Identity, Vector3.One, color);
 
     /// <summary>Everything added so far as meshes of at most one mesh's worth of vertices each.</summary>
     public List<MeshData> BuildAll()
@@ -100,14 +106,14 @@ internal sealed class ShapeBatch
         {
             if (vertices + part.Mesh.VertexCount > MeshData.MaxVertices && chunk.Count > 0)
             {
-                meshes.Add(MeshFactory.Merge(chunk));
+                meshes.Add(Merge(chunk));
                 chunk = new();
                 vertices = 0;
             }
             chunk.Add(part);
             vertices += part.Mesh.VertexCount;
         }
-        if (chunk.Count > 0) meshes.Add(MeshFactory.Merge(chunk));
+        if (chunk.Count > 0) meshes.Add(Merge(chunk));
         return meshes;
     }
 
@@ -121,7 +127,57 @@ internal sealed class ShapeBatch
     }
 
     /// <summary>Everything added so far as one mesh (vertex colours carry the part colours).</summary>
-    public MeshData Build() => _parts.Count == 0 ? MeshFactory.Merge([(Primitive(2, new Vector3(0.001f), 0), Matrix4x4.Identity, Color.Clear)]) : MeshFactory.Merge(_parts);
+    public MeshData Build() => _parts.Count == 0 ? Merge([(Primitive(2, new Vector3(0.001f), 0), Matrix4x4.Identity, Color.Clear)]) : Merge(_parts);
+
+    /// <summary>
+    /// Bakes many parts into one mesh (one draw call for static scenery). Each part is moved by its transform
+    /// (System.Numerics convention) and its vertices take its colour, times any vertex colour it already had.
+    /// Mirroring transforms keep the faces pointing outwards.
+    /// </summary>
+    public static MeshData Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 Transform, Color Color)> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        int vertexCount = 0, indexCount = 0;
+        for (int p = 0; p < parts.Count; p++)
+        {
+            ArgumentNullException.ThrowIfNull(parts[p].Mesh, $"{nameof(parts)}[{p}].Mesh");
+            vertexCount += parts[p].Mesh.VertexCount;
+            indexCount += parts[p].Mesh.Indices.Length;
+        }
+        if (vertexCount > MeshData.MaxVertices)
+            throw new ArgumentException($"the parts hold {vertexCount} vertices; one mesh holds at most {MeshData.MaxVertices}", nameof(parts));
+
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var colors = new Color[vertexCount];
+        var indices = new ushort[indexCount];
+        int v0 = 0, i0 = 0;
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var (mesh, transform, color) = parts[p];
+            var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                positions[v0 + v] = Vector3.Transform(mesh.Positions[v], transform);
+                var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                float length = n.Length();
+                normals[v0 + v] = length > 1e-12f ? n / length : mesh.Normals[v];
+                uvs[v0 + v] = mesh.Uvs[v];
+                colors[v0 + v] = mesh.Colors is { } own ? own[v] * color : color;
+            }
+            bool mirrored = transform.GetDeterminant() < 0;
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                indices[i0 + i] = (ushort)(mesh.Indices[i] + v0);
+                indices[i0 + i + 1] = (ushort)(mesh.Indices[mirrored ? i + 2 : i + 1] + v0);
+                indices[i0 + i + 2] = (ushort)(mesh.Indices[mirrored ? i + 1 : i + 2] + v0);
+            }
+            v0 += mesh.VertexCount;
+            i0 += mesh.Indices.Length;
+        }
+        return new MeshData(positions, normals, uvs, indices, colors);
+    }
 
     static MeshData Primitive(int kind, Vector3 size, float extra) =>
         Primitives.GetOrAdd((kind, size, extra), static key => key.Kind switch

@@ -3,7 +3,7 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 
-namespace Doorkeep.Game.UI.Framework;
+namespace Doorkeep.Engine.UI;
 
 /// <summary>
 /// Tweens of interface elements, each targeted at the element it moves so that <c>Tweens.Kill(element)</c> stops it:

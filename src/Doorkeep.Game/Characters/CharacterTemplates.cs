@@ -2,6 +2,7 @@ using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Area;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 
 namespace Doorkeep.Game.Characters;
@@ -18,7 +19,7 @@ public static class CharacterTemplates
 
     public static Registered Register(string contentDirectory)
     {
-        var animations = AnimationLibrary.LoadDirectory(Path.Combine(contentDirectory, "animations"));
+        var animations = AnimationLibrary.LoadDirectory(Path.Combine(contentDirectory, "animations"), FaceExpressionNames.All);
         foreach (var problem in animations.Problems) Log.Error($"Content: {problem}");
         if (animations.Graph(CustomerTemplate.GraphName) is null)
             Log.Error($"Content: animations: no \"{CustomerTemplate.GraphName}\" graph; customers stand in their rest pose");

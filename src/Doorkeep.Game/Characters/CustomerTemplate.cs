@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
@@ -212,6 +213,6 @@ public static class CustomerTemplate
 
     sealed class DefaultAnimations
     {
-        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault();
+        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault(FaceExpressionNames.All);
     }
 }

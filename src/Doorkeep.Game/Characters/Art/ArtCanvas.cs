@@ -1,7 +1,10 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
 /// A small anti-aliased drawing surface for the face and tattoo art made in code: filled ellipses, thick strokes,

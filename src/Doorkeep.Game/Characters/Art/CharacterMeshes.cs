@@ -1,33 +1,22 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
-/// The meshes bodies are dressed in, built once per process and shared by every body (one GPU copy each): part
-/// shapes, hair cuts and glasses in the head bone's frame, and the cloth extras (skirt, hood, collar).
+/// The meshes bodies are dressed in, built once per process and shared by every body (one GPU copy each): the
+/// hair cuts and glasses in the head bone's frame, and the cloth extras (skirt, hood, collar).
 /// </summary>
 internal static class CharacterMeshes
 {
     static readonly object Gate = new();
-    static readonly Dictionary<PartShape, Mesh> Parts = new();
     static readonly Dictionary<(HairStyle, BodyKind), Mesh?> Hairs = new();
     static readonly Dictionary<(GlassesStyle, BodyKind), Mesh?> GlassesMeshes = new();
     static readonly Dictionary<(string, BodyKind), Mesh> Extras = new();
-
-    public static Mesh Part(PartShape shape)
-    {
-        lock (Gate)
-        {
-            if (!Parts.TryGetValue(shape, out var mesh))
-            {
-                mesh = new Mesh(shape.BuildMesh(), $"part {shape.Kind}");
-                Parts[shape] = mesh;
-            }
-            return mesh;
-        }
-    }
 
     public static Mesh? Hair(HairStyle style, HumanoidProportions p)
     {
@@ -78,18 +67,5 @@ internal static class CharacterMeshes
             }
             return mesh;
         }
-    }
-
-    /// <summary>Part list for <see cref="MeshFactory.Merge"/>: a shape moved, turned and scaled, with a vertex colour.</summary>
-    internal sealed class Parts3D
-    {
-        readonly List<(MeshData, Matrix4x4, Color)> _parts = new();
-
-        public void Add(MeshData mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color color) =>
-            _parts.Add((mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color));
-
-        public void Add(MeshData mesh, Vector3 position, Color color) => Add(mesh, position, Quaternion.Identity, Vector3.One, color);
-
-        public MeshData Merge() => MeshFactory.Merge(_parts);
     }
 }

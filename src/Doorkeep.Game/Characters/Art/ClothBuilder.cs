@@ -1,8 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>Cloth shapes that are not a body part's own: a skirt's flare, a hood, a collar.</summary>
 internal static class ClothBuilder
@@ -51,7 +54,7 @@ internal static class ClothBuilder
     {
         float s = p.Scale;
         float neck = p.BindPosition(HumanBone.Neck).Y;
-        var parts = new CharacterMeshes.Parts3D();
+        var parts = new ShapeBatch();
         parts.Add(MeshFactory.Torus(0.5f, 0.2f, 20, 8), new Vector3(0, neck - 0.01f * s, -0.035f * s), ShapeMath.AboutX(-28),
             new Vector3(0.3f, 0.34f, 0.26f) * s, Color.White);
         parts.Add(MeshFactory.Ellipsoid(Vector3.One, 14, 10), new Vector3(0, neck - 0.05f * s, -0.13f * s), ShapeMath.AboutX(-20),
@@ -59,16 +62,16 @@ internal static class ClothBuilder
         foreach (float side in new[] { -1f, 1f })
             parts.Add(MeshFactory.Capsule(0.5f, 1f, 6, 2), new Vector3(side * 0.05f * s, neck - 0.12f * s, p.TorsoSize.Z * 0.52f),
                 Quaternion.Identity, new Vector3(0.016f, 0.06f, 0.016f) * s, Color.White);
-        return parts.Merge();
+        return parts.Build();
     }
 
     public static MeshData Collar(HumanoidProportions p)
     {
         float s = p.Scale;
         float neck = p.BindPosition(HumanBone.Neck).Y;
-        var parts = new CharacterMeshes.Parts3D();
+        var parts = new ShapeBatch();
         parts.Add(MeshFactory.Torus(0.5f, 0.36f, 20, 8), new Vector3(0, neck - 0.005f * s, 0), Quaternion.Identity,
             new Vector3(0.2f, 0.22f, 0.2f) * s, Color.White);
-        return parts.Merge();
+        return parts.Build();
     }
 }

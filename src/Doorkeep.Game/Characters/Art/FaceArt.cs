@@ -1,7 +1,10 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
 /// The face pieces every humanoid shares, drawn in code once per process: eyes (open, with lashes, closed, happy,

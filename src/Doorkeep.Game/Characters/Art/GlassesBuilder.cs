@@ -1,8 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>Glasses in front of the eyes (head bone frame); frame and lens colours are baked into the vertices.</summary>
 internal static class GlassesBuilder
@@ -13,7 +16,7 @@ internal static class GlassesBuilder
     public static MeshData Build(GlassesStyle style, HumanoidProportions p)
     {
         var head = new HeadGeometry(p);
-        var parts = new CharacterMeshes.Parts3D();
+        var parts = new ShapeBatch();
         float s = p.Scale;
         var (frame, lens) = style switch
         {
@@ -75,6 +78,6 @@ internal static class GlassesBuilder
         float bridgeLength = MathF.Max(0.01f, bridge.Length() - ringRadius * 2f);
         parts.Add(MeshFactory.Capsule(0.5f, 1f, 6, 2), mid, ShapeMath.FromTo(Vector3.UnitY, bridge),
             new Vector3(tube * 1.6f, bridgeLength / 2f + tube, tube * 1.6f), frame);
-        return parts.Merge();
+        return parts.Build();
     }
 }

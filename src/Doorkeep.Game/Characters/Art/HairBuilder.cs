@@ -1,8 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>Hair cuts made of spheres, cones and capsules around the head ellipsoid (head bone frame).</summary>
 internal static class HairBuilder
@@ -16,7 +19,7 @@ internal static class HairBuilder
     public static MeshData Build(HairStyle style, HumanoidProportions p)
     {
         var head = new HeadGeometry(p);
-        var parts = new CharacterMeshes.Parts3D();
+        var parts = new ShapeBatch();
         float s = p.Scale;
         var c = head.Center;
         var r = head.Radii;
@@ -108,11 +111,11 @@ internal static class HairBuilder
                 break;
             }
         }
-        return parts.Merge();
+        return parts.Build();
     }
 
     /// <summary>The hair's base: an ellipsoid over the top and back of the head that leaves the face showing.</summary>
-    static void Cap(CharacterMeshes.Parts3D parts, HeadGeometry head, float grow)
+    static void Cap(ShapeBatch parts, HeadGeometry head, float grow)
     {
         var r = head.Radii;
         parts.Add(Dome, head.Center + new Vector3(0, r.Y * 0.19f, -r.Z * 0.13f), Quaternion.Identity,
@@ -120,7 +123,7 @@ internal static class HairBuilder
     }
 
     /// <summary>A flattened blob on the head surface, its thin axis along the surface normal.</summary>
-    static void Lump(CharacterMeshes.Parts3D parts, HeadGeometry head, float yaw, float pitch, Vector3 size, float lift)
+    static void Lump(ShapeBatch parts, HeadGeometry head, float yaw, float pitch, Vector3 size, float lift)
     {
         var (at, n) = head.Surface(yaw, pitch, lift);
         parts.Add(Blob, at, ShapeMath.FromTo(Vector3.UnitY, n), size, Color.White);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Rendering.Character;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>Points on the head ellipsoid (head bone frame) by yaw and pitch, for the face, hair and glasses.</summary>
 internal readonly struct HeadGeometry

@@ -1,62 +1,30 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
-/// Makes and dresses the visible parts of one humanoid: a renderer with a paintable part per bone (the spine has
-/// none), the hair, glasses and cloth extras, the decal face, and one material per colour of the look (the skin's
-/// "_BaseColor" is the skin colour). Applying a look swaps meshes and materials and restamps the tattoos.
+/// Dresses one humanoid body in a <see cref="HumanoidLook"/>: the body kind picks the proportions, the styles the
+/// shape and material of each part (cloth grows the torso and covers the limbs it reaches), the hair, glasses and
+/// cloth extras hung on the bones, and the tattoos stamped where the skin is bare, with one material per colour of
+/// the look (the skin's "_BaseColor" is the skin colour). Puts the decal face on the head. Sits beside the body; made
+/// by <c>HumanoidBuilder.Build(look, ...)</c>.
 /// </summary>
-internal sealed class HumanoidDresser
+public sealed class HumanoidDresser : Component
 {
-    /// <summary>Ink outline thickness (metres).</summary>
-    public const float OutlineWidth = 0.015f;
+    readonly HumanoidAppearance _appearance = new();
+    HumanoidLook _look = new();
+    HumanoidBody? _body;
 
-    static readonly HumanBone[] PartBones =
-    [
-        HumanBone.Pelvis, HumanBone.Chest, HumanBone.Neck, HumanBone.Head,
-        HumanBone.UpperArmL, HumanBone.LowerArmL, HumanBone.HandL, HumanBone.UpperArmR, HumanBone.LowerArmR, HumanBone.HandR,
-        HumanBone.UpperLegL, HumanBone.LowerLegL, HumanBone.FootL, HumanBone.UpperLegR, HumanBone.LowerLegR, HumanBone.FootR,
-    ];
+    /// <summary>The look last applied (a copy).</summary>
+    public HumanoidLook Look => _look.Clone();
 
-    readonly Transform[] _bones;
-    readonly bool _outlines;
-    readonly PaintablePart?[] _byBone = new PaintablePart?[BodyMask.BoneCount];
-    readonly List<PaintablePart> _parts = new();
-    readonly MeshRenderer _hair, _glasses, _hood, _collar, _skirt;
-    HumanoidProportions _proportions;
-
-    public HumanoidDresser(Transform[] bones, HumanoidProportions proportions, bool outlines)
-    {
-        _bones = bones;
-        _proportions = proportions;
-        _outlines = outlines;
-        foreach (var bone in PartBones)
-        {
-            var go = new GameObject($"{bone} mesh", bones[(int)bone].Transform) { Layer = bones[0].GameObject.Layer };
-            var r = go.AddComponent<MeshRenderer>();
-            var part = go.AddComponent<PaintablePart>();
-            part.Bone = bone;
-            part.Renderer = r;
-            (part.TextureWidth, part.TextureHeight) = TextureSize(bone);
-            if (outlines) go.AddComponent<Outline>().Width = OutlineWidth;
-            if (bone == HumanBone.Chest) r.CastShadow = true;
-            _byBone[(int)bone] = part;
-            _parts.Add(part);
-        }
-        _hair = Extra("Hair", HumanBone.Head);
-        _glasses = Extra("Glasses", HumanBone.Head);
-        _hood = Extra("Hood", HumanBone.Chest);
-        _collar = Extra("Collar", HumanBone.Chest);
-        _skirt = Extra("Skirt", HumanBone.Pelvis);
-        Face = bones[(int)HumanBone.Head].GameObject.AddComponent<HumanoidFace>();
-    }
-
-    public IReadOnlyList<PaintablePart> Parts => _parts;
-
-    public HumanoidFace Face { get; }
+    /// <summary>The decal face on the head.</summary>
+    public HumanoidFace Face { get; private set; } = null!;
 
     public Material Skin { get; } = new(Color.White, "Skin") { Lift = 1f, Rim = 0.35f };
     public Material Top { get; } = new(Color.White, "Top") { Lift = 0.8f, Rim = 0.35f };
@@ -65,11 +33,27 @@ internal sealed class HumanoidDresser
     public Material Hair { get; } = new(Color.White, "Hair") { Lift = 0.85f, Rim = 0.4f };
     public Material Glasses { get; } = new(Color.White, "Glasses") { Lift = 0.6f, Rim = 0.2f };
 
-    public PaintablePart? PartFor(HumanBone bone) => _byBone[(int)bone];
+    /// <summary>Puts the face on <paramref name="body"/>'s head; the body hands it the expression from then on.</summary>
+    internal void Dress(HumanoidBody body)
+    {
+        _body = body;
+        Face = body.Bone(HumanBone.Head).GameObject.AddComponent<HumanoidFace>();
+        body.FaceDisplay = Face;
+    }
 
+    /// <summary>
+    /// Dresses the body in <paramref name="look"/> now: body kind (proportions), skin colour, hair, top, bottom,
+    /// glasses and tattoos. Paint is taken off (a new look is a fresh start). The look is copied.
+    /// </summary>
     public void Apply(HumanoidLook look)
     {
-        var p = _proportions = HumanoidProportions.For(look.Kind);
+        ArgumentNullException.ThrowIfNull(look);
+        var body = _body ?? throw new InvalidOperationException("the dresser has no body yet: make it with HumanoidBuilder.Build(look)");
+        _look = look.Clone();
+        look = _look;
+        var p = HumanoidProportions.For(look.Kind);
+        _appearance.Clear();
+        _appearance.Proportions = p;
         float s = p.Scale;
         Skin.SetColor(Material.BaseColorName, look.SkinColor);
         Top.BaseColor = look.TopColor;
@@ -113,42 +97,22 @@ internal sealed class HumanoidDresser
             Set(foot, PartShape.RoundedBox(p.FootSize, 0.045f * s), p.FootCenter, Shoes);
         }
 
-        Show(_hair, CharacterMeshes.Hair(look.Hair, p), Hair);
-        Show(_glasses, CharacterMeshes.Glasses(look.Glasses, p), Glasses);
-        Show(_hood, top == TopStyle.Hoodie ? CharacterMeshes.Hood(p) : null, Top);
-        Show(_collar, top == TopStyle.Sweater ? CharacterMeshes.Collar(p) : null, Top);
-        if (top == TopStyle.Dress) Show(_skirt, CharacterMeshes.Skirt(p, 0.25f * s), Top);
-        else Show(_skirt, bottom == BottomStyle.Skirt ? CharacterMeshes.Skirt(p, 0.2f * s) : null, Bottom);
+        Show("Hair", HumanBone.Head, CharacterMeshes.Hair(look.Hair, p), Hair);
+        Show("Glasses", HumanBone.Head, CharacterMeshes.Glasses(look.Glasses, p), Glasses);
+        Show("Hood", HumanBone.Chest, top == TopStyle.Hoodie ? CharacterMeshes.Hood(p) : null, Top);
+        Show("Collar", HumanBone.Chest, top == TopStyle.Sweater ? CharacterMeshes.Collar(p) : null, Top);
+        if (top == TopStyle.Dress) Show("Skirt", HumanBone.Pelvis, CharacterMeshes.Skirt(p, 0.25f * s), Top);
+        else Show("Skirt", HumanBone.Pelvis, bottom == BottomStyle.Skirt ? CharacterMeshes.Skirt(p, 0.2f * s) : null, Bottom);
 
-        foreach (var part in _parts) part.Clear(keepTattoos: false);
-        foreach (var tattoo in look.Tattoos) StampTattoo(tattoo);
+        foreach (var tattoo in look.Tattoos) StampTattoo(tattoo, s);
 
+        body.ApplyAppearance(_appearance);
         Face.Build(p, Skin.Lift);
+        body.PoseNow();
     }
 
-    /// <summary>Moves every visible piece onto <paramref name="layer"/> (cameras' culling masks and screen masks).</summary>
-    public void SetLayer(int layer)
+    void StampTattoo(TattooKind kind, float s)
     {
-        foreach (var part in _parts) SetLayerDeep(part.Transform, layer);
-        SetLayerDeep(_hair.Transform, layer);
-        SetLayerDeep(_glasses.Transform, layer);
-        SetLayerDeep(_hood.Transform, layer);
-        SetLayerDeep(_collar.Transform, layer);
-        SetLayerDeep(_skirt.Transform, layer);
-        var head = Face.Transform;
-        for (int i = 0; i < head.ChildCount; i++)
-            if (head.GetChild(i).GameObject.GetComponent<Decal>() is not null) head.GetChild(i).GameObject.Layer = layer;
-    }
-
-    static void SetLayerDeep(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayerDeep(t.GetChild(i), layer);
-    }
-
-    void StampTattoo(TattooKind kind)
-    {
-        var s = _proportions.Scale;
         var (bone, direction, size) = kind switch
         {
             TattooKind.Heart => (HumanBone.UpperArmL, Vector3.UnitX, 0.075f),
@@ -158,11 +122,10 @@ internal sealed class HumanoidDresser
             TattooKind.Flower => (HumanBone.LowerArmL, Vector3.UnitZ, 0.065f),
             _ => (HumanBone.HandR, -Vector3.UnitX, 0.06f),
         };
-        var part = _byBone[(int)bone];
-        if (part is null || part.MainMaterial != Skin) return;
+        if (_appearance.Part(bone) is not { } part || part.Material != Skin) return;
         var shape = part.Shape;
         float reach = shape.Kind == PartShapeKind.Capsule ? shape.Radius : Vector3.Dot(Vector3.Abs(direction), shape.Size * 0.5f);
-        part.Stamp(direction * reach, direction, new DecalBrush(TattooArt.For(kind), Color.White.WithAlpha(0.92f), size * s), permanent: true);
+        _appearance.Stamps.Add(new HumanoidStamp(bone, direction * reach, direction, new DecalBrush(TattooArt.For(kind), Color.White.WithAlpha(0.92f), size * s)));
     }
 
     void Limb(HumanBone bone, float radius, float above, float below, Material material)
@@ -173,38 +136,8 @@ internal sealed class HumanoidDresser
         Set(bone, PartShape.Capsule(radius, length), new Vector3(0, (above - below) * 0.5f, 0), material);
     }
 
-    void Set(HumanBone bone, PartShape shape, Vector3 centre, Material material)
-    {
-        var part = _byBone[(int)bone]!;
-        part.Transform.LocalPosition = centre;
-        part.SetShape(shape);
-        part.Renderer!.Mesh = CharacterMeshes.Part(shape);
-        part.SetMainMaterial(material);
-    }
+    void Set(HumanBone bone, PartShape shape, Vector3 centre, Material material) => _appearance.SetPart(bone, shape, centre, material);
 
-    MeshRenderer Extra(string name, HumanBone bone)
-    {
-        var go = new GameObject(name, _bones[(int)bone]) { Layer = _bones[0].GameObject.Layer };
-        var r = go.AddComponent<MeshRenderer>();
-        if (_outlines) go.AddComponent<Outline>().Width = OutlineWidth;
-        r.Visible = false;
-        return r;
-    }
-
-    static void Show(MeshRenderer r, Mesh? mesh, Material material)
-    {
-        r.Mesh = mesh;
-        r.Material = material;
-        r.Visible = mesh is not null;
-    }
-
-    static (int, int) TextureSize(HumanBone bone) => bone switch
-    {
-        HumanBone.Head => (128, 128),
-        HumanBone.Chest => (144, 96),
-        HumanBone.Pelvis => (96, 64),
-        HumanBone.FootL or HumanBone.FootR => (48, 32),
-        HumanBone.HandL or HumanBone.HandR or HumanBone.Neck => (32, 32),
-        _ => (64, 64),
-    };
+    void Show(string name, HumanBone bone, Mesh? mesh, Material material) =>
+        _appearance.Attachments.Add(new HumanoidAttachment(name, bone, mesh, material));
 }

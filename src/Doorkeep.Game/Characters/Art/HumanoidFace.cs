@@ -1,16 +1,20 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Engine.Rendering.Character;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
 /// The flat decal face on a humanoid's head: oval eyes with a highlight, brows, mouth, blush and tears, switched
 /// per <see cref="FaceExpression"/> and per eye when an eye is closed, with the eyes shifted toward where they look.
-/// The body sets its state after every pose (see <see cref="HumanoidBody"/>); pieces change only when the state
-/// does. Sits on the head bone.
+/// The body hands it its state after every pose (it is the body's <see cref="HumanoidBody.FaceDisplay"/>); pieces
+/// change only when the state does. Sits on the head bone.
 /// </summary>
-public sealed class HumanoidFace : Component
+public sealed class HumanoidFace : Component, IFaceDisplay
 {
     const float EyeYaw = GlassesBuilder.EyeYaw, EyePitch = GlassesBuilder.EyePitch;
     const float LookYawRange = 6f, LookPitchRange = 4f;
@@ -71,6 +75,9 @@ public sealed class HumanoidFace : Component
         _look = new Vector2(float.NaN);
         Apply(FaceExpression.Normal, 0, 0, Vector2.Zero);
     }
+
+    void IFaceDisplay.Show(int expression, float eyeClosedLeft, float eyeClosedRight, Vector2 eyeLook) =>
+        Apply((FaceExpression)expression, eyeClosedLeft, eyeClosedRight, eyeLook);
 
     /// <summary>Shows <paramref name="expression"/>; an eye closes at a closing of 0.5 or more; <paramref name="eyeLook"/> is -1..1 (x to the character's left, y up).</summary>
     internal void Apply(FaceExpression expression, float eyeClosedLeft, float eyeClosedRight, Vector2 eyeLook)

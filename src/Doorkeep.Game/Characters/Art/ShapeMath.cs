@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>Small helpers for placing shapes when building meshes.</summary>
 internal static class ShapeMath

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Rendering.Character;
+namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>The tattoo motifs, drawn in code once per process (ink outline, a little colour).</summary>
 internal static class TattooArt

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>Body build: proportions, shoulders and hips, eyelashes.</summary>
 public enum BodyKind

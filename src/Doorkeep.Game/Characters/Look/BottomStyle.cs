@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>What covers the hips and legs.</summary>
 public enum BottomStyle

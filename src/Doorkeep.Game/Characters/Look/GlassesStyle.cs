@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>Glasses in front of the eyes; each style has its own frame colour.</summary>
 public enum GlassesStyle

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>Hair cuts a humanoid can wear, each built from spheres and capsules around the head.</summary>
 public enum HairStyle

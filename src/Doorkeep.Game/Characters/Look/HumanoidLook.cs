@@ -1,6 +1,6 @@
 using Doorkeep.Engine.Core;
 
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>
 /// How a humanoid is dressed: plain data the game fills from its own ids (race to skin colour, its hair, top,

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>Tattoo stamps; each has its own motif and place on the body (it shows only on bare skin).</summary>
 public enum TattooKind

@@ -1,4 +1,4 @@
-namespace Doorkeep.Engine.Animation;
+namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>What covers the upper body; it decides the torso's shape and how far the sleeves reach.</summary>
 public enum TopStyle

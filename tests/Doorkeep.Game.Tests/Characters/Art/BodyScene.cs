@@ -2,10 +2,14 @@ using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Physics;
-using Doorkeep.Engine.Tests.Support;
+using Doorkeep.Game.Characters.Art;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Tests.Support;
 
-namespace Doorkeep.Engine.Tests.Animation;
+namespace Doorkeep.Game.Tests.Characters.Art;
 
 /// <summary>
 /// A headless host whose frames are exactly one fixed step (0.02 s), with deterministic physics, a floor whose top is
@@ -14,14 +18,17 @@ namespace Doorkeep.Engine.Tests.Animation;
 internal sealed class BodyScene : IDisposable
 {
     static readonly Lazy<AnimationLibrary> SharedLibrary = new(() =>
-        AnimationLibrary.LoadDirectory(Path.Combine(RepoRoot(), "content", "animations")));
+        AnimationLibrary.LoadDirectory(Path.Combine(Repo.Content, "animations"), FaceExpressionNames.All));
 
     readonly Action<LogLevel, string> _onLog;
+    readonly string _dataDir;
 
     public BodyScene(float frameStep = 0.02f, bool floor = true)
     {
-        Host = new TestHost(frameStep);
-        World = Host.Host.Context.GetSystem<PhysicsWorld>();
+        Log.ConsoleInfo = false;
+        _dataDir = Repo.NewTempDir();
+        Host = new HeadlessHost(new HostOptions { DataDir = _dataDir, FrameStep = frameStep });
+        World = Host.Context.GetSystem<PhysicsWorld>();
         World.Deterministic = true;
         int thread = Environment.CurrentManagedThreadId;
         _onLog = (level, message) =>
@@ -41,7 +48,7 @@ internal sealed class BodyScene : IDisposable
 
     public static AnimationGraph Graph => Library.Graph("customer") ?? throw new InvalidOperationException("no customer graph");
 
-    public TestHost Host { get; }
+    public HeadlessHost Host { get; }
     public PhysicsWorld World { get; }
     public List<string> Problems { get; } = new();
 
@@ -51,20 +58,14 @@ internal sealed class BodyScene : IDisposable
 
     public void Steps(int n) => Host.RunFrames(n);
 
-    public void Seconds(float s) => Host.Host.RunSeconds(s);
+    public void Seconds(float s) => Host.RunSeconds(s);
 
-    public void RunUntil(Func<bool> condition, float seconds, string what) => Host.Host.RunUntil(condition, seconds, what);
-
-    public static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Doorkeep.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("no Doorkeep.slnx above " + AppContext.BaseDirectory);
-    }
+    public void RunUntil(Func<bool> condition, float seconds, string what) => Host.RunUntil(condition, seconds, what);
 
     public void Dispose()
     {
         Log.Written -= _onLog;
         Host.Dispose();
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -6,9 +6,11 @@ using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Tests.Rendering;
-using Doorkeep.Engine.Tests.Support;
+using Doorkeep.Game.Characters.Art;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Tests.Support;
 
-namespace Doorkeep.Engine.Tests.Animation;
+namespace Doorkeep.Game.Tests.Characters.Art;
 
 [Collection("Window")]
 public sealed class CustomerWindowTests

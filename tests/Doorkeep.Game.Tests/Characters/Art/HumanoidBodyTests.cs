@@ -2,8 +2,11 @@ using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Characters.Art;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Tests.Animation;
+namespace Doorkeep.Game.Tests.Characters.Art;
 
 public sealed class HumanoidBodyTests
 {
@@ -73,13 +76,13 @@ public sealed class HumanoidBodyTests
         player.Play("Happy", player.GetLayerIndex("Face"), 0.1f);
         scene.Seconds(0.3f);
         Assert.True(body.Face!.LeftEyeClosed);
-        Assert.False(body.Face.RightEyeClosed);
-        Assert.Equal(FaceExpression.Happy, body.Face.Expression);
+        Assert.False(body.Face!.RightEyeClosed);
+        Assert.Equal(FaceExpression.Happy, body.Face!.Expression);
         player.FadeOut(player.GetLayerIndex("EyeLeft"), 0.1f);
         player.FadeOut(player.GetLayerIndex("Face"), 0.1f);
         scene.Seconds(0.3f);
-        Assert.False(body.Face.LeftEyeClosed);
-        Assert.Equal(FaceExpression.Normal, body.Face.Expression);
+        Assert.False(body.Face!.LeftEyeClosed);
+        Assert.Equal(FaceExpression.Normal, body.Face!.Expression);
     }
 
     [Fact]

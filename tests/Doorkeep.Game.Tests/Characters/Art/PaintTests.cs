@@ -3,8 +3,10 @@ using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Game.Characters.Art;
+using Doorkeep.Game.Characters.Look;
 
-namespace Doorkeep.Engine.Tests.Animation;
+namespace Doorkeep.Game.Tests.Characters.Art;
 
 public sealed class PaintTests
 {
