@@ -5,7 +5,7 @@ using Doorkeep.Engine.Rendering.Character;
 namespace Doorkeep.Engine.Animation;
 
 /// <summary>
-/// What a humanoid body shows, as plain data its owner fills (the game from its own wardrobe): the skeleton's
+/// What a humanoid body shows, as plain data its owner fills (from its own clothes and styles): the skeleton's
 /// proportions, a shape and material for the part on each bone, meshes attached to bones, and decals stamped on the
 /// parts for good. Apply it with <see cref="HumanoidBody.ApplyAppearance"/>; the body keeps nothing of it, so one
 /// appearance can be refilled and applied again.

@@ -325,9 +325,9 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
         foreach (var part in PaintableParts) part.Fill(color, opacity);
     }
 
-    /// <summary>Takes the paint off every part (the appearance's stamps stay unless <paramref name="keepTattoos"/> is false).</summary>
-    public void ClearPaint(bool keepTattoos = true)
+    /// <summary>Takes the paint off every part (the appearance's stamps stay unless <paramref name="keepStamps"/> is false).</summary>
+    public void ClearPaint(bool keepStamps = true)
     {
-        foreach (var part in PaintableParts) part.Clear(keepTattoos);
+        foreach (var part in PaintableParts) part.Clear(keepStamps);
     }
 }

@@ -4,7 +4,7 @@ namespace Doorkeep.Engine.Animation;
 
 /// <summary>
 /// The measures of a chibi body (metres): where each joint sits relative to its parent at rest, and the sizes the
-/// meshes and the rag-doll are made from. About 1.65 m tall (1.7 m with hair), the head ellipsoid some 40 % of it.
+/// meshes and the rag-doll are made from. About 1.65 m tall, the head ellipsoid some 40 % of it.
 /// The root is on the ground between the feet; the body faces +Z.
 /// </summary>
 public sealed class HumanoidProportions

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Rendering;
 
 namespace Doorkeep.Engine.Rendering;
 
@@ -46,7 +45,7 @@ public sealed class ShapeBatch
     public void Torus(float major, float minor, Vector3 at, Color color, Vector3 rotation = default) =>
         Add(Primitive(6, new Vector3(major, minor, 0), 0), at, rotation, Vector3.One, color);
 
-    /// <summary>A flared skirt: a cone cut at <paramref name="topRadius"/>, <paramref name="height"/> tall, centred on <paramref name="at"/>.</summary>
+    /// <summary>A frustum (a cone cut short) flaring out from <paramref name="topRadius"/>, <paramref name="height"/> tall, centred on <paramref name="at"/>.</summary>
     public void Frustum(float topRadius, float bottomRadius, float height, Vector3 at, Color color) =>
         Add(Primitive(7, new Vector3(topRadius, height, bottomRadius), 0), at, Vector3.Zero, Vector3.One, color);
 

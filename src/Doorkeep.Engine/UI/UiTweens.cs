@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doorkeep.Engine.Tweening;
-using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 
 namespace Doorkeep.Engine.UI;

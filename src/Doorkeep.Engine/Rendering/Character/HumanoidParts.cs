@@ -81,7 +81,7 @@ internal sealed class HumanoidParts
         foreach (var (_, r) in _attachments)
             if (!_shown.Contains(r)) r.Visible = false;
 
-        foreach (var part in _parts) part.Clear(keepTattoos: false);
+        foreach (var part in _parts) part.Clear(keepStamps: false);
         foreach (var stamp in appearance.Stamps)
             _byBone[(int)stamp.Bone]?.Stamp(stamp.Point, stamp.Normal, stamp.Brush, permanent: true);
     }

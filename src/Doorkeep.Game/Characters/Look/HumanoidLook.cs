@@ -4,8 +4,9 @@ namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>
 /// How a humanoid is dressed: plain data the game fills from its own ids (race to skin colour, its hair, top,
-/// bottom and glasses ids to the styles here). Apply it with <see cref="HumanoidBody.ApplyLook"/> or give it to
-/// <see cref="HumanoidBuilder.Build"/>; changing the object afterwards does nothing until it is applied again.
+/// bottom and glasses ids to the styles here). Apply it with <c>body.ApplyLook</c> or give it to
+/// <c>HumanoidBuilder.Build</c> (see <see cref="Art.HumanoidDresser"/>); changing the object afterwards does nothing
+/// until it is applied again.
 /// </summary>
 public sealed class HumanoidLook
 {
