@@ -1,4 +1,6 @@
+using Doorkeep.Bench.Benchmarks;
 using Doorkeep.Engine.Animation;
+using Doorkeep.Game.Characters.Hub;
 
 namespace Doorkeep.Bench;
 
@@ -8,7 +10,7 @@ internal static class BodyBench
     public static void Run()
     {
         string? content = FindContent();
-        var library = content is null ? null : AnimationLibrary.LoadDirectory(Path.Combine(content, "animations"));
+        var library = content is null ? null : AnimationLibrary.LoadDirectory(Path.Combine(content, "animations"), FaceExpressionNames.All);
         var r = BodyBenchmark.Run(library: library);
         Console.WriteLine($"customer bodies ({r.PhysicalBodies} rag-dolls at blend 1, {r.AnimatedBodies} animated at blend 0, headless)");
         Console.WriteLine($"  frame: mean {r.MeanMsPerFrame:F3} ms, median {r.MedianMsPerFrame:F3} ms, max {r.MaxMsPerFrame:F3} ms " +

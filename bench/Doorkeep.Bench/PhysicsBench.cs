@@ -1,3 +1,4 @@
+using Doorkeep.Bench.Benchmarks;
 using Doorkeep.Engine.Physics;
 
 namespace Doorkeep.Bench;

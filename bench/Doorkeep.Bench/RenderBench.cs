@@ -26,7 +26,7 @@ internal static class RenderBench
         var parts = new List<(MeshData, Matrix4x4, Color)>();
         var box = MeshFactory.Box(Vector3.One);
         for (int i = 0; i < 100; i++) parts.Add((box, Matrix4x4.CreateTranslation(i, 0, 0), Color.White));
-        double merge = MeasureBuild(() => MeshFactory.Merge(parts));
+        double merge = MeasureBuild(() => ShapeBatch.Merge(parts));
         Console.WriteLine($"  build capsule {capsule,6:F1} µs, rounded box {rounded,6:F1} µs, merge of 100 boxes {merge,6:F1} µs");
         Console.WriteLine($"  merge of 100 boxes / one capsule: {merge / capsule:F1}");
     }

@@ -1,3 +1,4 @@
+using Doorkeep.Bench.Benchmarks;
 using Doorkeep.Engine.UI;
 
 namespace Doorkeep.Bench;

@@ -74,7 +74,7 @@ public sealed class AnimationClip
             if (track is not null) pose.Rotations[i] = Mathf.Euler(track.Sample(time, Length, loop));
         }
         if (Root is not null) pose.Root = Root.Sample(time, Length, loop);
-        if (ExpressionTrack is not null) pose.Expression = (FaceExpression)(int)MathF.Round(ExpressionTrack.Sample(time, Length, loop).X);
+        if (ExpressionTrack is not null) pose.Expression = (int)MathF.Round(ExpressionTrack.Sample(time, Length, loop).X);
         if (EyeLeft is not null) pose.EyeLeft = Math.Clamp(EyeLeft.Sample(time, Length, loop).X, 0f, 1f);
         if (EyeRight is not null) pose.EyeRight = Math.Clamp(EyeRight.Sample(time, Length, loop).X, 0f, 1f);
     }
@@ -88,6 +88,6 @@ internal sealed class ClipPose
     public BodyMask Channels;
     public readonly Quaternion[] Rotations = new Quaternion[BodyMask.BoneCount];
     public Vector3 Root;
-    public FaceExpression Expression = FaceExpression.Normal;
+    public int Expression = HumanoidBody.NeutralExpression;
     public float EyeLeft, EyeRight;
 }

@@ -53,8 +53,9 @@ public sealed class AnimationLibrary
         return null;
     }
 
-    /// <summary>Loads the default content folder (<see cref="FindContentDirectory"/>); empty, with a warning, when there is none.</summary>
-    public static AnimationLibrary LoadDefault()
+    /// <summary>Loads the default content folder (<see cref="FindContentDirectory"/>); empty, with a warning, when there is none.
+    /// <paramref name="faceNames"/> as for <see cref="LoadDirectory"/>.</summary>
+    public static AnimationLibrary LoadDefault(IReadOnlyDictionary<string, int>? faceNames = null)
     {
         string? dir = FindContentDirectory();
         if (dir is null)
@@ -62,11 +63,13 @@ public sealed class AnimationLibrary
             Log.Warning("animations: no content/animations folder found; bodies stand in their rest pose");
             return new AnimationLibrary();
         }
-        return LoadDirectory(dir);
+        return LoadDirectory(dir, faceNames);
     }
 
-    /// <summary>Reads every clip and graph in <paramref name="directory"/>; a missing folder gives an empty library (logged).</summary>
-    public static AnimationLibrary LoadDirectory(string directory)
+    /// <summary>Reads every clip and graph in <paramref name="directory"/>; a missing folder gives an empty library (logged).
+    /// <paramref name="faceNames"/>: the names clips' "face" keys may use and their expression numbers (see
+    /// <see cref="ClipReader"/>).</summary>
+    public static AnimationLibrary LoadDirectory(string directory, IReadOnlyDictionary<string, int>? faceNames = null)
     {
         var library = new AnimationLibrary();
         if (!Directory.Exists(directory))
@@ -81,7 +84,7 @@ public sealed class AnimationLibrary
             if (file.EndsWith(".graph.json", StringComparison.Ordinal)) continue;
             string fallback = Path.GetFileNameWithoutExtension(file);
             if (!TryRead(file, out string? text, library)) continue;
-            if (ClipReader.TryRead(text!, fallback, out var clip, out string? error)) library.Add(clip!);
+            if (ClipReader.TryRead(text!, fallback, out var clip, out string? error, faceNames)) library.Add(clip!);
             else library.Problem($"animations: {Path.GetFileName(file)}: {error}");
         }
         foreach (string file in files)

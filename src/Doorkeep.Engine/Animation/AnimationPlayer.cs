@@ -433,7 +433,7 @@ public sealed class AnimationPlayer : Behaviour
         var rotations = _rotations;
         Array.Fill(rotations, Quaternion.Identity);
         var root = Vector3.Zero;
-        var expression = FaceExpression.Normal;
+        int expression = HumanoidBody.NeutralExpression;
         float eyeL = 0f, eyeR = 0f;
         foreach (var l in _layers)
         {

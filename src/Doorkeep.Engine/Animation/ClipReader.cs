@@ -14,20 +14,24 @@ namespace Doorkeep.Engine.Animation;
 ///   "events": [ { "t": 0.5, "name": "Wave", "value": 1 } ] }
 /// </code>
 /// Bone rotations are Euler degrees [x, y, z] relative to the rest pose (see <see cref="HumanBone"/>), "root" is the
-/// pelvis offset in metres, "face" an expression name (held until the next key that names one), "eyeL"/"eyeR" the
+/// pelvis offset in metres, "face" an expression name from the reader's face names (case aside; the clip keeps the
+/// number it stands for, held until the next key that names one), "eyeL"/"eyeR" the
 /// eyes' closing 0..1. A key's "ease" (a tween ease name, or "Step" to hold) or "curve" (points over 0..1) shapes the
 /// way to the next key; the clip's "ease" is the default (InOutSine). Key times rise strictly, within 0..length.
 /// </summary>
 public static class ClipReader
 {
-    public static bool TryRead(string json, string fallbackName, out AnimationClip? clip, out string? error)
+    /// <param name="faceNames">The names "face" keys may use and the expression number each stands for (null: none,
+    /// so a clip that keys the face is refused).</param>
+    public static bool TryRead(string json, string fallbackName, out AnimationClip? clip, out string? error,
+        IReadOnlyDictionary<string, int>? faceNames = null)
     {
         clip = null;
         error = null;
         try
         {
             using var doc = JsonDocument.Parse(json, AnimationLibrary.JsonOptions);
-            clip = Read(doc.RootElement, fallbackName);
+            clip = Read(doc.RootElement, fallbackName, faceNames);
             return true;
         }
         catch (JsonException e)
@@ -45,7 +49,7 @@ public static class ClipReader
         return false;
     }
 
-    static AnimationClip Read(JsonElement root, string fallbackName)
+    static AnimationClip Read(JsonElement root, string fallbackName, IReadOnlyDictionary<string, int>? faceNames)
     {
         const string at = "$";
         JsonRead.Object(root, at);
@@ -92,7 +96,7 @@ public static class ClipReader
                     throw new AnimationDataException($"{kp}.{p.Name}", "unknown field (t, ease, curve, pose, root, face, eyeL, eyeR)");
             }
             if (JsonRead.TryGet(key, "root", out var r)) (rootTrack ??= new Builder()).Add(t, JsonRead.Vector(r, $"{kp}.root"), ease);
-            if (JsonRead.TryGet(key, "face", out var f)) (face ??= new Builder()).Add(t, new Vector3((int)ReadExpression(f, $"{kp}.face"), 0, 0), KeyEase.Step);
+            if (JsonRead.TryGet(key, "face", out var f)) (face ??= new Builder()).Add(t, new Vector3(ReadExpression(f, $"{kp}.face", faceNames), 0, 0), KeyEase.Step);
             if (JsonRead.TryGet(key, "eyeL", out var el)) (eyeL ??= new Builder()).Add(t, new Vector3(Eye(el, $"{kp}.eyeL"), 0, 0), ease);
             if (JsonRead.TryGet(key, "eyeR", out var er)) (eyeR ??= new Builder()).Add(t, new Vector3(Eye(er, $"{kp}.eyeR"), 0, 0), ease);
         }
@@ -127,11 +131,16 @@ public static class ClipReader
         return v;
     }
 
-    static FaceExpression ReadExpression(JsonElement e, string path)
+    static int ReadExpression(JsonElement e, string path, IReadOnlyDictionary<string, int>? faceNames)
     {
         string s = JsonRead.String(e, path);
-        if (Enum.TryParse<FaceExpression>(s, ignoreCase: true, out var x) && Enum.IsDefined(x) && !int.TryParse(s, out _)) return x;
-        throw new AnimationDataException(path, $"unknown expression \"{s}\" (Normal, Angry, Cry, Painful, Happy)");
+        if (faceNames is not null)
+        {
+            foreach (var (name, value) in faceNames)
+                if (string.Equals(name, s, StringComparison.OrdinalIgnoreCase)) return value;
+        }
+        string known = faceNames is null || faceNames.Count == 0 ? "no face names were given" : string.Join(", ", faceNames.Keys);
+        throw new AnimationDataException(path, $"unknown expression \"{s}\" ({known})");
     }
 
     internal static KeyEase ReadEase(JsonElement e, string path)

@@ -5,7 +5,7 @@ namespace Doorkeep.Engine.Animation;
 /// <summary>
 /// Reads a graph from JSON:
 /// <code>
-/// { "name": "customer",
+/// { "name": "walker",
 ///   "parameters": { "Is Moving": "bool", "IdleIndex": "float", "Stamp": "trigger" },
 ///   "layers": [
 ///     { "name": "Base", "mask": "FullBody", "weight": 1, "default": "Idle",

@@ -6,23 +6,26 @@ using Doorkeep.Engine.Rendering.Character;
 namespace Doorkeep.Engine.Animation;
 
 /// <summary>
-/// A chibi humanoid: a skeleton of <see cref="HumanBone"/>s under this object, the parts and face that dress it
-/// (<see cref="ApplyLook"/>), and the pose that animation writes each frame. The pose is rotations relative to the
-/// rest pose plus a root offset, a face expression and each eye's closing; <see cref="AnimationPlayer"/> overwrites
-/// it every Update and <see cref="LookAtController"/> adds the head's turn. After all LateUpdates the pose goes onto
-/// the bones (blended with the <see cref="RagdollAnimator"/>'s bodies when it has one) and the face follows.
-/// Made by <see cref="HumanoidBuilder"/>. Implements <see cref="IPaintHitReceiver"/> for the whole body.
+/// A chibi humanoid: a skeleton of <see cref="HumanBone"/>s under this object, a paintable part on each bone and
+/// the meshes attached to them (what they show is a <see cref="HumanoidAppearance"/>, see <see cref="ApplyAppearance"/>),
+/// and the pose that animation writes each frame. The pose is rotations relative to the rest pose plus a root offset,
+/// a face expression number and each eye's closing; <see cref="AnimationPlayer"/> overwrites it every Update and
+/// <see cref="LookAtController"/> adds the head's turn. After all LateUpdates the pose goes onto the bones (blended
+/// with the <see cref="RagdollAnimator"/>'s bodies when it has one) and the <see cref="FaceDisplay"/> is handed the
+/// face. Made by <see cref="HumanoidBuilder"/>. Implements <see cref="IPaintHitReceiver"/> for the whole body.
 /// </summary>
 public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
 {
     const int N = BodyMask.BoneCount;
 
+    /// <summary>The expression number when no clip keys one.</summary>
+    public const int NeutralExpression = -1;
+
     readonly Transform[] _bones = new Transform[N];
     readonly Transform[] _sockets = new Transform[2];
     readonly Vector3[] _bind = new Vector3[N];
     readonly float[] _lookShare = new float[N];
-    HumanoidDresser? _dresser;
-    HumanoidLook _look = new();
+    HumanoidParts? _parts;
     HumanoidPoseSystem? _system;
     float _headYaw, _headPitch;
 
@@ -46,20 +49,18 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     /// <summary>Measures of the current body kind.</summary>
     public HumanoidProportions Proportions { get; private set; } = HumanoidProportions.Male;
 
-    /// <summary>The look last applied (a copy).</summary>
-    public HumanoidLook Look => _look.Clone();
-
     /// <summary>The rag-doll driving this body, if any.</summary>
     public RagdollAnimator? Ragdoll { get; internal set; }
 
-    /// <summary>The decal face on the head.</summary>
-    public HumanoidFace? Face => _dresser?.Face;
+    /// <summary>What shows the face: handed the expression, the eyes' closing and their look after every pose stage.</summary>
+    public IFaceDisplay? FaceDisplay { get; set; }
 
     /// <summary>Offset of the pelvis from its rest place, in the body's frame (metres): bobbing, jumping, flying.</summary>
     public Vector3 RootOffset { get; set; }
 
-    /// <summary>The expression the animation asks for (the face shows it after the pose stage).</summary>
-    public FaceExpression Expression { get; set; } = FaceExpression.Normal;
+    /// <summary>The expression number the animation asks for (the clips' "face" names map to these numbers; the face
+    /// display shows it after the pose stage); <see cref="NeutralExpression"/> when none is asked for.</summary>
+    public int Expression { get; set; } = NeutralExpression;
 
     /// <summary>How closed each eye is, 0 open .. 1 shut (shut from 0.5 on).</summary>
     public float EyeClosedLeft { get; set; }
@@ -75,14 +76,8 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     /// <summary>Where the eyes look inside their sockets, -1..1 (x to the character's left, y up).</summary>
     public Vector2 EyeLook { get; set; }
 
-    /// <summary>Materials of the look: the skin's "_BaseColor" is the skin colour.</summary>
-    public Material SkinMaterial => _dresser?.Skin ?? throw NotBuilt();
-    public Material TopMaterial => _dresser?.Top ?? throw NotBuilt();
-    public Material BottomMaterial => _dresser?.Bottom ?? throw NotBuilt();
-    public Material HairMaterial => _dresser?.Hair ?? throw NotBuilt();
-
     /// <summary>Every part that takes paint.</summary>
-    public IReadOnlyList<PaintablePart> PaintableParts => _dresser?.Parts ?? Array.Empty<PaintablePart>();
+    public IReadOnlyList<PaintablePart> PaintableParts => _parts?.Parts ?? Array.Empty<PaintablePart>();
 
     public Transform Bone(HumanBone bone) => _bones[(int)bone];
 
@@ -90,18 +85,18 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     public Transform HandSocket(bool left) => _sockets[left ? 0 : 1];
 
     /// <summary>The paintable part on <paramref name="bone"/>, or null (the spine has none).</summary>
-    public PaintablePart? Part(HumanBone bone) => _dresser?.PartFor(bone);
+    public PaintablePart? Part(HumanBone bone) => _parts?.PartFor(bone);
 
     public Quaternion GetPoseRotation(HumanBone bone) => PoseRotation[(int)bone];
 
     public void SetPoseRotation(HumanBone bone, Quaternion rotation) => PoseRotation[(int)bone] = Quaternion.Normalize(rotation);
 
-    /// <summary>Back to the rest pose: no rotations, no root offset, normal face, eyes open.</summary>
+    /// <summary>Back to the rest pose: no rotations, no root offset, neutral face, eyes open.</summary>
     public void ResetPose()
     {
         Array.Fill(PoseRotation, Quaternion.Identity);
         RootOffset = Vector3.Zero;
-        Expression = FaceExpression.Normal;
+        Expression = NeutralExpression;
         EyeClosedLeft = EyeClosedRight = 0;
     }
 
@@ -127,7 +122,7 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
         _lookShare[(int)HumanBone.Head] = 0.65f;
         SetProportions(proportions);
         ResetPose();
-        _dresser = new HumanoidDresser(_bones, proportions, outlines);
+        _parts = new HumanoidParts(_bones, outlines);
         PoseNow();
     }
 
@@ -146,28 +141,29 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     }
 
     /// <summary>
-    /// Dresses the body: skin colour, body kind (proportions), hair, top, bottom, glasses and tattoos. Paint is
-    /// taken off (a new look is a fresh start). The look is copied.
+    /// Shows <paramref name="appearance"/> now: the skeleton takes its proportions (the rag-doll is rebuilt when they
+    /// change), each bone's part its shape and material (a part the appearance leaves out is hidden), each attachment
+    /// its mesh and material (one without a mesh is hidden), and the stamps are put on for good after the paint is
+    /// taken off (a new appearance is a fresh start). Nothing of the appearance is kept: change it and apply it again.
     /// </summary>
-    public void ApplyLook(HumanoidLook look)
+    public void ApplyAppearance(HumanoidAppearance appearance)
     {
-        ArgumentNullException.ThrowIfNull(look);
-        if (_dresser is null) throw NotBuilt();
-        _look = look.Clone();
-        if (HumanoidProportions.For(look.Kind) != Proportions)
+        ArgumentNullException.ThrowIfNull(appearance);
+        if (_parts is null) throw NotBuilt();
+        if (appearance.Proportions != Proportions)
         {
-            SetProportions(HumanoidProportions.For(look.Kind));
+            SetProportions(appearance.Proportions);
             Ragdoll?.OnProportionsChanged();
         }
-        _dresser.Apply(_look);
+        _parts.Apply(appearance);
         PoseNow();
     }
 
     /// <summary>Moves the body's visible pieces onto <paramref name="layer"/>.</summary>
     public void SetRenderLayer(int layer)
     {
-        if (_dresser is null) throw NotBuilt();
-        _dresser.SetLayer(layer);
+        if (_parts is null) throw NotBuilt();
+        _parts.SetLayer(layer);
     }
 
     /// <summary>Parents <paramref name="item"/> to a hand's socket at its origin (the previous item there stays put as well).</summary>
@@ -214,7 +210,7 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
 
     void ApplyPose(float dt)
     {
-        if (_dresser is null) return;
+        if (_parts is null) return;
         PoseDeltaTime = dt;
         PosedFrame = GameObject.Context.Time.FrameCount;
         var root = Transform;
@@ -271,7 +267,7 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
                 _bones[i].LocalRotation = LocalRotation(i);
             }
         }
-        _dresser.Face.Apply(Expression, EyeClosedLeft, EyeClosedRight, EyeLook);
+        FaceDisplay?.Show(Expression, EyeClosedLeft, EyeClosedRight, EyeLook);
     }
 
     Quaternion LocalRotation(int i)
@@ -329,9 +325,9 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
         foreach (var part in PaintableParts) part.Fill(color, opacity);
     }
 
-    /// <summary>Takes the paint off every part (tattoos stay unless <paramref name="keepTattoos"/> is false).</summary>
-    public void ClearPaint(bool keepTattoos = true)
+    /// <summary>Takes the paint off every part (the appearance's stamps stay unless <paramref name="keepStamps"/> is false).</summary>
+    public void ClearPaint(bool keepStamps = true)
     {
-        foreach (var part in PaintableParts) part.Clear(keepTattoos);
+        foreach (var part in PaintableParts) part.Clear(keepStamps);
     }
 }

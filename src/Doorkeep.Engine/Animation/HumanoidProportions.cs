@@ -4,7 +4,7 @@ namespace Doorkeep.Engine.Animation;
 
 /// <summary>
 /// The measures of a chibi body (metres): where each joint sits relative to its parent at rest, and the sizes the
-/// meshes and the rag-doll are made from. About 1.65 m tall (1.7 m with hair), the head ellipsoid some 40 % of it.
+/// meshes and the rag-doll are made from. About 1.65 m tall, the head ellipsoid some 40 % of it.
 /// The root is on the ground between the feet; the body faces +Z.
 /// </summary>
 public sealed class HumanoidProportions
@@ -26,19 +26,18 @@ public sealed class HumanoidProportions
         (HumanBone.UpperLegL, HumanBone.UpperLegR), (HumanBone.LowerLegL, HumanBone.LowerLegR), (HumanBone.FootL, HumanBone.FootR),
     ];
 
-    public static readonly HumanoidProportions Male = new(BodyKind.Male, scale: 1f, shoulderX: 0.205f, hipX: 0.095f,
+    /// <summary>The broader build.</summary>
+    public static readonly HumanoidProportions Male = new(scale: 1f, shoulderX: 0.205f, hipX: 0.095f,
         torsoWidth: 0.38f, pelvisWidth: 0.30f);
 
-    public static readonly HumanoidProportions Female = new(BodyKind.Female, scale: 0.97f, shoulderX: 0.185f, hipX: 0.1f,
+    /// <summary>The slighter build: a little smaller, narrower shoulders, wider hips.</summary>
+    public static readonly HumanoidProportions Female = new(scale: 0.97f, shoulderX: 0.185f, hipX: 0.1f,
         torsoWidth: 0.34f, pelvisWidth: 0.32f);
-
-    public static HumanoidProportions For(BodyKind kind) => kind == BodyKind.Female ? Female : Male;
 
     readonly Vector3[] _bind = new Vector3[BodyMask.BoneCount];
 
-    HumanoidProportions(BodyKind kind, float scale, float shoulderX, float hipX, float torsoWidth, float pelvisWidth)
+    HumanoidProportions(float scale, float shoulderX, float hipX, float torsoWidth, float pelvisWidth)
     {
-        Kind = kind;
         Scale = scale;
         float s = scale;
         UpperArmLength = 0.19f * s;
@@ -77,8 +76,6 @@ public sealed class HumanoidProportions
         FootCenter = new Vector3(0, -0.025f * s, 0.045f * s);
         NeckRadius = 0.07f * s;
     }
-
-    public BodyKind Kind { get; }
 
     /// <summary>Size relative to the male body.</summary>
     public float Scale { get; }

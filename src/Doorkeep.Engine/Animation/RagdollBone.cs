@@ -7,7 +7,7 @@ namespace Doorkeep.Engine.Animation;
 
 /// <summary>
 /// Marks one physical bone of a <see cref="RagdollAnimator"/> (on the object with its <see cref="Rigidbody"/>):
-/// which bone it is, its rag-doll and that rag-doll's body, and the animated bone it follows. A tool that hits a
+/// which bone it is, its rag-doll and that rag-doll's body, and the animated bone it follows. Whatever hits a
 /// collider asks <see cref="FromCollider"/>. Passes its contacts on to <see cref="RagdollAnimator.BoneCollided"/>
 /// and paint on to the body.
 /// </summary>

@@ -1,7 +1,7 @@
 namespace Doorkeep.Engine.Audio;
 
 /// <summary>
-/// A handle to one playing position of a clip, for sounds that loop or that must be stopped (a tool's hum, a fuse).
+/// A handle to one playing position of a clip, for sounds that loop or that must be stopped (a hum, a fuse).
 /// Made by <see cref="AudioSystem.CreateSource"/>; its volume is multiplied by its group's. Calls take effect at once.
 /// After <see cref="Dispose"/> (or the system's shutdown) every call does nothing.
 /// </summary>

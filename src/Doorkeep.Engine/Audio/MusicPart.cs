@@ -49,7 +49,7 @@ public sealed record MusicPart
     /// <summary>Moves every note by whole octaves.</summary>
     public int Octave { get; init; }
 
-    /// <summary>Dips under the kick drum, the pumping of club music (depth from <see cref="MusicDescription.Sidechain"/>).</summary>
+    /// <summary>Dips under the kick drum, the pumping of dance music (depth from <see cref="MusicDescription.Sidechain"/>).</summary>
     public bool Duck { get; init; } = true;
 
     /// <summary>An echo this many steps later, 0 for none; <see cref="EchoFeedback"/> feeds it back, <see cref="EchoMix"/> is its level.</summary>

@@ -16,7 +16,7 @@ public sealed record SoundDescription
     public float Volume { get; init; } = 1f;
 
     /// <summary>
-    /// Made to repeat seamlessly (a tool's hiss or hum): the sound ends where the last layer's held part ends, and
+    /// Made to repeat seamlessly (a hiss or a hum): the sound ends where the last layer's held part ends, and
     /// what would ring on past it (releases) is folded back onto its start, so the end flows into the start.
     /// </summary>
     public bool Loop { get; init; }

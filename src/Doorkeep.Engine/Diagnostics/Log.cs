@@ -56,7 +56,7 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Logs an exception with a short context ("in Update of Door (DoorSign)").</summary>
+    /// <summary>Logs an exception with a short context ("in Update of Lamp (Flicker)").</summary>
     public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
 
     static void Write(LogLevel level, string message)

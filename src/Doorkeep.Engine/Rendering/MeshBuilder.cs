@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Doorkeep.Engine.Rendering;
 
-/// <summary>Grows the arrays of one mesh while <see cref="MeshFactory"/> shapes it (build time only, never per frame).</summary>
-internal sealed class MeshBuilder
+/// <summary>Grows the arrays of one mesh while code shapes it, as <see cref="MeshFactory"/> does (build time only,
+/// never per frame).</summary>
+public sealed class MeshBuilder
 {
     readonly List<Vector3> _positions = new();
     readonly List<Vector3> _normals = new();
@@ -97,4 +98,4 @@ internal sealed class MeshBuilder
 }
 
 /// <summary>One ring of a surface of revolution (see <see cref="MeshBuilder.Revolve"/>).</summary>
-internal readonly record struct ProfileRow(float Radius, float Y, float NormalRadial, float NormalUp, float V);
+public readonly record struct ProfileRow(float Radius, float Y, float NormalRadial, float NormalUp, float V);

@@ -213,56 +213,6 @@ public static class MeshFactory
     }
 
     /// <summary>
-    /// Bakes many parts into one mesh (one draw call for static scenery). Each part is moved by its transform
-    /// (System.Numerics convention) and its vertices take its colour, times any vertex colour it already had.
-    /// Mirroring transforms keep the faces pointing outwards.
-    /// </summary>
-    public static MeshData Merge(IReadOnlyList<(MeshData Mesh, Matrix4x4 Transform, Color Color)> parts)
-    {
-        ArgumentNullException.ThrowIfNull(parts);
-        int vertexCount = 0, indexCount = 0;
-        for (int p = 0; p < parts.Count; p++)
-        {
-            ArgumentNullException.ThrowIfNull(parts[p].Mesh, $"{nameof(parts)}[{p}].Mesh");
-            vertexCount += parts[p].Mesh.VertexCount;
-            indexCount += parts[p].Mesh.Indices.Length;
-        }
-        if (vertexCount > MeshData.MaxVertices)
-            throw new ArgumentException($"the parts hold {vertexCount} vertices; one mesh holds at most {MeshData.MaxVertices}", nameof(parts));
-
-        var positions = new Vector3[vertexCount];
-        var normals = new Vector3[vertexCount];
-        var uvs = new Vector2[vertexCount];
-        var colors = new Color[vertexCount];
-        var indices = new ushort[indexCount];
-        int v0 = 0, i0 = 0;
-        for (int p = 0; p < parts.Count; p++)
-        {
-            var (mesh, transform, color) = parts[p];
-            var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-            for (int v = 0; v < mesh.VertexCount; v++)
-            {
-                positions[v0 + v] = Vector3.Transform(mesh.Positions[v], transform);
-                var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
-                float length = n.Length();
-                normals[v0 + v] = length > 1e-12f ? n / length : mesh.Normals[v];
-                uvs[v0 + v] = mesh.Uvs[v];
-                colors[v0 + v] = mesh.Colors is { } own ? own[v] * color : color;
-            }
-            bool mirrored = transform.GetDeterminant() < 0;
-            for (int i = 0; i < mesh.Indices.Length; i += 3)
-            {
-                indices[i0 + i] = (ushort)(mesh.Indices[i] + v0);
-                indices[i0 + i + 1] = (ushort)(mesh.Indices[mirrored ? i + 2 : i + 1] + v0);
-                indices[i0 + i + 2] = (ushort)(mesh.Indices[mirrored ? i + 1 : i + 2] + v0);
-            }
-            v0 += mesh.VertexCount;
-            i0 += mesh.Indices.Length;
-        }
-        return new MeshData(positions, normals, uvs, indices, colors);
-    }
-
-    /// <summary>
     /// The texture coordinate of a point on a capsule or sphere (local frame, axis Y): u goes once around
     /// (<c>atan2(x, z) / 2π + 0.5</c>, the seam facing -Z), v rises linearly from the bottom (0) to the top (1).
     /// </summary>

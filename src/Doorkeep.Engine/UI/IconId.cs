@@ -1,6 +1,7 @@
 namespace Doorkeep.Engine.UI;
 
-/// <summary>The built-in vector icons, drawn in code with ink outlines (see <see cref="Drawing.IconShapes"/>).</summary>
+/// <summary>The built-in vector icons of the interface, drawn in code with ink outlines (see <see cref="Drawing.IconDesign.For"/>);
+/// other icons are designed with <see cref="Drawing.IconDesignBuilder"/>.</summary>
 public enum IconId
 {
     Coin,
@@ -19,29 +20,4 @@ public enum IconId
     Hand,
     Plus,
     Heart,
-    Glove,
-    SprayCan,
-    Lipstick,
-    WaterDrop,
-    Laser,
-    Stamp,
-    Scissors,
-    Flame,
-    Sabre,
-    Lightning,
-    Pistol,
-    Gatling,
-    Rocket,
-    Magnifier,
-    Bomb,
-    Ball,
-    Knife,
-    Broom,
-    Wings,
-    Jetpack,
-    Chilli,
-    Shirt,
-    Vacuum,
-    Bee,
-    Bow,
 }

@@ -68,7 +68,7 @@ public sealed class Image : Graphic
         switch (sprite.Kind)
         {
             case SpriteKind.Icon:
-                PaintIcon(mesh, sprite.Icon, rect, toScreen, ppu, DrawColor(alpha));
+                PaintIcon(mesh, sprite.Icon!, rect, toScreen, ppu, DrawColor(alpha));
                 break;
             case SpriteKind.Texture:
                 PaintTexture(mesh, sprite, rect, toScreen, alpha);
@@ -80,7 +80,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Small icons come from the icon atlas as one quad; big ones are drawn as their shapes.</summary>
-    static void PaintIcon(UIMesh mesh, IconId icon, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color)
+    static void PaintIcon(UIMesh mesh, IconDesign icon, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color)
     {
         float screenPixels = rect.Width * ppu;
         if (screenPixels > IconShapes.MaxAtlasPixels)

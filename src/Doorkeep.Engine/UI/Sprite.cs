@@ -1,15 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Doorkeep.Engine.UI;
 
 /// <summary>
-/// What an <see cref="Image"/> shows: a procedural shape (rectangle, rounded rectangle, circle, built-in icon) or a
-/// region of a texture. Shape and icon sprites are shared instances; texture sprites are made with
-/// <see cref="FromTexture"/>.
+/// What an <see cref="Image"/> shows: a procedural shape (rectangle, rounded rectangle, circle), an icon design
+/// (built in or made with <see cref="Drawing.IconDesignBuilder"/>) or a region of a texture. Shape and icon sprites
+/// are shared instances; texture sprites are made with <see cref="FromTexture"/>.
 /// </summary>
 public sealed class Sprite
 {
-    static readonly Sprite[] Icons = CreateIcons();
+    static readonly ConditionalWeakTable<Drawing.IconDesign, Sprite> Icons = new();
 
     Sprite(string name, SpriteKind kind)
     {
@@ -25,7 +26,7 @@ public sealed class Sprite
     public SpriteKind Kind { get; }
 
     /// <summary>The icon drawn, for <see cref="SpriteKind.Icon"/>.</summary>
-    public IconId Icon { get; private init; }
+    public Drawing.IconDesign? Icon { get; private init; }
 
     /// <summary>The texture, for <see cref="SpriteKind.Texture"/>.</summary>
     public IUITexture? Texture { get; private init; }
@@ -40,11 +41,13 @@ public sealed class Sprite
     public float Aspect => Kind == SpriteKind.Texture && Region.Height > 0 ? Region.Width / Region.Height : 1f;
 
     /// <summary>The sprite of a built-in icon (one shared instance per icon).</summary>
-    public static Sprite ForIcon(IconId icon)
+    public static Sprite ForIcon(IconId icon) => ForIcon(Drawing.IconDesign.For(icon));
+
+    /// <summary>The sprite of an icon design (one shared instance per design).</summary>
+    public static Sprite ForIcon(Drawing.IconDesign design)
     {
-        int i = (int)icon;
-        if ((uint)i >= (uint)Icons.Length) throw new ArgumentOutOfRangeException(nameof(icon), icon, "not a built-in icon");
-        return Icons[i];
+        ArgumentNullException.ThrowIfNull(design);
+        return Icons.GetValue(design, static d => new Sprite(d.Name, SpriteKind.Icon) { Icon = d });
     }
 
     /// <summary>A sprite over <paramref name="region"/> of <paramref name="texture"/> (null: the whole texture),
@@ -67,12 +70,4 @@ public sealed class Sprite
     }
 
     public override string ToString() => Kind == SpriteKind.Icon ? $"Icon {Icon}" : Name;
-
-    static Sprite[] CreateIcons()
-    {
-        var ids = Enum.GetValues<IconId>();
-        var list = new Sprite[ids.Length];
-        foreach (var id in ids) list[(int)id] = new Sprite(id.ToString(), SpriteKind.Icon) { Icon = id };
-        return list;
-    }
 }

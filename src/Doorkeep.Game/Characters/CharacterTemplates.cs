@@ -2,6 +2,7 @@ using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Area;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 
 namespace Doorkeep.Game.Characters;

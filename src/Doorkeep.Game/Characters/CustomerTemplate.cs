@@ -3,6 +3,7 @@ using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
@@ -54,7 +55,7 @@ public static class CustomerTemplate
     public static AnimationLibrary LoadAnimations(string contentDirectory)
     {
         string folder = Path.Combine(contentDirectory, AnimationsFolder);
-        var animations = AnimationLibrary.LoadDirectory(folder);
+        var animations = AnimationLibrary.LoadDirectory(folder, FaceExpressionNames.All);
         if (animations.Graph(GraphName) is not null) return animations;
         string file = GraphName + ".graph.json";
         string path = Path.Combine(folder, file);
@@ -235,6 +236,6 @@ public static class CustomerTemplate
 
     sealed class DefaultAnimations
     {
-        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault();
+        public readonly AnimationLibrary Library = AnimationLibrary.LoadDefault(FaceExpressionNames.All);
     }
 }

@@ -67,7 +67,7 @@ public sealed class AnimationContentTests
     [InlineData("""{ "length": 1, "keys": [ { "t": 0, "rotation": [0, 0, 0] } ] }""", "$.keys[0].rotation")]
     public void ClipReader_BadClip_IsRejectedNamingThePlace(string json, string place)
     {
-        Assert.False(ClipReader.TryRead(json, "bad", out var clip, out string? error));
+        Assert.False(ClipReader.TryRead(json, "bad", out var clip, out string? error, BodyScene.FaceNames));
         Assert.Null(clip);
         Assert.Contains(place, error);
     }

@@ -11,7 +11,7 @@ public sealed class AnimationPlayerTests
         var library = new AnimationLibrary();
         foreach (var (name, json) in clips)
         {
-            Assert.True(ClipReader.TryRead(json, name, out var clip, out string? error), error);
+            Assert.True(ClipReader.TryRead(json, name, out var clip, out string? error, BodyScene.FaceNames), error);
             library.Add(clip!);
         }
         return library;
@@ -79,12 +79,14 @@ public sealed class AnimationPlayerTests
             """);
         var (scene, body, player) = Setup(library, graph);
         using var _ = scene;
+        var face = new FaceRecorder();
+        body.FaceDisplay = face;
         scene.Steps(2);
         player.Play("Probe", 1, 0f);
         scene.Steps(5);
 
-        Assert.Equal(FaceExpression.Angry, body.Expression);
-        Assert.Equal(FaceExpression.Angry, body.Face!.Expression);
+        Assert.Equal(BodyScene.FaceNames["Angry"], body.Expression);
+        Assert.Equal(BodyScene.FaceNames["Angry"], face.Expression);
         Assert.Equal(0f, body.EyeClosedLeft);
         Assert.True(Degrees(body.GetPoseRotation(HumanBone.UpperLegL), Mathf.Euler(-30, 0, 0)) < 0.01f, "the leg keeps the base pose");
         Assert.True(Degrees(body.Bone(HumanBone.UpperLegL).LocalRotation, Mathf.Euler(-30, 0, 0)) < 0.01f, "and the bone shows it");
@@ -165,5 +167,13 @@ public sealed class AnimationPlayerTests
         Assert.Null(player.GetCurrent(0));
         Assert.Equal(0f, player.GetLayerBlend(0));
         Assert.True(Degrees(body.GetPoseRotation(HumanBone.Head), Quaternion.Identity) < 0.01f, "an empty base layer leaves the rest pose");
+    }
+
+    /// <summary>A face that remembers what the body last handed it.</summary>
+    sealed class FaceRecorder : IFaceDisplay
+    {
+        public int Expression { get; private set; } = int.MinValue;
+
+        public void Show(int expression, float eyeClosedLeft, float eyeClosedRight, Vector2 eyeLook) => Expression = expression;
     }
 }

@@ -9,12 +9,19 @@ namespace Doorkeep.Engine.Tests.Animation;
 
 /// <summary>
 /// A headless host whose frames are exactly one fixed step (0.02 s), with deterministic physics, a floor whose top is
-/// y = 0, the game's animation content, and a builder for customers. Records warnings and errors logged on its thread.
+/// y = 0, the repository's animation content, and a builder for bodies with no appearance (the rag-doll and the pose
+/// need none). Records warnings and errors logged on its thread.
 /// </summary>
 internal sealed class BodyScene : IDisposable
 {
+    /// <summary>Stand-in face names for the content's clips, numbered as the game numbers its expressions.</summary>
+    public static readonly IReadOnlyDictionary<string, int> FaceNames = new Dictionary<string, int>
+    {
+        ["Normal"] = -1, ["Angry"] = 0, ["Cry"] = 1, ["Painful"] = 2, ["Happy"] = 3,
+    };
+
     static readonly Lazy<AnimationLibrary> SharedLibrary = new(() =>
-        AnimationLibrary.LoadDirectory(Path.Combine(RepoRoot(), "content", "animations")));
+        AnimationLibrary.LoadDirectory(Path.Combine(RepoRoot(), "content", "animations"), FaceNames));
 
     readonly Action<LogLevel, string> _onLog;
 
@@ -45,8 +52,8 @@ internal sealed class BodyScene : IDisposable
     public PhysicsWorld World { get; }
     public List<string> Problems { get; } = new();
 
-    public HumanoidBody Customer(Vector3 position, HumanoidLook? look = null, bool ragdoll = true, bool animated = true, Quaternion? rotation = null) =>
-        HumanoidBuilder.Build(look ?? new HumanoidLook(), position, rotation ?? Quaternion.Identity, null,
+    public HumanoidBody Customer(Vector3 position, bool ragdoll = true, bool animated = true, Quaternion? rotation = null) =>
+        HumanoidBuilder.Build(new HumanoidAppearance(), position, rotation ?? Quaternion.Identity, null,
             new HumanoidOptions { Ragdoll = ragdoll, Graph = animated ? Graph : null, Library = Library, Outlines = false });
 
     public void Steps(int n) => Host.RunFrames(n);

@@ -55,19 +55,4 @@ public class PhysicsStepCostTests
         Assert.True(counters.Sum(c => c.Calls) > callsBefore + 50 * 10, "contacts were being reported");
         Assert.Equal(0, allocated);
     }
-
-    [Fact]
-    public void Benchmark_SmallRun_ReportsRowsAndNoPerStepAllocation()
-    {
-        var rows = PhysicsBenchmark.Run([50, 200], steps: 20, warmupSteps: 150);
-
-        Assert.Equal(new[] { 50, 200 }, rows.Select(r => r.Bodies));
-        Assert.All(rows, r =>
-        {
-            Assert.Equal(20, r.Steps);
-            Assert.True(r.MeanMsPerStep > 0 && r.MedianMsPerStep <= r.MaxMsPerStep);
-            // A pile still settling forms new contacts (and allocates); the steady-state test above pins zero.
-            Assert.True(r.BytesPerStep >= 0);
-        });
-    }
 }

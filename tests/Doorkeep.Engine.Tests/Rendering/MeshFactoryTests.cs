@@ -123,7 +123,7 @@ public class MeshFactoryTests
         var red = new Color(1, 0, 0);
         var blue = new Color(0, 0, 1);
         var moved = Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(10, 0, 0);
-        var merged = MeshFactory.Merge([(box, Matrix4x4.Identity, red), (box, moved, blue)]);
+        var merged = ShapeBatch.Merge([(box, Matrix4x4.Identity, red), (box, moved, blue)]);
 
         Assert.Equal(48, merged.VertexCount);
         Assert.Equal(24, merged.TriangleCount);
@@ -141,7 +141,7 @@ public class MeshFactoryTests
     public void Merge_MirroredPart_KeepsFacesPointingOutwards()
     {
         var capsule = MeshFactory.Capsule(0.1f, 0.2f);
-        var merged = MeshFactory.Merge([(capsule, Matrix4x4.CreateScale(-1, 1, 1), Color.White)]);
+        var merged = ShapeBatch.Merge([(capsule, Matrix4x4.CreateScale(-1, 1, 1), Color.White)]);
         Shape_Built_FacesWindCounterClockwiseSeenFromOutside("mirrored", merged, 0, capsule.TriangleCount);
     }
 
@@ -150,7 +150,7 @@ public class MeshFactoryTests
     {
         var sphere = MeshFactory.Sphere(1, 64, 64);   // 65 × 65 vertices
         var parts = Enumerable.Repeat((sphere, Matrix4x4.Identity, Color.White), 16).ToList();
-        Assert.Throws<ArgumentException>(() => MeshFactory.Merge(parts));
+        Assert.Throws<ArgumentException>(() => ShapeBatch.Merge(parts));
     }
 
     [Fact]

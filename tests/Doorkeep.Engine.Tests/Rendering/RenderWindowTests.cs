@@ -33,7 +33,7 @@ public sealed class RenderWindowTests
         camera.ClearColor = Color.FromHex("#120C36");
 
         // The floor's colour comes from baked vertex colours (as merged scenery does), on a white material.
-        var floor = MeshFactory.Merge([(MeshFactory.Plane(20, 20), Matrix4x4.Identity, Color.FromHex("#776FA8"))]);
+        var floor = ShapeBatch.Merge([(MeshFactory.Plane(20, 20), Matrix4x4.Identity, Color.FromHex("#776FA8"))]);
         Thing("Floor", floor, new Material(Color.White), Vector3.Zero);
         var redMaterial = new Material(Color.FromHex("#FF4E5B"));
         var red = Thing("Red box", MeshFactory.RoundedBox(Vector3.One, 0.12f), redMaterial, new Vector3(-1.6f, 0.5f, 0));

@@ -35,8 +35,8 @@ internal sealed class SampleScreen
     public required Image SelectedTool;
     public required CutoutMask Cutout;
 
-    static readonly IconId[] Tools = { IconId.Glove, IconId.SprayCan, IconId.WaterDrop, IconId.Stamp, IconId.Magnifier, IconId.Bomb };
-    static readonly string[] ToolNames = { "GLOVE", "SPRAY", "WATER", "STAMP", "SCAN", "BOMB" };
+    static readonly IconId[] Tools = { IconId.Hand, IconId.Heart, IconId.Gift, IconId.Star, IconId.Gear, IconId.Lock };
+    static readonly string[] ToolNames = { "HAND", "HEART", "GIFT", "STAR", "GEAR", "LOCK" };
 
     public static SampleScreen Build()
     {

@@ -24,7 +24,7 @@ sealed class CharacterScene : IDisposable
     public const float FrameStep = 0.02f;
 
     static readonly Lazy<CustomerLookTable> SharedLooks = new(() => CustomerLookTable.Load(Repo.Content));
-    static readonly Lazy<AnimationLibrary> SharedAnimations = new(() => AnimationLibrary.LoadDirectory(Path.Combine(Repo.Content, "animations")));
+    static readonly Lazy<AnimationLibrary> SharedAnimations = new(() => AnimationLibrary.LoadDirectory(Path.Combine(Repo.Content, "animations"), FaceExpressionNames.All));
 
     readonly string _dataDir = Repo.NewTempDir("doorkeep-chars");
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
@@ -231,7 +232,7 @@ public class CustomerHealthTests
         Assert.Equal(expected.G, left.CurrentColor.G, 1);
         Assert.Equal(Color.White, right.CurrentColor);
         Assert.Equal(left.CurrentColor, customer.Body!.Face!.LeftEyeColor);
-        Assert.Equal(Color.White, customer.Body.Face.RightEyeColor);
+        Assert.Equal(Color.White, customer.Body!.Face!.RightEyeColor);
     }
 
     [Fact]

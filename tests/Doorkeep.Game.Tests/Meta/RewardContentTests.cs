@@ -37,7 +37,7 @@ public class RewardContentTests
     {
         var result = ContentLoader.Load(RepoPaths.Content);
         Assert.All(result.Content!.Game.ToolGroup.AllTools,
-            tool => Assert.NotEqual(Doorkeep.Engine.UI.IconId.Star, Doorkeep.Game.Meta.Common.ToolIcons.For(tool)));
+            tool => Assert.NotSame(Doorkeep.Engine.UI.Drawing.IconDesign.For(Doorkeep.Engine.UI.IconId.Star), Doorkeep.Game.Meta.Common.ToolIcons.For(tool)));
     }
 
     [Theory]

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Doorkeep.Engine.Rendering.Character;
 
 /// <summary>
-/// Something that takes paint at a world-space hit point (a body part, a whole body, a rag-doll bone). Tools find it
-/// on the collider they hit (<c>collider.GameObject.GetComponentInParent&lt;IPaintHitReceiver&gt;()</c>). The pixels
+/// Something that takes paint at a world-space hit point (a body part, a whole body, a rag-doll bone). A hit finds it
+/// on the collider it struck (<c>collider.GameObject.GetComponentInParent&lt;IPaintHitReceiver&gt;()</c>). The pixels
 /// change at once; the GPU copy follows at the next draw.
 /// </summary>
 public interface IPaintHitReceiver

@@ -5,7 +5,7 @@ using Doorkeep.Engine.Core;
 namespace Doorkeep.Engine.Rendering.Character;
 
 /// <summary>
-/// The paint layer of one part: 8-bit RGBA pixels (the truth), a permanent layer under them (tattoos) that washing
+/// The paint layer of one part: 8-bit RGBA pixels (the truth), a permanent layer under them (stamps) that washing
 /// goes back to, and the <see cref="Texture"/> they are copied to after each stroke (only the rows and columns that
 /// changed). Pixel counts of a few colours are kept up to date on every write, so counting every frame is cheap.
 /// Pixel values pack as R | G &lt;&lt; 8 | B &lt;&lt; 16 | A &lt;&lt; 24; unpainted pixels are <see cref="Clean"/>.
@@ -113,7 +113,7 @@ internal sealed class PaintCanvas
         for (int i = 0; i < _pixels.Length; i++) Write(i, value);
     }
 
-    /// <summary>Every pixel back to the permanent layer (paint and soot gone, tattoos kept).</summary>
+    /// <summary>Every pixel back to the permanent layer (paint and soot gone, stamps kept).</summary>
     public void ResetToBase()
     {
         for (int i = 0; i < _pixels.Length; i++) Write(i, _base[i]);

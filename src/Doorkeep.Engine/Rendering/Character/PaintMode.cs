@@ -7,8 +7,8 @@ public enum PaintMode
     Paint,
     /// <summary>Darkens with a sooty colour that builds up with each stroke (burns, smoke).</summary>
     Soot,
-    /// <summary>Takes paint and soot off, down to the permanent marks (tattoos stay).</summary>
+    /// <summary>Takes paint and soot off, down to the permanent marks (stamps stay).</summary>
     Wash,
-    /// <summary>Takes everything off, tattoos included, down to the bare surface.</summary>
+    /// <summary>Takes everything off, stamps included, down to the bare surface.</summary>
     Erase,
 }

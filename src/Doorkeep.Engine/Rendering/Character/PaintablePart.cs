@@ -137,7 +137,7 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         IsFinite(point) && IsFinite(normal) && normal.LengthSquared() > 1e-12f &&
         Stamp(Transform.InverseTransformPoint(point), Transform.InverseTransformDirection(normal), brush, permanent: false);
 
-    /// <summary>A decal in the part's own frame; permanent ones also go into the layer washing returns to (tattoos).</summary>
+    /// <summary>A decal in the part's own frame; permanent ones (stamps) also go into the layer washing returns to.</summary>
     internal bool Stamp(Vector3 local, Vector3 localNormal, in DecalBrush brush, bool permanent)
     {
         var tex = brush.Texture;
@@ -221,11 +221,11 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         Finish();
     }
 
-    /// <summary>Takes the paint off: back to the permanent marks, or with <paramref name="keepTattoos"/> false to nothing.</summary>
-    public void Clear(bool keepTattoos = true)
+    /// <summary>Takes the paint off: back to the permanent marks, or with <paramref name="keepStamps"/> false to nothing.</summary>
+    public void Clear(bool keepStamps = true)
     {
         if (_canvas is null) return;
-        if (keepTattoos) _canvas.ResetToBase();
+        if (keepStamps) _canvas.ResetToBase();
         else _canvas.ClearAll();
         Finish();
     }

@@ -45,7 +45,7 @@ internal sealed class IconAtlas
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            if (cmd.Kind != UICommandKind.Icon || _cells.ContainsKey(Key(cmd.Icon, cmd.IconPixels))) continue;
+            if (cmd.Kind != UICommandKind.Icon || _cells.ContainsKey(Key(cmd.Icon!, cmd.IconPixels))) continue;
             if (!drawing) { Begin(); drawing = true; }
             if (!Place(cmd.IconPixels, out var cell))
             {
@@ -58,14 +58,14 @@ internal sealed class IconAtlas
                 i = -1;
                 continue;
             }
-            Draw(cmd.Icon, cmd.IconPixels, cell);
-            _cells[Key(cmd.Icon, cmd.IconPixels)] = cell;
+            Draw(cmd.Icon!, cmd.IconPixels, cell);
+            _cells[Key(cmd.Icon!, cmd.IconPixels)] = cell;
         }
         if (drawing) End();
     }
 
     /// <summary>The texture coordinates of an icon's cell as (u, v, width, height), v up the stored image, or false.</summary>
-    public bool TryGetUv(IconId icon, int pixels, out Vector4 uv)
+    public bool TryGetUv(IconDesign icon, int pixels, out Vector4 uv)
     {
         if (!_cells.TryGetValue(Key(icon, pixels), out var cell)) { uv = default; return false; }
         // Render targets are stored bottom-up: a cell's top row sits at the larger v.
@@ -80,7 +80,7 @@ internal sealed class IconAtlas
         _cells.Clear();
     }
 
-    static int Key(IconId icon, int pixels) => (int)icon << 12 | pixels;
+    static int Key(IconDesign icon, int pixels) => icon.Index << 12 | pixels;
 
     static float Extent(int pixels) => pixels * (1f + 2f * IconShapes.CellMargin);
 
@@ -146,7 +146,7 @@ internal sealed class IconAtlas
         Raylib.EndTextureMode();
     }
 
-    void Draw(IconId icon, int pixels, Vector4 cell)
+    void Draw(IconDesign icon, int pixels, Vector4 cell)
     {
         // The cell in the atlas's own y-up pixels; the icon's unit square sits inside its margin.
         float margin = IconShapes.CellMargin * pixels;

@@ -4,7 +4,7 @@ using Doorkeep.Engine.Core;
 namespace Doorkeep.Engine.UI.Drawing;
 
 /// <summary>Writes an icon design piece by piece (unit square, y up, angles in degrees counter-clockwise).</summary>
-internal sealed class IconDesignBuilder
+public sealed class IconDesignBuilder
 {
     readonly List<IconPart> _parts = new();
     readonly List<Vector2> _points = new();
@@ -89,5 +89,10 @@ internal sealed class IconDesignBuilder
         return this;
     }
 
-    public IconDesign Build() => new(_parts.ToArray(), _points.ToArray(), _rotation);
+    /// <summary>The design so far, named <paramref name="name"/> (its sprite's name).</summary>
+    public IconDesign Build(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return new IconDesign(name, _parts.ToArray(), _points.ToArray(), _rotation);
+    }
 }

@@ -4,7 +4,7 @@ using Doorkeep.Engine.Core;
 namespace Doorkeep.Engine.UI.Drawing;
 
 /// <summary>
-/// The interface's built-in vector icons, drawn in code in the casual sticker style: bright convex pieces
+/// Draws icon designs in the casual sticker style, and holds the interface's built-in ones (<see cref="IconId"/>): bright convex pieces
 /// (circles, ellipses, rounded rectangles, polygons, thick round-ended lines) with one ink outline around the whole
 /// silhouette. Each icon is designed in a unit square (y up) and drawn into the largest centred square of the
 /// image's rectangle; the image colour tints the whole icon. Designs are built once; drawing allocates nothing.
@@ -29,17 +29,19 @@ internal static partial class IconShapes
     // pieces meet, and its soft edge lies outside it.
     const float SolidToEdge = 0f;
 
-    static readonly Color Ink = Color.FromHex("#1E0F40");
-    static IconDesign[]? _designs;
+    static readonly Color Ink = IconPalette.Ink;
+    static readonly Lazy<IconDesign[]> Designs = new(BuildDesigns, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    // Built on first use, after every colour of the palette (declared in the other part of this class) is set.
-    static IconDesign[] Designs => _designs ??= BuildDesigns();
-
-    internal static void Paint(UIMesh mesh, IconId id, in Rect rect, in Matrix3x2 toScreen, float ppu, Color tint)
+    internal static IconDesign BuiltIn(IconId id)
     {
         int i = (int)id;
-        if ((uint)i >= (uint)Designs.Length || rect.Width <= 0f || tint.A <= 0.002f) return;
-        var design = Designs[i];
+        if ((uint)i >= (uint)Designs.Value.Length) throw new ArgumentOutOfRangeException(nameof(id), id, "not a built-in icon");
+        return Designs.Value[i];
+    }
+
+    internal static void Paint(UIMesh mesh, IconDesign design, in Rect rect, in Matrix3x2 toScreen, float ppu, Color tint)
+    {
+        if (rect.Width <= 0f || tint.A <= 0.002f) return;
         var unit = Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateRotation(design.Rotation) *
                    Matrix3x2.CreateTranslation(0.5f, 0.5f) * Matrix3x2.CreateScale(rect.Width, rect.Height) *
                    Matrix3x2.CreateTranslation(rect.X, rect.Y) * toScreen;
@@ -72,12 +74,10 @@ internal static partial class IconShapes
     /// <summary>The part of an icon's pieces that lies inside the band lo &lt;= dot(across, p) &lt;= hi, where p is in
     /// <paramref name="rect"/>'s local space: a shine sweeps over the icon's own shape, never over the empty corners
     /// of its square. Stars (particles' shape) take no band.</summary>
-    internal static void PaintBand(UIMesh mesh, IconId id, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color,
+    internal static void PaintBand(UIMesh mesh, IconDesign? design, in Rect rect, in Matrix3x2 toScreen, float ppu, Color color,
         Vector2 across, float lo, float hi)
     {
-        int i = (int)id;
-        if ((uint)i >= (uint)Designs.Length || rect.Width <= 0f || color.A <= 0.002f) return;
-        var design = Designs[i];
+        if (design is null || rect.Width <= 0f || color.A <= 0.002f) return;
         var unitToLocal = Matrix3x2.CreateTranslation(-0.5f, -0.5f) * Matrix3x2.CreateRotation(design.Rotation) *
                           Matrix3x2.CreateTranslation(0.5f, 0.5f) * Matrix3x2.CreateScale(rect.Width, rect.Height) *
                           Matrix3x2.CreateTranslation(rect.X, rect.Y);

@@ -43,7 +43,7 @@ internal sealed class RaylibUIBackend
                     else Quads(vertices.Slice(cmd.Start, cmd.Count), flatTexture, flatUv, Unmapped);
                     break;
                 case UICommandKind.Icon:
-                    if (_atlas.TryGetUv(cmd.Icon, cmd.IconPixels, out var cell))
+                    if (_atlas.TryGetUv(cmd.Icon!, cmd.IconPixels, out var cell))
                         Quads(vertices.Slice(cmd.Start, cmd.Count), _atlas.TextureId, null, cell);
                     break;
                 case UICommandKind.Clip:

@@ -16,6 +16,6 @@ internal struct UICommand
     public object? Payload;
 
     /// <summary>Icon: which icon, at what size in pixels (the atlas keeps one copy per icon and size).</summary>
-    public IconId Icon;
+    public IconDesign? Icon;
     public int IconPixels;
 }

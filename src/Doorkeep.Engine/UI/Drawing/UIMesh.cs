@@ -73,7 +73,7 @@ internal sealed class UIMesh
     /// Adds a built-in icon as one quad (corners in screen pixels, y up) to be filled from the icon atlas at
     /// <paramref name="pixels"/> pixels; the quad spans the icon's square plus <see cref="IconShapes.CellMargin"/>.
     /// </summary>
-    public void AddIcon(IconId icon, int pixels, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color tint)
+    public void AddIcon(IconDesign icon, int pixels, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br, Color tint)
     {
         if (VertexCount + 4 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         uint c = Pack(tint);

@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Animation;
+using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
+using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Audio;

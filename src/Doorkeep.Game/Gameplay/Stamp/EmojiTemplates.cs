@@ -50,6 +50,6 @@ public static class EmojiTemplates
             parts.Add((MeshFactory.Box(new Vector3(0.06f, 0.014f, 0.01f)), Matrix4x4.CreateRotationZ(-0.5f) * Matrix4x4.CreateTranslation(-0.055f, 0.085f, 0.02f), dark));
             parts.Add((MeshFactory.Box(new Vector3(0.06f, 0.014f, 0.01f)), Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0.055f, 0.085f, 0.02f), dark));
         }
-        return MeshFactory.Merge(parts);
+        return ShapeBatch.Merge(parts);
     }
 }

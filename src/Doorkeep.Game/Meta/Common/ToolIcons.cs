@@ -1,6 +1,8 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Drawing;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.UI.Icons;
 
 namespace Doorkeep.Game.Meta.Common;
 
@@ -10,40 +12,40 @@ namespace Doorkeep.Game.Meta.Common;
 /// </summary>
 internal static class ToolIcons
 {
-    static readonly Dictionary<string, IconId> ByName = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, ToolIcon> ByName = new(StringComparer.Ordinal)
     {
-        ["hand"] = IconId.Glove,
-        ["spray"] = IconId.SprayCan,
-        ["lipstick"] = IconId.Lipstick,
-        ["watergun"] = IconId.WaterDrop,
-        ["laser"] = IconId.Laser,
-        ["stamp"] = IconId.Stamp,
-        ["hair"] = IconId.Scissors,
-        ["flamer"] = IconId.Flame,
-        ["sabre"] = IconId.Sabre,
-        ["zapper"] = IconId.Lightning,
-        ["pistol"] = IconId.Pistol,
-        ["gatling"] = IconId.Gatling,
-        ["rocket"] = IconId.Rocket,
-        ["scanner"] = IconId.Magnifier,
-        ["bomb"] = IconId.Bomb,
-        ["throwables"] = IconId.Ball,
-        ["blades"] = IconId.Knife,
-        ["broom"] = IconId.Broom,
-        ["wings"] = IconId.Wings,
-        ["jetpack"] = IconId.Jetpack,
-        ["tnt"] = IconId.Bomb,
-        ["chilli"] = IconId.Chilli,
-        ["dressup"] = IconId.Shirt,
-        ["vacuum"] = IconId.Vacuum,
-        ["beehive"] = IconId.Bee,
-        ["emojibow"] = IconId.Bow,
+        ["hand"] = ToolIcon.Glove,
+        ["spray"] = ToolIcon.SprayCan,
+        ["lipstick"] = ToolIcon.Lipstick,
+        ["watergun"] = ToolIcon.WaterDrop,
+        ["laser"] = ToolIcon.Laser,
+        ["stamp"] = ToolIcon.Stamp,
+        ["hair"] = ToolIcon.Scissors,
+        ["flamer"] = ToolIcon.Flame,
+        ["sabre"] = ToolIcon.Sabre,
+        ["zapper"] = ToolIcon.Lightning,
+        ["pistol"] = ToolIcon.Pistol,
+        ["gatling"] = ToolIcon.Gatling,
+        ["rocket"] = ToolIcon.Rocket,
+        ["scanner"] = ToolIcon.Magnifier,
+        ["bomb"] = ToolIcon.Bomb,
+        ["throwables"] = ToolIcon.Ball,
+        ["blades"] = ToolIcon.Knife,
+        ["broom"] = ToolIcon.Broom,
+        ["wings"] = ToolIcon.Wings,
+        ["jetpack"] = ToolIcon.Jetpack,
+        ["tnt"] = ToolIcon.Bomb,
+        ["chilli"] = ToolIcon.Chilli,
+        ["dressup"] = ToolIcon.Shirt,
+        ["vacuum"] = ToolIcon.Vacuum,
+        ["beehive"] = ToolIcon.Bee,
+        ["emojibow"] = ToolIcon.Bow,
     };
 
     // Reels look icons up for every card that rolls in: each path is resolved once.
-    static readonly Dictionary<string, IconId> ByPath = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, IconDesign> ByPath = new(StringComparer.Ordinal);
 
-    public static IconId For(InteractMechanicConfig tool)
+    public static IconDesign For(InteractMechanicConfig tool)
     {
         string path = tool.Icon;
         lock (ByPath)
@@ -51,9 +53,11 @@ internal static class ToolIcons
             if (ByPath.TryGetValue(path, out var known)) return known;
             int slash = path.LastIndexOf('/');
             string name = slash >= 0 ? path[(slash + 1)..] : path;
-            if (!ByName.TryGetValue(name, out var icon))
+            IconDesign icon;
+            if (ByName.TryGetValue(name, out var drawn)) icon = ToolIconDesigns.For(drawn);
+            else
             {
-                icon = IconId.Star;
+                icon = IconDesign.For(IconId.Star);
                 Log.Warning($"rewards: tool \"{tool.Id}\" has no drawn icon for \"{path}\"; showing a star");
             }
             ByPath[path] = icon;

@@ -16,7 +16,7 @@ internal sealed class ToolPropMeshes
         if (_byTool.TryGetValue(toolId, out var mesh)) return mesh;
         _scratch.Clear();
         foreach (var shape in ToolPropModels.For(toolId)) _scratch.Add((shape.Mesh, shape.Matrix, shape.Color));
-        mesh = new Mesh(MeshFactory.Merge(_scratch), "prop " + toolId);
+        mesh = new Mesh(ShapeBatch.Merge(_scratch), "prop " + toolId);
         _byTool.Add(toolId, mesh);
         return mesh;
     }

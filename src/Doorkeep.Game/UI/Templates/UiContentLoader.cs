@@ -3,6 +3,7 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Text;
 using Doorkeep.Game.Content;
+using Doorkeep.Game.UI.Icons;
 
 namespace Doorkeep.Game.UI.Templates;
 
@@ -91,7 +92,7 @@ public static class UiContentLoader
             if (!UiStyle.TryParseHex(hex, out _)) issues.Error($"palette.{name}", $"\"{hex}\" is not #RRGGBB or #RRGGBBAA");
         foreach (var (name, entry) in theme.Sprites)
         {
-            if (entry.Icon is not null && !(Enum.TryParse<IconId>(entry.Icon, out var icon) && Enum.IsDefined(icon)))
+            if (entry.Icon is not null && !GameIcons.TryFind(entry.Icon, out _))
                 issues.Error($"sprites.{name}.icon", $"\"{entry.Icon}\" is not a built-in icon");
             if (entry.Shape is not null && !UiStyle.TryShapeOrIcon(entry.Shape, out _))
                 issues.Error($"sprites.{name}.shape", $"\"{entry.Shape}\" is not rect, rounded or circle");

@@ -3,6 +3,7 @@ using System.Globalization;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.UI.Icons;
 
 namespace Doorkeep.Game.UI.Templates;
 
@@ -81,7 +82,7 @@ public sealed class UiStyle
             _ => null,
         };
         if (sprite is not null) return true;
-        if (name.StartsWith("icon:", StringComparison.Ordinal) && Enum.TryParse<IconId>(name[5..], out var icon) && Enum.IsDefined(icon))
+        if (name.StartsWith("icon:", StringComparison.Ordinal) && GameIcons.TryFind(name[5..], out var icon))
         {
             sprite = Sprite.ForIcon(icon);
             return true;

@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Engine.UI;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Widgets;

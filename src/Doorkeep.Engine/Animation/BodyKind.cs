@@ -1,8 +1,0 @@
-namespace Doorkeep.Engine.Animation;
-
-/// <summary>Body build: proportions, shoulders and hips, eyelashes.</summary>
-public enum BodyKind
-{
-    Male = 0,
-    Female = 1,
-}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Rendering.Character;
+
+namespace Doorkeep.Engine.Tests.Animation;
+
+public sealed class HumanoidAppearanceTests
+{
+    static readonly Color Red = Color.FromHex("#FF0000");
+
+    static List<MeshRenderer> Named(HumanoidBody body, string name)
+    {
+        var renderers = new List<MeshRenderer>();
+        body.GetComponentsInChildren(renderers, includeInactive: true);
+        return renderers.FindAll(r => r.GameObject.Name == name);
+    }
+
+    static MeshRenderer Attachment(HumanoidBody body, string name) => Assert.Single(Named(body, name));
+
+    [Fact]
+    public void ApplyAppearance_PartsAttachmentsAndStamps_ShowWhatItGivesAndHideWhatItLeavesOut()
+    {
+        using var scene = new BodyScene(floor: false);
+        var body = scene.Customer(Vector3.Zero, ragdoll: false, animated: false);
+        Assert.All(body.PaintableParts, p => Assert.False(p.Renderer!.Visible));
+
+        var skin = new Material(Color.White, "Skin");
+        var hat = new Mesh(MeshFactory.Box(new Vector3(0.3f, 0.1f, 0.3f)), "hat");
+        var appearance = new HumanoidAppearance();
+        appearance.SetPart(HumanBone.Head, PartShape.Ellipsoid(new Vector3(0.6f)), new Vector3(0, 0.3f, 0), skin);
+        appearance.SetPart(HumanBone.UpperArmL, PartShape.Capsule(0.06f, 0.12f), Vector3.Zero, skin);
+        appearance.Attachments.Add(new HumanoidAttachment("Hat", HumanBone.Head, hat, skin));
+        appearance.Stamps.Add(new HumanoidStamp(HumanBone.UpperArmL, new Vector3(0.06f, 0, 0), Vector3.UnitX,
+            new DecalBrush(new Texture(8, 8, Color.White), Red, 0.05f)));
+        body.ApplyAppearance(appearance);
+
+        var head = body.Part(HumanBone.Head)!;
+        Assert.True(head.Renderer!.Visible);
+        Assert.Same(skin, head.MainMaterial);
+        Assert.Equal(new Vector3(0, 0.3f, 0), head.Transform.LocalPosition);
+        Assert.False(body.Part(HumanBone.Chest)!.Renderer!.Visible);
+        Assert.True(Attachment(body, "Hat").Visible);
+        Assert.Same(body.Bone(HumanBone.Head), Attachment(body, "Hat").Transform.Parent);
+        var arm = body.Part(HumanBone.UpperArmL)!;
+        Assert.True(arm.CountPixels(Red) > 0, "the stamp is on the arm");
+        body.ClearPaint();
+        Assert.True(arm.CountPixels(Red) > 0, "a stamp outlives clearing the paint");
+
+        // Applied again without the hat or the stamp: the hat hides, the stamp goes, nothing else is kept.
+        appearance.Attachments.Clear();
+        appearance.Stamps.Clear();
+        body.ApplyAppearance(appearance);
+        Assert.False(Attachment(body, "Hat").Visible);
+        Assert.Equal(0, arm.CountPixels(Red));
+        Assert.Single(Named(body, "Hat"));
+    }
+
+    [Fact]
+    public void ApplyAppearance_OtherProportions_ResizeTheSkeletonAndRebuildTheRagdoll()
+    {
+        using var scene = new BodyScene();
+        var body = scene.Customer(Vector3.Zero, animated: false);
+        scene.Steps(2);
+        float maleHead = body.Bone(HumanBone.Head).Position.Y;
+        float maleShoulder = body.Bone(HumanBone.UpperArmL).Position.X;
+
+        body.ApplyAppearance(new HumanoidAppearance { Proportions = HumanoidProportions.Female });
+        scene.Steps(3);
+
+        Assert.Same(HumanoidProportions.Female, body.Proportions);
+        Assert.True(body.Bone(HumanBone.Head).Position.Y < maleHead - 0.01f);
+        Assert.True(body.Bone(HumanBone.UpperArmL).Position.X < maleShoulder - 0.01f, "the slighter build has narrower shoulders");
+        Assert.True(body.Ragdoll!.Bones.All(b => Vector3.Distance(b.Rigidbody.Position, b.TargetPosition) < 1e-4f), "the rag-doll was rebuilt on the new skeleton");
+        Assert.Equal(body.Ragdoll.Bones.Count, scene.World.BodyCount - 1);   // and the floor
+    }
+}
