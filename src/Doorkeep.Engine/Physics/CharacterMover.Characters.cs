@@ -171,7 +171,10 @@ public sealed partial class CharacterMover
         return tangent * length;
     }
 
-    /// <summary>Pushes the capsule out of the other movers' capsules it overlaps or comes within a skin of.</summary>
+    /// <summary>
+    /// Pushes the capsule out of the other movers' capsules it overlaps, to a skin clear. One that only comes within
+    /// the skin is left where it is: sweeps already stop there, and a mover stood beside must not drift away.
+    /// </summary>
     void DepenetrateCharacters(PhysicsWorld world, ref Vector3 c)
     {
         var movers = world.Movers;
@@ -180,10 +183,11 @@ public sealed partial class CharacterMover
         {
             var other = movers[i];
             if (!Meets(world, other)) continue;
-            float clear = _radius + other._radius + _skinWidth;
+            float touch = _radius + other._radius;
             var away = c - ClosestOnAxis(other, c);
             float d = away.Length();
-            if (d >= clear) continue;
+            if (d >= touch) continue;
+            float clear = touch + _skinWidth;
             // Two placed on the same spot part along X, the one enabled first to -X, so they never push the same way.
             var direction = d > 1e-6f ? away / d : (self < i ? -Vector3.UnitX : Vector3.UnitX);
             c += direction * (clear - d);
