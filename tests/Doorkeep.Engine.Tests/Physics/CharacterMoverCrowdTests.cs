@@ -132,6 +132,29 @@ public class CharacterMoverCrowdTests
         Assert.DoesNotContain(mover, s.World.CharacterMovers);
     }
 
+    [Fact]
+    public void MoveAmongOthers_AndOverlapDepth_AfterWarmUp_AllocateNothing()
+    {
+        using var s = new PhysicsScene();
+        Corridor(3f);
+        var (a, _) = Character("A", new Vector3(0, 0, -1.2f), Vector3.Zero);
+        var (b, _) = Character("B", new Vector3(0, 0, 1.2f), Vector3.Zero);
+        Character("C", new Vector3(1, 0, 0), Vector3.Zero);
+        s.Steps(2);
+        void Walk()
+        {
+            a.Move(new Vector3(0, -0.05f, 0.04f));
+            b.Move(new Vector3(0, -0.05f, -0.04f));
+            a.OverlapDepth();
+            b.OverlapDepth();
+        }
+        for (int i = 0; i < 5; i++) Walk();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
