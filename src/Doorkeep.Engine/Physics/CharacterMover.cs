@@ -9,11 +9,12 @@ namespace Doorkeep.Engine.Physics;
 /// Walks an upright capsule through the level: <see cref="Move"/> sweeps it and slides along what it meets
 /// (static colliders and kinematic bodies on layers that collide with the object's own, up to three slides per
 /// move, a <see cref="SkinWidth"/> short of every surface). It passes through dynamic bodies and never pushes them,
-/// and it has no collider of its own: queries and other bodies do not see it. Colliders on its own object and its
-/// children are ignored. Floors steeper than <see cref="SlopeLimit"/> count as walls; while grounded it climbs
+/// and it has no collider of its own: queries and other bodies do not see it. Movers with
+/// <see cref="CollideWithCharacters"/> set also walk around each other's capsules (see that property). Colliders on
+/// its own object and its children are ignored. Floors steeper than <see cref="SlopeLimit"/> count as walls; while grounded it climbs
 /// ledges up to <see cref="StepOffset"/> high. Gravity is the caller's: add it to the delta.
 /// </summary>
-public sealed class CharacterMover : Behaviour
+public sealed partial class CharacterMover : Behaviour
 {
     const int MaxSlides = 3;
 
@@ -93,7 +94,13 @@ public sealed class CharacterMover : Behaviour
 
     protected override void Awake() => _accept = Blocks;
 
-    protected override void OnEnable() => _world = GameObject.Context.GetSystem<PhysicsWorld>();
+    protected override void OnEnable()
+    {
+        _world = GameObject.Context.GetSystem<PhysicsWorld>();
+        _world.AddMover(this);
+    }
+
+    protected override void OnDisable() => _world?.RemoveMover(this);
 
     /// <summary>
     /// Moves by <paramref name="delta"/> metres (world space) at once, sliding along what is in the way: first up
@@ -111,6 +118,7 @@ public sealed class CharacterMover : Behaviour
         var start = t.Position;
         var offset = Vector3.Transform(_center, t.Rotation);
         var c = start + offset;
+        if (CollideWithCharacters) DepenetrateCharacters(world, ref c);
         Depenetrate(world, ref c);
 
         bool grounded = false;
@@ -175,7 +183,9 @@ public sealed class CharacterMover : Behaviour
                 var flat = new Vector3(n.X, 0, n.Z);
                 if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);
             }
+            var before = rest;
             rest -= n * Vector3.Dot(rest, n);
+            if (hit.Mover is { } other && pass != Pass.Down) rest = SideStep(before, rest, n, other);
             if (lastNormal != Vector3.Zero && Vector3.Dot(rest, lastNormal) < 0)
             {
                 // Wedged between two surfaces: only the crease they form is left to move along.
@@ -231,8 +241,16 @@ public sealed class CharacterMover : Behaviour
 
     float HalfLength => MathF.Max(0, _height * 0.5f - _radius);
 
-    bool Cast(PhysicsWorld world, Vector3 c, Vector3 dir, float distance, out ShapeHit hit) =>
-        world.CapsuleCastShape(c, _radius, HalfLength, Quaternion.Identity, dir, distance, CollisionMask, _accept, out hit);
+    bool Cast(PhysicsWorld world, Vector3 c, Vector3 dir, float distance, out ShapeHit hit)
+    {
+        bool found = world.CapsuleCastShape(c, _radius, HalfLength, Quaternion.Identity, dir, distance, CollisionMask, _accept, out hit);
+        if (CollideWithCharacters && CastCharacters(world, c, dir, found ? hit.Distance : distance, out var other))
+        {
+            hit = other;
+            found = true;
+        }
+        return found;
+    }
 
     /// <summary>
     /// Pushes the capsule out of anything it overlaps or comes within the skin of (a door closed on it, a spawn

@@ -17,7 +17,7 @@ namespace Doorkeep.Game.Characters;
 /// <summary>
 /// The customer template: one humanoid body with its rag-doll, look-at and layered player (the customer graph of
 /// content/animations), and the hub and body components wired with their set-up values (walking 2 m/s, turning
-/// 540°/s, the greeting, wonder and fright clips, faces and eye blinks, the speech bubble, hiding places and spot
+/// 540°/s, a capsule that walks around the scenery and the other customers, the greeting, wonder and fright clips, faces and eye blinks, the speech bubble, hiding places and spot
 /// points). The look variants come from <see cref="CustomerLookTable"/>.
 /// </summary>
 public static class CustomerTemplate
@@ -35,6 +35,15 @@ public static class CustomerTemplate
 
     /// <summary>Degrees per second a customer turns (a quarter turn from the rotate buttons takes a sixth of a second).</summary>
     public const float RotateSpeed = 540f;
+
+    /// <summary>Radius of the capsule a customer walks with, metres: the big head is about as wide as this circle.</summary>
+    public const float CapsuleRadius = 0.4f;
+
+    /// <summary>Height of the walking capsule, metres: the body's 2.15 m, less the gap kept over the pavement.</summary>
+    public const float CapsuleHeight = 2.1f;
+
+    /// <summary>The walking capsule's bottom stands this far over the pavement (metres), so the pavement never stops it.</summary>
+    public const float CapsuleLift = 0.05f;
 
     /// <summary>The template, dressed from <paramref name="looks"/> and animated from <paramref name="animations"/>.</summary>
     public static Template Create(CustomerLookTable looks, AnimationLibrary animations)
@@ -91,9 +100,18 @@ public static class CustomerTemplate
         var view = root.AddComponent<HumanoidLookView>();
         view.Body = body;
 
+        var capsule = root.AddComponent<Engine.Physics.CharacterMover>();
+        capsule.Radius = CapsuleRadius;
+        capsule.Height = CapsuleHeight;
+        capsule.Center = new Vector3(0, CapsuleLift + CapsuleHeight / 2, 0);
+        // Its own rag-doll bones stand inside the capsule: only scenery and the other customers stop it.
+        capsule.CollisionMask = ~(1 << Layer.Ragdoll);
+        capsule.CollideWithCharacters = true;
+
         var mover = root.AddComponent<CharacterMover>();
         mover.Animator = player;
         mover.RotateSpeed = RotateSpeed;
+        mover.Controller = new CapsuleController(capsule);
 
         var animation = root.AddComponent<CharacterAnimation>();
         animation.Character = character;

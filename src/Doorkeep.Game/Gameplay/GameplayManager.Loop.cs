@@ -32,18 +32,15 @@ public sealed partial class GameplayManager
         Listen();
         PeekNextCustomer();
 
-        if (GameplayPanels.Current.Tutorials.IsFirstTutorialRunning)
+        bool tutorial = GameplayPanels.Current.Tutorials.IsFirstTutorialRunning;
+        if (tutorial) BeginPlay();
+        else GameplayPanels.Current.MainScreen.Show(true);
+        // A new game's first area and day are started here, with or without a tutorial; every later area is
+        // reported when it is loaded (the end of the area before it).
+        if (club.trackNewGame)
         {
-            BeginPlay();
-            if (club.trackNewGame)
-            {
-                TrackNewLevel(club.day, club.AreaNumber);
-                club.MarkNewGameTracked();
-            }
-        }
-        else
-        {
-            GameplayPanels.Current.MainScreen.Show(true);
+            TrackNewLevel(club.day, club.AreaNumber);
+            club.MarkNewGameTracked();
         }
     }
 

@@ -29,6 +29,8 @@ public class CustomerLineTests
         var first = manager.GetNextCustomer(out var q1);
         Assert.Same(line1[0], first);
         Assert.Same(area.CustomerQueues[1], q1);
+        // The customer served has gone to the door, out of the way of the one moving up into its slot.
+        first!.Mover!.Place(area.InteractPoint!.Position, Quaternion.Identity);
         manager.ArrangeCustomerQueues();
         scene.Run(1f);
         // Line 1 moved up one slot; line 0 did not move.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Physics;
+using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Tests.Support;
@@ -131,6 +133,40 @@ public class CustomerMovementTests
         Assert.True(log.Has(LogLevel.Warning, "no current area"));
         scene.Run(0.2f);
         Assert.Equal(new Vector3(1, 0, 1), customer.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]   // a wall across the way
+    [InlineData(true)]    // another customer standing on the target
+    public void SetPath_RealCapsuleThatCannotGetOn_IsPlacedAtTheTargetAfterOneSecondAndThePathGoesOn(bool customerInTheWay)
+    {
+        using var scene = new CharacterScene();
+        scene.Ground();
+        var target = new Vector3(0, 0, 4);
+        InteractableCharacter? standing = null;
+        if (customerInTheWay) standing = scene.Spawn(at: target);
+        else
+        {
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = new Vector3(0, 1.5f, 2.5f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(30, 3, 0.4f);
+        }
+        var customer = scene.Spawn();
+        bool ended = false;
+        customer.Mover!.SetPath([target, new Vector3(2, 0, 4)], () => ended = true, 1f, true);
+
+        scene.Run(1.5f);
+        Assert.True(customer.Transform.Position.Z < (customerInTheWay ? 3.3f : 2.3f), $"walked through to {customer.Transform.Position}");
+        Assert.Equal(target, customer.Mover.TargetPosition);
+        scene.Run(2.5f);
+
+        Assert.True(ended, $"the path never ended; at {customer.Transform.Position}");
+        Assert.Equal(new Vector3(2, 0, 4), customer.Transform.Position, new Vec3Comparer(0.15f));
+        if (standing is not null)
+        {
+            var gap = Vector2.Distance(new(standing.Transform.Position.X, standing.Transform.Position.Z), new(customer.Transform.Position.X, customer.Transform.Position.Z));
+            Assert.True(gap > 2 * CustomerTemplate.CapsuleRadius - 0.05f, $"the two stand {gap:F2} m apart");
+        }
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed record AreaLayoutFile
                 Id = "area/street",
                 InteractPoint = new AreaPose([3f, 2f], 59f),
                 Lines = [new AreaLine([-1.7f, 2f], 112f, 1.15f, [[0.8f, 2.2f]])],
-                LeftPath = [[4.5f, 5.5f], [3f, 11f]],
+                LeftPath = [[6.8f, 0.8f], [13.4f, -1.6f]],
                 RightPath = [[0.2f, 1.2f], [-0.3f, -0.5f]],
             },
         ],
