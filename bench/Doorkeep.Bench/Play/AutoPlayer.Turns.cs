@@ -258,6 +258,10 @@ public sealed partial class AutoPlayer
                 holdMin = MathF.Max(holdMin, control.StartHoldMinDuration);
             }
             if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
+            // A tool that pays per touch and never per second is clicked, as a player would once a hold gave nothing.
+            if (controller?.Config is { DiscreteInteractPointIncrease: > 0, ContinuousInteractPointIncreaseSpeed: <= 0 }
+                && _gestures.Contains(Gesture.Tap))
+                _gestures.Remove(Gesture.Hold);
         }
         if (_gestures.Count == 0)
         {
