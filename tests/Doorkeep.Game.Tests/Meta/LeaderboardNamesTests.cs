@@ -1,80 +1,51 @@
-using Doorkeep.Engine.Diagnostics;
-using Doorkeep.Game.Foundation.Utilities;
-using Doorkeep.Game.Tests.Support;
+using Doorkeep.Game.Content;
+using Doorkeep.Game.Meta.Leaderboard;
+using Doorkeep.Game.Tests.Foundation;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.Meta;
 
-[Collection(NamesCollection.Name)]
-public sealed class NamesTests : IDisposable
+public sealed class LeaderboardNamesTests
 {
-    const string FiveNames = """{"names": ["Ada", "Bo", "Cy", "Di", "Ed"]}""";
-
-    public NamesTests() => Use(FiveNames);
-
-    public void Dispose()
-    {
-        Utils.NamesListSource = null;
-        Utils.ResetNamesList();
-    }
+    readonly LeaderboardNames _five = new(["Ada", "Bo", "Cy", "Di", "Ed"]);
 
     [Fact]
     public void GetNameByRank_PastTheEnd_WrapsAround()
     {
-        Assert.Equal("Cy", Utils.GetNameByRank(2));
-        Assert.Equal(Utils.GetNameByRank(2), Utils.GetNameByRank(5 + 2));
-        Assert.Equal("Ed", Utils.GetNameByRank(-1));
+        Assert.Equal("Cy", _five.GetNameByRank(2));
+        Assert.Equal(_five.GetNameByRank(2), _five.GetNameByRank(5 + 2));
+        Assert.Equal("Ed", _five.GetNameByRank(-1));
     }
 
     [Fact]
     public void GetRandomNames_AllOfThem_GivesEachNameOnce()
     {
-        var names = Utils.GetRandomNames(5, new Random(1));
+        var names = _five.GetRandomNames(5, new Random(1));
         Assert.Equal(["Ada", "Bo", "Cy", "Di", "Ed"], names.Order());
     }
 
     [Fact]
     public void GetRandomNames_MoreThanTheList_Throws()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => Utils.GetRandomNames(6));
+        var e = Assert.Throws<InvalidOperationException>(() => _five.GetRandomNames(6));
         Assert.Equal("Asking for more random names than there actually are!", e.Message);
     }
 
     [Fact]
-    public void NamesList_ReadOnceOnFirstUse()
+    public void NoNames_EveryPickIsEmpty()
     {
-        int reads = 0;
-        Utils.NamesListSource = () => { reads++; return FiveNames; };
-        Utils.ResetNamesList();
-        Assert.Equal(0, reads);
-        Utils.GetRandomName();
-        Utils.GetNameByRank(1);
-        Assert.Equal(1, reads);
-    }
-
-    [Theory]
-    [InlineData("not json")]
-    [InlineData("""{"other": []}""")]
-    [InlineData("""["Ada"]""")]
-    public void NamesList_BadText_LogsAndGivesEmptyNames(string text)
-    {
-        using var log = new LogCapture();
-        Use(text);
-        Assert.Equal("", Utils.GetRandomName());
-        Assert.Equal("", Utils.GetNameByRank(3));
-        Assert.Empty(Utils.GetRandomNames(0));
-        Assert.True(log.Has(LogLevel.Warning, "names list:"));
+        var none = new LeaderboardNames([]);
+        Assert.Equal("", none.GetRandomName());
+        Assert.Equal("", none.GetNameByRank(3));
+        Assert.Empty(none.GetRandomNames(0));
     }
 
     [Fact]
-    public void NamesList_NonTextEntry_IsSkipped()
+    public void ContentNames_RanksPastTheEndWrapOntoTheFirstNames()
     {
-        Use("""{"names": ["Ada", 3, "Bo"]}""");
-        Assert.Equal("Bo", Utils.GetNameByRank(1));
-    }
-
-    static void Use(string text)
-    {
-        Utils.NamesListSource = () => text;
-        Utils.ResetNamesList();
+        var content = ContentLoader.Load(RepoPaths.Content).Content!;
+        var names = new LeaderboardNames(content.Names);
+        Assert.Equal(content.Names[0], names.GetNameByRank(0));
+        Assert.Equal(names.GetNameByRank(2), names.GetNameByRank(content.Names.Count + 2));
+        Assert.Contains(names.GetRandomName(new Random(3)), content.Names);
     }
 }

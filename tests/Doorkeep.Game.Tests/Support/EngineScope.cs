@@ -1,7 +1,7 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.Support;
 
 /// <summary>A headless host on a temporary data folder for helpers that need scene objects or a clock.</summary>
 sealed class EngineScope : IDisposable

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.UI;
 
 public class FormattingTests
 {
@@ -38,11 +38,11 @@ public class FormattingTests
     {
         string Run() => format switch
         {
-            Format.Time => Utils.ToTimeFormat(value),
-            Format.Compact => Utils.ToTimeFormatCompact(value),
-            Format.Number => Utils.ToFormatString(value),
-            Format.Quantity => Utils.ToQuantityString(value),
-            _ => Utils.ToCountFormat(value, 3),
+            Format.Time => Formatting.ToTimeFormat(value),
+            Format.Compact => Formatting.ToTimeFormatCompact(value),
+            Format.Number => Formatting.ToFormatString(value),
+            Format.Quantity => Formatting.ToQuantityString(value),
+            _ => Formatting.ToCountFormat(value, 3),
         };
 
         Assert.Equal(expected, Run());
@@ -56,30 +56,30 @@ public class FormattingTests
     public void ToFormatString_Double_RoundsAndGroupsUnderGermanCulture(double value, string expected)
     {
         using var _ = new CultureScope(GermanCulture());
-        Assert.Equal(expected, Utils.ToFormatString(value));
-        Assert.Equal("x" + expected, Utils.ToQuantityString(value));
+        Assert.Equal(expected, Formatting.ToFormatString(value));
+        Assert.Equal("x" + expected, Formatting.ToQuantityString(value));
     }
 
     [Fact]
     public void ToFormatString_FloatWithFormat_UsesPointForDecimals()
     {
         using var _ = new CultureScope(GermanCulture());
-        Assert.Equal("1,234.50", Utils.ToFormatString(1234.5f, "n2"));
-        Assert.Equal("0.25", Utils.ToFormatString(0.25f, "0.00"));
+        Assert.Equal("1,234.50", Formatting.ToFormatString(1234.5f, "n2"));
+        Assert.Equal("0.25", Formatting.ToFormatString(0.25f, "0.00"));
     }
 
     [Fact]
     public void ToTimeFormatCompact_FractionalSeconds_DropsTheFraction()
     {
-        Assert.Equal("00:59", Utils.ToTimeFormatCompact(59.9));
-        Assert.Equal("", Utils.ToTimeFormatCompact(-0.5));
+        Assert.Equal("00:59", Formatting.ToTimeFormatCompact(59.9));
+        Assert.Equal("", Formatting.ToTimeFormatCompact(-0.5));
     }
 
     [Fact]
     public void ToPriceString_UnknownCultureForCode_ShowsTheCodeNotAForeignSymbol()
     {
         // With invariant globalisation no culture pays in euros: the code stands in for the symbol.
-        string price = Utils.ToPriceString(1234.5m, "EUR");
+        string price = Formatting.ToPriceString(1234.5m, "EUR");
         Assert.Contains("1,234.50", price);
         Assert.DoesNotContain("$", price);
         Assert.DoesNotContain("¤", price);
@@ -91,7 +91,7 @@ public class FormattingTests
     [InlineData(3, "IV")]
     [InlineData(4, "")]
     public void GetRomanNumeralsForShipTier_Tier_GivesNumeral(int tier, string expected) =>
-        Assert.Equal(expected, Utils.GetRomanNumeralsForShipTier(tier));
+        Assert.Equal(expected, Formatting.GetRomanNumeralsForShipTier(tier));
 
     // The test run uses invariant globalisation, where "de-DE" cannot be created: a culture with
     // German separators stands in for it.

@@ -1,9 +1,11 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Containers;
 
-public static partial class Utils
+/// <summary>
+/// Flags packed in the bits of an integer. The bit index wraps (modulo 32 or 64, as a shift does), so any index
+/// names one bit.
+/// </summary>
+public static class BitFlags
 {
-    // The bit index wraps (modulo 32 or 64, as a shift does), so any index names one bit.
-
     /// <summary>The value with bit <paramref name="index"/> (modulo 32) set.</summary>
     public static int RaiseFlag(int value, int index) => value | (1 << (index & 31));
 

@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Engine.Core;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Containers;
 
-public static partial class Utils
+/// <summary>Checks and small edits over lists, arrays and dictionaries that may be missing.</summary>
+public static class CollectionHelpers
 {
     /// <summary>Adds the item unless the collection already holds it; true when added (false for a missing collection).</summary>
     public static bool TryAdd<T>(ICollection<T>? list, T item)

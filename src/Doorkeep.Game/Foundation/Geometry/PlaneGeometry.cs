@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Geometry;
 
 /// <summary>Plane geometry: segment intersection, point in polygon, side tests and turning about the up axis.</summary>
-public static class VectorHelper
+public static class PlaneGeometry
 {
     /// <summary>0 when p, q, r are collinear, 1 when they turn clockwise (the cross term is positive), 2 otherwise.</summary>
     public static int Orientation(Vector2 p, Vector2 q, Vector2 r)

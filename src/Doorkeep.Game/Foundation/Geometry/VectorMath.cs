@@ -1,14 +1,12 @@
 using System.Numerics;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Geometry;
 
-public static partial class Utils
+/// <summary>Small vector sums: dropping z, rounding, mirroring point lists, scaling and 2D box overlap.</summary>
+public static class VectorMath
 {
     /// <summary>(x, y) of the vector; z is dropped.</summary>
     public static Vector2 Vector3To2(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>Whether the layer mask has the bit of <paramref name="layer"/> (0..31).</summary>
-    public static bool HasLayer(int mask, int layer) => (uint)layer < 32 && (mask & (1 << layer)) != 0;
 
     /// <summary>Each component rounded to <paramref name="decimals"/> decimals, half to even.</summary>
     public static Vector2 Round(Vector2 v, int decimals)

@@ -1,4 +1,4 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Randomness;
 
 /// <summary>
 /// The one random source behind every random pick of the game, so that a run started with

@@ -1,10 +1,11 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Randomness;
 
-public static partial class Utils
+/// <summary>
+/// Random picks and shuffles over collections. Every helper takes an optional generator; without one it draws
+/// from <see cref="GameRandom"/>, so a seeded run repeats its picks.
+/// </summary>
+public static class RandomPicks
 {
-    // Every helper here takes an optional generator; without one it draws from GameRandom, so a seeded
-    // run repeats its picks.
-
     /// <summary>An element at a uniform index; the type's default for a missing or empty list.</summary>
     public static T? GetRandom<T>(IReadOnlyList<T>? list, Random? random = null) =>
         list is null || list.Count == 0 ? default : list[(random ?? GameRandom.Source).Next(list.Count)];

@@ -1,9 +1,10 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Routines;
 
-public static partial class Utils
+/// <summary>Routines that wait on a condition rather than a fixed time (fixed waits go through <see cref="Yielders"/>).</summary>
+public static class Waits
 {
     /// <summary>
     /// A routine that ends once <paramref name="condition"/> has held for more than <paramref name="delay"/>

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Doorkeep.Engine.Routines;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Routines;
 
 /// <summary>
 /// Shared wait objects for routines, one per duration rounded to hundredths of a second, so that routines

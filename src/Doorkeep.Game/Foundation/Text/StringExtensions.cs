@@ -1,6 +1,6 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.Foundation.Text;
 
-/// <summary>Small text helpers for ids shaped like "prefix_content" and for enumeration names in data.</summary>
+/// <summary>Small text helpers: ids shaped like "prefix_content", enumeration names in data, one-character edits.</summary>
 public static class StringExtensions
 {
     /// <summary>The part before the first "_"; empty for an empty text or one without "_".</summary>
@@ -27,6 +27,20 @@ public static class StringExtensions
     /// <summary>Whether the text names a value other than "None".</summary>
     public static bool IsEnum<T>(this string? text) where T : struct, Enum =>
         TryParseName(text, out T value) && !IsNone(value);
+
+    /// <summary>The text with the character at <paramref name="index"/> replaced; unchanged when the index is outside it.</summary>
+    public static string StringReplaceAt(string text, int index, char character)
+    {
+        if ((uint)index >= (uint)text.Length) return text;
+        return string.Create(text.Length, (text, index, character), static (span, state) =>
+        {
+            state.text.AsSpan().CopyTo(span);
+            span[state.index] = state.character;
+        });
+    }
+
+    /// <summary>Whether an element of the array equals the text (ordinal).</summary>
+    public static bool CheckArrayHasString(string?[]? array, string? text) => array is not null && Array.IndexOf(array, text) >= 0;
 
     // Numbers and flag combinations parse too in Enum.TryParse; only a declared name counts here.
     static bool TryParseName<T>(string? text, out T value) where T : struct, Enum =>

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.UI.Framework;
 
-public static partial class Utils
+/// <summary>The number, time and price texts of the interface: money and score labels, countdowns and clocks.</summary>
+public static class Formatting
 {
     /// <summary>
     /// The number format of every label the game prints: "," groups thousands and "." marks decimals on
@@ -100,7 +101,7 @@ public static partial class Utils
         return PriceFormats.GetOrAdd(currencyCode, static code => FindCultureForCurrency(code)?.NumberFormat ?? CodeAsSymbol(code));
     }
 
-    internal static CultureInfo? FindCultureForCurrency(string currencyCode)
+    static CultureInfo? FindCultureForCurrency(string currencyCode)
     {
         if (currencyCode.Length == 0) return null;
         foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))

@@ -1,7 +1,7 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.UI.Framework;
 
-/// <summary>Helpers of the panel framework and of the tools' shown objects.</summary>
-public static partial class GameHelper
+/// <summary>What a panel's key says about it.</summary>
+public static class PanelKeys
 {
     /// <summary>
     /// The layer of a panel from its key: "Screen" wins over "Popup", which wins over "Noti"

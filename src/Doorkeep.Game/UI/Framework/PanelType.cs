@@ -1,4 +1,4 @@
-namespace Doorkeep.Game.Foundation.Utilities;
+namespace Doorkeep.Game.UI.Framework;
 
 /// <summary>The kind of a panel, which decides the canvas layer it is placed on.</summary>
 public enum PanelType

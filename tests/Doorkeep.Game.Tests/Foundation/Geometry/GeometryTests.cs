@@ -1,15 +1,15 @@
 using System.Numerics;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Geometry;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.Foundation.Geometry;
 
 public class GeometryTests
 {
     [Fact]
     public void Round_HalfToEven()
     {
-        Assert.Equal(new Vector2(0.12f, 0.38f), Utils.Round(new Vector2(0.125f, 0.375f), 2));
-        Assert.Equal(new Vector3(2f, 2f, -2f), Utils.Round(new Vector3(2.5f, 1.5f, -2.5f), 0));
+        Assert.Equal(new Vector2(0.12f, 0.38f), VectorMath.Round(new Vector2(0.125f, 0.375f), 2));
+        Assert.Equal(new Vector3(2f, 2f, -2f), VectorMath.Round(new Vector3(2.5f, 1.5f, -2.5f), 0));
     }
 
     [Theory]
@@ -25,8 +25,8 @@ public class GeometryTests
     [InlineData(0, 0, 1, 1, 1, 1, 2, 0, true)]
     public void DoIntersect_Segments(float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy, bool expected)
     {
-        Assert.Equal(expected, VectorHelper.DoIntersect(new(ax, ay), new(bx, by), new(cx, cy), new(dx, dy)));
-        Assert.Equal(expected, VectorHelper.CheckIntersect(new(ax, 5, ay), new(bx, 5, by), new(cx, -5, cy), new(dx, -5, dy)));
+        Assert.Equal(expected, PlaneGeometry.DoIntersect(new(ax, ay), new(bx, by), new(cx, cy), new(dx, dy)));
+        Assert.Equal(expected, PlaneGeometry.CheckIntersect(new(ax, 5, ay), new(bx, 5, by), new(cx, -5, cy), new(dx, -5, dy)));
     }
 
     [Theory]
@@ -37,20 +37,20 @@ public class GeometryTests
     public void IsPointInPolygon_ConcaveShape(float x, float y, bool expected)
     {
         Vector2[] shape = [new(0, 0), new(4, 0), new(4, 2), new(2, 2), new(2, 4), new(0, 4)];
-        Assert.Equal(expected, VectorHelper.IsPointInPolygon(new(x, y), shape));
+        Assert.Equal(expected, PlaneGeometry.IsPointInPolygon(new(x, y), shape));
     }
 
     [Fact]
     public void IsPointInPolygon_FewerThanThreePoints_False() =>
-        Assert.False(VectorHelper.IsPointInPolygon(Vector2.Zero, [new(-1, -1), new(1, 1)]));
+        Assert.False(PlaneGeometry.IsPointInPolygon(Vector2.Zero, [new(-1, -1), new(1, 1)]));
 
     [Fact]
     public void IsLeftAndRotateVector_FollowTheRightHandedWorld()
     {
         // Facing +Z the left is +X.
-        Assert.True(VectorHelper.IsLeft(Vector3.UnitZ, Vector3.UnitX));
-        Assert.False(VectorHelper.IsLeft(Vector3.UnitZ, -Vector3.UnitX));
-        var turned = VectorHelper.RotateVector(Vector3.UnitZ, 90);
+        Assert.True(PlaneGeometry.IsLeft(Vector3.UnitZ, Vector3.UnitX));
+        Assert.False(PlaneGeometry.IsLeft(Vector3.UnitZ, -Vector3.UnitX));
+        var turned = PlaneGeometry.RotateVector(Vector3.UnitZ, 90);
         Assert.True(Vector3.Distance(Vector3.UnitX, turned) < 1e-5f, turned.ToString());
     }
 
@@ -59,13 +59,13 @@ public class GeometryTests
     [InlineData(1.4f, 0, true)]
     [InlineData(1f, 1.1f, false)]
     public void IsCollider_BoxesOverlapOnBothAxes(float dx, float dy, bool expected) =>
-        Assert.Equal(expected, Utils.IsCollider(Vector2.Zero, new(1f, 0.5f), new(dx, dy), new(0.5f, 0.5f)));
+        Assert.Equal(expected, VectorMath.IsCollider(Vector2.Zero, new(1f, 0.5f), new(dx, dy), new(0.5f, 0.5f)));
 
     [Fact]
     public void FlipVector3_MultipliesXAndYInPlace()
     {
         Vector3[] points = [new(1, 2, 3), new(-4, 5, 6)];
-        Utils.FlipVector3(points, -1, 1);
+        VectorMath.FlipVector3(points, -1, 1);
         Assert.Equal([new(-1, 2, 3), new(4, 5, 6)], points);
     }
 }

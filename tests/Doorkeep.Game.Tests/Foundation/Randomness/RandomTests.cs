@@ -1,18 +1,18 @@
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.Foundation.Randomness;
 
 public class RandomTests
 {
     [Fact]
     public void GetRandom_EmptyOrMissingCollection_ReturnsDefault()
     {
-        Assert.Null(Utils.GetRandom(new List<string>()));
-        Assert.Null(Utils.GetRandom((List<string>?)null));
-        Assert.Equal(0, Utils.GetRandom(Array.Empty<int>()));
-        Assert.Equal(0, Utils.GetRandom(new HashSet<int>()));
-        Assert.Equal(0, Utils.GetRandom(Enumerable.Empty<int>()));
-        Assert.Equal(0, Utils.GetRandom((IEnumerable<int>?)null));
+        Assert.Null(RandomPicks.GetRandom(new List<string>()));
+        Assert.Null(RandomPicks.GetRandom((List<string>?)null));
+        Assert.Equal(0, RandomPicks.GetRandom(Array.Empty<int>()));
+        Assert.Equal(0, RandomPicks.GetRandom(new HashSet<int>()));
+        Assert.Equal(0, RandomPicks.GetRandom(Enumerable.Empty<int>()));
+        Assert.Equal(0, RandomPicks.GetRandom((IEnumerable<int>?)null));
     }
 
     [Fact]
@@ -25,8 +25,8 @@ public class RandomTests
         var fromSet = new HashSet<int>();
         for (int i = 0; i < 200; i++)
         {
-            fromList.Add(Utils.GetRandom(list, random));
-            fromSet.Add(Utils.GetRandom(set, random));
+            fromList.Add(RandomPicks.GetRandom(list, random));
+            fromSet.Add(RandomPicks.GetRandom(set, random));
         }
         Assert.Equal(set, fromList);
         Assert.Equal(set, fromSet);
@@ -42,12 +42,12 @@ public class RandomTests
             GameRandom.Seed(1234);
             return
             [
-                Utils.GetRandom(list),
-                Utils.GetRandom(list.Select(x => x)),
-                string.Join(",", Utils.Shuffle(new List<int>(list), null)),
-                string.Join(",", Utils.Shuffle(list.AsEnumerable())),
-                Utils.PickRandom(list.AsEnumerable()),
-                Utils.GetRandomPercent(),
+                RandomPicks.GetRandom(list),
+                RandomPicks.GetRandom(list.Select(x => x)),
+                string.Join(",", RandomPicks.Shuffle(new List<int>(list), null)),
+                string.Join(",", RandomPicks.Shuffle(list.AsEnumerable())),
+                RandomPicks.PickRandom(list.AsEnumerable()),
+                RandomPicks.GetRandomPercent(),
                 GameRandom.Range(0, 1000),
                 GameRandom.Value,
             ];
@@ -60,7 +60,7 @@ public class RandomTests
     public void Shuffle_InPlace_IsAPermutationAndReturnsTheSameList()
     {
         var list = Enumerable.Range(0, 20).ToList();
-        var result = Utils.Shuffle(list, new Random(3));
+        var result = RandomPicks.Shuffle(list, new Random(3));
         Assert.Same(list, result);
         Assert.Equal(Enumerable.Range(0, 20), list.Order());
         Assert.NotEqual(Enumerable.Range(0, 20), list);
@@ -70,7 +70,7 @@ public class RandomTests
     public void Shuffle_Sequence_DrawsWhenEnumeratedNotWhenCalled()
     {
         var source = Enumerable.Range(0, 20).ToArray();
-        var shuffled = Utils.Shuffle(source);
+        var shuffled = RandomPicks.Shuffle(source);
 
         GameRandom.Seed(99);
         var first = shuffled.ToList();
@@ -87,18 +87,18 @@ public class RandomTests
     [Fact]
     public void PickRandom_EmptySequence_ReturnsDefault()
     {
-        Assert.Null(Utils.PickRandom(new List<string>()));
-        Assert.Empty(Utils.PickRandom(Array.Empty<int>(), 3));
+        Assert.Null(RandomPicks.PickRandom(new List<string>()));
+        Assert.Empty(RandomPicks.PickRandom(Array.Empty<int>(), 3));
     }
 
     [Fact]
     public void PickRandom_ListWithGenerator_GivesDistinctElementsAndShufflesTheList()
     {
         var list = Enumerable.Range(0, 10).ToList();
-        var picked = Utils.PickRandom(list, 4, new Random(5));
+        var picked = RandomPicks.PickRandom(list, 4, new Random(5));
         Assert.Equal(4, picked.Distinct().Count());
         Assert.Equal(list.Take(4), picked);
-        Assert.Equal(10, Utils.PickRandom(list, 50, new Random(5)).Count);
+        Assert.Equal(10, RandomPicks.PickRandom(list, 50, new Random(5)).Count);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class RandomTests
         var random = new Random(11);
         for (int i = 0; i < 1000; i++)
         {
-            float value = Utils.GetRandomPercent(random);
+            float value = RandomPicks.GetRandomPercent(random);
             Assert.InRange(value, 0f, 100f);
         }
     }

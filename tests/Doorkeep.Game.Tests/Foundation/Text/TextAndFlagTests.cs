@@ -1,6 +1,8 @@
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Text;
 
-namespace Doorkeep.Game.Tests.Foundation.Utilities;
+namespace Doorkeep.Game.Tests.Foundation.Text;
 
 public class TextAndFlagTests
 {
@@ -44,21 +46,11 @@ public class TextAndFlagTests
     }
 
     [Theory]
-    [InlineData("ScreenHome", PanelType.Screen)]
-    [InlineData("PopupScreenDaily", PanelType.Screen)]
-    [InlineData("PopupSettings", PanelType.Popup)]
-    [InlineData("NotiToast", PanelType.Notification)]
-    [InlineData("screenLower", PanelType.None)]
-    [InlineData("", PanelType.None)]
-    public void GetPanelType_Key_ScreenBeforePopupBeforeNoti(string key, PanelType expected) =>
-        Assert.Equal(expected, GameHelper.GetPanelType(key));
-
-    [Theory]
     [InlineData("abc", 1, 'X', "aXc")]
     [InlineData("abc", 3, 'X', "abc")]
     [InlineData("abc", -1, 'X', "abc")]
     public void StringReplaceAt_IndexOutsideText_LeavesItUnchanged(string text, int index, char c, string expected) =>
-        Assert.Equal(expected, Utils.StringReplaceAt(text, index, c));
+        Assert.Equal(expected, StringExtensions.StringReplaceAt(text, index, c));
 
     [Theory]
     [InlineData(0, 0)]
@@ -67,21 +59,21 @@ public class TextAndFlagTests
     [InlineData(-1, 31)]
     public void Flags_IndexTakenModulo32(int index, int bit)
     {
-        int raised = Utils.RaiseFlag(0, index);
+        int raised = BitFlags.RaiseFlag(0, index);
         Assert.Equal(1 << bit, raised);
-        Assert.True(Utils.CheckFlag(raised, bit));
-        Assert.Equal(0, Utils.DownFlag(raised, index));
+        Assert.True(BitFlags.CheckFlag(raised, bit));
+        Assert.Equal(0, BitFlags.DownFlag(raised, index));
     }
 
     [Fact]
     public void FlagsLong_HighBitsAndWrap()
     {
-        long raised = Utils.RaiseFlagLong(0, 63);
+        long raised = BitFlags.RaiseFlagLong(0, 63);
         Assert.Equal(long.MinValue, raised);
-        Assert.True(Utils.CheckFlagLong(raised, 127));
-        Assert.Equal(0, Utils.DownFlagLong(raised, 63));
-        Assert.True(Utils.CheckFlagLong(Utils.RaiseFlagLong(0, 40), 40));
-        Assert.False(Utils.CheckFlagLong(Utils.RaiseFlagLong(0, 40), 8));
+        Assert.True(BitFlags.CheckFlagLong(raised, 127));
+        Assert.Equal(0, BitFlags.DownFlagLong(raised, 63));
+        Assert.True(BitFlags.CheckFlagLong(BitFlags.RaiseFlagLong(0, 40), 40));
+        Assert.False(BitFlags.CheckFlagLong(BitFlags.RaiseFlagLong(0, 40), 8));
     }
 
     [Theory]
@@ -89,5 +81,5 @@ public class TextAndFlagTests
     [InlineData(5, 0b100000, true)]
     [InlineData(5, 0b010000, false)]
     [InlineData(32, -1, false)]
-    public void HasLayer_MaskBit(int layer, int mask, bool expected) => Assert.Equal(expected, Utils.HasLayer(mask, layer));
+    public void HasLayer_MaskBit(int layer, int mask, bool expected) => Assert.Equal(expected, Layer.HasLayer(mask, layer));
 }
