@@ -1,11 +1,13 @@
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.Services;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
 
-namespace Doorkeep.Game.Services.Local;
+namespace Doorkeep.Game.Tests.Services;
 
 /// <summary>
-/// The services' view of the game when no game manager supplies one (tests, tools): a record and configuration
+/// The services' view of the game for tests that run the services without a game manager: a record and configuration
 /// handed in, saved to the host's stored-settings store; the ads switch and the network answered as the game
 /// manager answers them.
 /// </summary>
