@@ -3,7 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Scenes;
 using Doorkeep.Game.UI.Templates;
 

@@ -1,5 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Gameplay;
 
@@ -18,10 +18,10 @@ public sealed class AreaContentData
     public List<string> wonderDialogMessages = new();
 
     /// <summary>One start message drawn uniformly from the game's random, or empty text when there are none.</summary>
-    public string GetRandomStartMessage() => Utils.GetRandom(startDialogMessages) ?? "";
+    public string GetRandomStartMessage() => RandomPicks.GetRandom(startDialogMessages) ?? "";
 
     /// <summary>One wonder message drawn uniformly from the game's random, or empty text when there are none.</summary>
-    public string GetRandomWonderMessage() => Utils.GetRandom(wonderDialogMessages) ?? "";
+    public string GetRandomWonderMessage() => RandomPicks.GetRandom(wonderDialogMessages) ?? "";
 
     /// <summary>
     /// Takes the options that <paramref name="gameplay"/> knows and the messages of <paramref name="content"/>;

@@ -2,7 +2,7 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Loading;
 
 namespace Doorkeep.Game.UI;
@@ -59,7 +59,7 @@ public sealed partial class GUIManager
         float step = Time.FixedDeltaTime * ((newValue - oldValue) / Duration) * 0.5f;
         if (MathF.Abs(step) <= 1f)
         {
-            label.Text = Utils.ToFormatString(newValue);
+            label.Text = Formatting.ToFormatString(newValue);
             yield break;
         }
         double value = oldValue;
@@ -67,9 +67,9 @@ public sealed partial class GUIManager
         {
             yield return FixedStep;
             value += (long)step;
-            label.Text = Utils.ToFormatString((long)value);
+            label.Text = Formatting.ToFormatString((long)value);
         }
-        label.Text = Utils.ToFormatString(newValue);
+        label.Text = Formatting.ToFormatString(newValue);
     }
 
     /// <summary>Fills <paramref name="bar"/> from <paramref name="oldValue"/> towards <paramref name="newValue"/> for 1 s of fixed steps, then sets it.</summary>

@@ -6,7 +6,6 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Meta;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Loading;
@@ -99,7 +98,7 @@ public sealed partial class GUIManager : Singleton<GUIManager>
     /// </summary>
     public UIPanel? NewPanel(UiPanelType id)
     {
-        var layer = GameHelper.GetPanelType(id.ToString());
+        var layer = PanelKeys.GetPanelType(id.ToString());
         if (layer == PanelType.None)
         {
             Log.Error($"ui: panel {id} has no layer; nothing opens");

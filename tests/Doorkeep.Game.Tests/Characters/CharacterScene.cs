@@ -10,7 +10,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;

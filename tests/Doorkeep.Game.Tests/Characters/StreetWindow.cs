@@ -7,8 +7,10 @@ using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;
@@ -39,13 +41,15 @@ sealed class StreetWindow : IDisposable
             Host.Context.AddSystem(_probe);
             GameRandom.Seed(seed);
 
-            var registered = CharacterTemplates.Register(Repo.Content);
-            Cameras = GameplayCameraRig.Build(registered.Layouts);
+            // The gameplay scene's own assets, read from the repository's content as the game reads them.
+            Host.Context.AddSystem(new ContentFolder(Repo.Content));
+            var assets = GameplaySceneAssets.Current;
+            Cameras = GameplayCameraRig.Build(assets.Layouts);
 
             // What the play flow does when an area starts: spawn it, line up its customers, send the first to the door.
-            Area = EngineObject.Instantiate(registered.Areas[layoutId]).GetComponent<AreaController>()!;
+            Area = EngineObject.Instantiate(Host.Context.Templates.Get(layoutId)).GetComponent<AreaController>()!;
             Manager = new GameObject("CustomerManager").AddComponent<CustomerManager>();
-            Manager.CharacterPrefab = registered.Customer;
+            Manager.CharacterPrefab = Host.Context.Templates.Get(CustomerTemplate.Name);
             var spots = new[] { SpotTemplates.Flies, SpotTemplates.Stink };
             var configs = Enumerable.Range(0, customers)
                 .Select(i => CharacterScene.RandomLook(queueId: i % Math.Max(1, Area.CustomerQueues.Length)) with

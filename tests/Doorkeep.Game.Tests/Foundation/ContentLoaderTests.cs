@@ -134,6 +134,7 @@ public class ContentLoaderTests
         ["syntax error"] = (ContentFiles.Gameplay, t => t.Replace("\"defaultFightBackRate\": 50", "\"defaultFightBackRate\": 50,"),
             "$*", "trailing comma"),
         ["empty name list"] = ("names.json", Json(n => n["names"] = new JsonArray()), "$.names", "empty"),
+        ["name that is not a text"] = ("names.json", Json(n => n["names"]![1] = 3), "$.names[1]", "could not be converted"),
         ["missing file"] = (ContentFiles.Challenges, _ => "", "$", "missing"),
     };
 

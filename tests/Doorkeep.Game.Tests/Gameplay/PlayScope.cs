@@ -6,12 +6,12 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Tests.Gameplay;
 

@@ -7,7 +7,7 @@ using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tools.Framework;
 

@@ -3,7 +3,7 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Characters.Look;
 
@@ -202,7 +202,7 @@ public sealed class CharacterSkin : VTBehaviour
         _look.Tattoos.Clear();
         if (amount > 0)
         {
-            Utils.Shuffle(Tattoos, null);
+            RandomPicks.Shuffle(Tattoos, null);
             for (int i = 0; i < Tattoos.Count && i < amount; i++) _look.Tattoos.Add(Tattoos[i]);
         }
         Refresh();
@@ -224,8 +224,8 @@ public sealed class CharacterSkin : VTBehaviour
         _hiddenItemsMap[BodyPart.Chest] = new List<GameObject>();
         _hiddenItemsMap[BodyPart.Hip] = new List<GameObject>();
         if (hiddenItemData is null) return;
-        Utils.Shuffle(HiddenItemSpawnTop, null);
-        Utils.Shuffle(HiddenItemSpawnBot, null);
+        RandomPicks.Shuffle(HiddenItemSpawnTop, null);
+        RandomPicks.Shuffle(HiddenItemSpawnBot, null);
         Place(hiddenItemData.TopHiddenItems, HiddenItemSpawnTop, _hiddenItemsMap[BodyPart.Chest], onCollectItem);
         Place(hiddenItemData.BottomHiddenItems, HiddenItemSpawnBot, _hiddenItemsMap[BodyPart.Hip], onCollectItem);
     }

@@ -2,7 +2,7 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Characters.Reactions;
 

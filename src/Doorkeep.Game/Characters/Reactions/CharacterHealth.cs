@@ -9,7 +9,8 @@ using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Impacts;
 using FaceExpression = Doorkeep.Game.Characters.Hub.FaceExpression;
 

@@ -5,7 +5,8 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Foundation.Audio;
 

@@ -1,4 +1,4 @@
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Foundation.Config;
 
@@ -38,7 +38,7 @@ public sealed record ShopConfig
     public int GetToolPrice(InteractMechanicConfig config) => ToolPriceMap.GetValueOrDefault(config);
 
     /// <summary>A uniformly drawn available tool (from the game's seeded random unless one is given), or null when there is none.</summary>
-    public InteractMechanicConfig? GetRandomTool(Random? random = null) => Utils.GetRandom(AvailableTools, random);
+    public InteractMechanicConfig? GetRandomTool(Random? random = null) => RandomPicks.GetRandom(AvailableTools, random);
 
     /// <summary>The last offer with that id, or null.</summary>
     public IapProduct? GetProduct(IapProductName id)

@@ -1,4 +1,3 @@
-using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.Foundation.Containers;
 
@@ -16,7 +15,7 @@ public sealed class CheckSource
     /// <summary>Adds the condition unless the same one is already there.</summary>
     public void Add(Func<bool> check)
     {
-        if (Utils.TryAdd(_checks, check)) _dirty = true;
+        if (CollectionHelpers.TryAdd(_checks, check)) _dirty = true;
     }
 
     /// <summary>Removes the first occurrence of the condition.</summary>

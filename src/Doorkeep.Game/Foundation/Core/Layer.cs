@@ -32,6 +32,9 @@ public static class Layer
     /// <summary>Tool props: the gameplay camera draws them in front of the scene.</summary>
     public static readonly int HeldTool;
 
+    /// <summary>Whether the layer mask has the bit of <paramref name="layer"/> (0..31).</summary>
+    public static bool HasLayer(int mask, int layer) => (uint)layer < 32 && (mask & (1 << layer)) != 0;
+
     static void TryRegister(int layer, string name)
     {
         if (Layers.NameToLayer(name) < 0 && Layers.LayerToName(layer).Length == 0) Layers.Register(layer, name);

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Foundation.Data;
 
@@ -106,7 +106,7 @@ public sealed class Ledger(GameData data, GameConfig config)
             if (extraCondition is not null && !extraCondition(candidate)) continue;
             candidates.Add(candidate);
         }
-        tool = Utils.GetRandom(candidates, random);
+        tool = RandomPicks.GetRandom(candidates, random);
         return tool is not null;
     }
 

@@ -5,7 +5,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 using Doorkeep.Game.Tools.Hand;
 

@@ -6,7 +6,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;

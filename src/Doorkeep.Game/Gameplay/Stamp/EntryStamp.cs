@@ -8,7 +8,7 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Haptics;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Gameplay.Stamp;
 

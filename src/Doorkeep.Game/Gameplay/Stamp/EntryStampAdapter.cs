@@ -9,7 +9,8 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Tools.Hand;
 

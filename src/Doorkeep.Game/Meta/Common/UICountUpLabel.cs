@@ -2,7 +2,7 @@ using System.Globalization;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.Common;
 
@@ -56,6 +56,6 @@ public sealed class UICountUpLabel : VTBehaviour
     void Set(int value)
     {
         _value = value;
-        if (Target is not null) Target.Text = string.Format(CultureInfo.InvariantCulture, Format, Utils.ToFormatString(value));
+        if (Target is not null) Target.Text = string.Format(CultureInfo.InvariantCulture, Format, Formatting.ToFormatString(value));
     }
 }

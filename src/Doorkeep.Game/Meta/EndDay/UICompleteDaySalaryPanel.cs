@@ -5,7 +5,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Widgets;
 

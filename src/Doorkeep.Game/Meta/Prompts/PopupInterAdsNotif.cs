@@ -2,10 +2,10 @@ using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Meta.Prompts;
 
@@ -68,7 +68,7 @@ public sealed class PopupInterAdsNotif : UIPanel
     {
         for (int value = delay; value >= 0; value--)
         {
-            if (Timer is not null) Timer.Text = string.Format(Utils.NumberFormat, Format, value);
+            if (Timer is not null) Timer.Text = string.Format(Formatting.NumberFormat, Format, value);
             yield return Yielders.Get(1f);
         }
         _timerCoroutine = null;

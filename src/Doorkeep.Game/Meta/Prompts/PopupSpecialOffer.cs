@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
@@ -125,7 +124,7 @@ public sealed class PopupSpecialOffer : UIPanel
             if (AutoCloseProgress is not null) AutoCloseProgress.FillAmount = AutoCloseTime > 0f ? _autoCloseTimer / AutoCloseTime : 0f;
             _autoCloseTimer -= Time.DeltaTime;
             int shown = (int)Math.Max(0.0, Math.Round(_autoCloseTimer, MidpointRounding.ToEven));
-            if (TextCountdown is not null) TextCountdown.Text = string.Format(Utils.NumberFormat, MsgCountdown, shown);
+            if (TextCountdown is not null) TextCountdown.Text = string.Format(Formatting.NumberFormat, MsgCountdown, shown);
             yield return null;
         }
         _autoCloseCoroutine = null;

@@ -5,7 +5,6 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Rewards;
 using Doorkeep.Game.Services.Ads;
@@ -14,6 +13,7 @@ using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Meta.SlotMachine;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Meta.Rewards;
 

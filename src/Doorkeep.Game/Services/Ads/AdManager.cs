@@ -1,7 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Services.Local;
 
 namespace Doorkeep.Game.Services.Ads;

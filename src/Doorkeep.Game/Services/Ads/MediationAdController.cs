@@ -3,7 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Haptics;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Services.Local;
 

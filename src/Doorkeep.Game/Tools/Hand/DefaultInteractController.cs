@@ -9,7 +9,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Haptics;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;

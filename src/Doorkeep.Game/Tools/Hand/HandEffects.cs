@@ -6,7 +6,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Pooling;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.Tools.Hand;
 

@@ -5,7 +5,7 @@ using Doorkeep.Engine.Physics;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Pooling;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Impacts;
 

@@ -2,7 +2,7 @@ namespace Doorkeep.Game.UI.Framework;
 
 /// <summary>
 /// The panel ids. Each id has one panel instance for the whole run, and the id's name decides its layer
-/// (see <see cref="Foundation.Utilities.GameHelper.GetPanelType"/>): "Screen", else "Popup", else "Noti".
+/// (see <see cref="PanelKeys.GetPanelType"/>): "Screen", else "Popup", else "Noti".
 /// The numbers are the panel templates' ids in content: never renumber.
 /// </summary>
 public enum UiPanelType

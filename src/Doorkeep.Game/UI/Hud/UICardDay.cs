@@ -1,6 +1,6 @@
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Hud;
 
@@ -13,6 +13,6 @@ public sealed class UICardDay : VTBehaviour
 
     public void SetDay(int day)
     {
-        if (TextDay is not null) TextDay.Text = string.Format(Utils.NumberFormat, DayStr, day);
+        if (TextDay is not null) TextDay.Text = string.Format(Formatting.NumberFormat, DayStr, day);
     }
 }

@@ -2,7 +2,7 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Hud;
 
@@ -28,7 +28,7 @@ public sealed class UICustomerCounter : VTBehaviour
     public void SetValue(int value)
     {
         _shown = value;
-        if (TextValue is not null) TextValue.Text = string.Format(Utils.NumberFormat, ValueMsg, value);
+        if (TextValue is not null) TextValue.Text = string.Format(Formatting.NumberFormat, ValueMsg, value);
     }
 
     /// <summary>Shows 0, then (for a count above 0) counts to <paramref name="count"/> after <paramref name="startDelay"/> seconds and bursts that many particles.</summary>

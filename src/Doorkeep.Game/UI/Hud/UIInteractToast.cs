@@ -29,7 +29,7 @@ public sealed class UIInteractToast : VTBehaviour
             return;
         }
         rect.LocalScale = new Vector2(0.3f);
-        rect.LocalRotation = Foundation.Utilities.GameRandom.Value < 0.5f ? -Tilt : Tilt;
+        rect.LocalRotation = Foundation.Randomness.GameRandom.Value < 0.5f ? -Tilt : Tilt;
         _sequence = Tweens.Sequence().SetLink(GameObject);
         _sequence.Append(rect.DOScale(1f, PopTime).SetEase(Ease.OutBack));
         _sequence.AppendInterval(StayTime);

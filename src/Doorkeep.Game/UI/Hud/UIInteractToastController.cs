@@ -6,7 +6,7 @@ using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
 
 namespace Doorkeep.Game.UI.Hud;
 

@@ -7,7 +7,7 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.UI.Hud;

@@ -7,7 +7,7 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Hud;
@@ -94,7 +94,7 @@ public sealed class UIToolsPanelAnim : VTBehaviour
         StopAllCoroutines();
         _queueShowList.Clear();
         _queueMoveList.Clear();
-        if (MoverContainer is not null) Utils.DestroyChildren(MoverContainer.Transform);
+        if (MoverContainer is not null) SceneObjects.DestroyChildren(MoverContainer.Transform);
     }
 
     IEnumerator ShowQueuedWhenShown()

@@ -8,7 +8,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Loading;

@@ -1,12 +1,12 @@
 using Doorkeep.Engine.Routines;
 using System.Collections;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.UI.Screens;
 

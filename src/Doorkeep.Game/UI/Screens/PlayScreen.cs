@@ -324,7 +324,7 @@ public sealed partial class PlayScreen : UIPanel
 
     IEnumerator DelayHideInteractProgress()
     {
-        yield return Foundation.Utilities.Yielders.Get(HideInteractProgressDelay);
+        yield return Foundation.Routines.Yielders.Get(HideInteractProgressDelay);
         _delayHideInteractProgressCoroutine = null;
         AnimHideInteractProgress?.PlayAnim();
     }

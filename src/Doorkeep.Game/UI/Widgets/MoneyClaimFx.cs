@@ -8,7 +8,8 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Widgets;

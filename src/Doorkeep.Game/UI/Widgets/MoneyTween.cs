@@ -3,7 +3,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Widgets;
 
@@ -52,6 +52,6 @@ public sealed class MoneyTween : VTBehaviour
 
     void Show(int value)
     {
-        if (MoneyText is not null) MoneyText.Text = Utils.ToFormatString(value);
+        if (MoneyText is not null) MoneyText.Text = Formatting.ToFormatString(value);
     }
 }

@@ -1,6 +1,6 @@
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Widgets;
 
@@ -14,6 +14,6 @@ public sealed class UIReward : VTBehaviour
     public void SetMoney(int value)
     {
         if (TextValue is null) return;
-        TextValue.Text = string.IsNullOrEmpty(Format) ? value.ToString(Utils.NumberFormat) : string.Format(Utils.NumberFormat, Format, value);
+        TextValue.Text = string.IsNullOrEmpty(Format) ? value.ToString(Formatting.NumberFormat) : string.Format(Formatting.NumberFormat, Format, value);
     }
 }

@@ -2,7 +2,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.UI.Widgets;
 
@@ -15,7 +15,7 @@ namespace Doorkeep.Game.UI.Widgets;
 public class UITimer : VTBehaviour
 {
     public Label? TimerText { get; set; }
-    /// <summary>Compact clock format (see <see cref="Utils.ToTimeFormatCompact(long)"/>).</summary>
+    /// <summary>Compact clock format (see <see cref="Formatting.ToTimeFormatCompact(long)"/>).</summary>
     public bool IsCompact { get; set; }
     /// <summary>Shown once the time is out.</summary>
     public string EndLs { get; set; } = "";
@@ -73,7 +73,7 @@ public class UITimer : VTBehaviour
     {
         if (TimerText is null) return;
         TimerText.Text = RemainingTime <= 0 ? EndLs
-            : IsCompact ? Utils.ToTimeFormatCompact(RemainingTime) : Utils.ToTimeFormat(RemainingTime);
+            : IsCompact ? Formatting.ToTimeFormatCompact(RemainingTime) : Formatting.ToTimeFormat(RemainingTime);
     }
 
     void Tick()

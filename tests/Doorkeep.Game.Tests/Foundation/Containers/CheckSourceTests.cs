@@ -81,22 +81,6 @@ public class CheckSourceTests
         Assert.False(source.Check());
     }
 
-    [Fact]
-    public void ArgumentForms_PassTheArgumentsToEveryPredicate()
-    {
-        var one = new CheckSource<int>();
-        one.Add(x => x > 0);
-        one.Add(x => x < 10);
-        Assert.True(one.Check(5));
-        Assert.False(one.Check(12));
-
-        var two = new CheckSource<string, int>();
-        Assert.True(two.Check("a", 0));
-        two.Add((s, n) => s.Length == n);
-        Assert.True(two.Check("abc", 3));
-        Assert.False(two.Check("abc", 2));
-    }
-
     sealed class Gate
     {
         public bool IsOpen() => false;

@@ -1,6 +1,6 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Containers;
-using Doorkeep.Game.Tests.Foundation.Utilities;
+using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Foundation.Containers;
 

@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using Doorkeep.Engine.Routines;
+
+namespace Doorkeep.Game.Foundation.Routines;
+
+/// <summary>
+/// Shared wait objects for routines, one per duration rounded to hundredths of a second, so that routines
+/// that wait every frame or every second make no garbage. Every fixed wait of the game goes through
+/// <see cref="Get"/>. Safe from any thread (each test host runs on its own).
+/// </summary>
+public static class Yielders
+{
+    static readonly ConcurrentDictionary<float, WaitForSeconds> TimeInterval = new();
+
+    /// <summary>The shared wait for the end of the frame.</summary>
+    public static WaitForEndOfFrame EndOffFrame => WaitForEndOfFrame.Instance;
+
+    /// <summary>
+    /// The shared wait of <paramref name="seconds"/> scaled seconds, rounded to 2 decimals (half to even);
+    /// a negative duration waits 0 s (resumes next frame).
+    /// </summary>
+    public static WaitForSeconds Get(float seconds)
+    {
+        if (float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "must be a number");
+        float key = MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+        return TimeInterval.GetOrAdd(key, static s => new WaitForSeconds(s));
+    }
+}

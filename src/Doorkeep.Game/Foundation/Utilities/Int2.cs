@@ -1,4 +1,0 @@
-namespace Doorkeep.Game.Foundation.Utilities;
-
-/// <summary>A pair of integers (a grid cell, a size); the default is (0, 0).</summary>
-public record struct Int2(int x, int y);
