@@ -1,80 +1,62 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Gameplay;
 
-public sealed partial class GameplayManager
+/// <summary>
+/// The tool operations screens and popups call on the customer at the door: pick, unlock, add, enable or disable
+/// a tool, and keep a won or offered tool for the rest of the area. Each one that changes the tool bar raises its
+/// play relay.
+/// </summary>
+public sealed class CustomerTools
 {
-    static readonly List<LevelToolConfig> NoTools = [];
+    readonly CharacterInteractManager _tools;
+    readonly CustomerLoop _loop;
+    readonly PlayTracking _tracking;
+    readonly Func<InteractMechanicConfig, bool> _claim;
+    readonly Relay<InteractMechanicConfig> _set;
+    readonly Relay<InteractControllerBase> _added;
+    readonly Relay<InteractControllerBase> _unlocked;
+    readonly Relay<InteractControllerBase, bool> _enabled;
+    readonly Relay<InteractMechanicConfig> _saved;
 
-    // ---- queries -------------------------------------------------------------------------------------------------
-
-    public CustomerCheckingStep CustomerCheckingStep => _customerCheckingData?.currentCheckingStep ?? CustomerCheckingStep.None;
-
-    /// <summary>The area's options and messages; null before play begins.</summary>
-    public AreaContentData? CurrentAreaContent => _customerCheckingData?.currentAreaContent;
-
-    /// <summary>The current customer's tools (configured, then owned premium ones); empty before play begins.</summary>
-    public List<LevelToolConfig> CurrentInitTools => _customerCheckingData?.interactProgressData.initTools ?? NoTools;
-
-    /// <summary>The points the current customer has earned.</summary>
-    public float CurrentInteractPoint => _customerCheckingData?.interactProgressData.currentPoint ?? 0f;
-
-    /// <summary>The current customer's meter and the area's tool lists; null before play begins.</summary>
-    public InteractProgressData? CurrentProgress => _customerCheckingData?.interactProgressData;
-
-    /// <summary>The customer the tools work on and its index in the area's line; nothing and -1 otherwise.</summary>
-    public bool TryGetCurrentCustomer([NotNullWhen(true)] out InteractableCharacter? customer, out int index)
+    /// <param name="claim">Claims a tool for the player; true when it was newly claimed.</param>
+    public CustomerTools(CharacterInteractManager tools, CustomerLoop loop, PlayTracking tracking, Func<InteractMechanicConfig, bool> claim,
+        Relay<InteractMechanicConfig> set, Relay<InteractControllerBase> added, Relay<InteractControllerBase> unlocked,
+        Relay<InteractControllerBase, bool> enabled, Relay<InteractMechanicConfig> saved)
     {
-        customer = InteractManager?.CurrentCharacter;
-        index = -1;
-        if (!customer.IsAlive())
-        {
-            customer = null;
-            return false;
-        }
-        CustomerManager?.TryGetCustomerIndex(customer!, out index);
-        return true;
+        _tools = tools ?? throw new ArgumentNullException(nameof(tools));
+        _loop = loop ?? throw new ArgumentNullException(nameof(loop));
+        _tracking = tracking ?? throw new ArgumentNullException(nameof(tracking));
+        _claim = claim ?? throw new ArgumentNullException(nameof(claim));
+        _set = set ?? throw new ArgumentNullException(nameof(set));
+        _added = added ?? throw new ArgumentNullException(nameof(added));
+        _unlocked = unlocked ?? throw new ArgumentNullException(nameof(unlocked));
+        _enabled = enabled ?? throw new ArgumentNullException(nameof(enabled));
+        _saved = saved ?? throw new ArgumentNullException(nameof(saved));
     }
-
-    /// <summary>The current customer's index in the area's line; false without one or for a challenge character.</summary>
-    public bool TryGetCurrentCustomerIndex(out int customerIndex)
-    {
-        customerIndex = -1;
-        return TryGetCurrentCustomer(out var customer, out customerIndex) && !customer.IsChallengeCharacter && customerIndex >= 0;
-    }
-
-    /// <summary>The index the loop gave the current customer; -1 and false before play begins.</summary>
-    public bool TryGetCachedCustomerIndex(out int index)
-    {
-        index = _customerCheckingData?.cachedCustomerIndex ?? -1;
-        return _customerCheckingData is not null;
-    }
-
-    // ---- tool operations -----------------------------------------------------------------------------------------
 
     /// <summary>The tool bar's pick: makes the tool active (refused without a controller or while ads-locked).</summary>
-    public bool TrySetMechanic(InteractMechanicConfig cfg)
+    public bool TrySet(InteractMechanicConfig cfg)
     {
         ArgumentNullException.ThrowIfNull(cfg);
-        if (InteractManager is null || !InteractManager.TryChangeInteractController(cfg)) return false;
-        TryTrackCurrentCustomer(number => SelectionStep(number, cfg));
-        OnMechanicSet.Dispatch(cfg);
+        if (!_tools.TryChangeInteractController(cfg)) return false;
+        _tracking.TrackToolSelected(cfg);
+        _set.Dispatch(cfg);
         return true;
     }
 
     /// <summary>Claims the tool; true only when it was newly claimed and a locked controller of it was unlocked.</summary>
-    public bool TryUnlockMechanic(InteractMechanicConfig config)
+    public bool TryUnlock(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        if (Gm is null || !Gm.TryClaimTool(config)) return false;
-        if (!TryFindController(config, out var controller) || !InteractManager!.TryUnlockTool(controller)) return false;
-        OnMechanicUnlocked.Dispatch(controller);
+        if (!_claim(config)) return false;
+        if (!TryFindController(config, out var controller) || !_tools.TryUnlockTool(controller)) return false;
+        _unlocked.Dispatch(controller);
         return true;
     }
 
@@ -82,49 +64,48 @@ public sealed partial class GameplayManager
     /// A tool won or bought during a customer: claimed, then enabled when the customer already has it (false), or
     /// added to the customer (true).
     /// </summary>
-    public bool TryAddNewMechanic(InteractMechanicConfig cfg, out InteractControllerBase? controller)
+    public bool TryAdd(InteractMechanicConfig cfg, out InteractControllerBase? controller)
     {
         ArgumentNullException.ThrowIfNull(cfg);
         controller = null;
-        TryUnlockMechanic(cfg);
-        if (InteractManager is null) return false;
-        if (InteractManager.CheckHasMechanic(cfg, out _))
+        TryUnlock(cfg);
+        if (_tools.CheckHasMechanic(cfg, out _))
         {
-            TryEnableMechanic(cfg);
+            TryEnable(cfg);
             return false;
         }
-        if (!InteractManager.TryAddMechanic(cfg, out controller)) return false;
-        OnMechanicAdded.Dispatch(controller);
+        if (!_tools.TryAddMechanic(cfg, out controller)) return false;
+        _added.Dispatch(controller);
         return true;
     }
 
     /// <summary>Enables a disabled tool and announces it. Always false: callers go on as if nothing was added.</summary>
-    public bool TryEnableMechanic(InteractMechanicConfig config)
+    public bool TryEnable(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        if (TryFindController(config, out var controller) && InteractManager!.TryEnableMechanic(controller))
+        if (TryFindController(config, out var controller) && _tools.TryEnableMechanic(controller))
         {
-            OnMechanicEnabled.Dispatch(controller, InteractManager.CheckAdsLocked(controller, out _));
+            _enabled.Dispatch(controller, _tools.CheckAdsLocked(controller, out _));
         }
         return false;
     }
 
     /// <summary>Hides the tool from the tool bar; true when it was enabled.</summary>
-    public bool TryDisableMechanic(InteractMechanicConfig config)
+    public bool TryDisable(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        return TryFindController(config, out var controller) && InteractManager!.TryDisableMechanic(controller);
+        return TryFindController(config, out var controller) && _tools.TryDisableMechanic(controller);
     }
 
     /// <summary>A tool won on the slot machine: claimed, and saved for the area once (true then).</summary>
-    public bool TrySaveMechanic(InteractMechanicConfig config)
+    public bool TrySave(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        Gm?.TryClaimTool(config);
-        var progress = _customerCheckingData?.interactProgressData;
+        _claim(config);
+        var progress = _loop.State?.interactProgressData;
         if (progress is null || InteractProgressData.Contains(progress.savedTools, config)) return false;
         progress.savedTools.Add(new LevelToolConfig { Tool = config });
-        OnMechanicSaved.Dispatch(config);
+        _saved.Dispatch(config);
         return true;
     }
 
@@ -132,25 +113,15 @@ public sealed partial class GameplayManager
     public bool TrySaveSpecialOffer(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        var progress = _customerCheckingData?.interactProgressData;
+        var progress = _loop.State?.interactProgressData;
         if (progress is null || InteractProgressData.Contains(progress.specialOfferTools, config)) return false;
         progress.specialOfferTools.Add(new LevelToolConfig { Tool = config });
         return true;
     }
 
-    /// <summary>The play screen's rotate buttons: the first rotation of each customer is reported.</summary>
-    public void TryTrackInteractRotator()
-    {
-        if (!_shouldTrackRotate) return;
-        _shouldTrackRotate = false;
-        AnalyticManager.TrackInteractRotation(RunningCustomerNumber());
-    }
-
     bool TryFindController(InteractMechanicConfig config, [NotNullWhen(true)] out InteractControllerBase? controller)
     {
-        controller = null;
-        if (InteractManager is null) return false;
-        foreach (var candidate in InteractManager.InteractControllers)
+        foreach (var candidate in _tools.InteractControllers)
         {
             if (candidate.IsAlive() && config.Equals(candidate.Config))
             {
@@ -158,6 +129,7 @@ public sealed partial class GameplayManager
                 return true;
             }
         }
+        controller = null;
         return false;
     }
 }

@@ -1,50 +1,80 @@
-using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
 
-public sealed partial class GameplayManager
+/// <summary>
+/// The current customer's meter: tool points in, checkpoints paid as the progress bar shows them, and whether the
+/// player may press Done. Works on the loop state it is given (the meter inside it) and raises the play flow's
+/// meter relays; money goes out through <c>pay</c>.
+/// </summary>
+public sealed class InteractionMeter
 {
-    // The customer's own checkpoints when its configuration has them, else the gameplay defaults.
-    void SetUpMeter(InteractProgressData progress, InteractableCharacter customer)
+    readonly Func<CustomerCheckingData?> _state;
+    readonly GameplayConfig _gameplay;
+    readonly Action<int> _pay;
+    readonly Relay<float, float, float> _pointAdded;
+    readonly Relay<float, float> _progressChanged;
+    readonly Relay<List<int>, bool> _checkpointUpdated;
+    readonly Relay _progressMax;
+    readonly List<int> _claimedNow = new();
+
+    /// <param name="state">The area's loop state, null before play begins.</param>
+    /// <param name="gameplay">Where the default maximum and checkpoints come from.</param>
+    /// <param name="pay">Pays a checkpoint's reward money.</param>
+    public InteractionMeter(Func<CustomerCheckingData?> state, GameplayConfig gameplay, Action<int> pay,
+        Relay<float, float, float> pointAdded, Relay<float, float> progressChanged,
+        Relay<List<int>, bool> checkpointUpdated, Relay progressMax)
     {
-        var gameplay = Cfg?.GameCfg?.Gameplay ?? new GameplayConfig();
-        progress.canDoneCheckpointIndex = CustomerManager!.GetCustomerCanDoneCheckpointIndex(customer);
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _gameplay = gameplay ?? throw new ArgumentNullException(nameof(gameplay));
+        _pay = pay ?? throw new ArgumentNullException(nameof(pay));
+        _pointAdded = pointAdded ?? throw new ArgumentNullException(nameof(pointAdded));
+        _progressChanged = progressChanged ?? throw new ArgumentNullException(nameof(progressChanged));
+        _checkpointUpdated = checkpointUpdated ?? throw new ArgumentNullException(nameof(checkpointUpdated));
+        _progressMax = progressMax ?? throw new ArgumentNullException(nameof(progressMax));
+    }
+
+    /// <summary>Indexes of the checkpoints the last progress report paid (the list is reused by every report).</summary>
+    public List<int> ClaimedNow => _claimedNow;
+
+    /// <summary>The points the current customer has earned.</summary>
+    public float CurrentPoint => _state()?.interactProgressData.currentPoint ?? 0f;
+
+    /// <summary>
+    /// A customer's meter: its own checkpoints and maximum when its configuration has them (<paramref name="custom"/>
+    /// not empty; a maximum of 0 or less keeps the default), else the gameplay defaults. Points earned and the
+    /// "full" flag were reset when the previous customer was decided.
+    /// </summary>
+    public void SetUp(InteractProgressData progress, int canDoneCheckpointIndex, IReadOnlyList<InteractCheckpointData>? custom, int customMax)
+    {
+        ArgumentNullException.ThrowIfNull(progress);
+        progress.canDoneCheckpointIndex = canDoneCheckpointIndex;
         progress.claimedCount = 0;
-        progress.maxPoint = gameplay.DefaultMaxInteractPoint;
-        if (CustomerManager.CheckCustomInteractCheckpoints(customer, out int customMax, out var custom) && custom is not null)
+        progress.maxPoint = _gameplay.DefaultMaxInteractPoint;
+        if (custom is { Count: > 0 })
         {
             progress.checkpoints = [.. custom];
             if (customMax > 0) progress.maxPoint = customMax;
         }
         else
         {
-            progress.checkpoints = [.. gameplay.DefaultInteractCheckpoints];
+            progress.checkpoints = [.. _gameplay.DefaultInteractCheckpoints];
         }
     }
 
-    void SetUpDefaultMeter(InteractProgressData progress)
-    {
-        var gameplay = Cfg?.GameCfg?.Gameplay ?? new GameplayConfig();
-        progress.canDoneCheckpointIndex = 0;
-        progress.claimedCount = 0;
-        progress.maxPoint = gameplay.DefaultMaxInteractPoint;
-        progress.checkpoints = [.. gameplay.DefaultInteractCheckpoints];
-    }
-
-    void HandleAddInteractPoint(float point) => TryAddInteractPoint(point);
+    /// <summary>The gameplay defaults with Done at the first checkpoint (a challenge character's meter).</summary>
+    public void SetUpDefault(InteractProgressData progress) => SetUp(progress, 0, null, 0);
 
     /// <summary>Adds tool points to the meter; only while tooling. True when they counted.</summary>
-    public bool TryAddInteractPoint(float point)
+    public bool TryAddPoint(float point)
     {
-        var data = _customerCheckingData;
+        var data = _state();
         if (data is null || data.currentCheckingStep != CustomerCheckingStep.Tooling) return false;
         var progress = data.interactProgressData;
         progress.currentPoint += point;
-        OnInteractPointAdded.Dispatch(point, progress.currentPoint, progress.maxPoint);
+        // The play screen's bar tweens towards the new total.
+        _pointAdded.Dispatch(point, progress.currentPoint, progress.maxPoint);
         return true;
     }
 
@@ -53,37 +83,36 @@ public sealed partial class GameplayManager
     /// sees: every checkpoint reached by the displayed points and not yet paid is paid now, in order, once per
     /// customer, whatever the checking step.
     /// </summary>
-    public void NotifyInteractProgressChanged(float ratio)
+    public void NotifyProgressChanged(float ratio)
     {
-        var data = _customerCheckingData;
+        _claimedNow.Clear();
+        var data = _state();
         if (data is null) return;
         var progress = data.interactProgressData;
         float displayed = progress.maxPoint * ratio;
 
-        _claimedNow.Clear();
         var checkpoints = progress.checkpoints;
         for (int i = 0; i < checkpoints.Count; i++)
         {
             if (displayed < checkpoints[i].Point || i < progress.claimedCount) continue;
             progress.claimedCount++;
-            Gm?.AddMoney(checkpoints[i].RewardMoney, MoneySource.InteractProgressReward);
+            _pay(checkpoints[i].RewardMoney);
             _claimedNow.Add(i);
         }
 
-        OnInteractProgressChanged.Dispatch(displayed, progress.maxPoint);
-        OnInteractCheckpointUpdated.Dispatch(_claimedNow, CheckCanCompleteTooling(displayed));
+        _progressChanged.Dispatch(displayed, progress.maxPoint);
+        _checkpointUpdated.Dispatch(_claimedNow, CanComplete(displayed));
         if (displayed >= progress.maxPoint && !progress.maxReached)
         {
             progress.maxReached = true;
-            OnInteractProgressMax.Dispatch();
+            _progressMax.Dispatch();
         }
-        if (_claimedNow.Count > 0) TryTrackCurrentCustomer(CheckpointStep);
     }
 
     /// <summary>Done is allowed: tooling, and the points reach the Done checkpoint (capped at the last; always without checkpoints).</summary>
-    public bool CheckCanCompleteTooling(float points)
+    public bool CanComplete(float points)
     {
-        var data = _customerCheckingData;
+        var data = _state();
         if (data is null || data.currentCheckingStep != CustomerCheckingStep.Tooling) return false;
         var checkpoints = data.interactProgressData.checkpoints;
         if (checkpoints.Count == 0) return true;
@@ -91,36 +120,20 @@ public sealed partial class GameplayManager
         return points >= checkpoints[index].Point;
     }
 
-    /// <summary>Done is allowed on the customer's actual points.</summary>
-    public bool CheckCanCompleteTooling() => CheckCanCompleteTooling(CurrentInteractPoint);
-
     /// <summary>Whether checkpoint <paramref name="index"/> lies within the actual points; false for an index outside the list.</summary>
-    public bool CheckCheckpointReached(int index)
+    public bool CheckpointReached(int index)
     {
-        var progress = _customerCheckingData?.interactProgressData;
+        var progress = _state()?.interactProgressData;
         if (progress is null || index < 0 || index >= progress.checkpoints.Count) return false;
         return progress.checkpoints[index].Point <= progress.currentPoint;
     }
 
     /// <summary>Empties the meter after a decision; the paid count stays until the next customer's meter is set.</summary>
-    public void ResetInteractProgress()
+    public void Reset()
     {
-        var progress = _customerCheckingData?.interactProgressData;
+        var progress = _state()?.interactProgressData;
         if (progress is null) return;
         progress.currentPoint = 0f;
         progress.maxReached = false;
-    }
-
-    // Customers 2 and 3 of the game report the first checkpoint paid in a report (its index 0, 1 or 2).
-    TutFunnelId? CheckpointStep(int customerNumber)
-    {
-        int index = _claimedNow.Contains(0) ? 0 : _claimedNow.Contains(1) ? 1 : _claimedNow.Contains(2) ? 2 : -1;
-        if (index < 0) return null;
-        return customerNumber switch
-        {
-            2 => index switch { 0 => TutFunnelId.TUT_Customer_2_Done_1, 1 => TutFunnelId.TUT_Customer_2_Done_2, _ => TutFunnelId.TUT_Customer_2_Done_3 },
-            3 => index switch { 0 => TutFunnelId.TUT_Customer_3_Done_1, 1 => TutFunnelId.TUT_Customer_3_Done_2, _ => TutFunnelId.TUT_Customer_3_Done_3 },
-            _ => null,
-        };
     }
 }
