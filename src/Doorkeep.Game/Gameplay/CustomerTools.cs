@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Framework;
 

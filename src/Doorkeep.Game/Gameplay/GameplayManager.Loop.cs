@@ -6,7 +6,6 @@ using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Utilities;
 using Doorkeep.Game.Gameplay.Challenges;
-using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Services.Analytics;
 

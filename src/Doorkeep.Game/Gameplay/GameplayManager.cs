@@ -1,4 +1,3 @@
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Characters.Hub;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
@@ -10,7 +9,6 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
 

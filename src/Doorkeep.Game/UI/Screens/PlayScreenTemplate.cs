@@ -7,7 +7,6 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
