@@ -2,7 +2,7 @@ namespace Doorkeep.Engine.Events;
 
 /// <summary>A typed event with no payload. Listeners added or removed during a
 /// <see cref="Dispatch"/> take effect after it; a listener that throws is logged and the others still run.</summary>
-public sealed class Relay
+public sealed class Relay : IListenerRemoval
 {
     readonly RelayCore<Action> _core = new();
 
@@ -16,6 +16,8 @@ public sealed class Relay
     public void Remove(Action listener) => _core.Remove(listener);
 
     public void RemoveAll() => _core.RemoveAll();
+
+    void IListenerRemoval.Remove(Delegate listener) => Remove((Action)listener);
 
     public bool Has(Action listener) => _core.Contains(listener);
 

@@ -2,7 +2,7 @@ namespace Doorkeep.Engine.Events;
 
 /// <summary>A typed event with payloads <T1, T2, T3>. Listeners added or removed during a
 /// <see cref="Dispatch"/> take effect after it; a listener that throws is logged and the others still run.</summary>
-public sealed class Relay<T1, T2, T3>
+public sealed class Relay<T1, T2, T3> : IListenerRemoval
 {
     readonly RelayCore<Action<T1, T2, T3>> _core = new();
 
@@ -16,6 +16,8 @@ public sealed class Relay<T1, T2, T3>
     public void Remove(Action<T1, T2, T3> listener) => _core.Remove(listener);
 
     public void RemoveAll() => _core.RemoveAll();
+
+    void IListenerRemoval.Remove(Delegate listener) => Remove((Action<T1, T2, T3>)listener);
 
     public bool Has(Action<T1, T2, T3> listener) => _core.Contains(listener);
 

@@ -46,4 +46,27 @@ public sealed class AreaContentData
         startDialogMessages = [.. content.StartDialogMessages];
         wonderDialogMessages = [.. content.WonderDialogMessages];
     }
+
+    /// <summary>
+    /// The content of <paramref name="area"/>: the gameplay default, replaced by the area's own default content when it
+    /// has one, then its custom option texts and dialog; the gameplay default alone without an area.
+    /// </summary>
+    public static AreaContentData For(GameplayConfig gameplay, LevelAreaConfig? area)
+    {
+        var content = new AreaContentData();
+        content.Apply(gameplay.DefaultAreaContent, gameplay);
+        if (area is null) return content;
+        if (area.AreaConfig.TryGetDefaultContent(out var areaContent)) content.Apply(areaContent, gameplay);
+        if (area.TryGetCustomAreaOptionMessage(out var texts))
+        {
+            content.firstOptionText = texts.FirstOption;
+            content.secondOptionText = texts.SecondOption;
+        }
+        if (area.TryGetCustomAreaDialog(out var dialog))
+        {
+            content.startDialogMessages = [.. dialog.StartMessages];
+            content.wonderDialogMessages = [.. dialog.WonderMessages];
+        }
+        return content;
+    }
 }

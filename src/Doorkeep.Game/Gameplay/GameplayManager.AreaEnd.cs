@@ -2,11 +2,8 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Gameplay.Challenges;
-using Doorkeep.Game.Gameplay.Rewards;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.UI.Loading;
@@ -15,14 +12,16 @@ namespace Doorkeep.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
+    const float EndOfDayDelay = 0.35f;
+
     // ---- after a customer ----------------------------------------------------------------------------------------
 
     // The slot machine when the area grants new tools for this customer (the rate prompt first, once, at the
     // configured served-customer count), then the challenge placed after it, then the next customer.
     void AfterCustomer(InteractableCharacter customer)
     {
-        var area = CurrentAreaConfig;
-        if (CustomerManager is null || !CustomerManager.TryGetCustomerIndex(customer, out int index) || area is null)
+        var area = _areas.CurrentArea;
+        if (!_scene!.Customers.TryGetCustomerIndex(customer, out int index) || area is null)
         {
             CarryOn();
             return;
@@ -33,7 +32,7 @@ public sealed partial class GameplayManager
             return;
         }
 
-        var data = Gm!.Data;
+        var data = _game.Data;
         void ShowSlotMachine()
         {
             var panels = GameplayPanels.Current;
@@ -41,7 +40,7 @@ public sealed partial class GameplayManager
             panels.PopupLucky.Show(perks, result =>
             {
                 foreach (var resource in result.resources) resource.Claim();
-                Gm?.SaveAtEndOfFrame("slot machine claimed");
+                _game.SaveAtEndOfFrame("slot machine claimed");
                 if (this.IsAlive()) CheckChallenge(area, index);
             });
             if (data.club.totalCustomerChecked == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelShow);
@@ -68,7 +67,7 @@ public sealed partial class GameplayManager
     void CarryOn()
     {
         if (!this.IsAlive()) return;
-        if (PeekNextCustomer()) GameplayPanels.Current.MainScreen.Show(false);
+        if (_loop.PeekNext()) GameplayPanels.Current.MainScreen.Show(false);
         else EndArea();
     }
 
@@ -78,57 +77,44 @@ public sealed partial class GameplayManager
     {
         if (_areaEnded) return;
         _areaEnded = true;
-        var club = Gm?.Data?.club;
-        if (club is null) return;
-        int day = club.day;
-        int oldCount = club.completedAreaCount;
-
-        bool dayFinished = false;
-        if (CurrentLevelConfig is { } level)
-        {
-            if (club.completedAreaCount < level.AreaCount - 1) club.completedAreaCount++;
-            else dayFinished = true;
-        }
-        var summary = dayFinished ? new List<CustomerResultData>(club.checkedCustomersInDay) : new List<CustomerResultData>();
-        Gm!.SaveAtEndOfFrame("area ended");
+        var end = _areas.FinishArea();
+        _game.SaveAtEndOfFrame("area ended");
 
         OnEndAreaNotified.Dispatch();
-        if (day == 1 && oldCount == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_EndArea1);
-        AnalyticManager.TrackLevelWin(FlattenLevel(day, oldCount + 1));
+        if (end.Day == 1 && end.AreaNumber == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_EndArea1);
+        AnalyticManager.TrackLevelWin(_areas.FlattenLevel(end.Day, end.AreaNumber));
 
         Tweens.Sequence().AppendInterval(EndOfDayDelay).AppendCallback(() =>
         {
-            if (!dayFinished)
+            if (!end.DayFinished)
             {
                 GoToNextArea();
                 return;
             }
-            if (day == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_Level_1_End_UI);
-            GameplayPanels.Current.PopupCompleteDay.Show(day, summary, () =>
+            if (end.Day == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_Level_1_End_UI);
+            GameplayPanels.Current.PopupCompleteDay.Show(end.Day, end.Summary, () =>
             {
-                club.completedAreaCount = 0;
-                club.day++;
-                club.ResetCheckedCustomers();
-                Gm?.SaveAtEndOfFrame("day ended");
+                _areas.StartNextDay();
+                _game.SaveAtEndOfFrame("day ended");
                 GoToNextArea();
             });
         }).SetLink(GameObject);
-        Log.Info($"play: day {day} area {oldCount + 1} ended{(dayFinished ? "; the day is over" : "")}");
+        Log.Info($"play: day {end.Day} area {end.AreaNumber} ended{(end.DayFinished ? "; the day is over" : "")}");
     }
 
     void GoToNextArea()
     {
         if (this.IsAlive())
         {
-            ModeManager?.CleanUp();
-            InteractManager?.CleanUp();
-            CustomerManager?.CleanUp();
-            _customerCheckingData = null;
+            _scene!.Modes.CleanUp();
+            _scene.Tools.CleanUp();
+            _scene.Customers.CleanUp();
+            _loop.Drop();
             StopAllCoroutines();
         }
-        Gm?.LoadGameplay(LoadingType.Cutout);
-        if (Gm?.Data?.club is not { } club) return;
-        if (club.day == 1 && club.completedAreaCount == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_NextArea);
-        TrackNewLevel(club.day, club.AreaNumber);
+        _game.LoadGameplay(LoadingType.Cutout);
+        int day = _areas.Day, area = _areas.AreaNumber;
+        if (day == 1 && area == 2) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_NextArea);
+        _tracking.TrackNewLevel(day, area);
     }
 }

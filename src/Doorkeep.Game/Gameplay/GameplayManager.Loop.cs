@@ -1,14 +1,11 @@
 using System.Collections;
-using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Foundation.Routines;
-using Doorkeep.Game.Gameplay.Stamp;
+using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Services.Analytics;
 
@@ -16,22 +13,23 @@ namespace Doorkeep.Game.Gameplay;
 
 public sealed partial class GameplayManager
 {
+    const float AfterReactionDelay = 1f;
+
     // ---- scene start ---------------------------------------------------------------------------------------------
 
     void StartScene()
     {
-        var club = Gm?.Data?.club;
-        var config = Cfg?.GameCfg;
-        if (club is null || config is null)
+        if (_scene is null)
         {
-            Log.Error("play: no saved record or configuration; the gameplay scene stays empty");
+            Log.Error("play: the play flow was not given its scene's parts; the gameplay scene stays empty");
             return;
         }
-        TrimDayResults(club, config);
-        SpawnArea(club, config);
-        InteractManager?.Init();
+        var club = _game.Data.club;
+        _areas.TrimDayResults();
+        SpawnArea();
+        _scene.Tools.Init();
         Listen();
-        PeekNextCustomer();
+        _loop.PeekNext();
 
         bool tutorial = GameplayPanels.Current.Tutorials.IsFirstTutorialRunning;
         if (tutorial) BeginPlay();
@@ -40,57 +38,32 @@ public sealed partial class GameplayManager
         // reported when it is loaded (the end of the area before it).
         if (club.trackNewGame)
         {
-            TrackNewLevel(club.day, club.AreaNumber);
+            _tracking.TrackNewLevel(club.day, club.AreaNumber);
             club.MarkNewGameTracked();
         }
     }
 
-    // A game started in the middle of a day replays its area from the first customer; results saved for that
-    // area's customers before the restart would otherwise be counted twice in the day's summary.
-    void TrimDayResults(ClubData club, GameConfig config)
+    void SpawnArea()
     {
-        var today = config.LevelGroup.GetLevelConfig(club.day, LevelVariant);
-        if (today is null || club.completedAreaCount <= 0) return;
-        int done = 0;
-        for (int a = 1; a <= club.completedAreaCount; a++) done += today.GetLevelAreaConfig(a)?.CustomerCount ?? 0;
-        if (club.checkedCustomersInDay.Count <= done) return;
-        Log.Info($"play: the day's results hold {club.checkedCustomersInDay.Count} customers, its finished areas {done}; the rest is dropped");
-        club.checkedCustomersInDay.RemoveRange(done, club.checkedCustomersInDay.Count - done);
-    }
-
-    void SpawnArea(ClubData club, GameConfig config)
-    {
-        var area = CurrentAreaConfig;
+        var area = _areas.CurrentArea;
         if (area is null)
         {
-            Log.Warning($"play: day {club.day} has no area {club.AreaNumber}; nothing to play");
+            Log.Warning($"play: day {_areas.Day} has no area {_areas.AreaNumber}; nothing to play");
             return;
         }
-        if (MapManager is null || CustomerManager is null) return;
         string prefab = area.AreaConfig.AreaPrefab;
         if (!EngineContext.Current.Templates.TryGet(prefab, out var template))
         {
             Log.Error($"play: no area template named '{prefab}' (area '{area.AreaConfig.Id}'); nothing to play");
             return;
         }
-        var spawned = MapManager.SpawnArea(template);
+        var spawned = _scene!.Map.SpawnArea(template);
         if (spawned is null)
         {
             Log.Error($"play: the area template '{prefab}' holds no area; nothing to play");
             return;
         }
-        CustomerManager.InitLine(area.CustomerDataGroup, spawned);
-    }
-
-    // The head of the next line walks up to the door at walking speed; tooling waits for its arrival.
-    bool PeekNextCustomer()
-    {
-        _customerApproached = false;
-        if (CustomerManager is null) return false;
-        var customer = CustomerManager.PeekNextCustomer(out var queue);
-        if (customer is null) return false;
-        customer.GoToInteractionPoint(1f, () => _customerApproached = true, queue?.QueueExitPath);
-        return true;
+        _scene.Customers.InitLine(area.CustomerDataGroup, spawned);
     }
 
     // ---- beginning play ------------------------------------------------------------------------------------------
@@ -101,12 +74,12 @@ public sealed partial class GameplayManager
     /// </summary>
     public void StartPlay(bool newArea)
     {
-        if (_customerCheckingData?.currentCheckingStep is CustomerCheckingStep.Tooling or CustomerCheckingStep.Confirm)
+        if (_loop.Step is CustomerCheckingStep.Tooling or CustomerCheckingStep.Confirm)
         {
             Log.Info("play: start pressed while a customer is being checked; ignored");
             return;
         }
-        if (newArea || _customerCheckingData is null)
+        if (newArea || _loop.State is null)
         {
             BeginPlay();
             return;
@@ -117,165 +90,34 @@ public sealed partial class GameplayManager
 
     void BeginPlay()
     {
-        var gameplay = Cfg?.GameCfg?.Gameplay ?? new GameplayConfig();
-        var content = new AreaContentData();
-        content.Apply(gameplay.DefaultAreaContent, gameplay);
-        var area = CurrentAreaConfig;
-        if (area is not null)
-        {
-            if (area.AreaConfig.TryGetDefaultContent(out var areaContent)) content.Apply(areaContent, gameplay);
-            if (area.TryGetCustomAreaOptionMessage(out var texts))
-            {
-                content.firstOptionText = texts.FirstOption;
-                content.secondOptionText = texts.SecondOption;
-            }
-            if (area.TryGetCustomAreaDialog(out var dialog))
-            {
-                content.startDialogMessages = [.. dialog.StartMessages];
-                content.wonderDialogMessages = [.. dialog.WonderMessages];
-            }
-        }
-        var mode = area?.Mode ?? GameplayModeType.Basic;
-        _customerCheckingData = new CustomerCheckingData { currentAreaContent = content };
-
-        ModeManager?.Begin(mode);
+        var area = _areas.CurrentArea;
+        _loop.Begin(AreaContentData.For(_gameplay, area));
+        _scene!.Modes.Begin(area?.Mode ?? GameplayModeType.Basic);
         GameplayPanels.Current.PlayScreen.Show();
         NextCustomer();
-        if (Gm?.Data?.club is { } club) AnalyticManager.TrackLevelStart(FlattenLevel(club.day, club.AreaNumber));
+        AnalyticManager.TrackLevelStart(_areas.FlattenLevel(_areas.Day, _areas.AreaNumber));
     }
 
     void NextCustomer()
     {
-        var data = _customerCheckingData;
-        if (data is null || CustomerManager is null) return;
-        var customer = CustomerManager.GetNextCustomer(out _);
+        if (_loop.State is null) return;
+        var customer = _loop.TakeNext();
         if (customer is null)
         {
             // Nobody is left in the lines: the area is over, whatever its configuration said.
             EndArea();
             return;
         }
-
-        data.currentCheckingStep = CustomerCheckingStep.Tooling;
-        data.cachedCustomerIndex++;
-        var progress = data.interactProgressData;
-        progress.initTools = BuildInitTools(customer);
-        SetUpMeter(progress, customer);
-
-        var tools = new List<LevelToolConfig>(progress.initTools);
-        foreach (var offered in progress.specialOfferTools)
-        {
-            if (!InteractProgressData.Contains(tools, offered.Tool)) tools.Add(offered);
-        }
-        if (InteractManager is not null)
-        {
-            InteractManager.ClearAllMechanics();
-            InteractManager.PrepareTools(tools);
-            InteractManager.AssignCharacter(customer);
-        }
-        CustomerManager.ArrangeCustomerQueues();
-
-        StartCoroutine(BeginWhenApproached(customer));
+        _greeting.GreetWhenApproached(customer);
+        var progress = _loop.State.interactProgressData;
         OnNextCustomer.Dispatch(customer, progress.checkpoints, progress.maxPoint);
-        _shouldTrackRotate = true;
+        _tracking.ArmRotation();
     }
 
-    // Configured tools first, then every premium tool the player owns, in the shop's order.
-    List<LevelToolConfig> BuildInitTools(InteractableCharacter customer)
+    void HandleCustomerGreeted()
     {
-        var tools = new List<LevelToolConfig>(CustomerManager!.GetCustomerInitTools(customer));
-        var inventory = Gm?.Data?.inventory;
-        var shop = Cfg?.GameCfg?.ShopConfig;
-        if (inventory is null || shop is null) return tools;
-        foreach (var tool in shop.AvailableTools)
-        {
-            if (!tool.IsPremium || !inventory.CheckToolOwned(tool.Id) || InteractProgressData.Contains(tools, tool)) continue;
-            tools.Add(new LevelToolConfig { Tool = tool });
-        }
-        if (CurrentAreaConfig is not { IsToolByToolMode: true }) AddRecentShopTools(tools, inventory, shop);
-        return tools;
-    }
-
-    // The areas' lists offer tools the player is sure to own by then; one bought in the locker is not among them,
-    // so the shop tools owned most recently join until the customer offers MaxOwnedToolsOffered owned tools. A
-    // tool-by-tool area keeps its list as authored: its tools unlock one by one in the listed order.
-    void AddRecentShopTools(List<LevelToolConfig> tools, InventoryData inventory, ShopConfig shop)
-    {
-        var toolGroup = Cfg?.GameCfg?.ToolGroup;
-        if (toolGroup is null) return;
-        string? defaultId = InteractManager?.DefaultInteractMechanic?.Id;
-        int offered = 0;
-        foreach (var entry in tools)
-            if (entry.Tool.Id != defaultId && inventory.CheckToolOwned(entry.Tool.Id)) offered++;
-        for (int i = inventory.ownToolIds.Count - 1; i >= 0 && offered < MaxOwnedToolsOffered; i--)
-        {
-            if (!toolGroup.TryGetToolConfig(inventory.ownToolIds[i], out var tool) || tool.Id == defaultId) continue;
-            if (!IsShopTool(shop, tool) || InteractProgressData.Contains(tools, tool)) continue;
-            tools.Add(new LevelToolConfig { Tool = tool });
-            offered++;
-        }
-    }
-
-    static bool IsShopTool(ShopConfig shop, InteractMechanicConfig tool)
-    {
-        foreach (var sold in shop.AvailableTools)
-            if (sold.Id == tool.Id) return true;
-        return false;
-    }
-
-    IEnumerator BeginWhenApproached(InteractableCharacter customer)
-    {
-        while (!_customerApproached) yield return null;
-        BeginWithCustomer(customer);
-    }
-
-    void BeginWithCustomer(InteractableCharacter customer)
-    {
-        if (!customer.IsAlive()) return;
-        var content = _customerCheckingData?.currentAreaContent;
-        void Greeted()
-        {
-            if (!customer.IsAlive()) return;
-            customer.CommonGesture?.Wonder();
-            customer.Dialog?.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
-        }
-        if (customer.CommonGesture is { } gesture) gesture.Hello(Greeted);
-        else Greeted();
-        StartCoroutine(ShowMissionsLater());
-        InteractManager?.ChangeToDefaultInteractController();
-        if (CustomerCheckingStep == CustomerCheckingStep.Tooling) StartCoroutine(StartToolingLater());
-
-        TryTrackCurrentCustomer(AppearStep);
+        _tracking.TrackCustomerAppeared();
         if (_lastChallenge is { ChallengeType: ChallengeType.Robber }) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_After_Robber);
-    }
-
-    IEnumerator ShowMissionsLater()
-    {
-        yield return Yielders.Get(MissionsDelay);
-        var area = CurrentAreaConfig;
-        if (area is not null) OnShowMissions.Dispatch([.. area.Missions]);
-        else OnResumeMissions.Dispatch();
-    }
-
-    IEnumerator StartToolingLater()
-    {
-        yield return Yielders.Get(ToolingDelay);
-        while (_showToolingPending) yield return null;
-        OnToolingStarted.Dispatch(InteractManager?.InteractControllers ?? []);
-        if (Gm?.ShowFirstSpecialOffer == true)
-        {
-            OnForceShowSpecialOffer.Dispatch(FirstSpecialOfferId, PlayRemote.TapCheckFlowInterOptionIndex == 1, true);
-        }
-    }
-
-    /// <summary>Holds back the start of tooling while set (the tool bar waits for it to clear).</summary>
-    public void ToggleShowToolingPending(bool pending) => _showToolingPending = pending;
-
-    void HandleRemindMission()
-    {
-        var customer = InteractManager?.CurrentCharacter;
-        if (!customer.IsAlive() || InteractManager!.CheckActiveMechanicIsOther()) return;
-        customer!.Dialog?.ShowBubble(CurrentAreaContent?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
     }
 
     // ---- Done and the decision -----------------------------------------------------------------------------------
@@ -286,101 +128,40 @@ public sealed partial class GameplayManager
     /// </summary>
     public bool TryCompleteTooling()
     {
-        if (!CheckCanCompleteTooling()) return false;
-        _customerCheckingData!.currentCheckingStep = CustomerCheckingStep.Confirm;
-        InteractManager?.ChangeToDefaultInteractController();
-        CameraController.Instance?.SetActiveVCam(ToolCameraType.Default);
-        var customer = InteractManager?.CurrentCharacter;
-        if (customer.IsAlive()) StartWonder(customer!);
+        if (!_loop.TryCompleteTooling()) return false;
+        var customer = _scene!.Tools.CurrentCharacter;
+        if (customer.IsAlive()) _greeting.StartWonder(customer!);
         OnToolingCompleted.Dispatch();
         return true;
-    }
-
-    void StartWonder(InteractableCharacter customer)
-    {
-        StopWonder();
-        _wonderingCustomer = customer;
-        _activeWonderSequence = StartCoroutine(Wonder(customer));
-    }
-
-    IEnumerator Wonder(InteractableCharacter customer)
-    {
-        while (customer.IsAlive() && customer.Dialog is not null)
-        {
-            float shown = customer.Dialog.ShowBubble(CurrentAreaContent?.GetRandomWonderMessage() ?? "", 0f);
-            yield return Yielders.Get(shown + GameRandom.Range(MinWonderInterval, MaxWonderInterval));
-        }
-    }
-
-    void StopWonder()
-    {
-        if (_activeWonderSequence is not null) StopCoroutine(_activeWonderSequence);
-        _activeWonderSequence = null;
-        if (_wonderingCustomer.IsAlive()) _wonderingCustomer!.Dialog?.StopBubble();
-        _wonderingCustomer = null;
     }
 
     /// <summary>The decision panel's first option: the customer leaves by the area's left exit path.</summary>
     public void OnFirstOptionSelected()
     {
-        var content = CurrentAreaContent;
-        if (content is null) return;
-        Decide(content.firstOptionType, MapManager?.CurrentArea?.LeftCheckedPath);
+        if (_loop.Content is { } content) Decide(content.firstOptionType, _scene!.Map.CurrentArea?.LeftCheckedPath);
     }
 
     /// <summary>The decision panel's second option: the customer leaves by the area's right exit path.</summary>
     public void OnSecondOptionSelected()
     {
-        var content = CurrentAreaContent;
-        if (content is null) return;
-        Decide(content.secondOptionType, MapManager?.CurrentArea?.RightCheckedPath);
+        if (_loop.Content is { } content) Decide(content.secondOptionType, _scene!.Map.CurrentArea?.RightCheckedPath);
     }
 
     void Decide(AreaOptionType option, Transform[]? path)
     {
-        var data = _customerCheckingData;
-        // A second tap on the panel finds the customer already decided.
-        if (data is null || data.currentCheckingStep != CustomerCheckingStep.Confirm) return;
-        InteractableCharacter? customer = null;
-        if (InteractManager is not null)
-        {
-            InteractManager.UnassignCharacter(out customer);
-            InteractManager.ClearAllMechanics();
-        }
-        if (!customer.IsAlive()) return;
-
-        data.currentCheckingStep = CustomerCheckingStep.Done;
-        var club = Gm!.Data.club;
-        club.AddCheckedCustomer(option);
-        if (customer!.RagdollAnimator is { } rig) rig.RagdollBlend = 0f;
-        ResetInteractProgress();
-        StopWonder();
-        if (club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
+        var customer = _loop.TakeDecision(option);
+        if (customer is null) return;
+        _greeting.StopWonder();
+        if (_game.Data.club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
-        Gm.SaveAtEndOfFrame("customer decided");
-
-        var exit = AreaController.PathPositions(path);
-        void React()
-        {
-            if (customer.IsAlive()) EntryStampAdapter.For(customer).DoneAnim(option, () => OnReactionDone(customer, exit));
-            else OnReactionDone(customer, exit);
-        }
-        if (EntryStamp.IsAlive()) EntryStamp!.Stamp(option, React);
-        else React();
-
-        Gm.MarkShowFirstSpecialOffer();
+        _game.SaveAtEndOfFrame("customer decided");
+        _sendOff.SendOff(customer, option, AreaController.PathPositions(path), HandleCustomerReacted);
+        _game.MarkShowFirstSpecialOffer();
     }
 
-    void OnReactionDone(InteractableCharacter customer, Vector3[] exit)
+    void HandleCustomerReacted(InteractableCharacter customer)
     {
-        if (customer.IsAlive() && customer.Mover is { } mover)
-        {
-            mover.SetPath(exit, () =>
-            {
-                if (customer.IsAlive()) Destroy(customer.GameObject);
-            }, 1f, true);
-        }
         if (this.IsAlive()) StartCoroutine(AfterCustomerLater(customer));
     }
 
@@ -400,35 +181,18 @@ public sealed partial class GameplayManager
     {
         ArgumentNullException.ThrowIfNull(character);
         ArgumentNullException.ThrowIfNull(challengeConfig);
-        var data = _customerCheckingData ??= new CustomerCheckingData();
-        data.currentCheckingStep = CustomerCheckingStep.Tooling;
-        var progress = data.interactProgressData;
-        progress.initTools = new List<LevelToolConfig>(challengeConfig.Tools.Count);
-        foreach (var tool in challengeConfig.Tools) progress.initTools.Add(new LevelToolConfig { Tool = tool });
-        SetUpDefaultMeter(progress);
-
-        character.IsChallengeCharacter = true;
-        if (InteractManager is not null)
-        {
-            InteractManager.ClearAllMechanics();
-            InteractManager.PrepareTools(progress.initTools);
-            InteractManager.AssignCharacter(character);
-        }
+        _loop.TakeChallengeCharacter(character, challengeConfig);
+        var progress = _loop.State!.interactProgressData;
         OnNextCustomer.Dispatch(character, progress.checkpoints, progress.maxPoint);
-        OnChallengeToolingStarted.Dispatch(InteractManager?.InteractControllers ?? []);
+        OnChallengeToolingStarted.Dispatch(_scene!.Tools.InteractControllers);
     }
 
     /// <summary>Done on a challenge character: no decision, stamp or record; the challenge completes.</summary>
     public void CompleteChallenge()
     {
-        var data = _customerCheckingData;
-        if (data is null || data.currentCheckingStep != CustomerCheckingStep.Tooling) return;
-        data.currentCheckingStep = CustomerCheckingStep.Done;
-        ResetInteractProgress();
-        InteractableCharacter? character = null;
-        InteractManager?.UnassignCharacter(out character);
+        if (!_loop.TryCompleteChallenge(out var character)) return;
         if (character is not null) OnCustomerDone.Dispatch(character, AreaOptionType.None);
         OnChallengeToolingCompleted.Dispatch();
-        Challenges.ChallengeManager.Instance?.CurrentChallenge?.Complete();
+        ChallengeManager.Instance?.CurrentChallenge?.Complete();
     }
 }

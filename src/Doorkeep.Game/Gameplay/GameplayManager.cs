@@ -1,9 +1,10 @@
-using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Modes;
@@ -14,35 +15,17 @@ using Doorkeep.Game.Tools.Framework;
 namespace Doorkeep.Game.Gameplay;
 
 /// <summary>
-/// The gameplay scene's play controller: spawns the current area, brings its customers to the door one by one with
-/// their tools and meter, takes the player's decision, hands the customer to the entry stamp, then carries on with
-/// rewards, a challenge, the next customer or the end of the area and day. Screens, modes, tutorials and the special
-/// offer follow the loop through its relays. Lives as long as the gameplay scene, which is loaded again after every
-/// area. Hooks: Awake (publishes <see cref="Instance"/>), OnEnable, Start (the scene start), OnDisable, OnDestroy.
+/// The gameplay scene's play flow: it spawns the current area, brings its customers to the door one by one, takes
+/// the player's decision, sends the customer off, then carries on with rewards, a challenge, the next customer or
+/// the end of the area and day. It is a coordinator: each step belongs to a part (<see cref="CustomerLoop"/>,
+/// <see cref="CustomerGreeting"/>, <see cref="InteractionMeter"/>, <see cref="CustomerTools"/>,
+/// <see cref="CustomerSendOff"/>, <see cref="AreaProgress"/>, <see cref="PlayTracking"/>), built in
+/// <see cref="Assemble"/>; this class says what follows what and raises the relays screens, modes, tutorials and
+/// the special offer follow. Lives as long as the gameplay scene, which is loaded again after every area.
+/// Hooks: Awake (publishes <see cref="Instance"/>), OnEnable, Start (the scene start), OnDisable, OnDestroy.
 /// </summary>
 public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSource
 {
-    const float GreetingBubbleDelay = 0.3f;
-    const float MissionsDelay = 1.6f;
-    const float ToolingDelay = 2f;
-    const float AfterReactionDelay = 1f;
-    const float EndOfDayDelay = 0.35f;
-    // A customer offers three to five tools the player owns; the content authors four, leaving room for one bought.
-    const int MaxOwnedToolsOffered = 5;
-    const string FirstSpecialOfferId = "FirstSpecialOffer";
-
-    // ---- set by the scene ----------------------------------------------------------------------------------------
-    public MapManager? MapManager { get; set; }
-    public GameplayModeManager? ModeManager { get; set; }
-    public CharacterInteractManager? InteractManager { get; set; }
-    public CustomerManager? CustomerManager { get; set; }
-    public EntryStamp? EntryStamp { get; set; }
-    /// <summary>Picking this tool on customer 2 or 3 counts as picking the "old" tool for the first-session funnel.</summary>
-    public InteractMechanicConfig? FirstSelectedMechanic { get; set; }
-    /// <summary>Bounds (seconds) of the random pause between the waiting customer's bubbles.</summary>
-    public float MinWonderInterval { get; set; } = 1.5f;
-    public float MaxWonderInterval { get; set; } = 3f;
-
     // ---- relays this raises, in the order screens learn them -------------------------------------------------
     /// <summary>Points added in tooling: added, new total, maximum. The meter tweens towards the total.</summary>
     public readonly Relay<float, float, float> OnInteractPointAdded = new();
@@ -77,27 +60,80 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     public readonly Relay<IReadOnlyList<InteractControllerBase>> OnChallengeToolingStarted = new();
     public readonly Relay OnChallengeToolingCompleted = new();
 
+    // ---- parts, built by Assemble ----------------------------------------------------------------------------
+    PlayFlowParts? _scene;
+    GameManager _game = null!;
+    GameplayConfig _gameplay = null!;
+    AreaProgress _areas = null!;        // which day and area, their counters
+    InteractionMeter _meter = null!;    // points in, checkpoints paid, Done allowed
+    CustomerLoop _loop = null!;         // who is at the door, at which step
+    CustomerGreeting _greeting = null!; // what the customer says, when the tool bar comes
+    CustomerTools _tools = null!;       // the tool operations screens and popups call
+    CustomerSendOff _sendOff = null!;   // stamp, reaction, walk off
+    PlayTracking _tracking = null!;     // first-session analytics
+
     // ---- state ---------------------------------------------------------------------------------------------------
-    CustomerCheckingData? _customerCheckingData;
-    bool _customerApproached;
-    bool _showToolingPending;
+    readonly Subscriptions _bound = new();
     BaseChallenge? _lastChallenge;
-    Doorkeep.Engine.Routines.Coroutine? _activeWonderSequence;
-    InteractableCharacter? _wonderingCustomer;
-    bool _shouldTrackRotate;
     bool _sceneStarted;
-    bool _listening;
     bool _areaEnded;
-    readonly List<int> _claimedNow = new();
 
     /// <summary>The gameplay scene's play flow, while that scene runs.</summary>
     public static GameplayManager? Instance => LiveSingleton.Get<GameplayManager>();
+
+    public MapManager? MapManager => _scene?.Map;
+    public GameplayModeManager? ModeManager => _scene?.Modes;
+    public CharacterInteractManager? InteractManager => _scene?.Tools;
+    public CustomerManager? CustomerManager => _scene?.Customers;
+    public EntryStamp? EntryStamp => _scene?.Stamp;
+    /// <summary>Picking this tool on customer 2 or 3 counts as picking the "old" tool for the first-session funnel.</summary>
+    public InteractMechanicConfig? FirstSelectedMechanic => _scene?.FirstSelectedTool;
 
     protected override void Awake()
     {
         SingletonRegistry.Current?.Set(this);
         // The ad reports name the customer at the door through the play flow.
         if (LiveSingleton.Get<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
+    }
+
+    /// <summary>
+    /// Gives the play flow the scene's parts and builds its own from them, the saved record and the configuration.
+    /// Called once by the scene's builder, before the first frame; without a record or configuration the scene
+    /// stays empty (logged).
+    /// </summary>
+    public void Assemble(PlayFlowParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        if (_scene is not null) throw new InvalidOperationException("the play flow is assembled once, when its scene is built");
+        var game = Gm;
+        var config = Cfg?.GameCfg;
+        if (game?.Data is not { } data || config is null)
+        {
+            Log.Error("play: no saved record or configuration; the gameplay scene stays empty");
+            return;
+        }
+        _scene = parts;
+        _game = game;
+        _gameplay = config.Gameplay;
+        _areas = new AreaProgress(data.club, config.LevelGroup, static () => PlayRemote.LevelConfigVariant);
+        _meter = new InteractionMeter(() => _loop.State, config.Gameplay,
+            money => _game.AddMoney(money, MoneySource.InteractProgressReward),
+            OnInteractPointAdded, OnInteractProgressChanged, OnInteractCheckpointUpdated, OnInteractProgressMax);
+        _loop = new CustomerLoop(parts.Customers, parts.Tools, _meter, data, config.ShopConfig, config.ToolGroup, () => _areas.CurrentArea);
+        _tracking = new PlayTracking(data, _areas, () => _loop.CachedIndex, parts.FirstSelectedTool);
+        _greeting = new CustomerGreeting(this, _loop, parts.Tools, () => _areas.CurrentArea, () => _game.ShowFirstSpecialOffer,
+            OnShowMissions, OnResumeMissions, OnToolingStarted, OnForceShowSpecialOffer, HandleCustomerGreeted);
+        _tools = new CustomerTools(parts.Tools, _loop, _tracking, ClaimTool,
+            OnMechanicSet, OnMechanicAdded, OnMechanicUnlocked, OnMechanicEnabled, OnMechanicSaved);
+        _sendOff = new CustomerSendOff(parts.Stamp);
+    }
+
+    // A claimed tool is a checkpoint: the record is written at the end of the frame.
+    bool ClaimTool(InteractMechanicConfig config)
+    {
+        if (!_game.TryClaimTool(config)) return false;
+        _game.SaveAtEndOfFrame("tool claimed");
+        return true;
     }
 
     protected override void OnEnable()
@@ -111,7 +147,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
         StartScene();
     }
 
-    protected override void OnDisable() => StopListening();
+    protected override void OnDisable() => _bound.Clear();
 
     protected override void OnDestroy()
     {
@@ -122,17 +158,10 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
 
     void Listen()
     {
-        if (_listening) return;
-        _listening = true;
-        Evm?.OnRemindMission.Add(HandleRemindMission);
-        InteractManager?.onAddPoint.Add(HandleAddInteractPoint);
+        if (_bound.Count > 0 || _scene is null) return;
+        if (Evm is { } hub) _bound.On(hub.OnRemindMission, _greeting.RemindMission);
+        _bound.On(_scene.Tools.onAddPoint, HandleAddInteractPoint);
     }
 
-    void StopListening()
-    {
-        if (!_listening) return;
-        _listening = false;
-        LiveSingleton.Get<Foundation.Events.EventGlobalManager>()?.OnRemindMission.Remove(HandleRemindMission);
-        if (InteractManager.IsAlive()) InteractManager!.onAddPoint.Remove(HandleAddInteractPoint);
-    }
+    void HandleAddInteractPoint(float point) => _meter.TryAddPoint(point);
 }

@@ -57,12 +57,8 @@ public static class GameplaySceneBuilder
         challenges.InteractManager = tools;
         challenges.Fightback = BuildFightBack(challenges.Transform, door, cameras);
 
-        flow.MapManager = map;
-        flow.ModeManager = modes;
-        flow.InteractManager = tools;
-        flow.CustomerManager = customers;
-        flow.EntryStamp = BuildEntryStamp(root.Transform, door);
-        flow.FirstSelectedMechanic = FindTool(config, FirstSelectedToolId);
+        flow.Assemble(new PlayFlowParts(map, modes, tools, customers, BuildEntryStamp(root.Transform, door),
+            FindTool(config, FirstSelectedToolId)));
     }
 
     static InteractMechanicConfig? FindTool(GameConfig? config, string id)

@@ -221,4 +221,32 @@ public class PlayHudTests
         Assert.Equal(content.secondOptionType, p.Gm.Data.club.checkedCustomersInDay[^1].optionType);
         Assert.IsType<UIDonePanel>(PlayScreen.Instance.CurrentMainPanel);
     }
+
+    // Only the play screen hears these three: its binding shows in their listener counts.
+    static int ScreenListeners(GameplayManager flow) =>
+        flow.OnEndAreaNotified.ListenerCount + flow.OnForceShowSpecialOffer.ListenerCount + flow.OnChallengeToolingCompleted.ListenerCount;
+
+    [Fact]
+    public void PlayScreen_ClosedForTheHomeScreenAndOpenedAgain_HearsThePlayFlowOnceAndNothingInBetween()
+    {
+        using var p = new Play();
+        var flow = p.Flow!;
+        Assert.Equal(3, ScreenListeners(flow));
+
+        flow.TryAddInteractPoint(flow.CurrentProgress!.maxPoint);
+        p.Game.RunUntil(() => PlayScreen.Instance!.CheckShowingDone(), 3f, "the Done button");
+        p.Game.Tap("DoneButton");
+        p.Game.RunUntil(() => PlayScreen.Instance!.CurrentMainPanel is UIConfirmPanel, 2f, "the decision panel");
+        p.Game.RunSeconds(0.5f);
+        p.Game.Tap("Second");
+        // The next customer walks up while the home screen shows between customers.
+        p.Game.RunUntil(() => MainScreen.Instance is not null && PlayScreen.Instance is null, 10f, "the home screen");
+        Assert.Equal(0, ScreenListeners(flow));
+
+        p.Game.RunUntil(() => p.Game.FindButton("Start") is not null, 3f, "the start button");
+        p.Game.Tap("Start");
+        p.Game.RunUntil(() => flow.CustomerCheckingStep == CustomerCheckingStep.Tooling && Play.Screen is { } screen
+                              && screen.ToolsPanel.Shown, 15f, "the second customer's tool bar");
+        Assert.Equal(3, ScreenListeners(flow));
+    }
 }

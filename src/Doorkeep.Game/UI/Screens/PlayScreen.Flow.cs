@@ -18,7 +18,7 @@ public sealed partial class PlayScreen
     {
         _currentMainPanel?.Hide();
         _currentMainPanel = null;
-        foreach (var (key, panel) in MainPanelMap)
+        foreach (var (key, panel) in _mainPanels)
         {
             bool on = key == step;
             panel.GameObject.SetActive(on);
@@ -34,21 +34,21 @@ public sealed partial class PlayScreen
     void ShowToolsPanel(IReadOnlyList<InteractControllerBase> controllers)
     {
         SwitchMainPanel(CustomerCheckingStep.Tooling);
-        SpecialOffer?.Enable();
-        ToolsPanelRef?.ShowTools(controllers);
-        DayProgressInfo?.SetActive(false);
-        InteractInfo?.SetActive(true);
+        _parts.SpecialOffer.Enable();
+        _parts.ToolsPanel.ShowTools(controllers);
+        _parts.DayProgressInfo.SetActive(false);
+        _parts.InteractInfo.SetActive(true);
         ToggleToolName(false);
         _isDelayHideInteractProgress = false;
-        ToolPanelAnimRef?.Show();
+        _parts.ToolPanelAnim.Show();
     }
 
     /// <summary>The play flow changed the tool: when the bar selects it, the rotate buttons follow the tool and the missions show.</summary>
     void TrySetMechanic(InteractMechanicConfig tool)
     {
-        if (ToolsPanelRef is null || !ToolsPanelRef.TrySelectMechanic(tool, out _)) return;
+        if (!_parts.ToolsPanel.TrySelectMechanic(tool, out _)) return;
         ToggleRotator(tool.CanRotateCharacter);
-        if (TextToolName is not null) TextToolName.Text = tool.DisplayName;
+        _parts.TextToolName.Text = tool.DisplayName;
         TryShowMission();
     }
 
@@ -57,8 +57,8 @@ public sealed partial class PlayScreen
         ToggleRotator(false);
         ToggleDone(false);
         ToggleToolName(false);
-        if (!_isDelayHideInteractProgress) AnimHideInteractProgress?.PlayAnim();
-        ToolPanelAnimRef?.Hide();
+        if (!_isDelayHideInteractProgress) _parts.AnimHideInteractProgress.PlayAnim();
+        _parts.ToolPanelAnim.Hide();
     }
 
     void ShowConfirmPanel()
@@ -74,16 +74,16 @@ public sealed partial class PlayScreen
     void ShowDone()
     {
         SwitchMainPanel(CustomerCheckingStep.Done);
-        InteractProgress?.ClearProgress();
-        DayProgressInfo?.SetActive(true);
-        InteractInfo?.SetActive(false);
+        _parts.InteractProgress.ClearProgress();
+        _parts.DayProgressInfo.SetActive(true);
+        _parts.InteractInfo.SetActive(false);
         TryHideMission(false);
     }
 
     /// <summary>The Done button: a challenge character completes its challenge; a customer goes to the decision.</summary>
     public void CompleteTooling()
     {
-        SpecialOffer?.Disable();
+        _parts.SpecialOffer.Disable();
         var play = GameplayManager.Instance;
         if (play is null) return;
         if (play.InteractManager?.CurrentCharacter is { IsChallengeCharacter: true }) play.CompleteChallenge();
@@ -110,15 +110,15 @@ public sealed partial class PlayScreen
 
     public void ToggleRotator(bool on)
     {
-        RotateButtons?.SetActive(on);
+        _parts.RotateButtons.SetActive(on);
         ToggleHighlightRotatorSequence(on);
     }
 
-    public void ToggleRotatorRoot(bool on) => RotateButtonsRoot?.SetActive(on);
+    public void ToggleRotatorRoot(bool on) => _parts.RotateButtonsRoot.SetActive(on);
 
     public void ToggleRotatorOverrideSorting(bool on)
     {
-        if (RotateButtonsCanvas is not null) RotateButtonsCanvas.OverrideSorting = on;
+        _parts.RotateButtonsCanvas.OverrideSorting = on;
     }
 
     public void ToggleHighlightRotatorSequence(bool on)
@@ -135,25 +135,25 @@ public sealed partial class PlayScreen
 
     public void PlayRotatorHightlight(bool showOutline)
     {
-        AnimRotatorHighlight?.PlayAnims();
-        Rotators?.ToggleShine(true);
-        if (showOutline) Rotators?.ToggleOutline(true);
+        _parts.AnimRotatorHighlight.PlayAnims();
+        _parts.Rotators.ToggleShine(true);
+        if (showOutline) _parts.Rotators.ToggleOutline(true);
     }
 
     public void StopRotatorHightlight(bool hideOutline)
     {
-        AnimRotatorHighlight?.KillAll();
-        Rotators?.ToggleShine(false);
-        if (hideOutline) Rotators?.ToggleOutline(false);
+        _parts.AnimRotatorHighlight.KillAll();
+        _parts.Rotators.ToggleShine(false);
+        if (hideOutline) _parts.Rotators.ToggleOutline(false);
     }
 
     IEnumerator HighlightRotators()
     {
         while (true)
         {
-            yield return Yielders.Get(RotatorHighlightInterval);
+            yield return Yielders.Get(_parts.RotatorHighlightInterval);
             PlayRotatorHightlight(false);
-            yield return Yielders.Get(RotatorHighlightDuration);
+            yield return Yielders.Get(_parts.RotatorHighlightDuration);
             StopRotatorHightlight(false);
         }
     }
@@ -163,33 +163,28 @@ public sealed partial class PlayScreen
     /// <summary>Shows the Done button exactly when completion is allowed (it pops in when it appears).</summary>
     public void ToggleDone(bool on)
     {
-        if (CompleteToolingGroup is null) return;
-        bool was = CompleteToolingGroup.ActiveSelf;
-        CompleteToolingGroup.SetActive(on);
+        bool was = _parts.CompleteToolingGroup.ActiveSelf;
+        _parts.CompleteToolingGroup.SetActive(on);
         if (!on)
         {
             DoneAnimShown = false;
             return;
         }
-        if (!was)
-        {
-            if (DoneButtonAnim is not null) DoneButtonAnim.ShowAnim(HandleDoneAnimShown);
-            else HandleDoneAnimShown();
-        }
+        if (!was) _parts.DoneButtonAnim.ShowAnim(HandleDoneAnimShown);
     }
 
-    public bool CheckShowingDone() => CompleteToolingGroup?.ActiveSelf ?? false;
+    public bool CheckShowingDone() => _parts.CompleteToolingGroup.ActiveSelf;
 
     public void ToggleDoneOverrideSorting(bool on)
     {
-        if (DoneCanvas is not null) DoneCanvas.OverrideSorting = on;
+        _parts.DoneCanvas.OverrideSorting = on;
     }
 
     public void HandleDoneAnimShown() => DoneAnimShown = true;
 
-    public void ToggleToolName(bool on) => ToolNameGroup?.SetActive(on);
+    public void ToggleToolName(bool on) => _parts.ToolNameGroup.SetActive(on);
 
-    public void SetImmersiveAdEnable(bool enable) => ImmersiveAd?.SetActive(enable);
+    public void SetImmersiveAdEnable(bool enable) => _parts.ImmersiveAd.SetActive(enable);
 
     public void GoBackHome() { }
 
@@ -197,7 +192,7 @@ public sealed partial class PlayScreen
 
     void InitMissions()
     {
-        MissionPanelRef?.ToggleOverrideSorting(false);
+        _parts.MissionPanel.ToggleOverrideSorting(false);
         _missionHidden = false;
         TryHideMission(true);
         _autoHideMission = true;
@@ -211,10 +206,10 @@ public sealed partial class PlayScreen
     public bool TryShowMission()
     {
         if (ChallengeActive || _autoHideMissionCoroutine is not null) return false;
-        AnimMissionShow?.PlayAnim();
+        _parts.AnimMissionShow.PlayAnim();
         _missionHidden = false;
         StopRoutine(ref _autoShowMissionCoroutine);
-        _autoHideMissionTimer = AutoHideMissionTime;
+        _autoHideMissionTimer = _parts.AutoHideMissionTime;
         StopRoutine(ref _autoHideMissionCoroutine);
         if (GameObject.ActiveInHierarchy) _autoHideMissionCoroutine = StartCoroutine(AutoHideMission());
         AnimMissionShown = false;
@@ -224,11 +219,11 @@ public sealed partial class PlayScreen
     /// <summary>Hides the missions (at once when <paramref name="instant"/>); true when they were up.</summary>
     public bool TryHideMission(bool instant)
     {
-        _autoShowMissionTimer = AutoShowMissionTime;
+        _autoShowMissionTimer = _parts.AutoShowMissionTime;
         if (_missionHidden) return false;
         _missionHidden = true;
-        if (instant) AnimMissionHide?.PlayInstant();
-        else AnimMissionHide?.PlayAnim();
+        if (instant) _parts.AnimMissionHide.PlayInstant();
+        else _parts.AnimMissionHide.PlayAnim();
         StopRoutine(ref _autoHideMissionCoroutine);
         StopRoutine(ref _autoShowMissionCoroutine);
         if (GameObject.ActiveInHierarchy) _autoShowMissionCoroutine = StartCoroutine(AutoShowMission());
@@ -278,7 +273,6 @@ public sealed partial class PlayScreen
 
     bool TryShowSpecialOffer(string placement, bool immediate, bool refuseWithInter, bool isFirst)
     {
-        if (SpecialOffer is null) return false;
         Action? onRefuse = null;
         if (refuseWithInter)
         {
@@ -286,7 +280,7 @@ public sealed partial class PlayScreen
                 ? _refuseBreakOffer ??= () => ProcessRefuseSpecialReward(InteractBreakPlacement, false)
                 : () => ProcessRefuseSpecialReward(placement, isFirst);
         }
-        return SpecialOffer.CheckSpecialOffer(
+        return _parts.SpecialOffer.CheckSpecialOffer(
             onShow: OfferShown,
             onClose: OfferClosed,
             onClaimSuccess: OfferClaimed,

@@ -1,5 +1,4 @@
 using System.Collections;
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
@@ -10,7 +9,6 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
 
@@ -27,47 +25,14 @@ public sealed partial class PlayScreen : UIPanel
 {
     public const string InteractBreakPlacement = "InteractBreak";
 
-    public Dictionary<CustomerCheckingStep, BaseUIMainGameplayPanel> MainPanelMap { get; set; } = new();
-    public UIToolsPanel? ToolsPanelRef { get; set; }
-    public UIConfirmPanel? ConfirmPanelRef { get; set; }
-    /// <summary>Kept for the template; the screen never reads it.</summary>
-    public UIToolsChallenge? ToolsChallengePanel { get; set; }
-    public UICardDay? CardDay { get; set; }
-    public UIStepProgress? DayStepProgress { get; set; }
-    public GameObject? DayProgressInfo { get; set; }
-    public GameObject? InteractInfo { get; set; }
-    public GameObject? ToolNameGroup { get; set; }
-    public Label? TextToolName { get; set; }
-    public UIInteractProgress? InteractProgress { get; set; }
-    public UIAnimationBase? AnimHideInteractProgress { get; set; }
-    public float HideInteractProgressDelay { get; set; } = 0.5f;
-    public UICharacterRotators? Rotators { get; set; }
-    public GameObject? RotateButtons { get; set; }
-    public GameObject? RotateButtonsRoot { get; set; }
-    public Canvas? RotateButtonsCanvas { get; set; }
-    public UIAnimationGroup? AnimRotatorHighlight { get; set; }
-    public float RotatorHighlightDuration { get; set; } = 1f;
-    public float RotatorHighlightInterval { get; set; } = 3f;
-    public GameObject? CompleteToolingGroup { get; set; }
-    public ButtonAnim? DoneButtonAnim { get; set; }
-    public RectTransform? DoneFocusPointRef { get; set; }
-    public Canvas? DoneCanvas { get; set; }
-    public UIMissionPanel? MissionPanelRef { get; set; }
-    public UIAnimationBase? AnimMissionShow { get; set; }
-    public UIAnimationBase? AnimMissionHide { get; set; }
-    public RectTransform? MissionArrowPointRef { get; set; }
-    public float AutoHideMissionTime { get; set; } = 5f;
-    public float AutoShowMissionTime { get; set; } = 8f;
-    public GameObject? EndAreaGroup { get; set; }
-    public UIInteractToastController? InteractToastController { get; set; }
-    public UIToolsPanelAnim? ToolPanelAnimRef { get; set; }
-    public TopAreaPlayScreen? TopArea { get; set; }
-    public UISpecialOffer? SpecialOffer { get; set; }
-    public GameObject? ImmersiveAd { get; set; }
-
     /// <summary>A rotate arrow was tapped: 0 left, 1 right (the first tutorial listens).</summary>
     public readonly Relay<int> OnRotateClicked = new();
 
+    PlayScreenParts _parts = null!;
+    // One main panel per checking step, in the order they come.
+    readonly Dictionary<CustomerCheckingStep, BaseUIMainGameplayPanel> _mainPanels = new();
+    // The play flow's relays and the challenge manager's, heard while the screen shows.
+    readonly Subscriptions _bound = new();
     BaseUIMainGameplayPanel? _currentMainPanel;
     Coroutine? _highlightRotatorSequenceCoroutine;
     Coroutine? _autoHideMissionCoroutine;
@@ -79,8 +44,6 @@ public sealed partial class PlayScreen : UIPanel
     bool _autoHideMission;
     float _autoShowMissionTimer;
     bool _autoShowMission;
-    GameplayManager? _play;
-    ChallengeManager? _challenges;
 
     public static PlayScreen? Instance
     {
@@ -90,16 +53,29 @@ public sealed partial class PlayScreen : UIPanel
 
     public bool AnimMissionShown { get; set; }
     public bool DoneAnimShown { get; set; }
-    public UIMissionPanel? MissionPanel => MissionPanelRef;
-    public RectTransform? MissionArrowPoint => MissionArrowPointRef;
-    public UIToolsPanel? ToolsPanel => ToolsPanelRef;
-    public UIToolsPanelAnim? ToolPanelAnim => ToolPanelAnimRef;
-    public UIConfirmPanel? ConfirmPanel => ConfirmPanelRef;
-    public RectTransform? DoneFocusPoint => DoneFocusPointRef;
+    public UIMissionPanel MissionPanel => _parts.MissionPanel;
+    public RectTransform MissionArrowPoint => _parts.MissionArrowPoint;
+    public UIToolsPanel ToolsPanel => _parts.ToolsPanel;
+    public UIToolsPanelAnim ToolPanelAnim => _parts.ToolPanelAnim;
+    public UIConfirmPanel ConfirmPanel => _parts.ConfirmPanel;
+    public UIInteractProgress InteractProgress => _parts.InteractProgress;
+    public RectTransform DoneFocusPoint => _parts.DoneFocusPoint;
     public BaseUIMainGameplayPanel? CurrentMainPanel => _currentMainPanel;
     public bool MissionHidden => _missionHidden;
 
     public override UiPanelType GetId() => UiPanelType.PlayScreen;
+
+    /// <summary>Gives the screen its parts; called once by its template when it is built.</summary>
+    public void Assemble(PlayScreenParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        if (_parts is not null) throw new InvalidOperationException("the play screen is assembled once, by its template");
+        _parts = parts;
+        _mainPanels[CustomerCheckingStep.Tooling] = parts.ToolsPanel;
+        _mainPanels[CustomerCheckingStep.Confirm] = parts.ConfirmPanel;
+        _mainPanels[CustomerCheckingStep.Done] = parts.DonePanel;
+        parts.SpecialOffer.onCheckValidTapPosition = p => !_parts.ToolsPanel.CheckMouseInside(p);
+    }
 
     /// <summary>Opens the play screen (closing the home screen).</summary>
     public static void Show()
@@ -127,18 +103,18 @@ public sealed partial class PlayScreen : UIPanel
 
     public void Init()
     {
-        if (UiHooks.CurrentLevel is { } level) DayStepProgress?.InitMarkers(level.AreaCount);
-        foreach (var panel in MainPanelMap.Values) panel.Init();
-        ToolPanelAnimRef?.Init();
+        if (UiHooks.CurrentLevel is { } level) _parts.DayStepProgress.InitMarkers(level.AreaCount);
+        foreach (var panel in _mainPanels.Values) panel.Init();
+        _parts.ToolPanelAnim.Init();
         SwitchMainPanel(CustomerCheckingStep.None);
-        Rotators?.Init();
+        _parts.Rotators.Init();
         ToggleRotator(false);
         ToggleRotatorRoot(true);
         ToggleRotatorOverrideSorting(false);
-        DayProgressInfo?.SetActive(true);
-        InteractInfo?.SetActive(false);
-        EndAreaGroup?.SetActive(false);
-        SpecialOffer?.Hide();
+        _parts.DayProgressInfo.SetActive(true);
+        _parts.InteractInfo.SetActive(false);
+        _parts.EndAreaGroup.SetActive(false);
+        _parts.SpecialOffer.Hide();
         ToggleDone(false);
         ToggleDoneOverrideSorting(false);
         InitMissions();
@@ -148,9 +124,9 @@ public sealed partial class PlayScreen : UIPanel
 
     public void UpdateData()
     {
-        CardDay?.SetDay(UiHooks.Day);
-        DayStepProgress?.SetProgress(UiHooks.CompletedAreaCount);
-        foreach (var panel in MainPanelMap.Values) panel.UpdateData();
+        _parts.CardDay.SetDay(UiHooks.Day);
+        _parts.DayStepProgress.SetProgress(UiHooks.CompletedAreaCount);
+        foreach (var panel in _mainPanels.Values) panel.UpdateData();
     }
 
     public override void OnDisappear()
@@ -163,93 +139,64 @@ public sealed partial class PlayScreen : UIPanel
     {
         base.Hide();
         StopRoutine(ref _highlightRotatorSequenceCoroutine);
-        ToolPanelAnimRef?.CleanUp();
-        InteractProgress?.CleanUp();
-        SpecialOffer?.CleanUp();
+        _parts.ToolPanelAnim.CleanUp();
+        _parts.InteractProgress.CleanUp();
+        _parts.SpecialOffer.CleanUp();
         _currentMainPanel = null;
-        foreach (var panel in MainPanelMap.Values) panel.CleanUp();
+        foreach (var panel in _mainPanels.Values) panel.CleanUp();
+        // A hidden screen hears nothing; showing it binds again.
+        _bound.Clear();
         StopRoutine(ref _autoHideMissionCoroutine);
         StopRoutine(ref _autoShowMissionCoroutine);
         StopRoutine(ref _delayHideInteractProgressCoroutine);
-        MissionPanelRef?.ClearLines();
+        _parts.MissionPanel.ClearLines();
     }
 
     public override void RegisterEvent()
     {
-        // Shown again while open (the play flow opens it at every start): listen once.
-        UnregisterEvent();
-        _play = GameplayManager.Instance;
-        if (_play is { } play)
+        // Shown again while open (the play flow opens it at every start): bind once.
+        _bound.Clear();
+        if (GameplayManager.Instance is { } play)
         {
-            play.OnInteractPointAdded.Add(HandleInteractPointAdded);
-            play.OnNextCustomer.Add(HandleNextCustomer);
-            play.OnShowMissions.Add(HandleShowMissions);
-            play.OnResumeMissions.Add(HandleResumeMissions);
-            play.OnToolingStarted.Add(ShowToolsPanel);
-            play.OnChallengeToolingStarted.Add(ShowToolsPanel);
-            play.OnMechanicSet.Add(TrySetMechanic);
-            play.OnMechanicAdded.Add(HandleMechanicAdded);
-            play.OnMechanicUnlocked.Add(HandleMechanicUnlocked);
-            play.OnMechanicEnabled.Add(HandleMechanicEnabled);
-            play.OnMechanicsAdded.Add(HandleMechanicsAdded);
-            play.OnMechanicSaved.Add(HandleMechanicSaved);
-            play.OnInteractCheckpointUpdated.Add(HandleCheckpointUpdated);
-            play.OnInteractProgressMax.Add(HandleProgressMax);
-            play.OnToolingCompleted.Add(HandleToolingCompleted);
-            play.OnCustomerDone.Add(HandleCustomerDone);
-            play.OnEndAreaNotified.Add(HandleEndAreaNotified);
-            play.OnChallengeToolingCompleted.Add(HandleChallengeToolingCompleted);
-            play.OnForceShowSpecialOffer.Add(TryShowSpecialOfferImmediate);
+            _bound.On(play.OnInteractPointAdded, HandleInteractPointAdded);
+            _bound.On(play.OnNextCustomer, HandleNextCustomer);
+            _bound.On(play.OnShowMissions, HandleShowMissions);
+            _bound.On(play.OnResumeMissions, HandleResumeMissions);
+            _bound.On(play.OnToolingStarted, ShowToolsPanel);
+            _bound.On(play.OnChallengeToolingStarted, ShowToolsPanel);
+            _bound.On(play.OnMechanicSet, TrySetMechanic);
+            _bound.On(play.OnMechanicAdded, HandleMechanicAdded);
+            _bound.On(play.OnMechanicUnlocked, HandleMechanicUnlocked);
+            _bound.On(play.OnMechanicEnabled, HandleMechanicEnabled);
+            _bound.On(play.OnMechanicsAdded, HandleMechanicsAdded);
+            _bound.On(play.OnMechanicSaved, HandleMechanicSaved);
+            _bound.On(play.OnInteractCheckpointUpdated, HandleCheckpointUpdated);
+            _bound.On(play.OnInteractProgressMax, HandleProgressMax);
+            _bound.On(play.OnToolingCompleted, HandleToolingCompleted);
+            _bound.On(play.OnCustomerDone, HandleCustomerDone);
+            _bound.On(play.OnEndAreaNotified, HandleEndAreaNotified);
+            _bound.On(play.OnChallengeToolingCompleted, HandleChallengeToolingCompleted);
+            _bound.On(play.OnForceShowSpecialOffer, TryShowSpecialOfferImmediate);
         }
-        _challenges = ChallengeManager.HasInstance ? ChallengeManager.Instance : null;
-        TopArea?.Register(_challenges);
-        if (SpecialOffer is not null) SpecialOffer.onCheckValidTapPosition = p => ToolsPanelRef is null || !ToolsPanelRef.CheckMouseInside(p);
+        // The top area leaves the screen while a challenge or a fight-back plays.
+        if (ChallengeManager.HasInstance && ChallengeManager.Instance is { } challenges) _parts.TopArea.Bind(_bound, challenges);
     }
 
-    public override void UnregisterEvent()
-    {
-        if (_play.IsAlive())
-        {
-            var play = _play!;
-            play.OnInteractPointAdded.Remove(HandleInteractPointAdded);
-            play.OnNextCustomer.Remove(HandleNextCustomer);
-            play.OnShowMissions.Remove(HandleShowMissions);
-            play.OnResumeMissions.Remove(HandleResumeMissions);
-            play.OnToolingStarted.Remove(ShowToolsPanel);
-            play.OnChallengeToolingStarted.Remove(ShowToolsPanel);
-            play.OnMechanicSet.Remove(TrySetMechanic);
-            play.OnMechanicAdded.Remove(HandleMechanicAdded);
-            play.OnMechanicUnlocked.Remove(HandleMechanicUnlocked);
-            play.OnMechanicEnabled.Remove(HandleMechanicEnabled);
-            play.OnMechanicsAdded.Remove(HandleMechanicsAdded);
-            play.OnMechanicSaved.Remove(HandleMechanicSaved);
-            play.OnInteractCheckpointUpdated.Remove(HandleCheckpointUpdated);
-            play.OnInteractProgressMax.Remove(HandleProgressMax);
-            play.OnToolingCompleted.Remove(HandleToolingCompleted);
-            play.OnCustomerDone.Remove(HandleCustomerDone);
-            play.OnEndAreaNotified.Remove(HandleEndAreaNotified);
-            play.OnChallengeToolingCompleted.Remove(HandleChallengeToolingCompleted);
-            play.OnForceShowSpecialOffer.Remove(TryShowSpecialOfferImmediate);
-        }
-        _play = null;
-        TopArea?.Unregister();
-        _challenges = null;
-        if (SpecialOffer is not null) SpecialOffer.onCheckValidTapPosition = null;
-    }
+    public override void UnregisterEvent() => _bound.Clear();
 
     // ---- what the relays do ------------------------------------------------------------------------------------
 
     void HandleInteractPointAdded(float added, float current, float maximum)
     {
-        if (maximum > 0f) InteractProgress?.Progress?.TweenProgress(current / maximum);
+        if (maximum > 0f) _parts.InteractProgress.Progress?.TweenProgress(current / maximum);
     }
 
     void HandleNextCustomer(InteractableCharacter customer, List<InteractCheckpointData> checkpoints, float maximum) =>
-        InteractProgress?.InitProgress(checkpoints, maximum);
+        _parts.InteractProgress.InitProgress(checkpoints, maximum);
 
     void HandleShowMissions(List<BaseMissionConfig> missions)
     {
-        if (Cfg?.GameCfg?.Gameplay is { } gameplay) MissionPanelRef?.ShowMissions(missions, gameplay);
+        if (Cfg?.GameCfg?.Gameplay is { } gameplay) _parts.MissionPanel.ShowMissions(missions, gameplay);
         if (TryShowMission()) AudioAssistant.Shot(TypeSound.MissionShow);
     }
 
@@ -262,32 +209,32 @@ public sealed partial class PlayScreen : UIPanel
 
     void HandleMechanicAdded(InteractControllerBase controller)
     {
-        if (CurrentStep == CustomerCheckingStep.Tooling) ToolsPanelRef?.AddMechanic(controller);
-        else if (controller.Config is { } tool) ToolPanelAnimRef?.DelayPlayShowTool(tool);
-        SpecialOffer?.TryClearLastChance(controller.Config);
+        if (CurrentStep == CustomerCheckingStep.Tooling) _parts.ToolsPanel.AddMechanic(controller);
+        else if (controller.Config is { } tool) _parts.ToolPanelAnim.DelayPlayShowTool(tool);
+        _parts.SpecialOffer.TryClearLastChance(controller.Config);
     }
 
     void HandleMechanicUnlocked(InteractControllerBase controller)
     {
-        ToolsPanelRef?.TryUnlockMechanic(controller);
-        SpecialOffer?.TryClearLastChance(controller.Config);
+        _parts.ToolsPanel.TryUnlockMechanic(controller);
+        _parts.SpecialOffer.TryClearLastChance(controller.Config);
     }
 
     void HandleMechanicEnabled(InteractControllerBase controller, bool adsLocked)
     {
-        if (CurrentStep == CustomerCheckingStep.Tooling) ToolsPanelRef?.EnableMechanic(controller, adsLocked);
-        if (!adsLocked) SpecialOffer?.TryClearLastChance(controller.Config);
+        if (CurrentStep == CustomerCheckingStep.Tooling) _parts.ToolsPanel.EnableMechanic(controller, adsLocked);
+        if (!adsLocked) _parts.SpecialOffer.TryClearLastChance(controller.Config);
     }
 
-    void HandleMechanicsAdded(IReadOnlyList<InteractControllerBase> controllers) => ToolsPanelRef?.AddMechanics(controllers);
+    void HandleMechanicsAdded(IReadOnlyList<InteractControllerBase> controllers) => _parts.ToolsPanel.AddMechanics(controllers);
 
-    void HandleMechanicSaved(InteractMechanicConfig tool) => ToolPanelAnimRef?.DelayPlayShowTool(tool);
+    void HandleMechanicSaved(InteractMechanicConfig tool) => _parts.ToolPanelAnim.DelayPlayShowTool(tool);
 
     void HandleCheckpointUpdated(List<int> claimed, bool canComplete)
     {
-        InteractProgress?.MarkClaimedCheckpoints(claimed);
+        _parts.InteractProgress.MarkClaimedCheckpoints(claimed);
         ToggleDone(canComplete);
-        if (claimed.Count > 0) InteractToastController?.ShowRandomToast(CurrentCameraType);
+        if (claimed.Count > 0) _parts.InteractToastController.ShowRandomToast(CurrentCameraType);
     }
 
     void HandleProgressMax()
@@ -324,9 +271,9 @@ public sealed partial class PlayScreen : UIPanel
 
     IEnumerator DelayHideInteractProgress()
     {
-        yield return Foundation.Routines.Yielders.Get(HideInteractProgressDelay);
+        yield return Foundation.Routines.Yielders.Get(_parts.HideInteractProgressDelay);
         _delayHideInteractProgressCoroutine = null;
-        AnimHideInteractProgress?.PlayAnim();
+        _parts.AnimHideInteractProgress.PlayAnim();
     }
 
     void StopRoutine(ref Coroutine? routine)

@@ -7,7 +7,6 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
@@ -40,37 +39,25 @@ public static class PlayScreenTemplate
             screen.CloseSound = TypeSound.None;
 
             const string top = "Column/Top";
-            screen.CardDay = HudTemplates.BindDayPill(tree, top + "/DayPill", settings);
+            var cardDay = HudTemplates.BindDayPill(tree, top + "/DayPill", settings);
             HudTemplates.BindCoinPill(tree, top + "/CoinPill");
-            screen.DayStepProgress = HudTemplates.BindStepMarkers(tree, top + "/DayInfo/Steps", marker);
-            screen.DayProgressInfo = tree.Find(top + "/DayInfo");
-            screen.ToolNameGroup = tree.Find(top + "/ToolName");
-            screen.TextToolName = tree.Get<Label>(top + "/ToolName");
-            BindTopArea(tree, screen, top);
-            BindMeter(tree, screen, top + "/Meter", checkpoint, settings);
-            BindMissions(tree, screen, missionLine, settings);
-            BindRotators(tree, screen, settings);
-            BindDone(tree, screen);
-            BindSpecialOffer(tree, screen, style);
+            var steps = HudTemplates.BindStepMarkers(tree, top + "/DayInfo/Steps", marker);
+            var topArea = BindTopArea(tree, top);
+            var meter = BindMeter(tree, top + "/Meter", checkpoint, settings);
+            var missions = BindMissions(tree, screen, missionLine, settings);
+            var rotate = BindRotators(tree, screen);
+            var doneButton = BindDone(tree, screen);
+            var offer = BindSpecialOffer(tree, style);
             HudTemplates.BindBannerPadding(tree, "Column/Bottom");
 
             var toasts = tree.Add<UIInteractToastController>("PraiseLayer");
             toasts.Container = tree.Find("PraiseLayer/Column/Praise").Transform;
             toasts.Fx = tree.Get<UIParticleBurst>("PraiseLayer/Column/Praise/Fx");
             toasts.Toasts = praise;
-            screen.InteractToastController = toasts;
 
             var tools = BindToolBar(tree, cell, settings);
             var confirm = BindConfirm(tree, style);
             var done = tree.Add<UIDonePanel>("Column/DonePanel");
-            screen.ToolsPanelRef = tools;
-            screen.ConfirmPanelRef = confirm;
-            screen.MainPanelMap = new()
-            {
-                [CustomerCheckingStep.Tooling] = tools,
-                [CustomerCheckingStep.Confirm] = confirm,
-                [CustomerCheckingStep.Done] = done,
-            };
 
             var fly = tree.Root.AddComponent<UIToolsPanelAnim>();
             fly.ToolsPanel = tools;
@@ -79,7 +66,6 @@ public static class PlayScreenTemplate
             fly.CardToolPrefab = card;
             fly.MoverShowDuration = settings.Float("flyShowDuration", 0.4f);
             fly.MoveDuration = settings.Float("flyMoveDuration", 0.45f);
-            screen.ToolPanelAnimRef = fly;
             // The bar's slide-in tells the fly-in when the bar is up.
             var barIn = tree.Add<UIAnimationMoveTo>("Column/Bottom/ToolBar");
             barIn.RectTrans = tree.Get<RectTransform>("Column/Bottom/ToolBar");
@@ -90,8 +76,44 @@ public static class PlayScreenTemplate
             barIn.AnimEaseType = EasingType.OutBack;
             barIn.AnimCompleteEvent = fly.HandleAnimShown;
 
-            screen.EndAreaGroup = tree.Find("Column/EndArea");
-            screen.ImmersiveAd = tree.Find("Column/ImmersiveAd");
+            screen.Assemble(new PlayScreenParts
+            {
+                ToolsPanel = tools,
+                ConfirmPanel = confirm,
+                DonePanel = done,
+                ToolPanelAnim = fly,
+                CardDay = cardDay,
+                DayStepProgress = steps,
+                DayProgressInfo = tree.Find(top + "/DayInfo"),
+                ToolNameGroup = tree.Find(top + "/ToolName"),
+                TextToolName = tree.Get<Label>(top + "/ToolName"),
+                TopArea = topArea,
+                InteractInfo = meter.Info,
+                InteractProgress = meter.Progress,
+                AnimHideInteractProgress = meter.Hide,
+                HideInteractProgressDelay = settings.Float("hideInteractProgressDelay", 0.6f),
+                InteractToastController = toasts,
+                Rotators = rotate.Rotators,
+                RotateButtons = rotate.Buttons,
+                RotateButtonsRoot = rotate.Root,
+                RotateButtonsCanvas = rotate.Canvas,
+                AnimRotatorHighlight = rotate.Highlight,
+                RotatorHighlightDuration = settings.Float("rotatorHighlightDuration", 1.2f),
+                RotatorHighlightInterval = settings.Float("rotatorHighlightInterval", 3.5f),
+                CompleteToolingGroup = doneButton.Group,
+                DoneButtonAnim = doneButton.Anim,
+                DoneFocusPoint = doneButton.FocusPoint,
+                DoneCanvas = doneButton.Canvas,
+                MissionPanel = missions.Panel,
+                AnimMissionShow = missions.Show,
+                AnimMissionHide = missions.Hide,
+                MissionArrowPoint = missions.Arrow,
+                AutoHideMissionTime = settings.Float("autoHideMissionTime", 4.5f),
+                AutoShowMissionTime = settings.Float("autoShowMissionTime", 9f),
+                EndAreaGroup = tree.Find("Column/EndArea"),
+                SpecialOffer = offer,
+                ImmersiveAd = tree.Find("Column/ImmersiveAd"),
+            });
 
             var anim = tree.Root.AddComponent<PanelAnim>();
             anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;
@@ -102,7 +124,7 @@ public static class PlayScreenTemplate
         });
     }
 
-    static void BindTopArea(UiTree tree, PlayScreen screen, string top)
+    static TopAreaPlayScreen BindTopArea(UiTree tree, string top)
     {
         var area = tree.Add<TopAreaPlayScreen>(top);
         var rect = tree.Get<RectTransform>(top);
@@ -120,12 +142,11 @@ public static class PlayScreenTemplate
         show.AnimEaseType = EasingType.OutBack;
         area.TopHide = hide;
         area.TopShow = show;
-        screen.TopArea = area;
+        return area;
     }
 
-    static void BindMeter(UiTree tree, PlayScreen screen, string meter, Template checkpoint, UiSettings settings)
+    static (GameObject Info, UIInteractProgress Progress, UIAnimationBase Hide) BindMeter(UiTree tree, string meter, Template checkpoint, UiSettings settings)
     {
-        screen.InteractInfo = tree.Find(meter);
         var group = tree.Get<CanvasGroup>(meter);
         var appear = tree.Add<UIAnimationFadeAlpha>(meter);
         appear.CanvasGroup = group;
@@ -138,8 +159,6 @@ public static class PlayScreenTemplate
         hide.StartAlpha = 1f;
         hide.EndAlpha = 0f;
         hide.AnimTime = settings.Float("meterFadeTime", 0.3f);
-        screen.AnimHideInteractProgress = hide;
-        screen.HideInteractProgressDelay = settings.Float("hideInteractProgressDelay", 0.6f);
 
         var bar = tree.Add<UICheckpointGroupProgress>(meter + "/Bar");
         bar.Slider = tree.Get<Slider>(meter + "/Bar");
@@ -147,10 +166,10 @@ public static class PlayScreenTemplate
         bar.Container = tree.Find(meter + "/Checkpoints").Transform;
         var progress = tree.Add<UIInteractProgress>(meter);
         progress.Progress = bar;
-        screen.InteractProgress = progress;
+        return (tree.Find(meter), progress, hide);
     }
 
-    static void BindMissions(UiTree tree, PlayScreen screen, Template line, UiSettings settings)
+    static (UIMissionPanel Panel, RectTransform Arrow, UIAnimationBase Show, UIAnimationBase Hide) BindMissions(UiTree tree, PlayScreen screen, Template line, UiSettings settings)
     {
         const string path = "Column/Missions";
         var panel = tree.Add<UIMissionPanel>(path);
@@ -159,8 +178,6 @@ public static class PlayScreenTemplate
         panel.Canvas = tree.Get<Canvas>(path);
         panel.CardBaseHeight = settings.Float("missionCardBaseHeight", 100f);
         panel.LineHeight = settings.Float("missionLineHeight", 82f);
-        screen.MissionPanelRef = panel;
-        screen.MissionArrowPointRef = tree.Get<RectTransform>(path + "/Arrow");
         var rect = tree.Get<RectTransform>(path);
         float y = rect.AnchoredPosition.Y;
         float shownX = settings.Float("missionShownX", 30f);
@@ -182,13 +199,10 @@ public static class PlayScreenTemplate
         hide.EndAnchorPos = new Vector2(hiddenX, y);
         hide.AnimTime = time;
         hide.AnimEaseType = EasingType.InBack;
-        screen.AnimMissionShow = show;
-        screen.AnimMissionHide = hide;
-        screen.AutoHideMissionTime = settings.Float("autoHideMissionTime", 4.5f);
-        screen.AutoShowMissionTime = settings.Float("autoShowMissionTime", 9f);
+        return (panel, tree.Get<RectTransform>(path + "/Arrow"), show, hide);
     }
 
-    static void BindRotators(UiTree tree, PlayScreen screen, UiSettings settings)
+    static (UICharacterRotators Rotators, GameObject Buttons, GameObject Root, Canvas Canvas, UIAnimationGroup Highlight) BindRotators(UiTree tree, PlayScreen screen)
     {
         const string root = "Column/RotateRoot";
         const string buttons = root + "/Rotate";
@@ -202,10 +216,6 @@ public static class PlayScreenTemplate
         rotators.LeftInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Left/Inward/Icon/Shine");
         rotators.RightInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Right/Inward/Icon/Shine");
         rotators.Outlines = [tree.Find(buttons + "/Left/Outline"), tree.Find(buttons + "/Right/Outline")];
-        screen.Rotators = rotators;
-        screen.RotateButtons = tree.Find(buttons);
-        screen.RotateButtonsRoot = tree.Find(root);
-        screen.RotateButtonsCanvas = tree.Get<Canvas>(root);
         tree.Get<VTButton>(buttons + "/Left").OnClick.Add(screen.RotateLeft);
         tree.Get<VTButton>(buttons + "/Right").OnClick.Add(screen.RotateRight);
         var group = tree.Add<UIAnimationGroup>(buttons);
@@ -218,16 +228,11 @@ public static class PlayScreenTemplate
             pulse.AnimTime = 0.3f;
             group.Anims.Add(pulse);
         }
-        screen.AnimRotatorHighlight = group;
-        screen.RotatorHighlightDuration = settings.Float("rotatorHighlightDuration", 1.2f);
-        screen.RotatorHighlightInterval = settings.Float("rotatorHighlightInterval", 3.5f);
+        return (rotators, tree.Find(buttons), tree.Find(root), tree.Get<Canvas>(root), group);
     }
 
-    static void BindDone(UiTree tree, PlayScreen screen)
+    static (GameObject Group, Canvas Canvas, RectTransform FocusPoint, ButtonAnim Anim) BindDone(UiTree tree, PlayScreen screen)
     {
-        screen.CompleteToolingGroup = tree.Find("Column/Bottom/Done");
-        screen.DoneCanvas = tree.Get<Canvas>("Column/Bottom/Done");
-        screen.DoneFocusPointRef = tree.Get<RectTransform>("Column/Bottom/Done/DoneButton");
         var button = tree.Get<VTButton>("Column/Bottom/Done/DoneButton");
         button.OnClick.Add(screen.CompleteTooling);
         var anim = tree.Get<ButtonAnim>("Column/Bottom/Done/DoneButton");
@@ -235,10 +240,11 @@ public static class PlayScreenTemplate
         anim.InitScale = 0.4f;
         anim.ShowAnimTime = 0.35f;
         anim.ShowAnimEasingType = EasingType.OutBack;
-        screen.DoneButtonAnim = anim;
+        return (tree.Find("Column/Bottom/Done"), tree.Get<Canvas>("Column/Bottom/Done"),
+            tree.Get<RectTransform>("Column/Bottom/Done/DoneButton"), anim);
     }
 
-    static void BindSpecialOffer(UiTree tree, PlayScreen screen, UiStyle style)
+    static UISpecialOffer BindSpecialOffer(UiTree tree, UiStyle style)
     {
         var offer = tree.Root.AddComponent<UISpecialOffer>();
         offer.Root = tree.Find("Column/Bottom/LastChance");
@@ -246,7 +252,7 @@ public static class PlayScreenTemplate
         offer.ImageLastChance = tree.Get<Image>("Column/Bottom/LastChance/Ring");
         offer.Button = tree.Get<VTButton>("Column/Bottom/LastChance");
         offer.Style = style;
-        screen.SpecialOffer = offer;
+        return offer;
     }
 
     static UIToolsPanel BindToolBar(UiTree tree, Template cell, UiSettings settings)

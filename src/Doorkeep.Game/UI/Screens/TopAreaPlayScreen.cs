@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.UI.Animations;
@@ -10,25 +11,13 @@ public sealed class TopAreaPlayScreen : VTBehaviour
     public UIAnimationBase? TopHide { get; set; }
     public UIAnimationBase? TopShow { get; set; }
 
-    ChallengeManager? _challenges;
-
-    public void Register(ChallengeManager? challenges)
+    /// <summary>Follows the challenges' appearance into <paramref name="bound"/>, which the play screen clears when it goes.</summary>
+    public void Bind(Subscriptions bound, ChallengeManager challenges)
     {
-        Unregister();
-        _challenges = challenges;
-        if (challenges is null) return;
-        challenges.onChallengeAppear.Add(HandleAppear);
-        challenges.onChallengeDisappear.Add(HandleDisappear);
-    }
-
-    public void Unregister()
-    {
-        if (_challenges is not null && !_challenges.IsDestroyed)
-        {
-            _challenges.onChallengeAppear.Remove(HandleAppear);
-            _challenges.onChallengeDisappear.Remove(HandleDisappear);
-        }
-        _challenges = null;
+        ArgumentNullException.ThrowIfNull(bound);
+        ArgumentNullException.ThrowIfNull(challenges);
+        bound.On(challenges.onChallengeAppear, HandleAppear);
+        bound.On(challenges.onChallengeDisappear, HandleDisappear);
     }
 
     void HandleAppear() => TopHide?.PlayAnim();
