@@ -43,12 +43,23 @@ public static class SplashScene
 
         AdObjects.Place();
 
+        PlaceGameManager(content.GameSetting);
+    }
+
+    /// <summary>
+    /// The game manager's object with the managers it starts placed under it (the tutorials and the sound player,
+    /// with its two players), in the active scene.
+    /// </summary>
+    public static GameManager PlaceGameManager(VTGameSetting setting)
+    {
         var managers = new GameObject("GameManager");
-        managers.AddComponent<GameManager>().GameSetting = content.GameSetting;
+        var game = managers.AddComponent<GameManager>();
+        game.GameSetting = setting;
         new GameObject("TutorialManager", managers.Transform).AddComponent<TutorialManager>();
         var audio = new GameObject("AudioAssistant", managers.Transform).AddComponent<AudioAssistant>();
         audio.DefaultParent = managers.Transform;
         audio.Music = new SoundChannel(AudioSystem.MusicGroup, loop: true);
         audio.Sfx = new SoundChannel(AudioSystem.SfxGroup);
+        return game;
     }
 }

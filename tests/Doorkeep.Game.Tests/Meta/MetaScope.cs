@@ -6,6 +6,7 @@ using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.UI;
@@ -48,6 +49,7 @@ sealed class MetaScope : IDisposable
         if (gui.LayerLoading is { } loading) loading.Enabled = false;
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
+        new GameObject("TutorialManager", managers.Transform).AddComponent<TutorialManager>();
         var assistant = new GameObject("AudioAssistant", managers.Transform).AddComponent<AudioAssistant>();
         assistant.DefaultParent = managers.Transform;
         assistant.Sfx = new SoundChannel();

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Scenes;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.Notifications;
 using Doorkeep.Game.Tests.Support;
@@ -28,7 +29,7 @@ public class NotificationTests
         var content = ServicesWorld.GameContent;
         new GameObject("ConfigManager").AddComponent<ConfigManager>().GameCfg = content.Game with { MaxOfflineRemindMinute = 720 };
         var before = DateTime.Now;
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var gm = SplashScene.PlaceGameManager(new());
         t.Host.RunSeconds(1f);
 
         var record = (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Combine(t.DataDir, ServiceRuntime.NotificationsFile)))!;

@@ -5,8 +5,10 @@ using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Input;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Scenes;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
 
@@ -29,7 +31,10 @@ internal sealed class ToolTestScene : IDisposable
         Camera.FieldOfView = 60f;
         if (!withGameManager) return;
         new GameObject("ConfigManager").AddComponent<ConfigManager>().GameCfg = TestConfigs.Game();
-        Gm = new GameObject("GameManager").AddComponent<GameManager>();
+        Gm = SplashScene.PlaceGameManager(new());
+        // The tool tests read the sounds a step started from the mixing window: with the sound player off, its
+        // clearing stops and the window keeps every sound started since the scene began.
+        AudioAssistant.Instance!.Enabled = false;
     }
 
     public string DataDir { get; }

@@ -15,8 +15,8 @@ namespace Doorkeep.Game.Foundation.Audio;
 /// each sound type starts at most once per mixing window (three frames), so that ten coins landing together are
 /// heard as one. Music changes with a short fade; volumes follow the saved sound and music settings.
 /// Placed in the Splash scene under a persistent parent, with its two players set.
-/// Hooks: OnEnable (takes <see cref="Instance"/>, reads the sound configuration, starts the mixing clock,
-/// listens to the hub), OnDestroy (stops listening).
+/// Hooks: Awake (takes <see cref="Instance"/>, listens to the hub), OnEnable (reads the sound configuration,
+/// starts the mixing clock), OnDestroy (stops listening).
 /// </summary>
 public sealed class AudioAssistant : VTBehaviour
 {
@@ -57,7 +57,9 @@ public sealed class AudioAssistant : VTBehaviour
         }
     }
 
-    protected override void OnEnable()
+    // The hub is heard for the player's whole life, not only while enabled: one switched off for a while still
+    // follows the settings and still goes back under its persistent parent when a scene loads.
+    protected override void Awake()
     {
         var registry = SingletonRegistry.Current;
         var existing = registry?.Get<AudioAssistant>();
@@ -67,18 +69,19 @@ public sealed class AudioAssistant : VTBehaviour
             return;
         }
         registry?.Set(this);
-        _soundCfg = Cfg?.AudioCfg;
-        StartCoroutine(ClearMixBuffer());
-        if (!_listening && Evm is { } hub)
-        {
-            _listening = true;
-            hub.OnUpdateSetting.Add(UpdateSoundSetting);
-            hub.OnStartLoadScene.Add(ResetParent);
-            hub.OnFinishLoadScene.Add(SnapToCamera);
-        }
+        if (Evm is not { } hub) return;
+        _listening = true;
+        hub.OnUpdateSetting.Add(UpdateSoundSetting);
+        hub.OnStartLoadScene.Add(ResetParent);
+        hub.OnFinishLoadScene.Add(SnapToCamera);
     }
 
-    // Nothing unsubscribes on disable: a player that is switched off for a while still follows the settings.
+    protected override void OnEnable()
+    {
+        _soundCfg = Cfg?.AudioCfg;
+        StartCoroutine(ClearMixBuffer());
+    }
+
     protected override void OnDestroy()
     {
         if (_listening && LiveSingleton.Get<EventGlobalManager>() is { } hub)

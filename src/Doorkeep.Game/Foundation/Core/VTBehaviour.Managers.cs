@@ -19,12 +19,13 @@ public abstract partial class VTBehaviour
         }
     }
 
-    /// <summary>The game manager (null while the application quits).</summary>
+    /// <summary>The game manager placed in the Splash scene; null before it wakes and while the application quits.</summary>
     public GameManager? Gm
     {
         get
         {
-            if (!_gameManager.IsAlive()) _gameManager = GameManager.Instance;
+            // Never made here: one made on first use would have no configuration and stop the game.
+            if (!_gameManager.IsAlive()) _gameManager = LiveSingleton.Get<GameManager>();
             return _gameManager;
         }
     }

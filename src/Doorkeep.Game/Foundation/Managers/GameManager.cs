@@ -24,9 +24,11 @@ namespace Doorkeep.Game.Foundation.Managers;
 /// the ledger through which money and owned items change, and decides when the record is written: at the first
 /// start, whenever the come-back reminder is set up, at the play's checkpoints (a decided customer, a claimed
 /// reward, the end of an area or a day: see <see cref="SaveAtEndOfFrame"/>), and when the game is paused, loses
-/// focus or quits. Placed in the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"),
+/// focus or quits. Placed in the Splash scene. What it cannot run without (the game configuration, the managers it
+/// drives) is looked up once in Awake and Start; when any is missing the start stops there with one error naming
+/// them, and the game quits. Hooks: Awake (configuration, record, repair, reminder, interface, "OnGameInited"),
 /// OnEnable (listeners), Start (services, settings, ads, tutorials, music), LateUpdate (a checkpoint's save), the
-/// pause, focus and quit hooks (log-out), OnDestroy.
+/// pause, focus and quit hooks (log-out), OnDisable (listeners), OnDestroy.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
@@ -52,7 +54,13 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Set after the first decision of the run; not saved.</summary>
     public bool ShowFirstSpecialOffer { get; private set; }
 
-    GameConfig _config = new();
+    // Looked up once: the configuration and the hub, notifications and interface in Awake; the rest in Start,
+    // as the tutorials and the sound player are placed after this manager.
+    GameConfig _config = null!;
+    EventGlobalManager _hub = null!;
+    PushNotificationManager _notifications = null!;
+    GUIManager _gui = null!;
+    LoadingManager _loading = null!;
     IKeyValueStore? _store;
     Ledger? _ledger;
     int _secondToRemindComeback;
@@ -76,9 +84,19 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void Awake()
     {
+        // Looked up before the claim: keeping this object across loads runs OnEnable from inside it.
+        var need = new StartRequirements();
+        _config = need.Need(ConfigManager.Instance?.GameCfg, "the game configuration (ConfigManager.GameCfg)");
+        _hub = need.Need(EventGlobalManager.Instance, nameof(EventGlobalManager));
+        _notifications = need.Need(PushNotificationManager.Instance, nameof(PushNotificationManager));
+        _gui = need.Need(GUIManager.Instance, nameof(GUIManager));
         base.Awake();
         if (!IsTheInstance) return;
-        _config = ConfigManager.Instance?.GameCfg ?? MissingConfig();
+        if (!need.Met)
+        {
+            StopStart(need);
+            return;
+        }
         _store = new PrefsKeyValueStore(HostPrefs());
 
         var start = Database.LoadOrStartFresh(_store, DateTime.UtcNow);
@@ -109,42 +127,52 @@ public sealed class GameManager : Singleton<GameManager>
         else
         {
             Log.Info("start-up: asking for the notification permission");
-            PushNotificationManager.Instance?.StartRequest();
+            _notifications.StartRequest();
         }
 
-        GUIManager.Instance?.Init();
+        _gui.Init();
         Log.Info("start-up: interface manager initialised");
         GameInited = true;
-        EventGlobalManager.Instance?.OnGameInited.Dispatch();
+        _hub.OnGameInited.Dispatch();
         Log.Info("start-up: game inited");
         LastClaimOnlineGiftTime = Time.Elapsed;
     }
 
     protected override void OnEnable()
     {
-        if (!IsTheInstance || EventGlobalManager.Instance is not { } hub) return;
-        hub.OnUpdateSetting.Add(ApplyGraphicsSetting);
-        hub.OnEverySecondTick.Add(UpdateFreeCash);
+        if (!IsTheInstance || _hub is null) return;
+        _hub.OnUpdateSetting.Add(ApplyGraphicsSetting);
+        _hub.OnEverySecondTick.Add(UpdateFreeCash);
     }
 
     protected override void Start()
     {
         if (!IsTheInstance) return;
-        GameServices.Instance?.Init();
+        var need = new StartRequirements();
+        var services = need.Need(GameServices.Instance, nameof(GameServices));
+        var ads = need.Need(AdManager.Instance, nameof(AdManager));
+        var secondNetwork = need.Need(SecondNetworkOf(ads), nameof(SecondAdNetworkManager));
+        var tutorials = need.Need(TutorialManager.Instance, $"{nameof(TutorialManager)} (placed under the game manager)");
+        var audio = need.Need(AudioAssistant.Instance, $"{nameof(AudioAssistant)} (placed under the game manager)");
+        _loading = need.Need(LoadingManager.Instance, nameof(LoadingManager));
+        if (!need.Met)
+        {
+            StopStart(need);
+            return;
+        }
+
+        services.Init();
         Log.Info("start-up: services started");
-        EventGlobalManager.Instance?.OnUpdateSetting.Dispatch();
+        _hub.OnUpdateSetting.Dispatch();
         Log.Info("start-up: settings applied");
-        var ads = AdManager.Instance;
-        ads?.Init();
+        ads.Init();
         Log.Info("start-up: ad policy initialised");
-        var secondNetwork = ads?.secondAdNetworkManager ?? SecondAdNetworkManager.Instance;
-        secondNetwork?.Init(() => LoadGameplay(LoadingType.Default));
+        secondNetwork.Init(() => LoadGameplay(LoadingType.Default));
         Log.Info("start-up: second ad network initialising; it loads Gameplay when it begins");
-        var tutorials = TutorialManager.Instance;
-        tutorials?.Init();
-        tutorials?.Begin();
+        tutorials.Init();
+        tutorials.Begin();
         Log.Info("start-up: tutorials begun");
-        AudioAssistant.Instance?.PlayRandomMusic();
+        audio.PlayRandomMusic();
         Log.Info("start-up: music started");
     }
 
@@ -172,18 +200,19 @@ public sealed class GameManager : Singleton<GameManager>
         base.OnApplicationQuit();
     }
 
+    protected override void OnDisable()
+    {
+        // A duplicate never listened; removing what was not added is harmless.
+        if (_hub is null) return;
+        _hub.OnUpdateSetting.Remove(ApplyGraphicsSetting);
+        _hub.OnEverySecondTick.Remove(UpdateFreeCash);
+    }
+
     protected override void OnDestroy()
     {
-        if (_ledger is not null)
-        {
-            _ledger.MoneyChanged -= OnMoneyChanged;
-            _ledger.ToolClaimed -= OnToolClaimed;
-        }
-        if (LiveSingleton.Get<EventGlobalManager>() is { } hub)
-        {
-            hub.OnUpdateSetting.Remove(ApplyGraphicsSetting);
-            hub.OnEverySecondTick.Remove(UpdateFreeCash);
-        }
+        if (_ledger is null) return;
+        _ledger.MoneyChanged -= OnMoneyChanged;
+        _ledger.ToolClaimed -= OnToolClaimed;
     }
 
     /// <summary>
@@ -247,14 +276,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void MarkShowFirstSpecialOffer() => ShowFirstSpecialOffer = true;
 
-    public void LoadGameplay(LoadingType loadingType) => LoadingManager.Instance?.LoadScene(SceneIndex.Gameplay, loadingType);
+    public void LoadGameplay(LoadingType loadingType) => _loading.LoadScene(SceneIndex.Gameplay, loadingType);
 
     /// <summary>Replaces the come-back reminder with one <see cref="SecondToRemindComeback"/> seconds ahead, then writes the record.</summary>
     public void SetupRemindOfflinePushNotification()
     {
-        var notifications = PushNotificationManager.Instance;
-        notifications?.CancelNotification(PushNotificationType.RemindComeback);
-        notifications?.ScheduleNotification(PushNotificationType.RemindComeback, RemindComebackTitle, RemindComebackText,
+        _notifications.CancelNotification(PushNotificationType.RemindComeback);
+        _notifications.ScheduleNotification(PushNotificationType.RemindComeback, RemindComebackTitle, RemindComebackText,
             _secondToRemindComeback, -1);
         SaveData();
     }
@@ -273,7 +301,7 @@ public sealed class GameManager : Singleton<GameManager>
         // A start-up save failure waits for the play screen to show its toast; a second's delay is soon enough.
         _saveFailure.ShowWhenPossible();
         if (Data is not null && Data.shop.UpdateData(DateTime.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
-            EventGlobalManager.Instance?.OnCashFreeReset.Dispatch();
+            _hub.OnCashFreeReset.Dispatch();
     }
 
     // Log-out: the stamp the offline reward reads, and the one save that catches everything earned in play.
@@ -289,13 +317,16 @@ public sealed class GameManager : Singleton<GameManager>
     void OnMoneyChanged(MoneyChange change)
     {
         // The money counter animates on this.
-        LiveSingleton.Get<EventGlobalManager>()?.OnMoneyChange.Dispatch(change.Applied);
+        _hub.OnMoneyChange.Dispatch(change.Applied);
         if (!change.Applied) return;
         if (change.Kind == MoneyChangeKind.Earn) AnalyticManager.TrackEarnCurrency(change.Value, change.Position);
         else AnalyticManager.TrackSpendCurrency(change.Value, change.Position);
     }
 
-    void OnToolClaimed(InteractMechanicConfig tool) => LiveSingleton.Get<EventGlobalManager>()?.OnToolClaimed.Dispatch(tool);
+    void OnToolClaimed(InteractMechanicConfig tool) => _hub.OnToolClaimed.Dispatch(tool);
+
+    // The ad objects carry their second network; without them the one found or made on first use serves.
+    static SecondAdNetworkManager? SecondNetworkOf(AdManager? ads) => ads?.secondAdNetworkManager ?? SecondAdNetworkManager.Instance;
 
     // The host's stored settings (<data-dir>/prefs.json), opened on first use.
     static PrefsStore HostPrefs()
@@ -304,9 +335,12 @@ public sealed class GameManager : Singleton<GameManager>
         return context.TryGetSystem<PrefsStore>(out var prefs) ? prefs : context.AddSystem(new PrefsStore(context.DataDir));
     }
 
-    static GameConfig MissingConfig()
+    // Nothing after this runs on the half-found parts: the manager switches itself off (no listeners, no Start, no
+    // log-out save) and asks the host to quit. Stopped in Awake, the store is not even opened.
+    void StopStart(StartRequirements need)
     {
-        Log.Error("start-up: the configuration manager has no game configuration; starting with an empty one");
-        return new GameConfig();
+        Log.Error($"start-up: the game manager cannot start without {need.Missing}; stopping the game");
+        Enabled = false;
+        EngineContext.Current.RequestQuit();
     }
 }

@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Gameplay.Tutorials;
 
 namespace Doorkeep.Game.Tests.Foundation.Audio;
 
@@ -74,6 +75,7 @@ public class AudioAssistantTests
         Assert.Equal(1f, s.Assistant.Sfx!.Volume);
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("TutorialManager", gm.Transform).AddComponent<TutorialManager>();
         gm.Data.setting.musicVolume = 0.5f;
         gm.Data.setting.soundVolume = 0.25f;
         EventGlobalManager.Instance!.OnUpdateSetting.Dispatch();

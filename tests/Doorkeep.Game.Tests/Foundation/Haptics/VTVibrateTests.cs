@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Scenes;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Foundation.Haptics;
@@ -25,7 +26,7 @@ public class VTVibrateTests
     {
         using var t = new GameTestHost();
         new GameObject("ConfigManager").AddComponent<ConfigManager>().GameCfg = TestConfigs.Game();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var gm = SplashScene.PlaceGameManager(new());
         var played = (RecordedHaptics)VTVibrate.Backend!;
 
         VTVibrate.Haptic(VtHapticTypes.Success);

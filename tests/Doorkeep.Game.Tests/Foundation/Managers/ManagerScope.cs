@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Storage;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Scenes;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Foundation.Managers;
@@ -18,7 +19,7 @@ sealed class ManagerScope : IDisposable
         T = new GameTestHost();
         if (prefsJson is not null) File.WriteAllText(PrefsPath, prefsJson);
         new GameObject("ConfigManager").AddComponent<ConfigManager>().GameCfg = config ?? TestConfigs.Game();
-        Gm = new GameObject("GameManager").AddComponent<GameManager>();
+        Gm = SplashScene.PlaceGameManager(new());
     }
 
     public GameTestHost T { get; }
