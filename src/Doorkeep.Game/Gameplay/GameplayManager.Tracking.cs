@@ -12,7 +12,7 @@ public sealed partial class GameplayManager
         _ => null,
     };
 
-    static string? LevelVariant => PlayRemote.LevelConfigVariant;
+    static string LevelVariant => Foundation.Config.LevelVariant.Current;
 
     LevelConfig? CurrentLevelConfig =>
         Gm?.Data?.club is { } club ? Cfg?.GameCfg?.LevelGroup.GetLevelConfig(club.day, LevelVariant) : null;

@@ -77,7 +77,7 @@ public static class GameplaySceneBuilder
     {
         string? prefab = null;
         if (GameManager.Instance?.Data?.club is { } club && config is not null)
-            prefab = config.LevelGroup.GetLevelConfig(club.day, PlayRemote.LevelConfigVariant)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
+            prefab = config.LevelGroup.GetLevelConfig(club.day, LevelVariant.Current)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
         var pose = assets.LayoutFor(prefab)?.InteractPoint;
         if (pose is null) return Matrix4x4.Identity;
         return Matrix4x4.CreateFromQuaternion(Mathf.Euler(0f, pose.Yaw, 0f))

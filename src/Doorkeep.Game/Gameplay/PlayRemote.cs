@@ -1,4 +1,3 @@
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services.RemoteConfig;
 
@@ -17,7 +16,4 @@ internal static class PlayRemote
 
     /// <summary>"TapCheckFlowInterOptionIndex": 1 lets a refused first special offer show an interstitial.</summary>
     public static int TapCheckFlowInterOptionIndex => Remote?.tapCheckFlowInterOptionIndex ?? 0;
-
-    /// <summary>"LevelConfigVariant": which day list plays (null and "A" mean the plain one).</summary>
-    public static string? LevelConfigVariant => Remote?.levelConfigVariant ?? GameConst.LevelConfigVariantA;
 }

@@ -67,9 +67,6 @@ public sealed class GameManager : Singleton<GameManager>
 
     public string GameVersion => $"{GameSetting.GameVersion}.{GameSetting.BundleVersion}.{GameSetting.BuildVersion}";
 
-    // The remote "LevelConfigVariant"; at start-up the fetch has not come yet, so the default (variant A) is in force.
-    static string? LevelConfigVariant => LiveSingleton.Get<RemoteConfigManager>()?.levelConfigVariant;
-
     protected override void Awake()
     {
         base.Awake();
@@ -90,7 +87,8 @@ public sealed class GameManager : Singleton<GameManager>
         if (!start.Saved) _saveFailure.Report();
 
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
-        Data.VerifyData(_config, LevelConfigVariant, DateTime.UtcNow);
+        // At start-up the fetch has not come yet, so the default variant is in force.
+        Data.VerifyData(_config, LevelVariant.Current, DateTime.UtcNow);
         Log.Info($"start-up: record repaired (session {Data.user.sessionPlayed}, day {Data.club.day}, area {Data.club.AreaNumber}, {Data.inventory.ownToolIds.Count} tools)");
         _ledger = new Ledger(Data, _config);
         _ledger.MoneyChanged += OnMoneyChanged;

@@ -88,7 +88,7 @@ public sealed class PopupCompleteDay : UIPanel
         _onComplete = onComplete;
         GiftPanel?.SetActive(false);
         var config = ConfigManager.Instance?.GameCfg;
-        string? variant = EndDayRules.LevelVariant;
+        string variant = LevelVariant.Current;
         _level = config?.LevelGroup.GetLevelConfig(day, variant);
         if (_level is null || config is null)
         {

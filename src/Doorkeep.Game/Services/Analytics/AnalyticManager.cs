@@ -1,4 +1,5 @@
 using System.Globalization;
+using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
@@ -108,15 +109,13 @@ public sealed class AnalyticManager : Singleton<AnalyticManager>
     public static int CustomerNumber(int day, int areaNumber, int customerIndex)
     {
         ServiceRuntime.Current.Game.Config.LevelGroup.ConvertCustomerIndexToFlatten(day, areaNumber, customerIndex,
-            LevelVariant, out int number);
+            LevelVariant.Current, out int number);
         return number;
     }
 
     /// <summary>The running number of the given day's area.</summary>
     public static int AreaNumber(int day, int areaNumber) =>
-        ServiceRuntime.Current.Game.Config.LevelGroup.ConvertDayToFlattenLevel(day, areaNumber, LevelVariant);
-
-    static string? LevelVariant => RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance?.levelConfigVariant : null;
+        ServiceRuntime.Current.Game.Config.LevelGroup.ConvertDayToFlattenLevel(day, areaNumber, LevelVariant.Current);
 
     static void TrackCurrency(string eventName, int volume, string position)
     {

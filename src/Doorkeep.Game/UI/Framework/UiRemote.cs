@@ -13,7 +13,4 @@ internal static class UiRemote
 
     /// <summary>"ShowSpecialOfferConditionIndex": when a pending special offer may open (see the special offer).</summary>
     public static int ShowSpecialOfferConditionIndex => Remote?.showSpecialOfferConditionIndex ?? 0;
-
-    /// <summary>"LevelConfigVariant": which day list plays.</summary>
-    public static string? LevelConfigVariant => Remote?.levelConfigVariant ?? Foundation.Core.GameConst.LevelConfigVariantA;
 }
