@@ -2,7 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Foundation.Core;
 
-namespace Doorkeep.Game.Characters.Line;
+namespace Doorkeep.Game.Cameras;
 
 /// <summary>
 /// Switches the gameplay scene's virtual cameras: exactly the one of the requested type is active (the main

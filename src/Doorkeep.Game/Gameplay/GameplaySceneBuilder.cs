@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Line;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Gameplay;

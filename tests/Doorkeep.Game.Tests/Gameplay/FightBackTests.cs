@@ -1,10 +1,10 @@
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;

@@ -1,7 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Gameplay.FightBack;

@@ -3,8 +3,8 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 
