@@ -83,7 +83,7 @@ public sealed partial class GUIManager : Singleton<GUIManager>
             hub.OnFinishLoadScene.Add(ReloadCamera);
         }
         HideFlash();
-        // A manager without its canvases (content without an interface) leaves the play flow's stand-ins in place.
+        // A manager without its canvases (content without an interface) leaves the play flow's panels unlinked.
         if (RootCanvas is not null)
         {
             GameplayPanelLinks.Register(this);
