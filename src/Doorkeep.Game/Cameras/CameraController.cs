@@ -8,8 +8,10 @@ namespace Doorkeep.Game.Cameras;
 /// Switches the gameplay scene's virtual cameras: exactly the one of the requested type is active (the main
 /// camera's brain blends to it); <see cref="ToolCameraType.None"/> or a type without a camera leaves all off.
 /// </summary>
-public sealed class CameraController : VTSingletonDestroy<CameraController>
+public sealed class CameraController : ServiceBehaviour<CameraController>
 {
+    public CameraController() : base(ServiceOptions.ForTheScene) { }
+
     /// <summary>The scene's virtual camera of each type (set by the scene).</summary>
     public Dictionary<ToolCameraType, VirtualCamera> VCamMap { get; } = new();
 

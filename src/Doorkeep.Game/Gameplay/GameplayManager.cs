@@ -4,7 +4,6 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Modes;
 using Doorkeep.Game.Gameplay.Stamp;
@@ -89,13 +88,13 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     readonly List<int> _claimedNow = new();
 
     /// <summary>The gameplay scene's play flow, while that scene runs.</summary>
-    public static GameplayManager? Instance => LiveSingleton.Get<GameplayManager>();
+    public static GameplayManager? Instance => ServiceRegistry.Find<GameplayManager>();
 
     protected override void Awake()
     {
-        SingletonRegistry.Current?.Set(this);
+        ServiceRegistry.Add(this);
         // The ad reports name the customer at the door through the play flow.
-        if (LiveSingleton.Get<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
+        if (ServiceRegistry.Find<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
     }
 
     protected override void OnEnable()
@@ -113,9 +112,8 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
 
     protected override void OnDestroy()
     {
-        var registry = SingletonRegistry.Current;
-        if (ReferenceEquals(registry?.Get<GameplayManager>(), this)) registry!.Set<GameplayManager>(null);
-        if (LiveSingleton.Get<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
+        ServiceRegistry.Remove(this);
+        if (ServiceRegistry.Find<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
     }
 
     void Listen()
@@ -130,7 +128,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     {
         if (!_listening) return;
         _listening = false;
-        LiveSingleton.Get<Foundation.Events.EventGlobalManager>()?.OnRemindMission.Remove(HandleRemindMission);
+        ServiceRegistry.Find<Foundation.Events.EventGlobalManager>()?.OnRemindMission.Remove(HandleRemindMission);
         if (InteractManager.IsAlive()) InteractManager!.onAddPoint.Remove(HandleAddInteractPoint);
     }
 }

@@ -1,4 +1,4 @@
-using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.RemoteConfig;
 
 namespace Doorkeep.Game.Gameplay;
@@ -6,7 +6,7 @@ namespace Doorkeep.Game.Gameplay;
 /// <summary>The remote settings the play flow reads, at their defaults while remote configuration is not there.</summary>
 internal static class PlayRemote
 {
-    static RemoteConfigManager? Remote => LiveSingleton.Get<RemoteConfigManager>();
+    static RemoteConfigManager? Remote => ServiceRegistry.Find<RemoteConfigManager>();
 
     /// <summary>"EnableFightBack": a denied customer may start the fight-back.</summary>
     public static bool EnableFightBack => Remote?.enableFightBack ?? true;

@@ -26,7 +26,7 @@ namespace Doorkeep.Game.Foundation.Managers;
 /// the Splash scene. Hooks: Awake (record, repair, reminder, interface, "OnGameInited"), OnEnable (listeners),
 /// Start (services, settings, ads, tutorials, music), the pause, focus and quit hooks (log-out), OnDestroy.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed class GameManager : ServiceBehaviour<GameManager>
 {
     public const string RemindComebackTitle = "Where are you?";
     public const string RemindComebackText = "You have received a surprise gift. Claim it now!";
@@ -60,7 +60,7 @@ public sealed class GameManager : Singleton<GameManager>
     public int SecondToRemindComeback => _secondToRemindComeback;
 
     /// <summary>False when the remote-configuration manager exists and its ads switch ("AdsEnabled") is off.</summary>
-    public static bool EnableAds => LiveSingleton.Get<RemoteConfigManager>() is not { shouldShowAds: false };
+    public static bool EnableAds => ServiceRegistry.Find<RemoteConfigManager>() is not { shouldShowAds: false };
 
     /// <summary>Whether the device reports any internet reachability (on the desktop: the service stand-ins' setting).</summary>
     public static bool NetworkAvailable => ServiceRuntime.Current.Settings.NetworkReachable;
@@ -165,7 +165,7 @@ public sealed class GameManager : Singleton<GameManager>
             _ledger.MoneyChanged -= OnMoneyChanged;
             _ledger.ToolClaimed -= OnToolClaimed;
         }
-        if (LiveSingleton.Get<EventGlobalManager>() is { } hub)
+        if (ServiceRegistry.Find<EventGlobalManager>() is { } hub)
         {
             hub.OnUpdateSetting.Remove(ApplyGraphicsSetting);
             hub.OnEverySecondTick.Remove(UpdateFreeCash);
@@ -267,13 +267,13 @@ public sealed class GameManager : Singleton<GameManager>
     void OnMoneyChanged(MoneyChange change)
     {
         // The money counter animates on this.
-        LiveSingleton.Get<EventGlobalManager>()?.OnMoneyChange.Dispatch(change.Applied);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnMoneyChange.Dispatch(change.Applied);
         if (!change.Applied) return;
         if (change.Kind == MoneyChangeKind.Earn) AnalyticManager.TrackEarnCurrency(change.Value, change.Position);
         else AnalyticManager.TrackSpendCurrency(change.Value, change.Position);
     }
 
-    void OnToolClaimed(InteractMechanicConfig tool) => LiveSingleton.Get<EventGlobalManager>()?.OnToolClaimed.Dispatch(tool);
+    void OnToolClaimed(InteractMechanicConfig tool) => ServiceRegistry.Find<EventGlobalManager>()?.OnToolClaimed.Dispatch(tool);
 
     // The host's stored settings (<data-dir>/prefs.json), opened on first use.
     static PrefsStore HostPrefs()

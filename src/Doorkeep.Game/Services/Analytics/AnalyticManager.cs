@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Services.Analytics;
 /// is dropped (not queued) until the analytics service is ready (<see cref="GameServices.AnalyticsInited"/>), and
 /// never fails towards the caller. Events that name a customer or an area send its running number over all days.
 /// </summary>
-public sealed class AnalyticManager : Singleton<AnalyticManager>
+public sealed class AnalyticManager : ServiceBehaviour<AnalyticManager>
 {
     public const string NoVideoInterEvent = "monetize_novideo_inter";
     public const string NoVideoRewardedEvent = "monetize_novideo_rewarded";

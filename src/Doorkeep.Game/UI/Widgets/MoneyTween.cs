@@ -2,7 +2,6 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.UI.Widgets;
@@ -32,7 +31,7 @@ public sealed class MoneyTween : VTBehaviour
     protected override void OnDisable()
     {
         Tweens.Kill(this);
-        LiveSingleton.Get<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
     }
 
     void OnMoneyChange(bool applied)

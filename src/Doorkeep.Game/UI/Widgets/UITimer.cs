@@ -1,7 +1,6 @@
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Foundation.Utilities;
 
 namespace Doorkeep.Game.UI.Widgets;
@@ -34,7 +33,7 @@ public class UITimer : VTBehaviour
 
     protected override void OnEnable() => Evm?.OnEverySecondTick.Add(Tick);
 
-    protected override void OnDisable() => LiveSingleton.Get<EventGlobalManager>()?.OnEverySecondTick.Remove(Tick);
+    protected override void OnDisable() => ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(Tick);
 
     protected override void OnApplicationFocus(bool focused)
     {
