@@ -6,7 +6,6 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Game;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Gameplay.StandIns;
 
 namespace Doorkeep.Bench;
 
@@ -125,14 +124,14 @@ internal static class StartBench
         }
     }
 
-    /// <summary>The home screen is up once its start button can be pressed (or, before the screens exist, once the play flow asked for it).</summary>
+    /// <summary>The home screen is up once its start button can be pressed.</summary>
     static bool HomeShown(EngineContext context, ScreenButtons screen)
     {
         context.MakeCurrent();
         screen.Refresh(context);
         foreach (var name in PlayButtons.Start)
             if (screen.TryFind(name, out _)) return true;
-        return context.TryGetSystem<GameplayPanels>(out var panels) && panels.MainScreen is MainScreenStandIn { ShowCount: > 0 };
+        return false;
     }
 
     static void RunWindow(TextWriter output, double designed)

@@ -75,7 +75,7 @@ public static class ClipReader
             if (!(t > last)) throw new AnimationDataException($"{kp}.t", $"{t} does not come after the key before ({last})");
             last = t;
             var ease = defaultEase;
-            if (JsonRead.TryGet(key, "curve", out var curve)) ease = new KeyEase(Ease.INTERNAL_Custom, ReadCurve(curve, $"{kp}.curve"));
+            if (JsonRead.TryGet(key, "curve", out var curve)) ease = new KeyEase(Ease.Custom, ReadCurve(curve, $"{kp}.curve"));
             else if (JsonRead.TryGet(key, "ease", out var e)) ease = ReadEase(e, $"{kp}.ease");
 
             if (JsonRead.TryGet(key, "pose", out var pose))
@@ -148,7 +148,7 @@ public static class ClipReader
         string s = JsonRead.String(e, path);
         if (s is "Step" or "Hold") return KeyEase.Step;
         if (Enum.TryParse<Ease>(s, ignoreCase: false, out var ease) && Enum.IsDefined(ease) && !int.TryParse(s, out _)
-            && ease is not (Ease.Unset or Ease.INTERNAL_Custom))
+            && ease is not (Ease.Unset or Ease.Custom))
             return new KeyEase(ease);
         throw new AnimationDataException(path, $"unknown ease \"{s}\" (a tween ease such as InOutSine or OutBack, or Step)");
     }

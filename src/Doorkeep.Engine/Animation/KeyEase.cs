@@ -17,6 +17,6 @@ public readonly record struct KeyEase(Ease Ease, AnimationCurve? Curve = null, b
     {
         if (Hold) return 0f;
         if (Curve is not null) return Curve.Evaluate(t);
-        return EaseFunctions.Evaluate(Ease == Ease.INTERNAL_Custom ? Ease.Linear : Ease, t);
+        return EaseFunctions.Evaluate(Ease == Ease.Custom ? Ease.Linear : Ease, t);
     }
 }

@@ -2,7 +2,7 @@ namespace Doorkeep.Engine.Tweening;
 
 /// <summary>
 /// How a tween's progress maps to its value. The numbers are stored in content files: never renumber.
-/// 36 is unused on purpose, <see cref="INTERNAL_Custom"/> stands for an authored <see cref="AnimationCurve"/>.
+/// <see cref="Custom"/> stands for an authored <see cref="AnimationCurve"/> instead of a formula.
 /// </summary>
 public enum Ease
 {
@@ -43,6 +43,7 @@ public enum Ease
     InFlash = 33,
     OutFlash = 34,
     InOutFlash = 35,
-    /// <summary>An authored curve: set with <c>SetEase(AnimationCurve)</c>, never on its own.</summary>
-    INTERNAL_Custom = 37,
+    /// <summary>An authored curve: set with <c>SetEase(AnimationCurve)</c>; a component with an ease field and a curve
+    /// field reads this value as "use the curve".</summary>
+    Custom = 36,
 }

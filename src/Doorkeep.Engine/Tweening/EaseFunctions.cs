@@ -24,7 +24,7 @@ public static class EaseFunctions
     /// height, 1 fades them out by the end, -1 fades them in from nothing).
     /// <see cref="Ease.Unset"/> evaluates as <see cref="DefaultEase"/>.
     /// </summary>
-    /// <exception cref="ArgumentException"><see cref="Ease.INTERNAL_Custom"/>: evaluate the curve instead.</exception>
+    /// <exception cref="ArgumentException"><see cref="Ease.Custom"/>: evaluate the curve instead.</exception>
     public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DefaultOvershoot, float period = 0f)
     {
         // the formulas land near 0 and 1 in floats; ends must be exact so that a tween stops on its end value
@@ -98,7 +98,7 @@ public static class EaseFunctions
             case Ease.InOutFlash:
                 return FlashEase(ease, t, overshootOrAmplitude, period);
 
-            case Ease.INTERNAL_Custom:
+            case Ease.Custom:
                 throw new ArgumentException("a custom ease has no formula: evaluate its AnimationCurve", nameof(ease));
             default:
                 throw new ArgumentOutOfRangeException(nameof(ease), ease, "not an ease");

@@ -30,7 +30,7 @@ public static class TweenSettingsExtensions
     /// <summary>Uses <paramref name="ease"/>; amplitude (or overshoot, or flash count) and period as <see cref="EaseFunctions.Evaluate(Ease, float, float, float)"/> reads them.</summary>
     public static T SetEase<T>(this T tween, Ease ease, float amplitude, float period) where T : Tween
     {
-        if (ease == Ease.INTERNAL_Custom)
+        if (ease == Ease.Custom)
             throw new ArgumentException("a custom ease needs its curve: use SetEase(AnimationCurve)", nameof(ease));
         if (!Enum.IsDefined(ease))
             throw new ArgumentOutOfRangeException(nameof(ease), ease, "not an ease");
@@ -45,7 +45,7 @@ public static class TweenSettingsExtensions
     public static T SetEase<T>(this T tween, AnimationCurve curve) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(curve);
-        tween.EaseType = Ease.INTERNAL_Custom;
+        tween.EaseType = Ease.Custom;
         tween.EaseCurve = curve;
         return tween;
     }

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;

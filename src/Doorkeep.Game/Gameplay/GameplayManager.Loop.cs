@@ -1,6 +1,8 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Cameras;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;

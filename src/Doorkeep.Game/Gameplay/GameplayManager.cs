@@ -79,7 +79,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     bool _areaEnded;
 
     /// <summary>The gameplay scene's play flow, while that scene runs.</summary>
-    public static GameplayManager? Instance => LiveSingleton.Get<GameplayManager>();
+    public static GameplayManager? Instance => ServiceRegistry.Find<GameplayManager>();
 
     public MapManager? MapManager => _scene?.Map;
     public GameplayModeManager? ModeManager => _scene?.Modes;
@@ -91,9 +91,9 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
 
     protected override void Awake()
     {
-        SingletonRegistry.Current?.Set(this);
+        ServiceRegistry.Add(this);
         // The ad reports name the customer at the door through the play flow.
-        if (LiveSingleton.Get<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
+        if (ServiceRegistry.Find<AdManager>() is { } ads) ads.CurrentCustomerSource = this;
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
         _scene = parts;
         _game = game;
         _gameplay = config.Gameplay;
-        _areas = new AreaProgress(data.club, config.LevelGroup, static () => PlayRemote.LevelConfigVariant);
+        _areas = new AreaProgress(data.club, config.LevelGroup, static () => LevelVariant.Current);
         _meter = new InteractionMeter(() => _loop.State, config.Gameplay,
             money => _game.AddMoney(money, MoneySource.InteractProgressReward),
             OnInteractPointAdded, OnInteractProgressChanged, OnInteractCheckpointUpdated, OnInteractProgressMax);
@@ -151,9 +151,8 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
 
     protected override void OnDestroy()
     {
-        var registry = SingletonRegistry.Current;
-        if (ReferenceEquals(registry?.Get<GameplayManager>(), this)) registry!.Set<GameplayManager>(null);
-        if (LiveSingleton.Get<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
+        ServiceRegistry.Remove(this);
+        if (ServiceRegistry.Find<AdManager>() is { } ads && ReferenceEquals(ads.CurrentCustomerSource, this)) ads.CurrentCustomerSource = null;
     }
 
     void Listen()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Line;
@@ -73,7 +74,7 @@ public static class GameplaySceneBuilder
     {
         string? prefab = null;
         if (GameManager.Instance?.Data?.club is { } club && config is not null)
-            prefab = config.LevelGroup.GetLevelConfig(club.day, PlayRemote.LevelConfigVariant)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
+            prefab = config.LevelGroup.GetLevelConfig(club.day, LevelVariant.Current)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
         var pose = assets.LayoutFor(prefab)?.InteractPoint;
         if (pose is null) return Matrix4x4.Identity;
         return Matrix4x4.CreateFromQuaternion(Mathf.Euler(0f, pose.Yaw, 0f))

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Foundation.Core;
 
 namespace Doorkeep.Game.Gameplay;
 
 /// <summary>Places the current area's scene object (its lines, door and exit paths) under the spawn point.</summary>
-public sealed class MapManager : SingletonDestroy<MapManager>
+public sealed class MapManager : ServiceBehaviour<MapManager>
 {
+    public MapManager() : base(ServiceOptions.ForTheScene) { }
+
     /// <summary>Where areas are placed (set by the scene).</summary>
     public Transform? AreaSpawnPoint { get; set; }
 

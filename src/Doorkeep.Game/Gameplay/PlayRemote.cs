@@ -1,5 +1,4 @@
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services.RemoteConfig;
 
 namespace Doorkeep.Game.Gameplay;
@@ -7,7 +6,7 @@ namespace Doorkeep.Game.Gameplay;
 /// <summary>The remote settings the play flow reads, at their defaults while remote configuration is not there.</summary>
 internal static class PlayRemote
 {
-    static RemoteConfigManager? Remote => LiveSingleton.Get<RemoteConfigManager>();
+    static RemoteConfigManager? Remote => ServiceRegistry.Find<RemoteConfigManager>();
 
     /// <summary>"EnableFightBack": a denied customer may start the fight-back.</summary>
     public static bool EnableFightBack => Remote?.enableFightBack ?? true;
@@ -17,7 +16,4 @@ internal static class PlayRemote
 
     /// <summary>"TapCheckFlowInterOptionIndex": 1 lets a refused first special offer show an interstitial.</summary>
     public static int TapCheckFlowInterOptionIndex => Remote?.tapCheckFlowInterOptionIndex ?? 0;
-
-    /// <summary>"LevelConfigVariant": which day list plays (null and "A" mean the plain one).</summary>
-    public static string? LevelConfigVariant => Remote?.levelConfigVariant ?? GameConst.LevelConfigVariantA;
 }

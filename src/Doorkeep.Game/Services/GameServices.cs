@@ -16,7 +16,7 @@ namespace Doorkeep.Game.Services;
 /// </summary>
 /// <remarks>On a phone the check's continuation runs on a worker thread; the desktop stand-in answers on the main
 /// thread, which every reader here also tolerates.</remarks>
-public sealed class GameServices : Singleton<GameServices>
+public sealed class GameServices : ServiceBehaviour<GameServices>
 {
     /// <summary>The attribution vendor's default host: build configuration.</summary>
     public const string AttributionHostPrefix = "";

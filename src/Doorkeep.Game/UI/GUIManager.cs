@@ -20,7 +20,7 @@ namespace Doorkeep.Game.UI;
 /// of screens, the popups and notifications showing, the queue of deferred popup openings, and owns the loading
 /// overlay, the full-screen flash and the toasts. Hooks: Awake (clears the layers), OnDestroy (stops listening).
 /// </summary>
-public sealed partial class GUIManager : Singleton<GUIManager>
+public sealed partial class GUIManager : ServiceBehaviour<GUIManager>
 {
     /// <summary>The root canvas every layer sits in (its scaler maps the 1080x1920 reference to the window).</summary>
     public Canvas? RootCanvas { get; set; }
@@ -63,7 +63,7 @@ public sealed partial class GUIManager : Singleton<GUIManager>
 
     protected override void OnDestroy()
     {
-        if (!_inited || LiveSingleton.Get<EventGlobalManager>() is not { } hub) return;
+        if (!_inited || ServiceRegistry.Find<EventGlobalManager>() is not { } hub) return;
         hub.OnStartLoadScene.Remove(StartLoading);
         hub.OnFinishLoadScene.Remove(FinishLoading);
         hub.OnFinishLoadScene.Remove(ReloadCamera);
@@ -82,7 +82,7 @@ public sealed partial class GUIManager : Singleton<GUIManager>
             hub.OnFinishLoadScene.Add(ReloadCamera);
         }
         HideFlash();
-        // A manager without its canvases (content without an interface) leaves the play flow's stand-ins in place.
+        // A manager without its canvases (content without an interface) leaves the play flow's panels unlinked.
         if (RootCanvas is not null)
         {
             GameplayPanelLinks.Register(this);

@@ -61,14 +61,14 @@ public class EaseFunctionsTests
     [InlineData(Ease.InOutBounce, 31)]
     [InlineData(Ease.Flash, 32)]
     [InlineData(Ease.InOutFlash, 35)]
-    [InlineData(Ease.INTERNAL_Custom, 37)]
+    [InlineData(Ease.Custom, 36)]
     public void Ease_Numbers_MatchTheStoredData(Ease ease, int number) => Assert.Equal(number, (int)ease);
 
     [Fact]
     public void Evaluate_CustomOrUnknownEase_Throws()
     {
-        Assert.Throws<ArgumentException>(() => EaseFunctions.Evaluate(Ease.INTERNAL_Custom, 0.5f));
-        Assert.Throws<ArgumentOutOfRangeException>(() => EaseFunctions.Evaluate((Ease)36, 0.5f));
+        Assert.Throws<ArgumentException>(() => EaseFunctions.Evaluate(Ease.Custom, 0.5f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EaseFunctions.Evaluate((Ease)37, 0.5f));
     }
 
     [Fact]

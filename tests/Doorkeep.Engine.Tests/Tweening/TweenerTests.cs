@@ -311,7 +311,7 @@ public class TweenerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ValueTo(1f, -1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => ValueTo(1f, 1f).SetLoops(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => ValueTo(1f, 1f).SetDelay(float.NaN));
-        Assert.Throws<ArgumentException>(() => ValueTo(1f, 1f).SetEase(Ease.INTERNAL_Custom));
+        Assert.Throws<ArgumentException>(() => ValueTo(1f, 1f).SetEase(Ease.Custom));
         Assert.Throws<ArgumentNullException>(() => _manager.To(null!, v => _value = v, 1f, 1f));
     }
 

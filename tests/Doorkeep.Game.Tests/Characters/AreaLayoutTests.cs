@@ -2,8 +2,8 @@ using System.Text.Json;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Area;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;

@@ -5,6 +5,7 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tests.Support;
 

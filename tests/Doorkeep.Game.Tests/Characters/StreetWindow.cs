@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;

@@ -2,9 +2,9 @@ using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -13,6 +13,7 @@ using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.FightBack;
 using Doorkeep.Game.Gameplay.Stamp;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Tests.Gameplay.StandIns;
 using Doorkeep.Game.Tools.Hand;
 
 namespace Doorkeep.Game.Tests.Gameplay;

@@ -9,6 +9,7 @@ using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.StandIns;
 using Doorkeep.Game.Tests.Foundation;
+using Doorkeep.Game.Tests.Gameplay.StandIns;
 using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Foundation.Randomness;
@@ -38,10 +39,16 @@ sealed class PlayScope : IDisposable
         GameRandom.Seed(seed);
         var (content, sounds) = RealContent.Value;
         if (configure is not null) content = content with { Game = configure(content.Game) };
-        // The play flow is driven here through its panel stand-ins, so the real screens stay out.
+        // The play flow is driven here through panel stand-ins put in the panels' slots, so the real screens stay out.
         content = content with { Ui = null };
         Game = content.Game;
         DoorkeepGame.Register(Context, content, sounds);
+        Panels.PlayScreen = new PlayScreenStandIn();
+        Panels.MainScreen = new MainScreenStandIn();
+        Panels.PopupLucky = new PopupLuckyStandIn();
+        Panels.PopupCompleteDay = new PopupCompleteDayStandIn();
+        Panels.PopupFightBack = new PopupFightBackStandIn();
+        Panels.CutoutLoading = new CutoutLoadingStandIn();
         Panels.Tutorials = new TutorialStateStandIn { IsFirstTutorialRunning = firstTutorial };
         Context.Scenes.Activated += _ => _scenesLoaded++;
         Context.Scenes.LoadScene(Scenes.SplashScene.BuildIndex);

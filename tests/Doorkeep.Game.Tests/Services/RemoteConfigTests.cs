@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
@@ -52,6 +53,14 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void LevelVariant_BeforeRemoteConfigurationRuns_IsTheRegisteredDefaultA()
+    {
+        using var host = new GameTestHost();
+
+        Assert.Equal(LevelVariant.A, LevelVariant.Current);
+    }
+
+    [Fact]
     public void Fetch_RemoteValues_AreAppliedToTheGameRulesAndTheAdSwitches()
     {
         using var world = new ServicesWorld();
@@ -89,6 +98,7 @@ public class RemoteConfigTests
         Assert.Equal(1, remote.tapCheckFlowInterOptionIndex);
         Assert.Equal(1, remote.buttonRotateDirectionIndex);
         Assert.Equal("B", remote.levelConfigVariant);
+        Assert.Equal(LevelVariant.B, LevelVariant.Current);
         Assert.Equal(0.25f, remote.minValueRevenue);
         // An integer past 32 bits is held at the 32-bit limit, never wrapped round.
         Assert.Equal(int.MaxValue, remote.configMaxDaySendRevenue);

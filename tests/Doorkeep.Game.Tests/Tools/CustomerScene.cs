@@ -1,9 +1,9 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;

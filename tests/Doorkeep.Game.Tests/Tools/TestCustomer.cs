@@ -1,8 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Core;
 

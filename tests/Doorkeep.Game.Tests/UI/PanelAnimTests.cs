@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Tests.UI;
@@ -147,6 +148,28 @@ public class PanelAnimTests
         Assert.Equal(0, panel.Hidden);
         Assert.Equal((Vector2.Zero, Vector2.One, 1f), Pose(panel, panel.Window));
         Assert.Same(panel, s.Gui.GetTopPopup());
+    }
+
+    // Custom (36, as the templates store it) follows the panel's own curve: a curve already at the end shows the
+    // panel whole at half time, where the linear fade is half way.
+    [Theory]
+    [InlineData(Ease.Custom, 1f)]
+    [InlineData(Ease.Linear, 0.5f)]
+    public void AnimIn_CustomEase_FollowsThePanelsCurve(Ease ease, float alphaAtHalfTime)
+    {
+        using var s = new UiScope(UiScope.Panel(Id, (anim, _) =>
+        {
+            anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;
+            anim.AnimInTime = Seconds;
+            anim.AnimInEasingType = ease;
+            anim.AnimInCurve = AnimationCurve.Constant(0f, 1f, 1f);
+        }));
+        var panel = TestPanel.Open(s.Gui, Id);
+
+        s.RunSeconds(Seconds * 0.5f);
+
+        // A frame or two of slack: the fade starts on the frame the panel opens.
+        Assert.InRange(panel.GameObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, alphaAtHalfTime - 0.01f, alphaAtHalfTime + 0.12f);
     }
 
     static (Vector2 Position, Vector2 Scale, float Alpha) Pose(TestPanel panel, Engine.UI.RectTransform moved) =>

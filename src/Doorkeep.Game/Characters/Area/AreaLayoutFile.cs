@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Content;
 
 namespace Doorkeep.Game.Characters.Area;

@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;

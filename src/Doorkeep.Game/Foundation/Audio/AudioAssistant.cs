@@ -39,7 +39,7 @@ public sealed class AudioAssistant : VTBehaviour
     bool _listening;
 
     /// <summary>The one live sound player of the running host, or null.</summary>
-    public static AudioAssistant? Instance => LiveSingleton.Get<AudioAssistant>();
+    public static AudioAssistant? Instance => ServiceRegistry.Find<AudioAssistant>();
 
     /// <summary>The sound types started in the current mixing window.</summary>
     public static IReadOnlyList<TypeSound> MixBuffer => SoundMixBuffer.Current?.Started ?? (IReadOnlyList<TypeSound>)[];
@@ -53,7 +53,7 @@ public sealed class AudioAssistant : VTBehaviour
         get
         {
             float level = _soundCfg?.VolumeBgm ?? SoundConfig.DefaultVolumeBgm;
-            return LiveSingleton.Get<GameManager>()?.Data is { } data ? data.setting.musicVolume * level : level;
+            return ServiceRegistry.Find<GameManager>()?.Data is { } data ? data.setting.musicVolume * level : level;
         }
     }
 
@@ -61,14 +61,12 @@ public sealed class AudioAssistant : VTBehaviour
     // follows the settings and still goes back under its persistent parent when a scene loads.
     protected override void Awake()
     {
-        var registry = SingletonRegistry.Current;
-        var existing = registry?.Get<AudioAssistant>();
-        if (existing.IsAlive() && !ReferenceEquals(existing, this))
+        if (ServiceRegistry.Find<AudioAssistant>() is { } existing && !ReferenceEquals(existing, this))
         {
             Destroy(GameObject);
             return;
         }
-        registry?.Set(this);
+        ServiceRegistry.Add(this);
         if (Evm is not { } hub) return;
         _listening = true;
         hub.OnUpdateSetting.Add(UpdateSoundSetting);
@@ -84,15 +82,14 @@ public sealed class AudioAssistant : VTBehaviour
 
     protected override void OnDestroy()
     {
-        if (_listening && LiveSingleton.Get<EventGlobalManager>() is { } hub)
+        if (_listening && ServiceRegistry.Find<EventGlobalManager>() is { } hub)
         {
             hub.OnUpdateSetting.Remove(UpdateSoundSetting);
             hub.OnStartLoadScene.Remove(ResetParent);
             hub.OnFinishLoadScene.Remove(SnapToCamera);
         }
         _listening = false;
-        var registry = SingletonRegistry.Current;
-        if (ReferenceEquals(registry?.Get<AudioAssistant>(), this)) registry!.Set<AudioAssistant>(null);
+        ServiceRegistry.Remove(this);
     }
 
     /// <summary>Plays the effect once, unless it is None or already started in this mixing window.</summary>
@@ -160,7 +157,7 @@ public sealed class AudioAssistant : VTBehaviour
     /// <summary>Applies the saved volumes; before the game manager and its record exist, leaves the players as they are.</summary>
     public void UpdateSoundSetting()
     {
-        if (LiveSingleton.Get<GameManager>()?.Data is not { } data) return;
+        if (ServiceRegistry.Find<GameManager>()?.Data is not { } data) return;
         float sfxLevel = _soundCfg?.VolumeSfx ?? SoundConfig.DefaultVolumeSfx;
         float musicLevel = _soundCfg?.VolumeBgm ?? SoundConfig.DefaultVolumeBgm;
         if (Sfx is not null) Sfx.Volume = sfxLevel * data.setting.soundVolume;

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Foundation.Config;
 /// <summary>
 /// Holder of the read-only configuration roots, placed in the Splash scene with them set from content/.
 /// </summary>
-public sealed class ConfigManager : Singleton<ConfigManager>
+public sealed class ConfigManager : ServiceBehaviour<ConfigManager>
 {
     /// <summary>The sound effects and music (sounds.json, music.json).</summary>
     public SoundConfig? AudioCfg { get; set; }

@@ -1,4 +1,5 @@
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Services.RemoteConfig;
 
 namespace Doorkeep.Game.Foundation.Config;
 
@@ -9,6 +10,12 @@ public static class LevelVariant
 {
     public const string A = GameConst.LevelConfigVariantA;
     public const string B = GameConst.LevelConfigVariantB;
+
+    /// <summary>
+    /// The variant in force: the remote value once remote configuration has applied one, until then "A", the value
+    /// the remote defaults register (so the first start of a run plays the plain lists).
+    /// </summary>
+    public static string Current => ServiceRegistry.Find<RemoteConfigManager>()?.levelConfigVariant ?? A;
 
     /// <summary>Anything but empty or "A" selects the B lists (an unknown letter counts as B).</summary>
     public static bool IsB(string? variant) => !string.IsNullOrEmpty(variant) && variant != A;

@@ -25,7 +25,7 @@ public abstract partial class VTBehaviour
         get
         {
             // Never made here: one made on first use would have no configuration and stop the game.
-            if (!_gameManager.IsAlive()) _gameManager = LiveSingleton.Get<GameManager>();
+            if (!_gameManager.IsAlive()) _gameManager = ServiceRegistry.Find<GameManager>();
             return _gameManager;
         }
     }

@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Foundation.Events;
 /// The hub through which parts of the game that do not know each other announce what concerns the whole game,
 /// and the once-a-second tick that drives the clock-based meta-game timers.
 /// </summary>
-public sealed class EventGlobalManager : Singleton<EventGlobalManager>
+public sealed class EventGlobalManager : ServiceBehaviour<EventGlobalManager>
 {
     static readonly WaitForSeconds OneSecond = new(1f);
 

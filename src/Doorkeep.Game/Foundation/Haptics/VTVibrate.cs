@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Foundation.Haptics;
@@ -23,7 +24,7 @@ public static class VTVibrate
     }
 
     /// <summary>The saved haptic switch; off while there is no record yet.</summary>
-    public static bool Enabled => LiveSingleton.Get<GameManager>()?.Data?.setting.haptic ?? false;
+    public static bool Enabled => ServiceRegistry.Find<GameManager>()?.Data?.setting.haptic ?? false;
 
     public static void Haptic(VtHapticTypes type)
     {

@@ -30,7 +30,7 @@ namespace Doorkeep.Game.Foundation.Managers;
 /// OnEnable (listeners), Start (services, settings, ads, tutorials, music), LateUpdate (a checkpoint's save), the
 /// pause, focus and quit hooks (log-out), OnDisable (listeners), OnDestroy.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed class GameManager : ServiceBehaviour<GameManager>
 {
     public const string RemindComebackTitle = "Where are you?";
     public const string RemindComebackText = "You have received a surprise gift. Claim it now!";
@@ -72,15 +72,12 @@ public sealed class GameManager : Singleton<GameManager>
     public int SecondToRemindComeback => _secondToRemindComeback;
 
     /// <summary>False when the remote-configuration manager exists and its ads switch ("AdsEnabled") is off.</summary>
-    public static bool EnableAds => LiveSingleton.Get<RemoteConfigManager>() is not { shouldShowAds: false };
+    public static bool EnableAds => ServiceRegistry.Find<RemoteConfigManager>() is not { shouldShowAds: false };
 
     /// <summary>Whether the device reports any internet reachability (on the desktop: the service stand-ins' setting).</summary>
     public static bool NetworkAvailable => ServiceRuntime.Current.Settings.NetworkReachable;
 
     public string GameVersion => $"{GameSetting.GameVersion}.{GameSetting.BundleVersion}.{GameSetting.BuildVersion}";
-
-    // The remote "LevelConfigVariant"; at start-up the fetch has not come yet, so the default (variant A) is in force.
-    static string? LevelConfigVariant => LiveSingleton.Get<RemoteConfigManager>()?.levelConfigVariant;
 
     protected override void Awake()
     {
@@ -112,7 +109,8 @@ public sealed class GameManager : Singleton<GameManager>
         if (!start.Saved) _saveFailure.Report();
 
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
-        Data.VerifyData(_config, LevelConfigVariant, DateTime.UtcNow);
+        // At start-up the fetch has not come yet, so the default variant is in force.
+        Data.VerifyData(_config, LevelVariant.Current, DateTime.UtcNow);
         Log.Info($"start-up: record repaired (session {Data.user.sessionPlayed}, day {Data.club.day}, area {Data.club.AreaNumber}, {Data.inventory.ownToolIds.Count} tools)");
         _ledger = new Ledger(Data, _config);
         _ledger.MoneyChanged += OnMoneyChanged;

@@ -28,7 +28,7 @@ public sealed class SaveFailureNotice
     /// <summary>Shows a waiting toast once the play screen is up and no load covers it.</summary>
     public void ShowWhenPossible()
     {
-        if (!_pending || !PlayScreenUp() || LiveSingleton.Get<GUIManager>()?.Toast is not { } toast) return;
+        if (!_pending || !PlayScreenUp() || ServiceRegistry.Find<GUIManager>()?.Toast is not { } toast) return;
         _pending = false;
         Told = true;
         toast.Show(GameConst.ProgressNotSaved);
@@ -37,5 +37,5 @@ public sealed class SaveFailureNotice
 
     static bool PlayScreenUp() =>
         EngineContext.Current.Scenes.ActiveScene.BuildIndex == (int)SceneIndex.Gameplay &&
-        LiveSingleton.Get<LoadingManager>() is not { IsLoading: true };
+        ServiceRegistry.Find<LoadingManager>() is not { IsLoading: true };
 }

@@ -1,7 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
-using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Gameplay.FightBack;
@@ -14,8 +14,10 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 /// screen's top area hides while a challenge or a fight-back is on (<see cref="onChallengeAppear"/>) and shows again
 /// after (<see cref="onChallengeDisappear"/>).
 /// </summary>
-public sealed class ChallengeManager : VTSingletonDestroy<ChallengeManager>
+public sealed class ChallengeManager : ServiceBehaviour<ChallengeManager>
 {
+    public ChallengeManager() : base(ServiceOptions.ForTheScene) { }
+
     public CharacterInteractManager? InteractManager { get; set; }
     /// <summary>The fight-back controller (set by the scene).</summary>
     public Fightback? Fightback { get; set; }

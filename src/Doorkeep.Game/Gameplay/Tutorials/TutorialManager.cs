@@ -1,6 +1,5 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Gameplay.Tutorials;
 
@@ -11,17 +10,13 @@ namespace Doorkeep.Game.Gameplay.Tutorials;
 public sealed class TutorialManager : VTBehaviour
 {
     /// <summary>The running host's tutorial manager, set when it is created.</summary>
-    public static TutorialManager? Instance => LiveSingleton.Get<TutorialManager>();
+    public static TutorialManager? Instance => ServiceRegistry.Find<TutorialManager>();
 
     public bool HasBegun { get; private set; }
 
-    protected override void Awake() => SingletonRegistry.Current?.Set(this);
+    protected override void Awake() => ServiceRegistry.Add(this);
 
-    protected override void OnDestroy()
-    {
-        var registry = SingletonRegistry.Current;
-        if (ReferenceEquals(registry?.Get<TutorialManager>(), this)) registry!.Set<TutorialManager>(null);
-    }
+    protected override void OnDestroy() => ServiceRegistry.Remove(this);
 
     public void Init() { }
 

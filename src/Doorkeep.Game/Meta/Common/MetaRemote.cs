@@ -10,7 +10,4 @@ internal static class MetaRemote
 
     /// <summary>"TapCheckFlowInterOptionIndex": 0 lets the after-wheel interstitial follow the slot machine.</summary>
     public static int TapCheckFlowInterOptionIndex => Remote?.tapCheckFlowInterOptionIndex ?? GameConst.WheelInterOptionIndex;
-
-    /// <summary>"LevelConfigVariant": which day list and premium track play.</summary>
-    public static string? LevelConfigVariant => Remote?.levelConfigVariant;
 }

@@ -26,11 +26,11 @@ internal static class PopupFrame
         var anim = root.GameObject.AddComponent<PanelAnim>();
         anim.AnimIn = PanelAnim.AnimInType.FromScale;
         anim.InitScale = 0.6f;
-        anim.AnimInEasingType = EasingType.OutBack;
+        anim.AnimInEasingType = Ease.OutBack;
         anim.AnimInTime = 0.35f;
         anim.AnimOut = PanelAnim.AnimOutType.ToScale;
         anim.TargetScale = 0.7f;
-        anim.AnimOutEasingType = EasingType.InBack;
+        anim.AnimOutEasingType = Ease.InBack;
         anim.AnimOutTime = 0.25f;
         anim.UnscaleTime = true;
         anim.Popup = window;

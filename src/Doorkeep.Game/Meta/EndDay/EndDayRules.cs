@@ -1,4 +1,3 @@
-using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.EndDay;
 
@@ -14,7 +13,4 @@ internal static class EndDayRules
     /// <summary>The salary lands in this many parts, this far apart (seconds).</summary>
     public const int ClaimParts = 10;
     public const float ClaimInterval = 0.05f;
-
-    /// <summary>The level variant in force (the remote "LevelConfigVariant").</summary>
-    public static string? LevelVariant => MetaRemote.LevelConfigVariant;
 }

@@ -41,12 +41,8 @@ public sealed class PopupCompleteDay : UIPanel
         public override void Claim() => GameManager.Instance?.AddMoney(Value, EndDayRules.GiftSource);
     }
 
-    public static PopupCompleteDay? Instance
-    {
-        // Kept per running host, like the singletons, so that every test's game has its own.
-        get => SingletonRegistry.Current?.Get<PopupCompleteDay>() is { } panel && panel.IsAlive() ? panel : null;
-        private set => SingletonRegistry.Current?.Set(value);
-    }
+    // Kept per running host, like the other services, so that every test's game has its own.
+    public static PopupCompleteDay? Instance => ServiceRegistry.Find<PopupCompleteDay>();
 
     public UICompleteDaySalaryPanel? SalaryPanel { get; set; }
     public UICompleteDayMechanicRewardPanel? MechanicPanel { get; set; }
@@ -74,7 +70,7 @@ public sealed class PopupCompleteDay : UIPanel
             onComplete?.Invoke();
             return null;
         }
-        Instance = panel;
+        ServiceRegistry.Add(panel);
         if (!panel.isInited) panel.OnAppear();
         panel.Init(day, customers, onComplete);
         return panel;
@@ -88,7 +84,7 @@ public sealed class PopupCompleteDay : UIPanel
         _onComplete = onComplete;
         GiftPanel?.SetActive(false);
         var config = ConfigManager.Instance?.GameCfg;
-        string? variant = EndDayRules.LevelVariant;
+        string variant = LevelVariant.Current;
         _level = config?.LevelGroup.GetLevelConfig(day, variant);
         if (_level is null || config is null)
         {
@@ -125,7 +121,7 @@ public sealed class PopupCompleteDay : UIPanel
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
+        ServiceRegistry.Remove(this);
     }
 
     public override void Hide()

@@ -1,5 +1,5 @@
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Meta.Prompts;
 
@@ -29,7 +29,7 @@ internal sealed class FullScreenAdWatch
 
     public void Stop()
     {
-        var hub = LiveSingleton.Get<EventGlobalManager>();
+        var hub = ServiceRegistry.Find<EventGlobalManager>();
         if (_hub is not null && hub is not null && ReferenceEquals(hub, _hub))
         {
             hub.OnStartFullScreenAd.Remove(OnStart);

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Meta.EndDay;
@@ -82,7 +83,7 @@ public static class PromptTemplates
         var anim = tree.Root.AddComponent<PanelAnim>();
         anim.AnimIn = PanelAnim.AnimInType.FromScale;
         anim.InitScale = 0.6f;
-        anim.AnimInEasingType = EasingType.OutBack;
+        anim.AnimInEasingType = Ease.OutBack;
         anim.AnimInTime = 0.3f;
         anim.Popup = tree.Get<RectTransform>("Column/Pill");
         anim.RootGraphic = tree.Get<CanvasGroup>("");

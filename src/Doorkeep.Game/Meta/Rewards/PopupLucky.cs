@@ -29,12 +29,8 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
     public const string InterPlacement = "AfterServeWheel";
 
     /// <summary>The slot machine while it shows.</summary>
-    public static PopupLucky? Instance
-    {
-        // Kept per running host, like the singletons, so that every test's game has its own.
-        get => SingletonRegistry.Current?.Get<PopupLucky>() is { } panel && panel.IsAlive() ? panel : null;
-        private set => SingletonRegistry.Current?.Set(value);
-    }
+    // Kept per running host, like the other services, so that every test's game has its own.
+    public static PopupLucky? Instance => ServiceRegistry.Find<PopupLucky>();
 
     public UISlotMachine? SlotMachine { get; set; }
     public GameObject? ClaimAllObject { get; set; }
@@ -75,7 +71,7 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
             onContinue?.Invoke(new LuckyResultData());
             return null;
         }
-        Instance = panel;
+        ServiceRegistry.Add(panel);
         if (!panel.isInited) panel.OnAppear();
         panel.Init(perks, onContinue);
         return panel;
@@ -105,7 +101,7 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
+        ServiceRegistry.Remove(this);
     }
 
     public void HandleItemClicked(int slotIndex) { }

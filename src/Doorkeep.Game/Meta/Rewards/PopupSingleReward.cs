@@ -80,12 +80,8 @@ public sealed class PopupSingleReward : UIPanel
     }
 
     /// <summary>The presenter while it shows.</summary>
-    public static PopupSingleReward? Instance
-    {
-        // Kept per running host, like the singletons, so that every test's game has its own.
-        get => SingletonRegistry.Current?.Get<PopupSingleReward>() is { } panel && panel.IsAlive() ? panel : null;
-        private set => SingletonRegistry.Current?.Set(value);
-    }
+    // Kept per running host, like the other services, so that every test's game has its own.
+    public static PopupSingleReward? Instance => ServiceRegistry.Find<PopupSingleReward>();
 
     public Label? TextToolName { get; set; }
     public Label? TextToolDesc { get; set; }
@@ -128,7 +124,7 @@ public sealed class PopupSingleReward : UIPanel
             onFinish?.Invoke();
             return null;
         }
-        Instance = panel;
+        ServiceRegistry.Add(panel);
         if (!panel.isInited) panel.OnAppear();
         panel.Init(rewardList, adPlacement, onFinish);
         return panel;
@@ -169,7 +165,7 @@ public sealed class PopupSingleReward : UIPanel
     public override void OnDisappear()
     {
         base.OnDisappear();
-        if (Instance == this) Instance = null;
+        ServiceRegistry.Remove(this);
     }
 
     public override void Hide()

@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Services.Ads;
 /// progress, the banner switch, and the records of a player coming back after an interstitial.
 /// Placed in the Splash scene with its networks (<see cref="AdObjects"/>).
 /// </summary>
-public sealed partial class AdManager : Singleton<AdManager>
+public sealed partial class AdManager : ServiceBehaviour<AdManager>
 {
     public const string PlayingIdlePlacement = "PlayingIdle";
     public const string InterPlacementPrefix = "Inter_";

@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Services.Ads;
 /// banner when the ad policy asks for the second network's banner. The game manager hands <see cref="Init"/> the
 /// request for the gameplay scene, so the consent step sits on the road from start-up to play.
 /// </summary>
-public sealed class SecondAdNetworkManager : Singleton<SecondAdNetworkManager>
+public sealed class SecondAdNetworkManager : ServiceBehaviour<SecondAdNetworkManager>
 {
     sealed class Switches
     {

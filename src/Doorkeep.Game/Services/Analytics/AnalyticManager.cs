@@ -1,4 +1,5 @@
 using System.Globalization;
+using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Services.RemoteConfig;
@@ -11,7 +12,7 @@ namespace Doorkeep.Game.Services.Analytics;
 /// is dropped (not queued) until the analytics service is ready (<see cref="GameServices.AnalyticsInited"/>), and
 /// never fails towards the caller. Events that name a customer or an area send its running number over all days.
 /// </summary>
-public sealed class AnalyticManager : Singleton<AnalyticManager>
+public sealed class AnalyticManager : ServiceBehaviour<AnalyticManager>
 {
     public const string NoVideoInterEvent = "monetize_novideo_inter";
     public const string NoVideoRewardedEvent = "monetize_novideo_rewarded";
@@ -108,15 +109,13 @@ public sealed class AnalyticManager : Singleton<AnalyticManager>
     public static int CustomerNumber(int day, int areaNumber, int customerIndex)
     {
         ServiceRuntime.Current.Game.Config.LevelGroup.ConvertCustomerIndexToFlatten(day, areaNumber, customerIndex,
-            LevelVariant, out int number);
+            LevelVariant.Current, out int number);
         return number;
     }
 
     /// <summary>The running number of the given day's area.</summary>
     public static int AreaNumber(int day, int areaNumber) =>
-        ServiceRuntime.Current.Game.Config.LevelGroup.ConvertDayToFlattenLevel(day, areaNumber, LevelVariant);
-
-    static string? LevelVariant => RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance?.levelConfigVariant : null;
+        ServiceRuntime.Current.Game.Config.LevelGroup.ConvertDayToFlattenLevel(day, areaNumber, LevelVariant.Current);
 
     static void TrackCurrency(string eventName, int volume, string position)
     {

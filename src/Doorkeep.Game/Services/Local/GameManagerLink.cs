@@ -1,4 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
 
@@ -11,13 +12,13 @@ public sealed class GameManagerLink : IGameLink
     static readonly VTGameSetting NoSetting = new();
     static readonly GameConfig NoConfig = new();
 
-    static GameManager? Gm => LiveSingleton.Get<GameManager>();
+    static GameManager? Gm => ServiceRegistry.Find<GameManager>();
 
     public GameData? Data => Gm?.Data;
 
     public void SaveData() => Gm?.SaveData();
 
-    public GameConfig Config => LiveSingleton.Get<ConfigManager>()?.GameCfg ?? NoConfig;
+    public GameConfig Config => ServiceRegistry.Find<ConfigManager>()?.GameCfg ?? NoConfig;
 
     public VTGameSetting Setting => Gm?.GameSetting ?? NoSetting;
 

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Services.Notifications;
 /// notifications by kind; the game manager uses it for the come-back reminder. The ids of scheduled notifications
 /// are kept in the saved record's settings, by the kind's name.
 /// </summary>
-public sealed class PushNotificationManager : VTSingleton<PushNotificationManager>
+public sealed class PushNotificationManager : ServiceBehaviour<PushNotificationManager>
 {
     public const string ChannelId = "GameNotification";
     public const string ChannelName = "Vantor Channel";

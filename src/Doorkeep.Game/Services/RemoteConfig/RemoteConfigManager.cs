@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Services.RemoteConfig;
 /// and the ad values into the ad policy, the app-open switches and the consent switch. Until a fetch is applied (for
 /// the whole run when analytics never becomes ready) every value is its constructor value.
 /// </summary>
-public sealed class RemoteConfigManager : Singleton<RemoteConfigManager>
+public sealed class RemoteConfigManager : ServiceBehaviour<RemoteConfigManager>
 {
     public const string MinValueRevenueKey = "min_value_revenue";
     public const string ConfigMaxDaySendRevenueKey = "config_max_day_send_revenue";

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Services.Review;
 
 /// <summary>The store's in-app review for the rate popup: <see cref="Request"/> asks for the review information,
 /// <see cref="LaunchReviewFlow"/> (only after a request) waits for it and launches the flow.</summary>
-public sealed class InAppReviewManager : Singleton<InAppReviewManager>
+public sealed class InAppReviewManager : ServiceBehaviour<InAppReviewManager>
 {
     IReviewService? _reviewManager;
     ReviewInfo? _playReviewInfo;

@@ -3,10 +3,11 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -18,7 +19,7 @@ namespace Doorkeep.Game.Tools.Framework;
 /// <see cref="AssignCharacter"/>, <see cref="ChangeToDefaultInteractController"/>, any number of
 /// <see cref="TryChangeInteractController"/>, <see cref="UnassignCharacter"/>, <see cref="ClearAllMechanics"/>.
 /// </summary>
-public sealed class CharacterInteractManager : VTSingletonDestroy<CharacterInteractManager>
+public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInteractManager>
 {
     /// <summary>Walking speed multiplier of the customer sent back to the door when a tool starts.</summary>
     public const float WalkBackSpeedMultiplier = 10f;
@@ -43,7 +44,7 @@ public sealed class CharacterInteractManager : VTSingletonDestroy<CharacterInter
     readonly Dictionary<InteractMechanicConfig, MechanicData> _mechanicDataMap = new();
     readonly Action<float> _forwardPoint;
 
-    public CharacterInteractManager() => _forwardPoint = points => onAddPoint.Dispatch(points);
+    public CharacterInteractManager() : base(ServiceOptions.ForTheScene) => _forwardPoint = points => onAddPoint.Dispatch(points);
 
     public InteractableCharacter? CurrentCharacter { get; private set; }
 
@@ -273,7 +274,7 @@ public sealed class CharacterInteractManager : VTSingletonDestroy<CharacterInter
         return true;
     }
 
-    bool PlayerOwns(InteractMechanicConfig tool) => Gm?.Data?.inventory.CheckToolOwned(tool.Id) ?? false;
+    bool PlayerOwns(InteractMechanicConfig tool) => GameManager.Instance?.Data?.inventory.CheckToolOwned(tool.Id) ?? false;
 
     /// <summary>Builds the tool's controller template under the manager, sets it up and forwards its points.</summary>
     bool TrySpawnInteractController(InteractMechanicConfig config, [NotNullWhen(true)] out InteractControllerBase? controller)

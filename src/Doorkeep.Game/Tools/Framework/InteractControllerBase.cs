@@ -1,7 +1,7 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 

@@ -1,7 +1,6 @@
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -25,7 +24,7 @@ public class InteractSoundBase : VTBehaviour
 
     protected override void OnDisable()
     {
-        if (LiveSingleton.Get<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(UpdateVolume);
+        if (ServiceRegistry.Find<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(UpdateVolume);
     }
 
     public void Play() => Source?.Play();

@@ -1,59 +1,7 @@
-using System.Numerics;
-using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Events;
-
 namespace Doorkeep.Game.Tools.Input;
 
-/// <summary>
-/// Turns a press kept down long enough into a hold. Every event carries the pointer's screen position (pixels,
-/// y up). It does not look at the interface. Hook: Update.
-/// </summary>
-public sealed class HoldController : Behaviour
+/// <summary>A hold that does not look at the interface: a press anywhere counts.</summary>
+public sealed class HoldController : HoldGesture
 {
-    /// <summary>Seconds of game time the press must last before the hold starts.</summary>
-    public float StartHoldMinDuration { get; set; }
-
-    public readonly Relay<Vector2> onTouched = new();
-    public readonly Relay<Vector2> onHoldStarted = new();
-    public readonly Relay<Vector2> onHoldEnded = new();
-    public readonly Relay<Vector2> onReleased = new();
-
-    bool _hasTouched;
-    float _touchTime;
-    bool _isHolding;
-
-    /// <summary>True between the hold's start and the release.</summary>
-    public bool IsHolding => _isHolding;
-
-    protected override void Update()
-    {
-        var position = ToolPointer.Position;
-        if (ToolPointer.Pressed)
-        {
-            _hasTouched = true;
-            _touchTime = Time.Elapsed;
-            _isHolding = false;
-            onTouched.Dispatch(position);
-        }
-        if (ToolPointer.Held && _hasTouched && !_isHolding && Time.Elapsed - _touchTime >= StartHoldMinDuration)
-        {
-            _isHolding = true;
-            onHoldStarted.Dispatch(position);
-        }
-        if (ToolPointer.Released && _hasTouched)
-        {
-            bool wasHolding = _isHolding;
-            ResetState();
-            if (wasHolding) onHoldEnded.Dispatch(position);
-            onReleased.Dispatch(position);
-        }
-    }
-
-    /// <summary>Forgets the current touch without firing anything.</summary>
-    public void ResetState()
-    {
-        _hasTouched = false;
-        _touchTime = 0f;
-        _isHolding = false;
-    }
+    public HoldController() : base(keepsOffInterface: false) { }
 }

@@ -3,18 +3,16 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Foundation.Containers;
 
 namespace Doorkeep.Game.Tools.Input;
 
 /// <summary>
 /// Carries a prop over the surface under the pointer (the spray and lipstick, the bomb in hand, the chilli, the
 /// vacuum): while held, a ray finds the surface and the prop sits just off it; over empty space the prop floats in
-/// front of the camera. The press rule and the glide are the movers' common ones (a quarter of the way per frame,
-/// after the first press, while <see cref="CanMove"/> holds); disabling it stops the prop until the next press.
-/// Hooks: Update, OnDisable.
+/// front of the camera. The press rule and the glide are the movers' common ones (see <see cref="HeldPropMover"/>);
+/// disabling it stops the prop until the next press. Hooks: Update, OnDisable.
 /// </summary>
-public sealed class RaycastStuffMovement : Behaviour
+public sealed class RaycastStuffMovement : HeldPropMover
 {
     /// <summary>Layers the ray can hit.</summary>
     public int Mask { get; set; }
@@ -33,9 +31,6 @@ public sealed class RaycastStuffMovement : Behaviour
 
     /// <summary>Raises the pointer's ray by this fraction of the screen height (so the finger does not hide the prop).</summary>
     public float MouseOffsetY { get; set; }
-
-    /// <summary>The moved transform (the prop).</summary>
-    public Transform? Context { get; set; }
 
     /// <summary>Shifts the prop sideways by where it stands on the screen, up to <see cref="ContextMaxOffset"/>.</summary>
     public bool ApplyOffsetForContext { get; set; }
@@ -59,54 +54,27 @@ public sealed class RaycastStuffMovement : Behaviour
 
     public Transform? CastRayPoint { get; set; }
 
-    /// <summary>Conditions that must all hold for the prop to move.</summary>
-    public readonly CheckSource CanMove = new();
-
-    public readonly Relay OnStartHold = new();
-    public readonly Relay OnFinishHold = new();
     public readonly Relay<RaycastHit> OnRaycastHit = new();
     public readonly Relay OnRaycastMiss = new();
 
-    bool _startMove;
-    bool _holding;
-    Camera? _camera;
     Vector3 _raycastHitPos;
-    Vector3 _targetMovePos;
     float _offsetX;
-
-    public bool Holding => _holding;
 
     /// <summary>The last surface point the ray found (world space).</summary>
     public Vector3 RaycastHitPosition => _raycastHitPos;
 
-    /// <summary>Where the prop is heading (world space).</summary>
-    public Vector3 TargetPosition => _targetMovePos;
+    protected override void OnDisable() => StopUntilNextPress();
 
-    protected override void Update()
+    protected override void AimWhileHeld(Camera camera)
     {
-        if (!_camera.IsAlive()) _camera = Camera.Main;
-        if (ToolPointer.Pressed && !ToolPointer.IsOverUI())
-        {
-            _holding = true;
-            _startMove = true;
-            OnStartHold.Dispatch();
-        }
-        if (ToolPointer.Released)
-        {
-            _holding = false;
-            if (GetBackWhenRelease && GetBackPoint is not null) _targetMovePos = GetBackPoint.Position;
-            OnFinishHold.Dispatch();
-        }
-        if (_holding && _camera is not null)
-        {
-            if (CastRayFromPoint) CastFromPoint(_camera);
-            else CastFromPointer(_camera);
-        }
-        if (_startMove && Context is not null && CanMove.Check())
-            Context.Position = PropGlide.Step(Context.Position, _targetMovePos);
+        if (CastRayFromPoint) CastFromPoint(camera);
+        else CastFromPointer(camera);
     }
 
-    protected override void OnDisable() => _startMove = false;
+    protected override void OnReleased()
+    {
+        if (GetBackWhenRelease && GetBackPoint is not null) TargetPosition = GetBackPoint.Position;
+    }
 
     void CastFromPointer(Camera camera)
     {
@@ -116,11 +84,11 @@ public sealed class RaycastStuffMovement : Behaviour
             _raycastHitPos = hit.Point;
             OnRaycastHit.Dispatch(hit);
             UpdateSideOffset(camera);
-            _targetMovePos = hit.Point - new Vector3(_offsetX, OffsetYRaycastHit, FarFromHitPoint);
+            TargetPosition = hit.Point - new Vector3(_offsetX, OffsetYRaycastHit, FarFromHitPoint);
         }
         else
         {
-            _targetMovePos = MissTarget(camera);
+            TargetPosition = MissTarget(camera);
             OnRaycastMiss.Dispatch();
         }
     }
@@ -131,13 +99,13 @@ public sealed class RaycastStuffMovement : Behaviour
         if (!Physics.Raycast(CastRayPoint.Position, CastRayPoint.Forward, out var hit, RaycastDistance, Mask))
         {
             OnRaycastMiss.Dispatch();
-            _targetMovePos = MissTarget(camera);
+            TargetPosition = MissTarget(camera);
             return;
         }
         _raycastHitPos = hit.Point;
         OnRaycastHit.Dispatch(hit);
         UpdateSideOffset(camera);
-        _targetMovePos = ToolPointer.WorldAtDepth(camera, ToolPointer.Position, hit.Point.Z + FarFromHitPoint)
+        TargetPosition = ToolPointer.WorldAtDepth(camera, ToolPointer.Position, hit.Point.Z + FarFromHitPoint)
                          + Vector3.UnitY * OffsetYRaycastHit;
     }
 
@@ -146,6 +114,6 @@ public sealed class RaycastStuffMovement : Behaviour
 
     void UpdateSideOffset(Camera camera)
     {
-        if (ApplyOffsetForContext) _offsetX = (camera.WorldToViewportPoint(_targetMovePos).X - 0.5f) * ContextMaxOffset;
+        if (ApplyOffsetForContext) _offsetX = (camera.WorldToViewportPoint(TargetPosition).X - 0.5f) * ContextMaxOffset;
     }
 }

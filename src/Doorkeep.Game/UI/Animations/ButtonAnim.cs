@@ -30,31 +30,31 @@ public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
     public float ShowAnimTime { get; set; } = 0.35f;
     public float InitScale { get; set; }
     public bool SeparateAxisShowAnim { get; set; }
-    public EasingType ShowAnimEasingType { get; set; } = EasingType.OutQuad;
+    public Ease ShowAnimEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve ShowAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType ShowAnimXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease ShowAnimXAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve ShowAnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType ShowAnimYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease ShowAnimYAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve ShowAnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     public PressAnimType PressType { get; set; }
     public float PressAnimTime { get; set; } = 0.2f;
     public float ReleaseAnimTime { get; set; } = 0.2f;
     public Vector2 PressedTargetScale { get; set; } = new(0.95f);
-    public EasingType PressAnimEasingType { get; set; } = EasingType.OutQuad;
+    public Ease PressAnimEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve PressAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType ReleaseAnimEasingType { get; set; } = EasingType.OutQuad;
+    public Ease ReleaseAnimEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve ReleaseAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     public HideAnimType HideType { get; set; }
     public float HideAnimTime { get; set; } = 0.35f;
     public float TargetScale { get; set; }
     public bool SeparateAxisHideAnim { get; set; }
-    public EasingType HideAnimEasingType { get; set; } = EasingType.OutQuad;
+    public Ease HideAnimEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve HideAnimCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType HideAnimXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease HideAnimXAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve HideAnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType HideAnimYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease HideAnimYAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve HideAnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     Button? _hcBtn;
@@ -67,16 +67,16 @@ public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
     public bool ShowButtonAnim => true;
     public bool ShowShowAnimEasingType => ShowType != ShowAnimType.None && !SeparateShow;
     public bool ShowSeparateShowAnimEasingType => SeparateShow;
-    public bool UseShowAnimCurve => ShowShowAnimEasingType && ShowAnimEasingType == EasingType.Custom;
-    public bool UseXAxisShowAnimCurve => SeparateShow && ShowAnimXAxisEasingType == EasingType.Custom;
-    public bool UseYAxisShowAnimCurve => SeparateShow && ShowAnimYAxisEasingType == EasingType.Custom;
-    public bool UsePressAnimCurve => PressType != PressAnimType.None && PressAnimEasingType == EasingType.Custom;
-    public bool UseReleaseAnimCurve => PressType != PressAnimType.None && ReleaseAnimEasingType == EasingType.Custom;
+    public bool UseShowAnimCurve => ShowShowAnimEasingType && ShowAnimEasingType == Ease.Custom;
+    public bool UseXAxisShowAnimCurve => SeparateShow && ShowAnimXAxisEasingType == Ease.Custom;
+    public bool UseYAxisShowAnimCurve => SeparateShow && ShowAnimYAxisEasingType == Ease.Custom;
+    public bool UsePressAnimCurve => PressType != PressAnimType.None && PressAnimEasingType == Ease.Custom;
+    public bool UseReleaseAnimCurve => PressType != PressAnimType.None && ReleaseAnimEasingType == Ease.Custom;
     public bool ShowHideAnimEasingType => HideType != HideAnimType.None && !SeparateHide;
     public bool ShowSeparateHideAnimEasingType => SeparateHide;
-    public bool UseHideAnimCurve => ShowHideAnimEasingType && HideAnimEasingType == EasingType.Custom;
-    public bool UseXAxisHideAnimCurve => SeparateHide && HideAnimXAxisEasingType == EasingType.Custom;
-    public bool UseYAxisHideAnimCurve => SeparateHide && HideAnimYAxisEasingType == EasingType.Custom;
+    public bool UseHideAnimCurve => ShowHideAnimEasingType && HideAnimEasingType == Ease.Custom;
+    public bool UseXAxisHideAnimCurve => SeparateHide && HideAnimXAxisEasingType == Ease.Custom;
+    public bool UseYAxisHideAnimCurve => SeparateHide && HideAnimYAxisEasingType == Ease.Custom;
 
     RectTransform Rect => _rect ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -204,6 +204,6 @@ public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
         Tweens.Kill(Rect);
     }
 
-    T Timed<T>(T tween, EasingType ease, AnimationCurve curve) where T : Tween =>
+    T Timed<T>(T tween, Ease ease, AnimationCurve curve) where T : Tween =>
         tween.SetUpdate(UnscaleTime).SetEase(ease, curve);
 }

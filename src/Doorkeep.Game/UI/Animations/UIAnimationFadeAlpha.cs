@@ -10,7 +10,7 @@ public sealed class UIAnimationFadeAlpha : UIAnimationBase
     public CanvasGroup? CanvasGroup { get; set; }
     public float StartAlpha { get; set; }
     public float EndAlpha { get; set; } = 1f;
-    public EasingType AnimEaseType { get; set; } = EasingType.OutQuad;
+    public Ease AnimEaseType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     public override void PlayAnim()

@@ -12,19 +12,19 @@ public sealed class UIAnimationFromScale : UIAnimationBase
     public float InitScale { get; set; }
     public float EndScale { get; set; } = 1f;
     public bool SeparateAxisAnim { get; set; }
-    public EasingType EaseType { get; set; } = EasingType.OutQuad;
+    public Ease EaseType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType AnimXEaseType { get; set; } = EasingType.OutQuad;
-    public EasingType AnimYEaseType { get; set; } = EasingType.OutQuad;
+    public Ease AnimXEaseType { get; set; } = Ease.OutQuad;
+    public Ease AnimYEaseType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
     public AnimationCurve AnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     Tween? _yTween;
 
     public bool NotSeparateAxis => !SeparateAxisAnim;
-    public bool UseAnimCurve => NotSeparateAxis && EaseType == EasingType.Custom;
-    public bool UseXAxisAnimInCurve => SeparateAxisAnim && AnimXEaseType == EasingType.Custom;
-    public bool UseYAxisAnimInCurve => SeparateAxisAnim && AnimYEaseType == EasingType.Custom;
+    public bool UseAnimCurve => NotSeparateAxis && EaseType == Ease.Custom;
+    public bool UseXAxisAnimInCurve => SeparateAxisAnim && AnimXEaseType == Ease.Custom;
+    public bool UseYAxisAnimInCurve => SeparateAxisAnim && AnimYEaseType == Ease.Custom;
 
     public override void PlayAnim()
     {

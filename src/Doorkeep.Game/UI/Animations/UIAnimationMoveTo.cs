@@ -17,11 +17,11 @@ public sealed class UIAnimationMoveTo : UIAnimationBase
     public bool EndPosWithOffset { get; set; }
     public Vector2 OffsetToEnd { get; set; }
     public Vector2 EndAnchorPos { get; set; }
-    public EasingType AnimEaseType { get; set; } = EasingType.OutQuad;
+    public Ease AnimEaseType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     public bool NotUseOffsetForEndPos => !EndPosWithOffset;
-    public bool UseAnimCurve => AnimEaseType == EasingType.Custom;
+    public bool UseAnimCurve => AnimEaseType == Ease.Custom;
 
     Vector2 EndPosition => EndPosWithOffset ? StartAnchorPos + OffsetToEnd : EndAnchorPos;
 

@@ -11,7 +11,7 @@ public sealed class UIAnimationMoveToLoop : UIAnimationBase
     public RectTransform? TweenTarget { get; set; }
     public Vector2 TargetLocalPos { get; set; }
     public Vector2 InitLocalPos { get; set; }
-    public EasingType EaseType { get; set; } = EasingType.InOutSine;
+    public Ease EaseType { get; set; } = Ease.InOutSine;
 
     public override void PlayAnim()
     {

@@ -10,7 +10,7 @@ public sealed class UIAnimationScaleLoop : UIAnimationBase
 {
     public RectTransform? TweenTarget { get; set; }
     public float MaxScale { get; set; } = 1.1f;
-    public EasingType EaseType { get; set; } = EasingType.InOutSine;
+    public Ease EaseType { get; set; } = Ease.InOutSine;
 
     public override void PlayAnim()
     {

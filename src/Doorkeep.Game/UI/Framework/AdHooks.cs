@@ -1,4 +1,4 @@
-using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.Ads;
 
 namespace Doorkeep.Game.UI.Framework;
@@ -9,7 +9,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// </summary>
 internal static class AdHooks
 {
-    static AdManager? Ads => LiveSingleton.Get<AdManager>();
+    static AdManager? Ads => ServiceRegistry.Find<AdManager>();
 
     public static bool CanShowInteractBreakInter => Ads?.CanShowInteractBreakInter ?? false;
 

@@ -29,11 +29,11 @@ public sealed class PanelAnim : VTBehaviour
     /// <summary>Start scale of <see cref="AnimInType.FromScale"/>.</summary>
     public float InitScale { get; set; }
     public bool SeparateAxisAnimIn { get; set; }
-    public EasingType AnimInEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimInEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimInCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType AnimInXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimInXAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimInXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType AnimInYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimInYAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimInYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     public AnimOutType AnimOut { get; set; }
@@ -43,11 +43,11 @@ public sealed class PanelAnim : VTBehaviour
     /// <summary>End scale of <see cref="AnimOutType.ToScale"/>.</summary>
     public float TargetScale { get; set; }
     public bool SeparateAxisAnimOut { get; set; }
-    public EasingType AnimOutEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimOutEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimOutCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType AnimOutXAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimOutXAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimOutXAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
-    public EasingType AnimOutYAxisEasingType { get; set; } = EasingType.OutQuad;
+    public Ease AnimOutYAxisEasingType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimOutYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     /// <summary>Every tween of this animator runs on unscaled time (it plays while the game is paused).</summary>
@@ -291,12 +291,12 @@ public sealed class PanelAnim : VTBehaviour
     float LeftDistance() => Popup!.Size.X * 0.5f + (Root.Size.X * 0.5f + PopupLocalPos.X);
     float RightDistance() => Popup!.Size.X * 0.5f + (Root.Size.X * 0.5f - PopupLocalPos.X);
 
-    void In(Tween tween, EasingType ease, AnimationCurve curve) =>
+    void In(Tween tween, Ease ease, AnimationCurve curve) =>
         Timed(tween, DelayAnimIn, ease, curve).OnComplete(OnAnimInComplete);
 
-    void Out(Tween tween, EasingType ease, AnimationCurve curve) =>
+    void Out(Tween tween, Ease ease, AnimationCurve curve) =>
         Timed(tween, 0f, ease, curve).OnComplete(OnAnimOutComplete);
 
-    Tween Timed(Tween tween, float delay, EasingType ease, AnimationCurve curve) =>
+    Tween Timed(Tween tween, float delay, Ease ease, AnimationCurve curve) =>
         tween.SetDelay(delay).SetUpdate(UnscaleTime).SetEase(ease, curve);
 }

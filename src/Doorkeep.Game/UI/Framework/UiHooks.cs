@@ -13,7 +13,7 @@ internal static class UiHooks
 
     /// <summary>The day's level configuration of the level variant in force, or null.</summary>
     public static LevelConfig? CurrentLevel =>
-        ConfigManager.Instance?.GameCfg?.LevelGroup.GetLevelConfig(Day, UiRemote.LevelConfigVariant);
+        ConfigManager.Instance?.GameCfg?.LevelGroup.GetLevelConfig(Day, LevelVariant.Current);
 
     /// <summary>The running number of the customer the play flow has cached, or -1 when it has none.</summary>
     public static int CachedCustomerNumber()
@@ -21,7 +21,7 @@ internal static class UiHooks
         if (Gameplay.GameplayManager.Instance is not { } play || !play.TryGetCachedCustomerIndex(out int index) || index < 0) return -1;
         var levels = ConfigManager.Instance?.GameCfg?.LevelGroup;
         if (levels is null) return -1;
-        levels.ConvertCustomerIndexToFlatten(Day, CompletedAreaCount + 1, index, UiRemote.LevelConfigVariant, out int id);
+        levels.ConvertCustomerIndexToFlatten(Day, CompletedAreaCount + 1, index, LevelVariant.Current, out int id);
         return id;
     }
 }

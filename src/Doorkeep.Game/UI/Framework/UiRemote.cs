@@ -1,4 +1,4 @@
-using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Services.RemoteConfig;
 
 namespace Doorkeep.Game.UI.Framework;
@@ -6,14 +6,11 @@ namespace Doorkeep.Game.UI.Framework;
 /// <summary>The remote settings the screens read (their registered defaults while remote configuration is not there).</summary>
 internal static class UiRemote
 {
-    static RemoteConfigManager? Remote => LiveSingleton.Get<RemoteConfigManager>();
+    static RemoteConfigManager? Remote => ServiceRegistry.Find<RemoteConfigManager>();
 
     /// <summary>"ButtonRotateDirectionIndex": 0 outward arrows, 1 inward arrows, anything else none.</summary>
     public static int ButtonRotateDirectionIndex => Remote?.buttonRotateDirectionIndex ?? 0;
 
     /// <summary>"ShowSpecialOfferConditionIndex": when a pending special offer may open (see the special offer).</summary>
     public static int ShowSpecialOfferConditionIndex => Remote?.showSpecialOfferConditionIndex ?? 0;
-
-    /// <summary>"LevelConfigVariant": which day list plays.</summary>
-    public static string? LevelConfigVariant => Remote?.levelConfigVariant ?? Foundation.Core.GameConst.LevelConfigVariantA;
 }

@@ -33,7 +33,7 @@ public sealed class UICustomersSummary : VTBehaviour
 
         var gameCfg = Cfg?.GameCfg;
         var offered = new List<AreaOptionType>();
-        var level = gameCfg?.LevelGroup.GetLevelConfig(day, UiRemote.LevelConfigVariant);
+        var level = gameCfg?.LevelGroup.GetLevelConfig(day, LevelVariant.Current);
         if (level is not null && gameCfg is not null)
         {
             foreach (var area in level.Areas)

@@ -3,8 +3,8 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Randomness;
 

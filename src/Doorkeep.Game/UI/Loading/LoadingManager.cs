@@ -19,7 +19,7 @@ namespace Doorkeep.Game.UI.Loading;
 /// closes, lets the new scene in and opens again over it. Announces the start and the end of every load on the hub,
 /// then runs the action stored for that scene. One load at a time: a second request while one runs is refused.
 /// </summary>
-public sealed class LoadingManager : Singleton<LoadingManager>
+public sealed class LoadingManager : ServiceBehaviour<LoadingManager>
 {
     /// <summary>Longest wait for the first app-open advertisement, seconds of the progress page's loop.</summary>
     public const float AppOpenWaitSeconds = 6f;

@@ -73,7 +73,7 @@ public static class PlayScreenTemplate
             barIn.EndAnchorPos = Vector2.Zero;
             barIn.NeedMoveFromStart = true;
             barIn.AnimTime = settings.Float("toolBarShowTime", 0.35f);
-            barIn.AnimEaseType = EasingType.OutBack;
+            barIn.AnimEaseType = Ease.OutBack;
             barIn.AnimCompleteEvent = fly.HandleAnimShown;
 
             screen.Assemble(new PlayScreenParts
@@ -133,13 +133,13 @@ public static class PlayScreenTemplate
         hide.RectTrans = rect;
         hide.StartAnchorPos = Vector2.Zero;
         hide.EndAnchorPos = new Vector2(0f, 460f);
-        hide.AnimEaseType = EasingType.InBack;
+        hide.AnimEaseType = Ease.InBack;
         var show = tree.Add<UIAnimationMoveTo>(top);
         show.IsShowOnEnable = false;
         show.RectTrans = rect;
         show.StartAnchorPos = new Vector2(0f, 460f);
         show.EndAnchorPos = Vector2.Zero;
-        show.AnimEaseType = EasingType.OutBack;
+        show.AnimEaseType = Ease.OutBack;
         area.TopHide = hide;
         area.TopShow = show;
         return area;
@@ -190,7 +190,7 @@ public static class PlayScreenTemplate
         show.EndAnchorPos = new Vector2(shownX, y);
         show.NeedMoveFromStart = true;
         show.AnimTime = time;
-        show.AnimEaseType = EasingType.OutBack;
+        show.AnimEaseType = Ease.OutBack;
         show.AnimCompleteEvent = screen.HandleMissionAnimShown;
         var hide = tree.Add<UIAnimationMoveTo>(path);
         hide.IsShowOnEnable = false;
@@ -198,7 +198,7 @@ public static class PlayScreenTemplate
         hide.StartAnchorPos = new Vector2(shownX, y);
         hide.EndAnchorPos = new Vector2(hiddenX, y);
         hide.AnimTime = time;
-        hide.AnimEaseType = EasingType.InBack;
+        hide.AnimEaseType = Ease.InBack;
         return (panel, tree.Get<RectTransform>(path + "/Arrow"), show, hide);
     }
 
@@ -239,7 +239,7 @@ public static class PlayScreenTemplate
         anim.ShowType = ButtonAnim.ShowAnimType.FromScale;
         anim.InitScale = 0.4f;
         anim.ShowAnimTime = 0.35f;
-        anim.ShowAnimEasingType = EasingType.OutBack;
+        anim.ShowAnimEasingType = Ease.OutBack;
         return (tree.Find("Column/Bottom/Done"), tree.Get<Canvas>("Column/Bottom/Done"),
             tree.Get<RectTransform>("Column/Bottom/Done/DoneButton"), anim);
     }

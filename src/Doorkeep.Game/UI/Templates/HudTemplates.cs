@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
@@ -55,7 +56,7 @@ public static class HudTemplates
         pop.InitScale = 0.6f;
         pop.EndScale = 1f;
         pop.AnimTime = 0.35f;
-        pop.EaseType = EasingType.OutBack;
+        pop.EaseType = Ease.OutBack;
         button.AnimEnable = pop;
         button.Style = content.Style;
         cell.MechanicButton = button;
@@ -84,7 +85,7 @@ public static class HudTemplates
         pop.InitScale = 1.6f;
         pop.EndScale = 1f;
         pop.AnimTime = 0.35f;
-        pop.EaseType = EasingType.OutBack;
+        pop.EaseType = Ease.OutBack;
         pop.StartEvent = burst.Play;
         pop.StartSound = TypeSound.Reward;
         var group = tree.Add<UIAnimationGroup>("Mark");
@@ -145,11 +146,11 @@ public static class HudTemplates
         var anim = tree.Root.AddComponent<PanelAnim>();
         anim.AnimIn = PanelAnim.AnimInType.FromScale;
         anim.InitScale = 0.6f;
-        anim.AnimInEasingType = EasingType.OutBack;
+        anim.AnimInEasingType = Ease.OutBack;
         anim.AnimInTime = settings.Float("inTime", 0.35f);
         anim.AnimOut = PanelAnim.AnimOutType.ToScale;
         anim.TargetScale = 0.7f;
-        anim.AnimOutEasingType = EasingType.InBack;
+        anim.AnimOutEasingType = Ease.InBack;
         anim.AnimOutTime = settings.Float("outTime", 0.25f);
         anim.UnscaleTime = true;
         anim.Popup = tree.Get<RectTransform>(windowPath);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Engine.UI.Effects;
@@ -239,7 +240,7 @@ public sealed class UiBuilder
         anim.PressedTargetScale = new Vector2(0.92f);
         anim.PressAnimTime = 0.08f;
         anim.ReleaseAnimTime = 0.15f;
-        anim.ReleaseAnimEasingType = EasingType.OutBack;
+        anim.ReleaseAnimEasingType = Ease.OutBack;
         anim.BtnSound = TypeSound.Button;
         anim.UnscaleTime = true;
         button.ButtonAnim = anim;

@@ -3,7 +3,6 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Input;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.UI.Framework;
 
@@ -31,7 +30,7 @@ public abstract class BannerAdapterBase<T> : VTBehaviour where T : Component
     protected override void OnEnable()
     {
         Adapt();
-        _ads = LiveSingleton.Get<AdManager>();
+        _ads = ServiceRegistry.Find<AdManager>();
         _ads?.onShowBanner.Add(OnShowBanner);
         _ads?.onHideBanner.Add(OnHideBanner);
         Evm?.OnBannerLoaded.Add(Adapt);
@@ -52,7 +51,7 @@ public abstract class BannerAdapterBase<T> : VTBehaviour where T : Component
             _ads.onHideBanner.Remove(OnHideBanner);
         }
         _ads = null;
-        LiveSingleton.Get<EventGlobalManager>()?.OnBannerLoaded.Remove(Adapt);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnBannerLoaded.Remove(Adapt);
     }
 
     /// <summary>Recomputes <see cref="BannerHeight"/> and applies the layout with or without the banner.</summary>

@@ -32,7 +32,7 @@ public sealed class MoneyTween : VTBehaviour
     protected override void OnDisable()
     {
         Tweens.Kill(this);
-        LiveSingleton.Get<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
     }
 
     void OnMoneyChange(bool applied)

@@ -34,7 +34,7 @@ public class UITimer : VTBehaviour
 
     protected override void OnEnable() => Evm?.OnEverySecondTick.Add(Tick);
 
-    protected override void OnDisable() => LiveSingleton.Get<EventGlobalManager>()?.OnEverySecondTick.Remove(Tick);
+    protected override void OnDisable() => ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(Tick);
 
     protected override void OnApplicationFocus(bool focused)
     {

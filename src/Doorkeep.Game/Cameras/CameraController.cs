@@ -2,14 +2,16 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Foundation.Core;
 
-namespace Doorkeep.Game.Characters.Line;
+namespace Doorkeep.Game.Cameras;
 
 /// <summary>
 /// Switches the gameplay scene's virtual cameras: exactly the one of the requested type is active (the main
 /// camera's brain blends to it); <see cref="ToolCameraType.None"/> or a type without a camera leaves all off.
 /// </summary>
-public sealed class CameraController : VTSingletonDestroy<CameraController>
+public sealed class CameraController : ServiceBehaviour<CameraController>
 {
+    public CameraController() : base(ServiceOptions.ForTheScene) { }
+
     /// <summary>The scene's virtual camera of each type (set by the scene).</summary>
     public Dictionary<ToolCameraType, VirtualCamera> VCamMap { get; } = new();
 

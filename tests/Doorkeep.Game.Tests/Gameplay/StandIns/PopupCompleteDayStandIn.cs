@@ -1,6 +1,7 @@
 using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.Gameplay.StandIns;
 
-namespace Doorkeep.Game.Gameplay.StandIns;
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the end-of-day popup: keeps what it was shown with and its callback until completed.</summary>
 public sealed class PopupCompleteDayStandIn : IPopupCompleteDay

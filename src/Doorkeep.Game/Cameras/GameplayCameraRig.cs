@@ -1,9 +1,10 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Core;
 
-namespace Doorkeep.Game.Characters.Area;
+namespace Doorkeep.Game.Cameras;
 
 /// <summary>
 /// The gameplay scene's cameras: the main camera with a blending brain, one virtual camera per pose of

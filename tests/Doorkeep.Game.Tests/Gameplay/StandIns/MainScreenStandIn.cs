@@ -1,4 +1,7 @@
-namespace Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Gameplay;
+
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the home screen: counts its openings and keeps the flag its start button would pass on.</summary>
 public sealed class MainScreenStandIn : IMainScreen

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters.Line;
 using Doorkeep.Game.Foundation.Core;
 
-namespace Doorkeep.Game.Characters.Line;
+namespace Doorkeep.Game.Characters.Area;
 
 /// <summary>
 /// One spawned area of the club: its waiting lines (a line's index is its line id), the door where customers are

@@ -1,4 +1,4 @@
-namespace Doorkeep.Game.Characters.Line;
+namespace Doorkeep.Game.Cameras;
 
 /// <summary>The virtual cameras of the gameplay scene; every tool and phase names the one it uses.</summary>
 public enum ToolCameraType

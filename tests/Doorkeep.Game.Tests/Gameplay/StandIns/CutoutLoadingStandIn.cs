@@ -1,7 +1,8 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Gameplay.StandIns;
 
-namespace Doorkeep.Game.Gameplay.StandIns;
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the loading overlay's cut-out page: a hole transform kept across scene loads.</summary>
 public sealed class CutoutLoadingStandIn : ICutoutLoading

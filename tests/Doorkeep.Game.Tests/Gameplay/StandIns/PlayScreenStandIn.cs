@@ -1,4 +1,6 @@
-namespace Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Gameplay.StandIns;
+
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the play screen: counts its openings and keeps the billboard flag.</summary>
 public sealed class PlayScreenStandIn : IPlayScreen

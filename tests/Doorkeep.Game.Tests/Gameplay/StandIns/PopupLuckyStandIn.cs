@@ -1,8 +1,9 @@
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay.Rewards;
+using Doorkeep.Game.Gameplay.StandIns;
 
-namespace Doorkeep.Game.Gameplay.StandIns;
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the perk slot machine: keeps the perks and the callback until it is answered.</summary>
 public sealed class PopupLuckyStandIn : IPopupLucky

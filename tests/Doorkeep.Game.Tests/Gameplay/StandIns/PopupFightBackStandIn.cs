@@ -1,7 +1,8 @@
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay.FightBack;
+using Doorkeep.Game.Gameplay.StandIns;
 
-namespace Doorkeep.Game.Gameplay.StandIns;
+namespace Doorkeep.Game.Tests.Gameplay.StandIns;
 
 /// <summary>Stands in for the fight-back prompt: records the openings and the last time fraction the fight reported.</summary>
 public sealed class PopupFightBackStandIn : IPopupFightBack
