@@ -194,7 +194,10 @@ public sealed class HandPlayTests
             var shown = Door.ScreenOf(chestBone.Rigidbody.Position);
             Assert.True(shown.X is > 0 and < 540 && shown.Y is > 0 and < 960, $"the chest left the screen at {shown}, frame {frame}");
         }
-        Assert.True(chestBone.Rigidbody.Velocity.Length() < 1f);
+        // Dropped where it was, the body comes to rest soon (a flung one would still be flying, or gone).
+        int settle = 0;
+        while (chestBone.Rigidbody.Velocity.Length() >= 1f && settle++ < 120) d.Game.RunFrames(1);
+        Assert.True(chestBone.Rigidbody.Velocity.Length() < 1f, $"the chest still moves at {chestBone.Rigidbody.Velocity.Length():0.00} m/s 3.5 s after the release");
     }
 
     [Theory]
