@@ -110,8 +110,10 @@ public sealed class RagdollRig : IRagdollRig
     {
         get
         {
+            // Swept by hand: RemoveAll's predicate would capture `now` and allocate on every read.
             float now = Time.Elapsed;
-            _pushesUntil.RemoveAll(t => t < now);
+            for (int i = _pushesUntil.Count - 1; i >= 0; i--)
+                if (_pushesUntil[i] < now) _pushesUntil.RemoveAt(i);
             return _pushesUntil.Count;
         }
     }

@@ -119,12 +119,18 @@ public sealed class PopupSpecialOffer : UIPanel
     IEnumerator AutoClose()
     {
         _autoCloseTimer = AutoCloseTime;
+        int lastShown = -1;
         while (_autoCloseTimer > 0f)
         {
             if (AutoCloseProgress is not null) AutoCloseProgress.FillAmount = AutoCloseTime > 0f ? _autoCloseTimer / AutoCloseTime : 0f;
             _autoCloseTimer -= Time.DeltaTime;
             int shown = (int)Math.Max(0.0, Math.Round(_autoCloseTimer, MidpointRounding.ToEven));
-            if (TextCountdown is not null) TextCountdown.Text = string.Format(Formatting.NumberFormat, MsgCountdown, shown);
+            // The text changes once a second; formatting it every frame would allocate a string every frame.
+            if (shown != lastShown && TextCountdown is not null)
+            {
+                TextCountdown.Text = string.Format(Formatting.NumberFormat, MsgCountdown, shown);
+                lastShown = shown;
+            }
             yield return null;
         }
         _autoCloseCoroutine = null;

@@ -38,9 +38,15 @@ public sealed class UICardPerk : VTBehaviour
     /// <summary>The amount shown, or -1 (tool or empty).</summary>
     public int ShownMoney { get; private set; } = -1;
 
-    protected override void OnEnable() => Button?.OnClick.Add(HandleClicked);
+    // The reels enable and disable cards every frame of a spin: one delegate for the card's life, not one per toggle.
+    Action? _clicked;
 
-    protected override void OnDisable() => Button?.OnClick.Remove(HandleClicked);
+    protected override void OnEnable() => Button?.OnClick.Add(_clicked ??= HandleClicked);
+
+    protected override void OnDisable()
+    {
+        if (_clicked is not null) Button?.OnClick.Remove(_clicked);
+    }
 
     public void Init(Action<UICardPerk>? onClicked)
     {

@@ -199,15 +199,24 @@ public sealed class UILuckySlot : VTBehaviour
     {
         var scroller = Scroller!;
         var go = scroller.GetCell(CellPrefab ?? throw new InvalidOperationException($"{Name}: the reel has no cell template"));
-        go.Name = $"{nameof(UILuckySlotCell)} {dataIndex}";
+        go.Name = CellName(dataIndex);
         go.GetComponent<UILuckySlotCell>()?.Init(OnCellClicked);
         return go;
+    }
+
+    // Cells are shown again every frame of a spin: each entry's name is built once.
+    readonly List<string> _cellNames = new();
+
+    string CellName(int dataIndex)
+    {
+        while (_cellNames.Count <= dataIndex) _cellNames.Add($"{nameof(UILuckySlotCell)} {_cellNames.Count}");
+        return _cellNames[dataIndex];
     }
 
     void OnCellShown(GameObject go, int dataIndex)
     {
         if (_dataList is null || dataIndex < 0 || dataIndex >= _dataList.Count) return;
-        go.Name = $"{nameof(UILuckySlotCell)} {dataIndex}";
+        go.Name = CellName(dataIndex);
         var cell = go.GetComponent<UILuckySlotCell>();
         if (cell is null) return;
         cell.SetData(_dataList[dataIndex]);

@@ -42,9 +42,15 @@ public sealed class InteractMechanicButton : VTBehaviour
 
     public bool IsSelected => Active?.ActiveSelf ?? false;
 
-    protected override void OnEnable() => Btn?.OnClick.Add(HandleClick);
+    // The tool bar shows and hides its cells as it scrolls: one delegate for the cell's life, not one per toggle.
+    Action? _click;
 
-    protected override void OnDisable() => Btn?.OnClick.Remove(HandleClick);
+    protected override void OnEnable() => Btn?.OnClick.Add(_click ??= HandleClick);
+
+    protected override void OnDisable()
+    {
+        if (_click is not null) Btn?.OnClick.Remove(_click);
+    }
 
     /// <summary>Shows <paramref name="tool"/> unselected, without marks (the premium badge as the tool says); a tap runs <paramref name="onClick"/>.</summary>
     public void Init(InteractMechanicConfig tool, Action? onClick)

@@ -278,7 +278,7 @@ public sealed partial class PlayScreen
         {
             onRefuse = placement == InteractBreakPlacement && !isFirst
                 ? _refuseBreakOffer ??= () => ProcessRefuseSpecialReward(InteractBreakPlacement, false)
-                : () => ProcessRefuseSpecialReward(placement, isFirst);
+                : RefuseWith(placement, isFirst);
         }
         return _parts.SpecialOffer.CheckSpecialOffer(
             onShow: OfferShown,
@@ -287,6 +287,10 @@ public sealed partial class PlayScreen
             onRefuse: onRefuse,
             ignoreCheck: immediate);
     }
+
+    // The closure over the placement lives here, so the frame-by-frame break check (which mostly takes the cached
+    // delegate above, or none) never allocates one.
+    Action RefuseWith(string placement, bool isFirst) => () => ProcessRefuseSpecialReward(placement, isFirst);
 
     void ProcessRefuseSpecialReward(string placement, bool isFirst)
     {
