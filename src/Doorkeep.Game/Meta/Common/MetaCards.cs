@@ -27,15 +27,22 @@ internal static class MetaCards
         return button;
     }
 
-    /// <summary>The player's balance, counting to each change, at the top right of the popup.</summary>
+    /// <summary>
+    /// The player's balance, counting to each change, at the top right of the popup: over the home screen's coin
+    /// counter (content/ui/hud.json "coinPill"), which the popup's shade darkens.
+    /// </summary>
     public static void BalancePill(Transform parent)
     {
         var pill = MetaUi.Panel(parent, "Money", MetaPalette.Panel, radius: 48f);
-        pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(380f, 110f), new Vector2(-40f, -60f), new Vector2(1f, 1f));
+        pill.RectTransform.AnchorMin = new Vector2(0.62f, 1f);
+        pill.RectTransform.AnchorMax = new Vector2(0.97f, 1f);
+        pill.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        pill.RectTransform.SizeDelta = new Vector2(0f, 96f);
+        pill.RectTransform.AnchoredPosition = new Vector2(0f, -38f);
         var coin = MetaUi.Icon(pill.Transform, "MoneyIcon", IconId.Coin);
-        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(-20f, 0f), new Vector2(0f, 0.5f));
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(128f, 128f), new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         var label = MetaUi.Label(pill.Transform, "Balance", "0", 56f, MetaPalette.Text);
-        label.RectTransform.Stretch(left: 110f, right: 24f);
+        label.RectTransform.Stretch(left: 120f, right: 24f);
         label.GameObject.AddComponent<MoneyTween>().MoneyText = label;
     }
 }

@@ -94,11 +94,11 @@ internal static class PopupLockerTemplate
         var owned = MetaUi.Node(card.Transform, "Owned", new Vector2(0.5f, 0f), new Vector2(250f, 104f), new Vector2(0f, 70f));
         cell.OwnedObject = owned.GameObject;
         var badge = MetaUi.Circle(owned.Transform, "Badge", MetaPalette.Green, border: 5f);
-        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(40f, 0f));
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(72f, 72f), new Vector2(4f, 0f));
         var check = MetaUi.Icon(badge.Transform, "Icon", IconId.Check);
         check.RectTransform.Stretch(14f, 14f, 14f, 14f);
         var ownedText = MetaUi.Label(owned.Transform, "Text", "OWNED", 44f, MetaPalette.Green);
-        ownedText.RectTransform.Stretch(left: 86f);
+        ownedText.RectTransform.Stretch(left: 84f, right: 4f);
         var pop = owned.GameObject.AddComponent<UIAnimationFromScale>();
         pop.TweenTarget = owned;
         pop.InitScale = 0.4f;

@@ -28,7 +28,7 @@ internal static class PopupShopTemplate
         popup.Root = canvas;
         popup.OpenSound = TypeSound.OpenPopup;
         popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "SHOP", new Vector2(1000f, 1300f), new Vector2(0f, -60f));
+        var window = PopupFrame.Build(root, "SHOP", new Vector2(1000f, 1190f), new Vector2(0f, -60f));
         popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         MetaCards.BalancePill(root.Transform);
 
@@ -67,7 +67,7 @@ internal static class PopupShopTemplate
         for (int i = ShopIcons.MaxCoins - 1; i >= 1; i--)
         {
             var back = MetaUi.Icon(coins.Transform, $"Coin {i}", IconId.Coin);
-            back.RectTransform.Place(new Vector2(0.5f), new Vector2(150f, 150f), new Vector2(i % 2 == 1 ? -52f : 52f, 22f * i));
+            back.RectTransform.Place(new Vector2(0.5f), new Vector2(140f, 140f), new Vector2(i % 2 == 1 ? -56f : 56f, 14f));
             back.RectTransform.LocalRotation = i % 2 == 1 ? 14f : -14f;
             cell.ExtraCoins.Insert(0, back);
         }
