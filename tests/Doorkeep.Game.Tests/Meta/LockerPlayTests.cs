@@ -1,4 +1,5 @@
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.UI.Screens;
@@ -121,5 +122,54 @@ public class LockerPlayTests
                               && PlayScreen.Instance?.ToolsPanel?.Shown == true, 20f, "the tool bar");
         var bar = PlayScreen.Instance!.ToolsPanel!.ScrollController!.DataList;
         Assert.Contains(bar, d => d.interactController.Config?.Id == "laser" && !d.adsLocked);
+    }
+
+    [Fact]
+    public void LockerMark_ShowsWhileAnAdToolIsLacking_GoesWhenTheLastIsUnlocked_RelaysAnnounceOpenAndClose()
+    {
+        using var p = new LockerShopPlayer();
+        var hub = EventGlobalManager.Instance!;
+        int opened = 0, closed = 0;
+        hub.OnLockerOpened.Add(() => opened++);
+        hub.OnLockerClosed.Add(() => closed++);
+        var shop = ConfigManager.Instance!.GameCfg!.ShopConfig;
+        // Every advertisement tool but the emoji bow is owned already.
+        foreach (var tool in shop.LockerTools)
+            if (tool.Id != "emojibow" && shop.CheckUseAds(tool, out _)) p.Gm.Data.inventory.ownToolIds.Add(tool.Id);
+        var mark = MainScreen.Instance!.LockerMark!;
+        mark.UpdateData();
+        Assert.True(mark.NotiObject!.ActiveSelf);
+
+        p.OpenLocker();
+        Assert.Equal(1, opened);
+        for (int ad = 0; ad < 2; ad++)
+        {
+            p.Tap(p.LockerCard("emojibow").ButtonAds);
+            p.WatchTheAd();
+        }
+        Assert.Equal(1, p.Owned("emojibow"));
+        p.Close();
+
+        Assert.Equal(1, closed);
+        Assert.False(mark.NotiObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void JumpToTool_ScrollsItsCardIntoView_AndIsRefusedForAToolNotListed()
+    {
+        using var p = new LockerShopPlayer();
+        p.OpenLocker();
+        var grid = PopupLocker.Instance!.Scroller!;
+        var tnt = grid.DataList.First(d => d is not UILockerScrollController.ImmersiveAdData && d.tool.Id == "tnt").tool;
+        Assert.Null(grid.GetCardTool(grid.DataList.Count - 1));
+        bool done = false;
+
+        Assert.True(grid.TryJumpToTool(tnt, out int index, 0.2f, () => done = true));
+        p.Game.RunUntil(() => done, 3f, "the jump's end");
+
+        Assert.Equal("tnt", grid.GetCardTool(index)!.ToolConfig!.Id);
+        var flamer = ConfigManager.Instance!.GameCfg!.ShopConfig.AvailableTools.First(t => t.Id == "flamer");
+        Assert.False(grid.TryJumpToTool(flamer, out int none, 0f, null));
+        Assert.Equal(-1, none);
     }
 }
