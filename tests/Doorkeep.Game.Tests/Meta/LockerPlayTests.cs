@@ -49,8 +49,8 @@ public class LockerPlayTests
         string saved = File.ReadAllText(Path.Combine(p.Game.DataDir, "prefs.json"));
         Assert.Contains("wings", saved);
 
-        // The owned card offers no more advertisements, and the ad that was requested does not claim again.
-        Assert.Null(p.Game.FindButton("ButtonAds") is { } b && b.Transform.IsChildOf(card.Transform) ? b : null);
+        // The owned card offers no more advertisements; a later visit shows it owned, once.
+        Assert.False(card.ButtonAds!.GameObject.ActiveInHierarchy);
         p.Close();
         p.OpenLocker();
         Assert.Equal(1, p.Owned("wings"));
