@@ -23,17 +23,46 @@ public sealed record CurrencyLedger(long Earned, long Spent, int EarnEvents, int
     /// <summary>Sums the money events after <paramref name="offset"/>.</summary>
     public static CurrencyLedger Read(string dataDir, long offset)
     {
+        long earned = 0, spent = 0;
+        int earns = 0, spends = 0, unreadable = 0;
+        foreach (var line in MoneyLines(dataDir, offset))
+        {
+            if (line is not { } money) { unreadable++; continue; }
+            if (money.Event == EarnEvent) { earned += money.Volume; earns++; }
+            else { spent += money.Volume; spends++; }
+        }
+        return new CurrencyLedger(earned, spent, earns, spends, unreadable);
+    }
+
+    /// <summary>The volume and number of one kind of money event after <paramref name="offset"/> with that "position".</summary>
+    public static (long Volume, int Events) ReadPosition(string dataDir, long offset, string eventName, string position)
+    {
+        long volume = 0;
+        int events = 0;
+        foreach (var line in MoneyLines(dataDir, offset))
+        {
+            if (line is not { } money || money.Event != eventName || money.Position != position) continue;
+            volume += money.Volume;
+            events++;
+        }
+        return (volume, events);
+    }
+
+    readonly record struct MoneyLine(string Event, long Volume, string? Position);
+
+    // One entry per "earn" or "spend" line; null for a line that does not read.
+    static IEnumerable<MoneyLine?> MoneyLines(string dataDir, long offset)
+    {
         string path = Path.Combine(dataDir, AnalyticsFile);
-        if (!File.Exists(path)) return new CurrencyLedger(0, 0, 0, 0, 0);
+        if (!File.Exists(path)) yield break;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         stream.Position = Math.Min(offset, stream.Length);
         using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);
-        long earned = 0, spent = 0;
-        int earns = 0, spends = 0, unreadable = 0;
         while (reader.ReadLine() is { } line)
         {
             line = line.TrimStart('\uFEFF');
             if (line.Length == 0) continue;
+            MoneyLine? money;
             try
             {
                 using var doc = JsonDocument.Parse(line);
@@ -44,14 +73,14 @@ public sealed record CurrencyLedger(long Earned, long Spent, int EarnEvents, int
                 var parameters = root.GetProperty("params");
                 if (parameters.TryGetProperty("currency", out var currency) && currency.GetString() != "money") continue;
                 long volume = parameters.GetProperty("volume").GetInt64();
-                if (eventName == EarnEvent) { earned += volume; earns++; }
-                else { spent += volume; spends++; }
+                string? position = parameters.TryGetProperty("position", out var p) ? p.GetString() : null;
+                money = new MoneyLine(eventName, volume, position);
             }
             catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {
-                unreadable++;
+                money = null;
             }
+            yield return money;
         }
-        return new CurrencyLedger(earned, spent, earns, spends, unreadable);
     }
 }

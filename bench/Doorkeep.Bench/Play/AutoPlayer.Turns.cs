@@ -74,6 +74,7 @@ public sealed partial class AutoPlayer
         if (FullscreenAdShowing()) return false;
         _pressedButton = false;
         _screen.Refresh(_host.Context);
+        if (TryVisitMeta()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
         if (TryFightBack()) return true;

@@ -118,6 +118,7 @@ public sealed partial class AutoPlayer
         {
             ledger = CurrencyLedger.Read(dir, analyticsOffset);
             CheckSave(after, ledger);
+            CheckMeta(after, dir, analyticsOffset);
         }
         _watch.Tally.Check(_handId ?? "hand", _failures);
         if (watch.ExceptionCount > 0)
@@ -151,6 +152,7 @@ public sealed partial class AutoPlayer
             FirstErrors = watch.FirstErrors,
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
             ToolLines = _watch.Tally.Lines().ToArray(),
+            MetaLines = _acts.Lines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             Failures = _failures.ToArray(),
         };
@@ -183,7 +185,7 @@ public sealed partial class AutoPlayer
                     _startChecked = data.club.totalCustomerChecked;
                     targetDay = _startDay + _options.Days;
                 }
-                if (data.club.day >= targetDay) return;
+                if (data.club.day >= targetDay && !MetaVisitOwed(data)) return;
             }
             if (_framesSinceCustomer > stuckFrames)
             {

@@ -39,8 +39,9 @@ public static class PlayButtons
     public static readonly ButtonRule[] Optional = ["LastChance", new("Left", "Rotate"), new("Right", "Rotate")];
 
     /// <summary>
-    /// Buttons the auto-player never presses as a last resort: the home screen's way into the meta screens (the
-    /// locker and the shop are not part of playing through the days).
+    /// Buttons the auto-player never presses as a last resort: the home screen's ways into the locker and the shop,
+    /// which it visits on purpose at the end of each day.
     /// </summary>
-    public static readonly ButtonRule[] NeverAsFallback = [new("Locker", "MainScreen"), new("Shop", "MainScreen")];
+    public static readonly ButtonRule[] NeverAsFallback =
+        [new("Locker", "MainScreen"), new("Shop", "MainScreen"), new("Plus", "MainScreen")];
 }

@@ -256,6 +256,16 @@ internal static partial class ContentValidator
         issues.AtLeast(day.ProgressTweenTime, 0, "$.completeDay.progressTweenTime");
         issues.AtLeast(day.ProgressTweenDelay, 0, "$.completeDay.progressTweenDelay");
         issues.AtLeast(day.ProgressSoundInterval, 0, "$.completeDay.progressSoundInterval");
+        Grid(popups.Locker, "$.locker", issues);
+        Grid(popups.Shop, "$.shop", issues);
+    }
+
+    // The grids divide their entries by the cards per row.
+    static void Grid(RewardPopupsConfig.GridSettings grid, string path, ContentIssues issues)
+    {
+        issues.InRange(grid.NumberOfCellsPerRow, 1, 8, $"{path}.numberOfCellsPerRow");
+        issues.AtLeast(grid.CellSize, 1, $"{path}.cellSize");
+        issues.AtLeast(grid.JumpDuration, 0, $"{path}.jumpDuration");
     }
 
     public static void Items(ItemsConfig items, ContentIssues issues)

@@ -39,6 +39,15 @@ public sealed class AutoPlayerSoakTests
             Assert.True(lines.IndexOf(toolLines[^1]) < overlaps);
             int verdict = lines.FindIndex(l => l.StartsWith("  result: ", StringComparison.Ordinal) || l.StartsWith("  FAILED: ", StringComparison.Ordinal));
             Assert.True(overlaps < verdict);
+
+            // The end of the day's visit to the locker and the shop: one line per act, after the overlaps, before the verdict.
+            var metaLines = lines.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l,
+                @"^  (locker: bought \S+ for \d+|locker: unlocked \S+ after \d+ ads|shop: claimed \d+)$")).ToList();
+            Assert.Equal(result.MetaLines, metaLines);
+            Assert.Equal(3, metaLines.Count(l => l == "  shop: claimed 300"));
+            Assert.Single(metaLines, l => l.StartsWith("  locker: unlocked ", StringComparison.Ordinal));
+            Assert.Single(metaLines, l => l.StartsWith("  locker: bought ", StringComparison.Ordinal));
+            Assert.True(overlaps < lines.IndexOf(metaLines[0]) && lines.IndexOf(metaLines[^1]) < verdict);
         }
         finally
         {

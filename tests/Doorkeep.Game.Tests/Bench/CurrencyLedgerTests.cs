@@ -67,4 +67,21 @@ public sealed class CurrencyLedgerTests : IDisposable
         Assert.Equal(0, CurrencyLedger.EndOffset(_dir));
         Assert.Equal(new CurrencyLedger(0, 0, 0, 0, 0), CurrencyLedger.Read(_dir, 0));
     }
+
+    [Theory]
+    [InlineData("spend", "PurchaseTool", 550, 2)]
+    [InlineData("earn", "BuyIAP", 300, 1)]
+    [InlineData("earn", "PurchaseTool", 0, 0)]
+    public void ReadPosition_CountsOnlyThatEventWithThatPosition(string eventName, string position, long volume, int events)
+    {
+        File.WriteAllText(AnalyticsPath, """{"event":"spend","params":{"currency":"money","volume":150,"position":"PurchaseTool"}}""" + "\n");
+        long offset = CurrencyLedger.EndOffset(_dir);
+        File.AppendAllText(AnalyticsPath, string.Join("\n",
+            """{"event":"spend","params":{"currency":"money","volume":400,"position":"PurchaseTool"}}""",
+            """{"event":"earn","params":{"currency":"money","volume":300,"position":"BuyIAP"}}""",
+            """{"event":"earn","params":{"currency":"money","volume":20,"position":"InteractProgressReward"}}""",
+            """{"event":"spend","params":{"currency":"money","volume":150,"position":"PurchaseTool"}}""") + "\n");
+
+        Assert.Equal((volume, events), CurrencyLedger.ReadPosition(_dir, offset, eventName, position));
+    }
 }

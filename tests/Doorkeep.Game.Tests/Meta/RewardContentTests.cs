@@ -43,6 +43,8 @@ public class RewardContentTests
     [Theory]
     [InlineData("no reels", "$.slotMachine.reelSpinTimes", "empty")]
     [InlineData("no bonus", "$.completeDay.bonusMultiplier", "outside 1..100")]
+    [InlineData("empty locker rows", "$.locker.numberOfCellsPerRow", "outside 1..8")]
+    [InlineData("empty shop rows", "$.shop.numberOfCellsPerRow", "outside 1..8")]
     public void Load_BrokenPopupTimings_FailsNamingThePath(string what, string path, string reason)
     {
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-content-" + Guid.NewGuid().ToString("N"));
@@ -53,7 +55,8 @@ public class RewardContentTests
             string popups = Path.Combine(dir, ContentFiles.RewardPopups);
             var node = JsonNode.Parse(File.ReadAllText(popups))!;
             if (what == "no reels") node["slotMachine"]!["reelSpinTimes"] = new JsonArray();
-            else node["completeDay"]!["bonusMultiplier"] = 0;
+            else if (what == "no bonus") node["completeDay"]!["bonusMultiplier"] = 0;
+            else node[what == "empty locker rows" ? "locker" : "shop"]!["numberOfCellsPerRow"] = 0;
             File.WriteAllText(popups, node.ToJsonString());
 
             var result = ContentLoader.Load(dir);

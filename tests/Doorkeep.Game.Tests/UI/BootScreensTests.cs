@@ -21,27 +21,28 @@ public class BootScreensTests
         Assert.NotEmpty(PlayScreen.Instance!.ToolsPanel!.ScrollController!.DataList);
     }
 
-    // The shop does not exist yet: the coin pill shows the money and nothing that looks like a button beside it.
+    // Between customers the coin pill's "+" leads to the shop; during play the pill only shows the money.
     [Fact]
-    public void CoinPill_OnTheHomeAndPlayScreens_ShowsNoPlusButton()
+    public void CoinPill_PlusShowsOnTheHomeScreenOnly()
     {
         using var game = new GameBoot().RunToGameplay();
         game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
-        AssertNoPlus(MainScreen.Instance!.GameObject.Transform);
+        Assert.True(PlusShown(MainScreen.Instance!.GameObject.Transform), "the home screen's coin pill shows no +");
         game.Tap("Start");
         game.RunUntil(() => PlayScreen.Instance is not null, 2f, "the play screen");
-        AssertNoPlus(PlayScreen.Instance!.GameObject.Transform);
+        Assert.False(PlusShown(PlayScreen.Instance!.GameObject.Transform), "the play screen's coin pill shows its +");
     }
 
-    static void AssertNoPlus(Engine.Core.Transform screen)
+    static bool PlusShown(Engine.Core.Transform screen)
     {
         var pill = Find(screen, "CoinPill");
         Assert.NotNull(pill);
         for (int i = 0; i < pill!.ChildCount; i++)
         {
             var child = pill.GetChild(i).GameObject;
-            Assert.False(child.Name == "Plus" && child.ActiveInHierarchy, "the coin pill shows its + button");
+            if (child.Name == "Plus" && child.ActiveInHierarchy) return true;
         }
+        return false;
     }
 
     static Engine.Core.Transform? Find(Engine.Core.Transform t, string name)

@@ -79,9 +79,9 @@ public class PanelFrameworkTests
         using var s = new UiScope();
         using var log = new LogCapture();
 
-        Assert.Null(s.Gui.NewPanel(UiPanelType.PopupLocker));
+        Assert.Null(s.Gui.NewPanel(UiPanelType.PopupOpenGift));
         Assert.Null(s.Gui.NewPanel(UiPanelType.SdkPlaceHolder));
-        Assert.True(log.Has(LogLevel.Error, "no panel template for PopupLocker"));
+        Assert.True(log.Has(LogLevel.Error, "no panel template for PopupOpenGift"));
         Assert.True(log.Has(LogLevel.Error, "panel SdkPlaceHolder has no layer"));
         Assert.Empty(s.Gui.ShowingPopups);
     }

@@ -1,13 +1,16 @@
 namespace Doorkeep.Game.Foundation.Config;
 
 /// <summary>
-/// The timings and sizes of the reward popups (reward-popups.json): the perk slot machine after a customer and the
-/// end-of-day popup. Seconds are real seconds; sizes are layout pixels of the portrait reference.
+/// The timings and sizes of the reward popups (reward-popups.json): the perk slot machine after a customer, the
+/// end-of-day popup, and the grids of the locker and the shop. Seconds are real seconds; sizes are layout pixels of
+/// the portrait reference.
 /// </summary>
 public sealed record RewardPopupsConfig
 {
     public SlotMachineSettings SlotMachine { get; init; } = new();
     public CompleteDaySettings CompleteDay { get; init; } = new();
+    public GridSettings Locker { get; init; } = new();
+    public GridSettings Shop { get; init; } = new() { CellSize = 460f };
 
     public sealed record SlotMachineSettings
     {
@@ -38,5 +41,16 @@ public sealed record RewardPopupsConfig
         public float ProgressTweenDelay { get; init; } = 0.4f;
         /// <summary>Least time between two ticks of the premium progress bar.</summary>
         public float ProgressSoundInterval { get; init; } = 0.1f;
+    }
+
+    /// <summary>A popup's grid of cards: a scrolling list of rows, each row holding a few cards side by side.</summary>
+    public sealed record GridSettings
+    {
+        /// <summary>Cards side by side in one row; the list divides the entries by it.</summary>
+        public int NumberOfCellsPerRow { get; init; } = 3;
+        /// <summary>Height of one row.</summary>
+        public float CellSize { get; init; } = 400f;
+        /// <summary>How long a jump to an entry's row scrolls.</summary>
+        public float JumpDuration { get; init; } = 0.4f;
     }
 }

@@ -245,6 +245,9 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
 
     public void ClaimTools(IEnumerable<string> toolIds) => _ledger?.ClaimTools(toolIds);
 
+    /// <summary>Grants what a shop offer gives (its money, tagged "BuyIAP").</summary>
+    public void ClaimProduct(BaseIapProduct product) => product.Claim(_ledger ?? throw new InvalidOperationException("the game manager has no ledger before Awake"));
+
     public void ClaimClothesItem(string clothesId) => _ledger?.ClaimClothesItem(clothesId);
 
     public void ClaimThrowItem(string itemId) => _ledger?.ClaimThrowItem(itemId);

@@ -1,6 +1,8 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Meta.Locker;
+using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
@@ -8,23 +10,23 @@ using Doorkeep.Game.UI.Hud;
 namespace Doorkeep.Game.UI.Screens;
 
 /// <summary>
-/// The home screen between customers: the day card and its area markers, the locker and shop buttons, the money
-/// counter and the start button, which hands control back to the play flow. The play flow shows it when the gameplay
+/// The home screen between customers: the day card and its area markers, the locker and shop buttons with their
+/// marks, the money counter (its "+" opens the shop) and the start button, which hands control back to the play flow. The play flow shows it when the gameplay
 /// scene opens (a new area) and when it carries on to the next customer.
 /// </summary>
 public sealed class MainScreen : UIPanel
 {
     public VTButton? ButtonLocker { get; set; }
+    public UIButtonLocker? LockerMark { get; set; }
     public RectTransform? LockerFocusPoint { get; set; }
     public Canvas? LockerCanvas { get; set; }
     public VTButton? ButtonShop { get; set; }
+    public UIButtonShop? ShopMark { get; set; }
     public RectTransform? ShopFocusPoint { get; set; }
     public Canvas? ShopCanvas { get; set; }
     public UICardDay? CardDay { get; set; }
     public UIStepProgress? DayStepProgress { get; set; }
     public VTButton? ButtonStart { get; set; }
-    /// <summary>Shown when the locker or the shop is tapped while its popup is not in the game.</summary>
-    public string SoonMessage { get; set; } = "";
 
     bool _newArea;
 
@@ -71,6 +73,8 @@ public sealed class MainScreen : UIPanel
     {
         CardDay?.SetDay(UiHooks.Day);
         DayStepProgress?.SetProgress(UiHooks.CompletedAreaCount);
+        LockerMark?.UpdateData();
+        ShopMark?.UpdateData();
     }
 
     public override void OnDisappear()
@@ -97,9 +101,9 @@ public sealed class MainScreen : UIPanel
         play.StartPlay(_newArea);
     }
 
-    public void HandleLockerClicked() => OpenOrSay(UiPanelType.PopupLocker);
+    public void HandleLockerClicked() => PopupLocker.Show();
 
-    public void HandleShopClicked() => OpenOrSay(UiPanelType.PopupShop);
+    public void HandleShopClicked() => PopupShop.Show();
 
     public void ToggleLockerOverrideSorting(bool on)
     {
@@ -109,18 +113,5 @@ public sealed class MainScreen : UIPanel
     public void ToggleShopOverrideSorting(bool on)
     {
         if (ShopCanvas is not null) ShopCanvas.OverrideSorting = on;
-    }
-
-    // The locker and shop popups open by id when their templates are in the game; until then a toast says so.
-    void OpenOrSay(UiPanelType id)
-    {
-        var manager = GUIManager.Instance;
-        if (manager is null) return;
-        if (manager.HasTemplate(id))
-        {
-            manager.NewPanel(id)?.OnAppear();
-            return;
-        }
-        if (SoonMessage.Length > 0) manager.Toast?.Show(SoonMessage);
     }
 }

@@ -1,5 +1,7 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Meta.Locker;
+using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Templates;
@@ -24,6 +26,10 @@ public static class MainScreenTemplate
             screen.CloseSound = Foundation.Audio.TypeSound.None;
             screen.CardDay = HudTemplates.BindDayPill(tree, "Column/Top/DayPill", settings);
             HudTemplates.BindCoinPill(tree, "Column/Top/CoinPill");
+            // The coin counter's "+" leads to the shop's money; only here, between customers.
+            var plus = tree.Get<VTButton>("Column/Top/CoinPill/Plus");
+            plus.GameObject.SetActive(true);
+            plus.OnClick.Add(screen.HandleShopClicked);
             screen.DayStepProgress = HudTemplates.BindStepMarkers(tree, "Column/Top/Steps", marker);
             screen.ButtonStart = tree.Get<VTButton>("Column/Bottom/Start");
             screen.ButtonStart.OnClick.Add(screen.StartPlay);
@@ -31,11 +37,14 @@ public static class MainScreenTemplate
             screen.ButtonLocker.OnClick.Add(screen.HandleLockerClicked);
             screen.LockerCanvas = tree.Get<Canvas>("Column/Bottom/Locker");
             screen.LockerFocusPoint = tree.Get<RectTransform>("Column/Bottom/Locker/Icon");
+            screen.LockerMark = tree.Add<UIButtonLocker>("Column/Bottom/Locker");
+            screen.LockerMark.NotiObject = tree.Find("Column/Bottom/Locker/Dot");
             screen.ButtonShop = tree.Get<VTButton>("Column/Bottom/Shop");
             screen.ButtonShop.OnClick.Add(screen.HandleShopClicked);
             screen.ShopCanvas = tree.Get<Canvas>("Column/Bottom/Shop");
             screen.ShopFocusPoint = tree.Get<RectTransform>("Column/Bottom/Shop/Icon");
-            screen.SoonMessage = settings.String("soonMessage", "");
+            screen.ShopMark = tree.Add<UIButtonShop>("Column/Bottom/Shop");
+            screen.ShopMark.NotiObject = tree.Find("Column/Bottom/Shop/Dot");
             HudTemplates.BindBannerPadding(tree, "Column/Bottom");
 
             var anim = tree.Root.AddComponent<PanelAnim>();

@@ -1,6 +1,8 @@
 using Doorkeep.Game.Meta.EndDay;
+using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.Meta.Rewards;
+using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Screens;
 
@@ -35,6 +37,8 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupLucky, PopupLuckyTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupSingleReward, PopupSingleRewardTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupCompleteDay, PopupCompleteDayTemplate.Create(content)),
+            new PanelTemplate(UiPanelType.PopupLocker, PopupLockerTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupShop, PopupShopTemplate.Create()),
         ]);
     }
 }

@@ -1,0 +1,170 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Events;
+using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.UI;
+using Doorkeep.Game.UI.Framework;
+using Doorkeep.Game.UI.Screens;
+
+namespace Doorkeep.Game.Meta.Shop;
+
+/// <summary>
+/// The shop, opened from the home screen or the coin counter's "+": the money offers, one of which is the free cash.
+/// In each 24-hour window (universal time) the free cash is taken once for free and then a configured number of
+/// times after a rewarded advertisement; when all are used its card counts down to the next window.
+/// </summary>
+public sealed class PopupShop : UIPanel, IShopHandler
+{
+    public const string AdPlacement = "CurrencyBonus_Shop";
+    public const string ClaimedMessage = "Claim money successfully";
+
+    /// <summary>The shop while it shows.</summary>
+    public static PopupShop? Instance
+    {
+        // Kept per running host, like the singletons, so that every test's game has its own.
+        get => SingletonRegistry.Current?.Get<PopupShop>() is { } panel && panel.IsAlive() ? panel : null;
+        private set => SingletonRegistry.Current?.Set(value);
+    }
+
+    public UIShopScrollController? Scroller { get; set; }
+    public Button? ButtonBack { get; set; }
+
+    // An advertisement on its way for the free cash: a second tap meanwhile would claim twice for one ad.
+    bool _adPending;
+
+    public override UiPanelType GetId() => UiPanelType.PopupShop;
+
+    /// <summary>Opens the shop (made on first use).</summary>
+    public static PopupShop? Show()
+    {
+        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupShop) is not PopupShop panel)
+        {
+            Log.Warning("shop: no shop popup to show");
+            return null;
+        }
+        Instance = panel;
+        panel.OnAppear();
+        return panel;
+    }
+
+    public override void OnAppear()
+    {
+        if (isInited) return;
+        base.OnAppear();
+        _adPending = false;
+        Scroller?.Init(this);
+        Scroller?.Show(BuildData());
+        Evm?.OnShopOpened.Dispatch();
+        Log.Info("shop: opened");
+    }
+
+    public override void RegisterEvent()
+    {
+        ButtonBack?.OnClick.Add(Close);
+        if (Evm is not { } hub) return;
+        hub.OnCashFreeReset.Add(RefreshFreeCash);
+        hub.OnCashFreeCooldown.Add(RefreshFreeCash);
+    }
+
+    public override void UnregisterEvent()
+    {
+        ButtonBack?.OnClick.Remove(Close);
+        if (LiveSingleton.Get<EventGlobalManager>() is not { } hub) return;
+        hub.OnCashFreeReset.Remove(RefreshFreeCash);
+        hub.OnCashFreeCooldown.Remove(RefreshFreeCash);
+    }
+
+    public override void OnDisappear()
+    {
+        base.OnDisappear();
+        if (Instance == this) Instance = null;
+        if (MainScreen.Instance is not null) AdHooks.ShowBanner(secondNetwork: true);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        _adPending = false;
+        Scroller?.CleanUp();
+    }
+
+    public void TryClaimFree(int id)
+    {
+        var gm = Gm;
+        if (gm?.Data is null || Shop?.GetProduct((IapProductName)id) is not BaseIapProduct { IsFree: true } product) return;
+        var window = gm.Data.shop;
+        if (window.CheckFreeCashOnCooldown(DateTime.UtcNow, out bool isFree, out int adsCount, out _)) return;
+        if (isFree)
+        {
+            Claim(gm, product);
+            return;
+        }
+        if (adsCount <= 0 || _adPending) return;
+        _adPending = true;
+        bool granted = false;
+        bool started = MetaServices.Current.Ads.ShowRewardedAds(AdPlacement,
+            onGetReward: () =>
+            {
+                if (granted) return;
+                granted = true;
+                _adPending = false;
+                // The window may have been used up or refreshed while the advertisement ran.
+                if (Gm is { Data: { } data } owner && !data.shop.CheckFreeCashOnCooldown(DateTime.UtcNow, out _, out _, out _))
+                    Claim(owner, product);
+            },
+            onFinish: () => _adPending = false);
+        if (!started) _adPending = false;
+    }
+
+    /// <summary>The countdown on the card ran out; the game manager's next check refreshes the window.</summary>
+    public void HandleOffCooldown(int id)
+    {
+    }
+
+    void Claim(GameManager gm, BaseIapProduct product)
+    {
+        gm.ClaimProduct(product);
+        var window = gm.Data.shop;
+        bool usedUp = window.ClaimFreeMoney();
+        Log.Info($"shop: claimed {product.Value}");
+        if (usedUp) Evm?.OnCashFreeCooldown.Dispatch();
+        RefreshFreeCash();
+        // The shop tutorial waits for this.
+        Evm?.OnCashFreeClaimed.Dispatch();
+        (gui.IsAlive() ? gui : GUIManager.Instance)?.Toast?.Show(ClaimedMessage);
+        AudioAssistant.Shot(TypeSound.Reward);
+        gm.SaveAtEndOfFrame("free cash claimed");
+    }
+
+    void RefreshFreeCash()
+    {
+        if (Gm?.Data is not { } data) return;
+        bool cooldown = data.shop.CheckFreeCashOnCooldown(DateTime.UtcNow, out bool isFree, out int adsCount, out long remain);
+        Scroller?.UpdateStatus(IapProductName.MoneyPackFree, isFree, adsCount, cooldown, remain);
+    }
+
+    List<UIShopScrollController.Data> BuildData()
+    {
+        var list = new List<UIShopScrollController.Data>();
+        var shop = Shop;
+        var window = Gm?.Data?.shop;
+        if (shop is null) return list;
+        foreach (var offer in shop.AvailableIapOffers)
+        {
+            var data = new UIShopScrollController.Data { id = offer.Id };
+            if (offer.IsFree && window is not null)
+            {
+                data.onCooldown = window.CheckFreeCashOnCooldown(DateTime.UtcNow, out data.isFree, out data.adsCount, out data.remainCooldownTime);
+            }
+            list.Add(data);
+        }
+        return list;
+    }
+
+    static ShopConfig? Shop => ConfigManager.Instance?.GameCfg?.ShopConfig;
+}
