@@ -25,6 +25,7 @@ public sealed class ToolUseWatch
     InteractableCharacter? _pointsCustomer;
     float _lastPoints;
     bool _wasOnCustomer;
+    bool _wasGrabbing;
 
     public ToolUseTally Tally { get; } = new();
 
@@ -56,9 +57,11 @@ public sealed class ToolUseWatch
         // The tool judged its touch in its own update, and the meter may book those points a frame later; a grab
         // holds the customer it took, wherever the pointer is while the body catches up.
         bool onNow = customer is not null && OnCustomer(customer, pointer.Position);
+        bool grabbing = IsGrabbing(active);
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || IsGrabbing(active));
+            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || grabbing || _wasGrabbing);
         _wasOnCustomer = onNow;
+        _wasGrabbing = grabbing;
         Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
     }
 

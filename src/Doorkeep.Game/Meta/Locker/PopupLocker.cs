@@ -29,8 +29,12 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     public static PopupLocker? Instance
     {
         // Kept per running host, like the singletons, so that every test's game has its own.
-        get => SingletonRegistry.Current?.Get<PopupLocker>() is { } panel && panel.IsAlive() ? panel : null;
-        private set => SingletonRegistry.Current?.Set(value);
+        get => ServiceRegistry.Find<PopupLocker>();
+        private set
+        {
+            if (value is not null) ServiceRegistry.Add(value);
+            else if (Instance is { } shown) ServiceRegistry.Remove(shown);
+        }
     }
 
     public UILockerScrollController? Scroller { get; set; }
@@ -77,14 +81,14 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     public override void UnregisterEvent()
     {
         ButtonBack?.OnClick.Remove(Close);
-        LiveSingleton.Get<EventGlobalManager>()?.OnToolClaimed.Remove(OnToolClaimed);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnToolClaimed.Remove(OnToolClaimed);
     }
 
     public override void Close()
     {
         base.Close();
         // The locker tutorial waits for this to lead back home.
-        LiveSingleton.Get<EventGlobalManager>()?.OnLockerClosed.Dispatch();
+        ServiceRegistry.Find<EventGlobalManager>()?.OnLockerClosed.Dispatch();
     }
 
     public override void OnDisappear()

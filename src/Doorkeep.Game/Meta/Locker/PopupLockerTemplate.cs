@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -102,7 +103,7 @@ internal static class PopupLockerTemplate
         var pop = owned.GameObject.AddComponent<UIAnimationFromScale>();
         pop.TweenTarget = owned;
         pop.InitScale = 0.4f;
-        pop.EaseType = EasingType.OutBack;
+        pop.EaseType = Ease.OutBack;
         pop.AnimTime = 0.35f;
         pop.UnscaleTime = true;
         pop.IsShowOnEnable = false;

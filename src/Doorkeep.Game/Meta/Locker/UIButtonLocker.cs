@@ -16,7 +16,7 @@ public sealed class UIButtonLocker : VTBehaviour
 
     protected override void OnEnable() => Evm?.OnToolClaimed.Add(OnToolClaimed);
 
-    protected override void OnDisable() => LiveSingleton.Get<EventGlobalManager>()?.OnToolClaimed.Remove(OnToolClaimed);
+    protected override void OnDisable() => ServiceRegistry.Find<EventGlobalManager>()?.OnToolClaimed.Remove(OnToolClaimed);
 
     public void UpdateData() => NotiObject?.SetActive(AnyToolToUnlockByAds());
 

@@ -6,7 +6,7 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Utilities;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Meta.Locker;
 

@@ -27,8 +27,12 @@ public sealed class PopupShop : UIPanel, IShopHandler
     public static PopupShop? Instance
     {
         // Kept per running host, like the singletons, so that every test's game has its own.
-        get => SingletonRegistry.Current?.Get<PopupShop>() is { } panel && panel.IsAlive() ? panel : null;
-        private set => SingletonRegistry.Current?.Set(value);
+        get => ServiceRegistry.Find<PopupShop>();
+        private set
+        {
+            if (value is not null) ServiceRegistry.Add(value);
+            else if (Instance is { } shown) ServiceRegistry.Remove(shown);
+        }
     }
 
     public UIShopScrollController? Scroller { get; set; }
@@ -74,7 +78,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
     public override void UnregisterEvent()
     {
         ButtonBack?.OnClick.Remove(Close);
-        if (LiveSingleton.Get<EventGlobalManager>() is not { } hub) return;
+        if (ServiceRegistry.Find<EventGlobalManager>() is not { } hub) return;
         hub.OnCashFreeReset.Remove(RefreshFreeCash);
         hub.OnCashFreeCooldown.Remove(RefreshFreeCash);
     }

@@ -22,7 +22,7 @@ public sealed class UIButtonShop : VTBehaviour
 
     protected override void OnDisable()
     {
-        if (LiveSingleton.Get<EventGlobalManager>() is not { } hub) return;
+        if (ServiceRegistry.Find<EventGlobalManager>() is not { } hub) return;
         hub.OnCashFreeReset.Remove(UpdateData);
         hub.OnCashFreeCooldown.Remove(UpdateData);
     }
