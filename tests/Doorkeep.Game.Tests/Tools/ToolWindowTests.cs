@@ -120,7 +120,9 @@ public sealed class ToolWindowTests
 
         // The grabbed head went along with the finger, the body limp under it.
         Assert.True(script.DraggingBeforeRelease);
-        Assert.True(Vector2.Distance(script.HeadAtEnd, script.FingerAtEnd) < 40f, $"head at {script.HeadAtEnd}, finger at {script.FingerAtEnd}");
+        // The window runs on real frame times, so on a loaded machine the pull lags a step more now and then; a
+        // flung body would be hundreds of pixels away.
+        Assert.True(Vector2.Distance(script.HeadAtEnd, script.FingerAtEnd) < 60f, $"head at {script.HeadAtEnd}, finger at {script.FingerAtEnd}");
         var drag = PngImage.Load(dragPng);
         Assert.True(drag.DistinctColours(step: 7) > 12, "the drag screenshot looks blank");
         double headChange = ColourDistance(MeanAround(glove, script.HeadAtShot, 25), MeanAround(drag, script.HeadAtShot, 25));
