@@ -81,7 +81,7 @@ public sealed class GameManager : Singleton<GameManager>
         _config = ConfigManager.Instance?.GameCfg ?? MissingConfig();
         _store = new PrefsKeyValueStore(HostPrefs());
 
-        var start = Database.LoadOrStartFresh(_store, DateTime.UtcNow);
+        var start = Database.LoadOrStartFresh(_store, GameClock.Current.UtcNow);
         Data = start.Data;
         string saved = start.Saved ? "saved" : "NOT saved";
         Log.Info(start.From switch
@@ -94,7 +94,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!start.Saved) _saveFailure.Report();
 
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
-        Data.VerifyData(_config, LevelConfigVariant, DateTime.UtcNow);
+        Data.VerifyData(_config, LevelConfigVariant, GameClock.Current.UtcNow);
         Log.Info($"start-up: record repaired (session {Data.user.sessionPlayed}, day {Data.club.day}, area {Data.club.AreaNumber}, {Data.inventory.ownToolIds.Count} tools)");
         _ledger = new Ledger(Data, _config);
         _ledger.MoneyChanged += OnMoneyChanged;
@@ -272,7 +272,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         // A start-up save failure waits for the play screen to show its toast; a second's delay is soon enough.
         _saveFailure.ShowWhenPossible();
-        if (Data is not null && Data.shop.UpdateData(DateTime.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
+        if (Data is not null && Data.shop.UpdateData(GameClock.Current.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
             EventGlobalManager.Instance?.OnCashFreeReset.Dispatch();
     }
 
@@ -280,7 +280,7 @@ public sealed class GameManager : Singleton<GameManager>
     void LogOut(string why)
     {
         if (!IsTheInstance || Data is null) return;
-        Data.user.lastTimeLogOut = DateTime.Now;
+        Data.user.lastTimeLogOut = GameClock.Current.Now;
         _pendingSaveMoment = null;
         if (SaveData()) Log.Info($"saved record written ({why})");
         else Log.Error($"saved record NOT written ({why}): the store could not write it (see the error before)");
