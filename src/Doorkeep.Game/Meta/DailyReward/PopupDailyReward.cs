@@ -55,6 +55,8 @@ public sealed class PopupDailyReward : UIPanel
     public override void OnAppear()
     {
         base.OnAppear();
+        // Marked while it shows, so a second Show before it closes does not subscribe twice.
+        isInited = true;
         Init();
     }
 

@@ -13,6 +13,7 @@ internal static class PopupDailyRewardTemplate
     public const string Name = "PopupDailyReward";
 
     static readonly Vector2 CellSize = new(280f, 330f);
+    static readonly Color LitFace = Color.FromHex("#6A4BD8");
 
     public static Template Create() => new(Name, Build);
 
@@ -43,7 +44,7 @@ internal static class PopupDailyRewardTemplate
         var skip = MetaUi.Button(t, "ButtonDailySkip", MetaPalette.CardMoney, "SKIP", 64f, IconId.Video);
         skip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560f, 150f), new Vector2(0f, 120f));
         popup.SkipButton = skip;
-        popup.Timer = TimedUi.Text(t, "Timer", "", 44f, MetaPalette.TextDim, new Vector2(0.5f, 0f), new Vector2(800f, 60f), new Vector2(0f, 230f));
+        popup.Timer = TimedUi.Text(t, "Timer", "", 40f, MetaPalette.Text, new Vector2(0.5f, 0f), new Vector2(800f, 50f), new Vector2(0f, 282f));
         return root.GameObject;
     }
 
@@ -55,26 +56,26 @@ internal static class PopupDailyRewardTemplate
         var item = face.GameObject.AddComponent<DailyRewardItem>();
         item.Button = MetaUi.Pressable(face);
         var f = face.Transform;
-        var glow = MetaUi.Panel(f, "Claimable", Color.Clear, radius: 38f, border: 10f);
+        // Today's card lights up: a brighter face with a gold edge, under the card's labels.
+        var glow = MetaUi.Panel(f, "Claimable", LitFace, radius: 34f, border: 10f);
         glow.BorderColor = MetaPalette.Gold;
         glow.RaycastTarget = false;
-        glow.RectTransform.Stretch(-8f, -8f, -8f, -8f);
         item.Claimable = glow.GameObject;
 
         var day = TimedUi.Text(f, "DayLabel", $"DAY {index + 1}", 44f, MetaPalette.Text, new Vector2(0.5f, 1f), new Vector2(size.X - 30f, 60f), new Vector2(0f, -45f));
         _ = day;
-        var prize = big ? new Vector2(-200f, -10f) : new Vector2(0f, 10f);
-        var coin = MetaUi.Node(f, "Coin", new Vector2(0.5f), new Vector2(150f, 150f), prize);
+        var prize = big ? new Vector2(-200f, -10f) : new Vector2(0f, -8f);
+        var coin = MetaUi.Node(f, "Coin", new Vector2(0.5f), new Vector2(130f, 130f), prize);
         MetaUi.Icon(coin.Transform, "Icon", IconId.Coin).RectTransform.Stretch();
         item.Coin = coin.GameObject;
-        var gift = MetaUi.Node(f, "Gift", new Vector2(0.5f), new Vector2(150f, 150f), prize);
+        var gift = MetaUi.Node(f, "Gift", new Vector2(0.5f), new Vector2(130f, 130f), prize);
         var toolBack = MetaUi.Circle(gift.Transform, "ToolBack", MetaPalette.CardTool, border: 5f);
         toolBack.RaycastTarget = false;
         item.ToolIcon = MetaUi.Icon(toolBack.Transform, "ToolIcon", IconId.Gift);
         item.ToolIcon.RectTransform.Stretch(18f, 18f, 18f, 18f);
         item.Gift = gift.GameObject;
         // Under the prize on a small card; beside it on the wide seventh day.
-        var valuePos = big ? new Vector2(340f, 0f) : new Vector2(0f, -115f);
+        var valuePos = big ? new Vector2(340f, 0f) : new Vector2(0f, -108f);
         var valueBox = big ? new Vector2(480f, 90f) : new Vector2(250f, 64f);
         item.CoinVal = TimedUi.Text(coin.Transform, "CoinVal", "", big ? 84f : 52f, MetaPalette.Coin, new Vector2(0.5f), valueBox, valuePos);
         item.ToolName = TimedUi.Text(gift.Transform, "ToolName", "", big ? 64f : 38f, MetaPalette.Text, new Vector2(0.5f), valueBox, valuePos);

@@ -37,6 +37,7 @@ public static class MainScreenTemplate
             screen.ShopFocusPoint = tree.Get<RectTransform>("Column/Bottom/Shop/Icon");
             screen.SoonMessage = settings.String("soonMessage", "");
             HudTemplates.BindBannerPadding(tree, "Column/Bottom");
+            MainScreenTimedButtons.Build(content, tree.Find("Column/Bottom").Transform);
 
             var anim = tree.Root.AddComponent<PanelAnim>();
             anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;
