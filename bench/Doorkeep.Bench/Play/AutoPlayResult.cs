@@ -36,6 +36,8 @@ public sealed class AutoPlayResult
     public IReadOnlyDictionary<string, int> FallbackPresses { get; init; } = new Dictionary<string, int>();
     /// <summary>One summary line per tool used, sorted by id (see <see cref="ToolUseTally.Line"/>).</summary>
     public IReadOnlyList<string> ToolLines { get; init; } = [];
+    /// <summary>What the home screen's timed rewards and settings gave, one line per claim, in the order claimed.</summary>
+    public IReadOnlyList<string> TimedRewardLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
     public int OverlapFrames { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
@@ -65,6 +67,7 @@ public sealed class AutoPlayResult
         foreach (var e in FirstErrors) w.WriteLine($"    error: {e}");
         foreach (var line in ToolLines) w.WriteLine(line);
         w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
+        foreach (var line in TimedRewardLines) w.WriteLine(line);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

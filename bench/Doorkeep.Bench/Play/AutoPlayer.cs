@@ -118,6 +118,7 @@ public sealed partial class AutoPlayer
         {
             ledger = CurrencyLedger.Read(dir, analyticsOffset);
             CheckSave(after, ledger);
+            CheckTimedEarns(CurrencyLedger.EarnedBySource(dir, analyticsOffset));
         }
         _watch.Tally.Check(_handId ?? "hand", _failures);
         if (watch.ExceptionCount > 0)
@@ -151,6 +152,7 @@ public sealed partial class AutoPlayer
             FirstErrors = watch.FirstErrors,
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
             ToolLines = _watch.Tally.Lines().ToArray(),
+            TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             Failures = _failures.ToArray(),
         };

@@ -42,5 +42,10 @@ public static class PlayButtons
     /// Buttons the auto-player never presses as a last resort: the home screen's way into the meta screens (the
     /// locker and the shop are not part of playing through the days).
     /// </summary>
-    public static readonly ButtonRule[] NeverAsFallback = [new("Locker", "MainScreen"), new("Shop", "MainScreen")];
+    public static readonly ButtonRule[] NeverAsFallback =
+    [
+        new("Locker", "MainScreen"), new("Shop", "MainScreen"),
+        // The timed rewards and the settings are visited once at each day's start, not pressed at random.
+        new("DailyReward", "MainScreen"), new("OnlineGift", "MainScreen"), new("LuckyWheel", "MainScreen"), new("Settings", "MainScreen"),
+    ];
 }
