@@ -105,8 +105,11 @@ public sealed class PopupDailyReward : UIPanel
     {
         if (_skipPending || IsClaimable()) return;
         _skipPending = true;
+        bool granted = false;
         bool started = MetaServices.Current.Ads.ShowRewardedAds(SkipPlacement, onGetReward: () =>
         {
+            if (granted) return;
+            granted = true;
             _skipPending = false;
             if (GameManager.Instance is not { } gm) return;
             gm.Data.user.lastDailyRewardClaimTime = DateTime.MinValue;

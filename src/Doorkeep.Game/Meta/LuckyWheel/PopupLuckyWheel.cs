@@ -130,9 +130,13 @@ public sealed class PopupLuckyWheel : UIPanel
     {
         if (_isSpinning || _adPending) return;
         _adPending = true;
+        bool granted = false;
+        // The network may report the ad finished before the reward is earned: the finish only frees the button, and
+        // the reward spins the wheel once, whenever it comes.
         bool started = MetaServices.Current.Ads.ShowRewardedAds(AdsPlacement, onGetReward: () =>
         {
-            if (!_adPending) return;
+            if (granted) return;
+            granted = true;
             _adPending = false;
             if (_isSpinning || !ReferenceEquals(Instance, this) || GameManager.Instance is not { } gm) return;
             DoSpin(gm);

@@ -130,14 +130,17 @@ public sealed class PopupOnlineReward : UIPanel
         if (_adPending || !IsClaimable()) return;
         _adPending = true;
         int value = _rewardValue * 3;
+        bool granted = false;
+        // As with the wheel: the finish frees the button, the reward pays once whenever it comes.
         bool started = MetaServices.Current.Ads.ShowRewardedAds(AdsPlacement, onGetReward: () =>
         {
-            if (!_adPending) return;
+            if (granted) return;
+            granted = true;
             _adPending = false;
             if (GameManager.Instance is not { } gm || !IsClaimable()) return;
             Pay(gm, value);
             if (ReferenceEquals(Instance, this)) Close();
-        }, onFinish: null);
+        }, onFinish: () => _adPending = false);
         if (!started) _adPending = false;
     }
 
