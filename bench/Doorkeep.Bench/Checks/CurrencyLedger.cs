@@ -20,6 +20,37 @@ public sealed record CurrencyLedger(long Earned, long Spent, int EarnEvents, int
         return file.Exists ? file.Length : 0;
     }
 
+    /// <summary>The "earn" events after <paramref name="offset"/> summed by their "position" (the source of the money).</summary>
+    public static Dictionary<string, long> EarnedBySource(string dataDir, long offset)
+    {
+        var bySource = new Dictionary<string, long>(StringComparer.Ordinal);
+        string path = Path.Combine(dataDir, AnalyticsFile);
+        if (!File.Exists(path)) return bySource;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Position = Math.Min(offset, stream.Length);
+        using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);
+        while (reader.ReadLine() is { } line)
+        {
+            line = line.TrimStart('\uFEFF');
+            if (line.Length == 0) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                var root = doc.RootElement;
+                if (!root.TryGetProperty("event", out var name) || name.GetString() != EarnEvent) continue;
+                var parameters = root.GetProperty("params");
+                if (parameters.TryGetProperty("currency", out var currency) && currency.GetString() != "money") continue;
+                string source = parameters.TryGetProperty("position", out var position) ? position.GetString() ?? "" : "";
+                bySource[source] = bySource.GetValueOrDefault(source) + parameters.GetProperty("volume").GetInt64();
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            {
+                // Counted as unreadable by Read.
+            }
+        }
+        return bySource;
+    }
+
     /// <summary>Sums the money events after <paramref name="offset"/>.</summary>
     public static CurrencyLedger Read(string dataDir, long offset)
     {

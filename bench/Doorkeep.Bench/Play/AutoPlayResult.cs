@@ -38,6 +38,8 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> ToolLines { get; init; } = [];
     /// <summary>One line per act in the locker and the shop, in order (see <see cref="MetaActs"/>).</summary>
     public IReadOnlyList<string> MetaLines { get; init; } = [];
+    /// <summary>What the home screen's timed rewards and settings gave, one line per claim, in the order claimed.</summary>
+    public IReadOnlyList<string> TimedRewardLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
     public int OverlapFrames { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
@@ -68,6 +70,7 @@ public sealed class AutoPlayResult
         foreach (var line in ToolLines) w.WriteLine(line);
         w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
         foreach (var line in MetaLines) w.WriteLine(line);
+        foreach (var line in TimedRewardLines) w.WriteLine(line);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -80,6 +80,7 @@ public sealed partial class AutoPlayer
         if (TryFightBack()) return true;
         if (TryPressOneOf(PlayButtons.Options)) return true;
         if (!StillTryingTools() && TryPressOneOf(PlayButtons.Done)) return true;
+        if (TryTimedRewards()) return true;
         if (TryPressOneOf(PlayButtons.Start)) return true;
         if (_random.NextDouble() < OptionalChance && TryPressOneOf(PlayButtons.Optional)) return true;
         if (TryWorkOnCustomer()) return true;

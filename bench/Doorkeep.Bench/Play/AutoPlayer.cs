@@ -119,6 +119,7 @@ public sealed partial class AutoPlayer
             ledger = CurrencyLedger.Read(dir, analyticsOffset);
             CheckSave(after, ledger);
             CheckMeta(after, dir, analyticsOffset);
+            CheckTimedEarns(CurrencyLedger.EarnedBySource(dir, analyticsOffset));
         }
         _watch.Tally.Check(_handId ?? "hand", _failures);
         if (watch.ExceptionCount > 0)
@@ -153,6 +154,7 @@ public sealed partial class AutoPlayer
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
             ToolLines = _watch.Tally.Lines().ToArray(),
             MetaLines = _acts.Lines.ToArray(),
+            TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             Failures = _failures.ToArray(),
         };

@@ -43,5 +43,9 @@ public static class PlayButtons
     /// which it visits on purpose at the end of each day.
     /// </summary>
     public static readonly ButtonRule[] NeverAsFallback =
-        [new("Locker", "MainScreen"), new("Shop", "MainScreen"), new("Plus", "MainScreen")];
+    [
+        new("Locker", "MainScreen"), new("Shop", "MainScreen"), new("Plus", "MainScreen"),
+        // The timed rewards and the settings are visited once at each day's start, not pressed at random.
+        new("DailyReward", "MainScreen"), new("OnlineGift", "MainScreen"), new("LuckyWheel", "MainScreen"), new("Settings", "MainScreen"),
+    ];
 }

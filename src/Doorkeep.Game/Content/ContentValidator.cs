@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Meta.DailyReward;
 
 namespace Doorkeep.Game.Content;
 
@@ -184,6 +185,9 @@ internal static partial class ContentValidator
         }
     }
 
+    /// <summary>The lucky wheel's eight slots less its gift slot.</summary>
+    const int LuckyWheelCoinSlots = 7;
+
     public static void Rewards(ExtraFeatureConfig rewards, ContentIssues issues)
     {
         issues.File = ContentFiles.Rewards;
@@ -191,6 +195,11 @@ internal static partial class ContentValidator
         issues.AtLeast(rewards.OnlineRewardValue, 0, "$.onlineRewardValue");
         issues.AtLeast(rewards.FreeSpinInterval, 1, "$.freeSpinInterval");
         issues.NotEmpty(rewards.LuckyWheelCoinRewardValues.Count, "$.luckyWheelCoinRewardValues", "the wheel's coin values");
+        // Every slot of the wheel but the gift slot shows a different coin value; slots past the list show 0.
+        if (rewards.LuckyWheelCoinRewardValues.Count is > 0 and < LuckyWheelCoinSlots)
+            issues.Warning("$.luckyWheelCoinRewardValues", $"the wheel has {LuckyWheelCoinSlots} coin slots but only {rewards.LuckyWheelCoinRewardValues.Count} values; the rest pay 0");
+        if (!(rewards.LuckyWheelGiftRate is >= 0f and <= 100f))
+            issues.Error("$.luckyWheelGiftRate", $"a percent from 0 to 100, not {rewards.LuckyWheelGiftRate}");
         issues.NotEmpty(rewards.ChestRoomCoinRewardValues.Count, "$.chestRoomCoinRewardValues", "the chest room's coin values");
         for (int i = 0; i < rewards.LuckyWheelCoinRewardValues.Count; i++)
         {
@@ -201,7 +210,9 @@ internal static partial class ContentValidator
             issues.AtLeast(rewards.ChestRoomCoinRewardValues[i], 1, $"$.chestRoomCoinRewardValues[{i}]");
         }
 
-        issues.NotEmpty(rewards.DailyRewards.Count, "$.dailyRewards", "the daily calendar");
+        // The calendar shows seven cells and takes cell i from entry i.
+        if (rewards.DailyRewards.Count < DailyRewardRules.CellCount)
+            issues.Error("$.dailyRewards", $"the daily calendar needs {DailyRewardRules.CellCount} rewards, one per cell; it has {rewards.DailyRewards.Count}");
         for (int i = 0; i < rewards.DailyRewards.Count; i++)
         {
             var cell = rewards.DailyRewards[i];

@@ -16,6 +16,12 @@ public static class RewardPopupLinks
         var panels = GameplayPanels.Current;
         panels.PopupLucky = new LuckyLink();
         panels.PopupCompleteDay = new CompleteDayLink();
+        panels.PopupRate = new RateLink();
+    }
+
+    sealed class RateLink : IPopupRate
+    {
+        public void Show(Action onClose) => Rate.PopupRate.Show(onClose);
     }
 
     sealed class LuckyLink : IPopupLucky

@@ -12,6 +12,8 @@ public sealed record ExtraFeatureConfig
     public int FreeSpinInterval { get; init; }
     /// <summary>Coin slots of the wheel; each value appears at most once per spin.</summary>
     public IReadOnlyList<int> LuckyWheelCoinRewardValues { get; init; } = [];
+    /// <summary>Percent chance (0 to 100) that a spin lands on the wheel's gift slot.</summary>
+    public float LuckyWheelGiftRate { get; init; } = 10f;
     public IReadOnlyList<int> ChestRoomCoinRewardValues { get; init; } = [];
     /// <summary>Cell i of the calendar.</summary>
     public IReadOnlyList<DailyRewardData> DailyRewards { get; init; } = [];

@@ -96,7 +96,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
         }
         _store = new PrefsKeyValueStore(HostPrefs());
 
-        var start = Database.LoadOrStartFresh(_store, DateTime.UtcNow);
+        var start = Database.LoadOrStartFresh(_store, GameClock.Current.UtcNow);
         Data = start.Data;
         string saved = start.Saved ? "saved" : "NOT saved";
         Log.Info(start.From switch
@@ -110,7 +110,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
 
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
         // At start-up the fetch has not come yet, so the default variant is in force.
-        Data.VerifyData(_config, LevelVariant.Current, DateTime.UtcNow);
+        Data.VerifyData(_config, LevelVariant.Current, GameClock.Current.UtcNow);
         Log.Info($"start-up: record repaired (session {Data.user.sessionPlayed}, day {Data.club.day}, area {Data.club.AreaNumber}, {Data.inventory.ownToolIds.Count} tools)");
         _ledger = new Ledger(Data, _config);
         _ledger.MoneyChanged += OnMoneyChanged;
@@ -301,7 +301,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     {
         // A start-up save failure waits for the play screen to show its toast; a second's delay is soon enough.
         _saveFailure.ShowWhenPossible();
-        if (Data is not null && Data.shop.UpdateData(DateTime.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
+        if (Data is not null && Data.shop.UpdateData(GameClock.Current.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
             _hub.OnCashFreeReset.Dispatch();
     }
 
@@ -309,7 +309,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     void LogOut(string why)
     {
         if (!IsTheInstance || Data is null) return;
-        Data.user.lastTimeLogOut = DateTime.Now;
+        Data.user.lastTimeLogOut = GameClock.Current.Now;
         _pendingSaveMoment = null;
         if (SaveData()) Log.Info($"saved record written ({why})");
         else Log.Error($"saved record NOT written ({why}): the store could not write it (see the error before)");

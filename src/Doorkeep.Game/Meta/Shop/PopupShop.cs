@@ -102,7 +102,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
         var gm = Gm;
         if (gm?.Data is null || Shop?.GetProduct((IapProductName)id) is not BaseIapProduct { IsFree: true } product) return;
         var window = gm.Data.shop;
-        if (window.CheckFreeCashOnCooldown(DateTime.UtcNow, out bool isFree, out int adsCount, out _)) return;
+        if (window.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out bool isFree, out int adsCount, out _)) return;
         if (isFree)
         {
             Claim(gm, product);
@@ -118,7 +118,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
                 granted = true;
                 _adPending = false;
                 // The window may have been used up or refreshed while the advertisement ran.
-                if (Gm is { Data: { } data } owner && !data.shop.CheckFreeCashOnCooldown(DateTime.UtcNow, out _, out _, out _))
+                if (Gm is { Data: { } data } owner && !data.shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out _, out _, out _))
                     Claim(owner, product);
             },
             onFinish: () => _adPending = false);
@@ -148,7 +148,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
     void RefreshFreeCash()
     {
         if (Gm?.Data is not { } data) return;
-        bool cooldown = data.shop.CheckFreeCashOnCooldown(DateTime.UtcNow, out bool isFree, out int adsCount, out long remain);
+        bool cooldown = data.shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out bool isFree, out int adsCount, out long remain);
         Scroller?.UpdateStatus(IapProductName.MoneyPackFree, isFree, adsCount, cooldown, remain);
     }
 
@@ -163,7 +163,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
             var data = new UIShopScrollController.Data { id = offer.Id };
             if (offer.IsFree && window is not null)
             {
-                data.onCooldown = window.CheckFreeCashOnCooldown(DateTime.UtcNow, out data.isFree, out data.adsCount, out data.remainCooldownTime);
+                data.onCooldown = window.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out data.isFree, out data.adsCount, out data.remainCooldownTime);
             }
             list.Add(data);
         }

@@ -30,6 +30,6 @@ public sealed class UIButtonShop : VTBehaviour
     public void UpdateData()
     {
         var shop = GameManager.Instance?.Data?.shop;
-        NotiObject?.SetActive(shop is not null && !shop.CheckFreeCashOnCooldown(DateTime.UtcNow, out _, out _, out _));
+        NotiObject?.SetActive(shop is not null && !shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out _, out _, out _));
     }
 }

@@ -46,6 +46,7 @@ public static class MainScreenTemplate
             screen.ShopMark = tree.Add<UIButtonShop>("Column/Bottom/Shop");
             screen.ShopMark.NotiObject = tree.Find("Column/Bottom/Shop/Dot");
             HudTemplates.BindBannerPadding(tree, "Column/Bottom");
+            MainScreenTimedButtons.Build(content, tree.Find("Column/Bottom").Transform);
 
             var anim = tree.Root.AddComponent<PanelAnim>();
             anim.AnimIn = PanelAnim.AnimInType.FadeAlpha;

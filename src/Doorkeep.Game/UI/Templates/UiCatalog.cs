@@ -1,8 +1,14 @@
+using Doorkeep.Game.Meta.DailyReward;
 using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.Meta.Locker;
+using Doorkeep.Game.Meta.LuckyWheel;
+using Doorkeep.Game.Meta.OnlineGift;
 using Doorkeep.Game.Meta.Prompts;
+using Doorkeep.Game.Meta.Rate;
 using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Meta.Shop;
+using Doorkeep.Game.Meta.Settings;
+using Doorkeep.Game.Meta.SystemPopups;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Screens;
 
@@ -17,7 +23,7 @@ public static class UiCatalog
     public static IReadOnlyList<string> RequiredTemplates { get; } =
     [
         GuiTemplate.Name, GuiTemplate.ToastName,
-        MainScreenTemplate.Name, HudTemplates.StepMarker,
+        MainScreenTemplate.Name, HudTemplates.StepMarker, MainScreenTimedButtons.Name,
         PlayScreenTemplate.Name, HudTemplates.ToolCell, HudTemplates.Checkpoint, HudTemplates.MissionLine,
         HudTemplates.PraiseToast, HudTemplates.MoneyIcon, HudTemplates.ToolCard,
         PromptTemplates.ChallengeDecision, PromptTemplates.FightBack, PromptTemplates.SpecialOffer, PromptTemplates.InterAdsNotif,
@@ -39,6 +45,15 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupCompleteDay, PopupCompleteDayTemplate.Create(content)),
             new PanelTemplate(UiPanelType.PopupLocker, PopupLockerTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupShop, PopupShopTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupDailyReward, PopupDailyRewardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupOnlineReward, PopupOnlineRewardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupLuckyWheel, PopupLuckyWheelTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupSetting, PopupSettingTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupRate, PopupRateTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupTutorial, SystemPopupTemplates.Tutorial()),
+            new PanelTemplate(UiPanelType.PopupNoInternet, SystemPopupTemplates.NoInternet()),
+            new PanelTemplate(UiPanelType.PopupNotification, SystemPopupTemplates.Notification()),
+            new PanelTemplate(UiPanelType.PopupConsent, SystemPopupTemplates.Consent()),
         ]);
     }
 }
