@@ -7,6 +7,7 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.Input;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.UI;
 using Doorkeep.Game;
 using Raylib_cs;
 
@@ -15,8 +16,9 @@ namespace Doorkeep.Bench;
 /// <summary>
 /// Drawing cost in the window: the busy area (<see cref="BusyArea"/>) played at 540x960 with no frame-rate cap,
 /// each frame's work (update, draw and buffer swap) timed. Then, in the same window, a bare Raylib loop replays one
-/// recorded frame's mesh draws (the same meshes, materials, matrices and number of draw calls) for as many frames:
-/// what the engine and the game add over drawing alone is the ratio of the two medians.
+/// recorded frame for as many frames: its mesh draws (the same meshes, materials, matrices and number of draw
+/// calls) and its interface quads and clips (text left out). What the engine and the game add over drawing alone
+/// is the ratio of the two medians.
 /// </summary>
 internal static class DrawBench
 {
@@ -82,13 +84,26 @@ internal static class DrawBench
             }
             var window = Distribution.OfTicks(frameTicks);
 
+            if (Environment.GetEnvironmentVariable("DRAW_DUMP") is not null)
+            {
+                var byName = new Dictionary<string, (int n, int tris)>();
+                foreach (var r in Engine.Core.EngineObject.FindObjectsOfType<MeshRenderer>())
+                {
+                    if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh is null) continue;
+                    string key = r.Mesh.Name + " <" + r.GameObject.Name + ">";
+                    byName.TryGetValue(key, out var e);
+                    byName[key] = (e.n + 1, e.tris + r.Mesh.Data.TriangleCount * Math.Max(1, r.Materials.Length));
+                }
+                foreach (var kv in byName.OrderByDescending(k => k.Value.tris).Take(60)) output.WriteLine($"    {kv.Value.tris,7} {kv.Value.n,4}x {kv.Key}");
+            }
             var draws = new List<MeshDraw>(512);
             render.DrawRecording = draws;
             busy.Drive(script);
             script.Apply(pointer);
             host.RunFrame(Step);
             render.DrawRecording = null;
-            var raw = RawLoop(draws, render.LastCameraMatrices, host.ClearColor, measured);
+            var ui = UiQuads.CopyOf(host.Context.GetSystem<UISystem>().Mesh);
+            var raw = RawLoop(draws, render.LastCameraMatrices, ui, host.ClearColor, measured);
 
             output.WriteLine(string.Create(c, $"drawing the busy area (window {Width}x{Height}, no frame-rate cap, {seconds:F0} s of frames after {WarmUpSeconds:F0} s of warm-up; {busy.Waiting} customers waiting, one dragged at the door)"));
             output.WriteLine(string.Create(c, $"  window frame: median {window.MedianUs / 1000:F2} ms, p99 {window.P99Us / 1000:F2} ms, {Median(drawCalls)} draw calls, {Median(triangles)} triangles"));
@@ -108,8 +123,11 @@ internal static class DrawBench
         }
     }
 
-    /// <summary>Draws the recorded meshes with nothing but Raylib calls, <paramref name="frames"/> times, timing each frame up to its buffer swap.</summary>
-    static unsafe Distribution RawLoop(List<MeshDraw> draws, (Matrix4x4 View, Matrix4x4 Projection) camera, Engine.Core.Color clear, int frames)
+    /// <summary>
+    /// Draws the recorded meshes, then the interface's quads, with nothing but Raylib calls, <paramref name="frames"/>
+    /// times, timing each frame up to its buffer swap.
+    /// </summary>
+    static unsafe Distribution RawLoop(List<MeshDraw> draws, (Matrix4x4 View, Matrix4x4 Projection) camera, UiQuads ui, Engine.Core.Color clear, int frames)
     {
         var background = new Raylib_cs.Color((byte)(clear.R * 255), (byte)(clear.G * 255), (byte)(clear.B * 255), (byte)255);
         var projection = Matrix4x4.Transpose(camera.Projection);
@@ -147,6 +165,7 @@ internal static class DrawBench
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
+            ui.Draw();
             Raylib.EndDrawing();
             ticks[f] = Stopwatch.GetTimestamp() - start;
         }

@@ -137,7 +137,8 @@ internal static class StreetScenery
             {
                 float shade = 0.94f + (float)random.NextDouble() * 0.1f;
                 var c = new Color(PavementTile.R * shade, PavementTile.G * shade, PavementTile.B * shade);
-                ground.Box(new Vector3(tile - gap, 0.02f, tile - gap), f.At((i + 0.5f) * tile, 0.005f, (j + 0.5f) * tile), c, f.Turn);
+                // Only a tile's top shows (its sides are a centimetre and a half tall): one quad each, not a box.
+                ground.Quad(tile - gap, tile - gap, f.At((i + 0.5f) * tile, 0.015f, (j + 0.5f) * tile), c, f.Turn);
             }
         }
     }
