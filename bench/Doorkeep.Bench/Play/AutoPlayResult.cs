@@ -38,6 +38,8 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> ToolLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
     public int OverlapFrames { get; init; }
+    /// <summary>Per day ended in the run: the managed heap after a full collection at its end, in bytes.</summary>
+    public IReadOnlyList<(int Day, long Bytes)> DayHeaps { get; init; } = [];
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -65,6 +67,7 @@ public sealed class AutoPlayResult
         foreach (var e in FirstErrors) w.WriteLine($"    error: {e}");
         foreach (var line in ToolLines) w.WriteLine(line);
         w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
+        foreach (var (day, bytes) in DayHeaps) w.WriteLine(string.Create(c, $"  day {day} heap: {bytes / (1024.0 * 1024.0):F1} MiB"));
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -39,6 +39,13 @@ public sealed class AutoPlayerSoakTests
             Assert.True(lines.IndexOf(toolLines[^1]) < overlaps);
             int verdict = lines.FindIndex(l => l.StartsWith("  result: ", StringComparison.Ordinal) || l.StartsWith("  FAILED: ", StringComparison.Ordinal));
             Assert.True(overlaps < verdict);
+            // The day's heap after a full collection at its end, between the overlaps and the verdict.
+            int heap = lines.FindIndex(l => l.StartsWith("  day ", StringComparison.Ordinal));
+            var heapLine = Assert.Single(lines, l => l.StartsWith("  day ", StringComparison.Ordinal));
+            var mib = System.Text.RegularExpressions.Regex.Match(heapLine, @"^  day 1 heap: (\d+\.\d) MiB$");
+            Assert.True(mib.Success, heapLine);
+            Assert.InRange(double.Parse(mib.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 2048);
+            Assert.True(overlaps < heap && heap < verdict, report.ToString());
         }
         finally
         {
