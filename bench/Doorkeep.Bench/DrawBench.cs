@@ -84,18 +84,6 @@ internal static class DrawBench
             }
             var window = Distribution.OfTicks(frameTicks);
 
-            if (Environment.GetEnvironmentVariable("DRAW_DUMP") is not null)
-            {
-                var byName = new Dictionary<string, (int n, int tris)>();
-                foreach (var r in Engine.Core.EngineObject.FindObjectsOfType<MeshRenderer>())
-                {
-                    if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh is null) continue;
-                    string key = r.Mesh.Name + " <" + r.GameObject.Name + ">";
-                    byName.TryGetValue(key, out var e);
-                    byName[key] = (e.n + 1, e.tris + r.Mesh.Data.TriangleCount * Math.Max(1, r.Materials.Length));
-                }
-                foreach (var kv in byName.OrderByDescending(k => k.Value.tris).Take(60)) output.WriteLine($"    {kv.Value.tris,7} {kv.Value.n,4}x {kv.Key}");
-            }
             var draws = new List<MeshDraw>(512);
             render.DrawRecording = draws;
             busy.Drive(script);
