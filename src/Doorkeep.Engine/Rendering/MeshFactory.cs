@@ -38,6 +38,19 @@ public static class MeshFactory
         return Math.Clamp(slices, MinSlices, MaxSlices);
     }
 
+    /// <summary>
+    /// Steps per 45 degrees for a <see cref="RoundedBox"/> rounding of <paramref name="radius"/> metres that keep each
+    /// step within <paramref name="tolerance"/> metres of the true curve (1 to 4).
+    /// </summary>
+    public static int RoundingSegmentsFor(float radius, float tolerance = DefaultRoundTolerance)
+    {
+        RequirePositive(radius, nameof(radius));
+        RequirePositive(tolerance, nameof(tolerance));
+        if (tolerance >= radius) return 1;
+        float half = MathF.Acos(1f - tolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 8f / half), 1, 4);
+    }
+
     /// <summary>Bands from pole to pole for a sphere of <paramref name="slices"/> (about three quarters as many, at least 4).</summary>
     public static int StacksFor(int slices) => Math.Max(4, (slices * 3 + 2) / 4);
 

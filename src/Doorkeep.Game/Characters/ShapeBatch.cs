@@ -127,7 +127,7 @@ internal sealed class ShapeBatch
         Primitives.GetOrAdd((kind, size, extra), static key => key.Kind switch
         {
             0 => MeshFactory.Ellipsoid(key.Size, Slices(Largest(key.Size) * 0.5f), MeshFactory.StacksFor(Slices(Largest(key.Size) * 0.5f))),
-            1 => MeshFactory.RoundedBox(key.Size, key.Extra, key.Extra < 0.06f ? 1 : 2),
+            1 => MeshFactory.RoundedBox(key.Size, key.Extra, key.Extra > 0 ? MeshFactory.RoundingSegmentsFor(key.Extra, SceneryRoundTolerance) : 1),
             2 => MeshFactory.Box(key.Size),
             3 => MeshFactory.Capsule(key.Size.X, key.Size.Y, Slices(key.Size.X), MeshFactory.RingsFor(Slices(key.Size.X))),
             4 => MeshFactory.Cylinder(key.Size.X, key.Size.Y, Slices(key.Size.X)),

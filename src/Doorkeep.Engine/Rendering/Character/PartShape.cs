@@ -38,8 +38,7 @@ public readonly record struct PartShape(PartShapeKind Kind, Vector3 Size, float 
                 return MeshFactory.Ellipsoid(Size, slices, MeshFactory.StacksFor(slices));
             }
             default:
-                // A small rounding (a foot's toe) shows no facets at one step per 45 degrees.
-                return MeshFactory.RoundedBox(Size, Radius, Radius < 0.03f ? 1 : 2);
+                return MeshFactory.RoundedBox(Size, Radius, Radius > 0 ? MeshFactory.RoundingSegmentsFor(Radius) : 1);
         }
     }
 
