@@ -16,10 +16,8 @@ using Doorkeep.Game.Gameplay;
 namespace Doorkeep.Bench;
 
 /// <summary>
-/// Frame cost of a busy area, headless: the real game booted to its gameplay scene, the line filled up to the
-/// asked number of waiting customers, play begun, and the customer at the door knocked into its rag-doll and
-/// dragged about by the finger (the default bare hand) for the measured seconds. Set-up may call the game
-/// directly; the measured frames are only the game's own work.
+/// Frame cost of the busy area (<see cref="BusyArea"/>), headless: the real game booted to its gameplay scene and
+/// played for the measured seconds.
 /// </summary>
 internal static class BusyAreaBench
 {
@@ -43,35 +41,21 @@ internal static class BusyAreaBench
                 output.WriteLine("frame: the game did not start");
                 return 1;
             }
-            host.RunUntil(() => GameplayManager.Instance?.CustomerManager?.Area is not null, 60f, "the gameplay scene with its area");
-            var gm = GameplayManager.Instance!;
-            var lineUp = gm.CustomerManager!;
-            var area = gm.CurrentAreaConfig;
-            if (area is null || area.CustomerCount == 0)
+            var busy = BusyArea.TryStart(host.RunFrame, customers, out string setUpError);
+            if (busy is null)
             {
-                output.WriteLine("frame: the first area has no customers to copy");
+                output.WriteLine($"frame: {setUpError}");
                 return 1;
             }
-            // One customer goes to the door; the others stay in the line.
-            var extra = new List<LevelCustomerDataConfig>();
-            for (int i = 0; lineUp.WaitingCount + extra.Count < customers + 1; i++) extra.Add(area.CustomerDataGroup[i % area.CustomerCount]);
-            if (extra.Count > 0) lineUp.InitLine(extra, lineUp.Area);
-            gm.StartPlay(newArea: true);
-            host.RunUntil(() => gm.CustomerCheckingStep == CustomerCheckingStep.Tooling && gm.TryGetCurrentCustomer(out _, out _), 30f, "a customer at the door");
-            gm.TryGetCurrentCustomer(out var atDoor, out _);
-            host.RunSeconds(2.5f);   // the greeting, the missions and the tool bar come in
-
             var script = new PointerScript();
-            var bones = new List<RagdollBoneMarker>();
-            int waiting = lineUp.WaitingCount;
-            var random = new Random(7);
+            int waiting = busy.Waiting;
             int total = (int)MathF.Ceiling((seconds + WarmUpSeconds) * 60f);
             int warmUp = (int)(WarmUpSeconds * 60f);
             for (int f = 0; f < total; f++)
             {
                 host.Context.MakeCurrent();
                 if (f == warmUp) meter.Recording = true;
-                if (script.IsIdle) Grab(atDoor!, bones, script, random);
+                busy.Drive(script);
                 script.Apply(host.Pointer);
                 meter.RunFrame();
             }
@@ -99,29 +83,5 @@ internal static class BusyAreaBench
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    /// <summary>Presses on the body at the door and drags the finger around it in loops, as a player toys with a rag-doll.</summary>
-    static void Grab(InteractableCharacter customer, List<RagdollBoneMarker> bones, PointerScript script, Random random)
-    {
-        var camera = Camera.Main;
-        if (camera is null || !customer.IsAlive())
-        {
-            script.Wait(10);
-            return;
-        }
-        if (customer.RagdollAnimator is { IsFalling: false } rig) rig.SetFalling();
-        bones.Clear();
-        customer.GameObject.GetComponentsInChildren(bones);
-        var centre = camera.WorldToScreenPoint(bones.Count > 0 ? bones[random.Next(bones.Count)].Position : customer.Transform.Position + new Vector3(0, 1f, 0));
-        var at = new Vector2(centre.X, centre.Y);
-        Span<Vector2> path = stackalloc Vector2[9];
-        float radius = 40f + random.Next(80);
-        for (int i = 0; i < path.Length; i++)
-        {
-            float a = i / (float)(path.Length - 1) * MathF.Tau;
-            path[i] = at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * (i == 0 ? 0f : 1f);
-        }
-        script.Drag(path, framesPerLeg: 12);
     }
 }

@@ -12,6 +12,9 @@ const string Usage = """
                                           --all-tools starts a fresh game that owns every tool
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
+      draw [--customers 10] [--seconds 10]
+                                          frame cost of the busy area in a 540x960 window with no frame-rate cap,
+                                          against a bare Raylib loop drawing the same meshes (needs a display)
       start                               start-up time, headless and (under a display) in the window
     """;
 
@@ -58,6 +61,13 @@ switch (what)
         if (o is null || !o.TryInt("customers", 10, 0, out int customers, out error) || !o.TryFloat("seconds", 30f, 1f, out float seconds, out error))
             return Fail(error);
         return BusyAreaBench.Run(customers, seconds, Console.Out);
+    }
+    case "draw":
+    {
+        var o = BenchArgs.TryParse(rest, ["customers", "seconds"], out string error);
+        if (o is null || !o.TryInt("customers", 10, 0, out int customers, out error) || !o.TryFloat("seconds", 10f, 1f, out float seconds, out error))
+            return Fail(error);
+        return DrawBench.Run(customers, seconds, Console.Out);
     }
     case "start":
     {

@@ -42,6 +42,8 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> TimedRewardLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
     public int OverlapFrames { get; init; }
+    /// <summary>Per day ended in the run: the managed heap after a full collection at its end, in bytes.</summary>
+    public IReadOnlyList<(int Day, long Bytes)> DayHeaps { get; init; } = [];
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -71,6 +73,7 @@ public sealed class AutoPlayResult
         w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
         foreach (var line in MetaLines) w.WriteLine(line);
         foreach (var line in TimedRewardLines) w.WriteLine(line);
+        foreach (var (day, bytes) in DayHeaps) w.WriteLine(string.Create(c, $"  day {day} heap: {bytes / (1024.0 * 1024.0):F1} MiB"));
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -38,6 +38,10 @@ public sealed partial class AutoPlayer
     int _framesSinceCustomer;
     long? _startMoney;
     int _startDay = 1;
+    // The managed heap after a full collection at the end of each day, and the collections those took.
+    readonly List<(int Day, long Bytes)> _dayHeaps = new();
+    int _heapDay = -1;
+    int _forcedGen0, _forcedGen1, _forcedGen2;
     int _startChecked;
 
     public AutoPlayer(AutoPlayerOptions options)
@@ -105,7 +109,8 @@ public sealed partial class AutoPlayer
         all = _meter?.Summarize() ?? FrameSummary.From([]);
         play = _meter?.Summarize(TagPlay) ?? all;
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        var gcs = (GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+        // The play's own collections: the forced ones that measured each day's heap are not counted.
+        var gcs = (GC.CollectionCount(0) - gen0 - _forcedGen0, GC.CollectionCount(1) - gen1 - _forcedGen1, GC.CollectionCount(2) - gen2 - _forcedGen2);
         Log.Info("auto-player: done");
         Log.CloseFile();
         Log.ConsoleInfo = consoleInfo;
@@ -156,6 +161,7 @@ public sealed partial class AutoPlayer
             MetaLines = _acts.Lines.ToArray(),
             TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
+            DayHeaps = _dayHeaps.ToArray(),
             Failures = _failures.ToArray(),
         };
     }
@@ -186,6 +192,12 @@ public sealed partial class AutoPlayer
                     _startDay = data.club.day;
                     _startChecked = data.club.totalCustomerChecked;
                     targetDay = _startDay + _options.Days;
+                    _heapDay = data.club.day;
+                }
+                if (data.club.day > _heapDay)
+                {
+                    RecordHeap(_heapDay);
+                    _heapDay = data.club.day;
                 }
                 if (data.club.day >= targetDay && !MetaVisitOwed(data)) return;
             }
@@ -204,6 +216,19 @@ public sealed partial class AutoPlayer
             _meter.RunFrame();
             AfterFrame();
         }
+    }
+
+    /// <summary>Between frames, once a day is over: what stays on the managed heap once every collectable object is gone.</summary>
+    void RecordHeap(int day)
+    {
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _dayHeaps.Add((day, GC.GetTotalMemory(forceFullCollection: false)));
+        _forcedGen0 += GC.CollectionCount(0) - g0;
+        _forcedGen1 += GC.CollectionCount(1) - g1;
+        _forcedGen2 += GC.CollectionCount(2) - g2;
     }
 
     /// <summary>Watches the play flow for a new customer and a new area; true while a customer is at the door.</summary>

@@ -60,6 +60,12 @@ public sealed class GameObject : EngineObject
         RefreshActivation();
     }
 
+    /// <summary>
+    /// Grows whenever a trigger listener is added anywhere (never shrinks): the physics world looks again at who
+    /// listens to which trigger when it changes.
+    /// </summary>
+    internal static int TriggerHandlersAdded;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Attaches a component made elsewhere. Its Awake and OnEnable run now when the object is active.</summary>
@@ -69,6 +75,7 @@ public sealed class GameObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("a game object has exactly one Transform");
         component.Attach(this);
         Components.Add(component);
+        if (component is Physics.ITriggerHandler) Interlocked.Increment(ref TriggerHandlersAdded);
         if (component is Behaviour b) _context.Sync(b);
         return component;
     }

@@ -44,6 +44,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public string? ScreenshotFailure { get; private set; }
 
+    /// <summary>Frames per second the window waits for (0: no wait). Read by <see cref="Open"/>; the draw benchmark lifts the cap.</summary>
+    internal int TargetFrameRate { get; set; } = 60;
+
     /// <summary>Asks the loop to stop after the current frame (safe from any thread).</summary>
     public void RequestStop() => _stopRequested = true;
 
@@ -70,7 +73,7 @@ public sealed class WindowHost : IDisposable
         }
         Context.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape is the game's back key, not a quit key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(TargetFrameRate);
         Context.MakeCurrent();
         // Sound goes to the real device in the window (silently nowhere when there is none).
         if (!Context.TryGetSystem<Audio.AudioSystem>(out _)) Context.AddSystem(new Audio.AudioSystem(useDevice: true));
@@ -100,6 +103,18 @@ public sealed class WindowHost : IDisposable
         Context.MakeCurrent();
         Log.Info("quitting");
         Context.SendApplicationQuit();
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds (the benchmark's own loop) and returns the seconds it took,
+    /// buffer swap and any frame-cap wait included.
+    /// </summary>
+    internal double RunFrame(float dt)
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first");
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RunOneFrame(dt, null);
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     void RunOneFrame(float dt, string? screenshot)

@@ -31,6 +31,9 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The component this shape stands for; null for shapes made by the world's own tests and benchmark.</summary>
     public Collider? Owner;
 
+    /// <summary>A trigger whose events would reach a listener on its own objects (refreshed by the world).</summary>
+    public bool Listened;
+
     /// <summary>False once removed from the world (an event still queued may refer to it).</summary>
     public bool InWorld;
 }

@@ -61,6 +61,9 @@ internal sealed class PhysicsBody
     public bool IsKinematic => Jitter.MotionType == MotionType.Kinematic;
     public bool IsStatic => Jitter.MotionType == MotionType.Static;
 
+    /// <summary>A collider's own body (no rigid body): static, or a moving trigger driven as a kinematic body.</summary>
+    public bool IsFixed => Rigidbody is null;
+
     public void AddLinear(JVector v, ForceMode mode)
     {
         switch (mode)

@@ -184,9 +184,19 @@ public sealed partial class PhysicsWorld
                 var t = sc.Transform;
                 if (t.WorldVersion != body.SyncedVersion)
                 {
-                    Teleport(body, t.Position, t.Rotation);
+                    // A trigger that moves (one following an animated pose moves every step) becomes a kinematic
+                    // body, driven by velocity like any kinematic one, rather than being taken out of the tree and
+                    // put back each step. It still has no rigid body (AttachedRigidbody stays null) and touches nothing.
+                    if (sc.IsTrigger)
+                    {
+                        if (body.IsStatic) SetMotionType(body, MotionType.Kinematic);
+                        body.Jitter.SetActivationState(true);
+                        SetKinematicTarget(body, t.Position, t.Rotation);
+                    }
+                    else Teleport(body, t.Position, t.Rotation);
                     body.SyncedVersion = t.WorldVersion;
                 }
+                else if (body.IsKinematic) SetKinematicTarget(body, t.Position, t.Rotation);   // comes to rest where it is
             }
 
             foreach (var shape in body.Shapes)

@@ -42,6 +42,11 @@ public sealed partial class PhysicsWorld
     readonly List<IDynamicTreeProxy> _candidates = new();
     long _triggerStamp;
 
+    // Who listens, looked at again when shapes come or go or a trigger listener is added anywhere.
+    bool _listenersDirty = true;
+    int _listenersSeen = -1;
+    bool _solidsListen;
+
     // Gathered since the last dispatch; swapped with the second pair while dispatching so that events raised by
     // callbacks (an object destroyed at once) queue for the next dispatch instead of changing the list in use.
     List<PhysicsEvent> _events = new();
@@ -213,15 +218,18 @@ public sealed partial class PhysicsWorld
     {
         if (_triggers.Count == 0 && _triggerPairs.Count == 0) return;
         long stamp = ++_triggerStamp;
+        RefreshListeners();
         foreach (var trigger in _triggers)
         {
+            // Nobody would hear this trigger's events: skip its query (a customer's hit spots are only aimed at).
+            if (!trigger.Listened && !_solidsListen) continue;
             var box = trigger.WorldBoundingBox;
             _candidates.Clear();
             _world.DynamicTree.Query(_candidates, in box);
             foreach (var proxy in _candidates)
             {
                 if (proxy is not ColliderShape other || other.IsTrigger || !other.InWorld || other.Body == trigger.Body) continue;
-                if (other.Body.IsStatic && trigger.Body.IsStatic) continue;
+                if (other.Body.IsFixed && trigger.Body.IsFixed) continue;
                 if (!PairAllowed(trigger, other) || !Overlaps(trigger, other)) continue;
                 var (a, b) = trigger.Id < other.Id ? (trigger, other) : (other, trigger);
                 long key = ((long)a.Id << 32) | (uint)b.Id;
@@ -243,6 +251,41 @@ public sealed partial class PhysicsWorld
             _triggerPairs.Remove(key, out var pair);
             AddEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B);
         }
+    }
+
+    /// <summary>Marks who listens to trigger events: each trigger's own objects, and whether any solid collider's do.</summary>
+    void RefreshListeners()
+    {
+        int seen = Volatile.Read(ref Core.GameObject.TriggerHandlersAdded);
+        if (!_listenersDirty && seen == _listenersSeen) return;
+        _listenersDirty = false;
+        _listenersSeen = seen;
+        foreach (var trigger in _triggers) trigger.Listened = HearsTriggers(trigger);
+        _solidsListen = false;
+        foreach (var body in _bodies)
+        {
+            foreach (var shape in body.Shapes)
+            {
+                if (shape.IsTrigger || !HearsTriggers(shape)) continue;
+                _solidsListen = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Whether a trigger event would reach a listener on the shape's object or on its rigid body's object.</summary>
+    static bool HearsTriggers(ColliderShape shape)
+    {
+        if (shape.Owner is null) return false;
+        if (HasTriggerHandler(shape.Owner.GameObject)) return true;
+        return shape.Body.Rigidbody is { } rb && rb.GameObject != shape.Owner.GameObject && HasTriggerHandler(rb.GameObject);
+    }
+
+    static bool HasTriggerHandler(Core.GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is ITriggerHandler && !c.IsDestroyed) return true;
+        return false;
     }
 
     static bool Overlaps(ColliderShape a, ColliderShape b)

@@ -152,6 +152,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
         body.Shapes.Add(shape);
         _shapesByJitterId[shape.ShapeId] = shape;
         if (isTrigger) AddTrigger(shape);
+        _listenersDirty = true;
         UpdateMass(body);
         return shape;
     }
@@ -181,6 +182,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
             _triggers.Remove(shape);
             shape.IsTrigger = false;
         }
+        _listenersDirty = true;
         // Contacts made before the change end (or start) through the filter on the next step.
         InvalidateContacts(shape.Body);
         UpdateMass(shape.Body);
@@ -232,6 +234,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
         _shapesByJitterId.Remove(shape.ShapeId);
         if (shape.IsTrigger) _triggers.Remove(shape);
         shape.InWorld = false;
+        _listenersDirty = true;
     }
 
     /// <summary>

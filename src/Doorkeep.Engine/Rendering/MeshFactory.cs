@@ -11,6 +11,53 @@ namespace Doorkeep.Engine.Rendering;
 public static class MeshFactory
 {
     /// <summary>
+    /// How far, in metres, a round shape's outline may stray from the true curve when its detail is picked by
+    /// <see cref="SlicesFor"/>: under a pixel for a body a couple of metres from a portrait phone camera (about 220
+    /// pixels per metre there).
+    /// </summary>
+    public const float DefaultRoundTolerance = 0.003f;
+
+    /// <summary>The fewest and most slices <see cref="SlicesFor"/> gives.</summary>
+    public const int MinSlices = 6, MaxSlices = 32;
+
+    /// <summary>
+    /// Slices around a round shape of <paramref name="radius"/> metres so that the chord between two slices strays
+    /// at most <paramref name="tolerance"/> metres from the circle: small parts get few, big ones more, between
+    /// <see cref="MinSlices"/> and <see cref="MaxSlices"/> (always even, so the shape stays mirror-symmetric).
+    /// Pass a larger tolerance for what is only ever seen from afar. The cost of drawing follows the triangles.
+    /// </summary>
+    public static int SlicesFor(float radius, float tolerance = DefaultRoundTolerance)
+    {
+        RequirePositive(radius, nameof(radius));
+        RequirePositive(tolerance, nameof(tolerance));
+        if (tolerance >= radius) return MinSlices;
+        // A chord spanning the angle 2a sits r (1 - cos a) inside the circle.
+        float half = MathF.Acos(1f - tolerance / radius);
+        int slices = (int)MathF.Ceiling(MathF.PI / half);
+        slices += slices & 1;
+        return Math.Clamp(slices, MinSlices, MaxSlices);
+    }
+
+    /// <summary>
+    /// Steps per 45 degrees for a <see cref="RoundedBox"/> rounding of <paramref name="radius"/> metres that keep each
+    /// step within <paramref name="tolerance"/> metres of the true curve (1 to 4).
+    /// </summary>
+    public static int RoundingSegmentsFor(float radius, float tolerance = DefaultRoundTolerance)
+    {
+        RequirePositive(radius, nameof(radius));
+        RequirePositive(tolerance, nameof(tolerance));
+        if (tolerance >= radius) return 1;
+        float half = MathF.Acos(1f - tolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 8f / half), 1, 4);
+    }
+
+    /// <summary>Bands from pole to pole for a sphere of <paramref name="slices"/> (about three quarters as many, at least 4).</summary>
+    public static int StacksFor(int slices) => Math.Max(4, (slices * 3 + 2) / 4);
+
+    /// <summary>Rings per half sphere for a capsule of <paramref name="slices"/> (about a third as many, at least 2).</summary>
+    public static int RingsFor(int slices) => Math.Max(2, (slices + 1) / 3);
+
+    /// <summary>
     /// A box with 24 vertices. The six faces (+X, -X, +Y, -Y, +Z, -Z) share one texture as a 3×2 atlas:
     /// face i covers u in [i%3, i%3+1]/3 and v in [i/3, i/3+1]/2.
     /// </summary>

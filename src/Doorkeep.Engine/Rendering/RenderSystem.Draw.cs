@@ -26,6 +26,15 @@ public sealed partial class RenderSystem
     /// <summary>A round white spot fading to transparent at its rim (particles, shadows, glow sprites).</summary>
     internal Texture SoftDot => _softDot ??= MakeSoftDot();
 
+    /// <summary>
+    /// When set, every mesh draw of the next frames is added here as it is made (the draw benchmark replays them
+    /// with bare Raylib calls to see what the engine adds).
+    /// </summary>
+    internal List<MeshDraw>? DrawRecording { get; set; }
+
+    /// <summary>The view and projection of the last camera drawn (System.Numerics convention).</summary>
+    internal (Matrix4x4 View, Matrix4x4 Projection) LastCameraMatrices { get; private set; }
+
     /// <summary>Particle systems add their live count here while drawing (for <see cref="Stats"/>).</summary>
     internal void CountParticles(int n) => _particles += n;
 
@@ -93,6 +102,7 @@ public sealed partial class RenderSystem
         var projection = camera.ProjectionMatrix;
         var frustum = new Frustum(view * projection);
         var viewPos = camera.Transform.Position;
+        LastCameraMatrices = (view, projection);
 
         Begin3D(view, projection);
         _programs.SetFrame(Lighting, viewPos);
@@ -180,6 +190,7 @@ public sealed partial class RenderSystem
         gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ColorMath.ToRaylib(r.ColorFor(material));
         gpu.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture?.Gpu ?? _white;
         Raylib.DrawMesh(r.Mesh!.Gpu, gpu, rlMatrix);
+        DrawRecording?.Add(new MeshDraw(r.Mesh.Gpu, gpu, gpu.Maps[(int)MaterialMapIndex.Albedo].Color, gpu.Maps[(int)MaterialMapIndex.Albedo].Texture, rlMatrix, FrontFaces: false));
         _drawCalls++;
         _triangles += r.Mesh.Data.TriangleCount;
     }
@@ -196,6 +207,7 @@ public sealed partial class RenderSystem
             _programs.SetOutlineMask(camera.ShaderMask(r.Layer));
             _programs.SetOutline(o.Color, o.Width);
             Raylib.DrawMesh(r.Mesh!.Gpu, _programs.OutlineMaterial, Matrix4x4.Transpose(world));
+            DrawRecording?.Add(new MeshDraw(r.Mesh.Gpu, _programs.OutlineMaterial, default, default, Matrix4x4.Transpose(world), FrontFaces: true));
             _drawCalls++;
             _outlineCount++;
         }

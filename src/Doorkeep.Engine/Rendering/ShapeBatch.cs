@@ -181,21 +181,29 @@ public sealed class ShapeBatch
     static MeshData Primitive(int kind, Vector3 size, float extra) =>
         Primitives.GetOrAdd((kind, size, extra), static key => key.Kind switch
         {
-            0 => MeshFactory.Ellipsoid(key.Size, 14, 10),
-            1 => MeshFactory.RoundedBox(key.Size, key.Extra, 2),
+            0 => MeshFactory.Ellipsoid(key.Size, Slices(Largest(key.Size) * 0.5f), MeshFactory.StacksFor(Slices(Largest(key.Size) * 0.5f))),
+            1 => MeshFactory.RoundedBox(key.Size, key.Extra, key.Extra > 0 ? MeshFactory.RoundingSegmentsFor(key.Extra, SceneryRoundTolerance) : 1),
             2 => MeshFactory.Box(key.Size),
-            3 => MeshFactory.Capsule(key.Size.X, key.Size.Y, 12, 4),
-            4 => MeshFactory.Cylinder(key.Size.X, key.Size.Y, 12),
-            5 => MeshFactory.Cone(key.Size.X, key.Size.Y, 12),
-            6 => MeshFactory.Torus(key.Size.X, key.Size.Y, 18, 6),
+            3 => MeshFactory.Capsule(key.Size.X, key.Size.Y, Slices(key.Size.X), MeshFactory.RingsFor(Slices(key.Size.X))),
+            4 => MeshFactory.Cylinder(key.Size.X, key.Size.Y, Slices(key.Size.X)),
+            5 => MeshFactory.Cone(key.Size.X, key.Size.Y, Slices(key.Size.X)),
+            6 => MeshFactory.Torus(key.Size.X, key.Size.Y, Slices(key.Size.X + key.Size.Y), Slices(key.Size.Y)),
             8 => MeshFactory.Plane(key.Size.X, key.Size.Z),
             _ => FrustumMesh(key.Size.X, key.Size.Z, key.Size.Y),
         });
 
+    // The street is seen from a few metres away at the closest, so its round shapes can stray further from the
+    // true curve than a customer's before a pixel shows it.
+    const float SceneryRoundTolerance = MeshFactory.DefaultRoundTolerance * 2f;
+
+    static int Slices(float radius) => MeshFactory.SlicesFor(radius, SceneryRoundTolerance);
+
+    static float Largest(Vector3 v) => MathF.Max(v.X, MathF.Max(v.Y, v.Z));
+
     static MeshData FrustumMesh(float top, float bottom, float height)
     {
         // The slanted side (top ring, then bottom ring), then the bottom disc; counter-clockwise from outside.
-        const int slices = 14;
+        int slices = Slices(bottom);
         int ring = slices + 1;
         var positions = new Vector3[ring * 2 + 1 + ring];
         var normals = new Vector3[positions.Length];

@@ -160,4 +160,42 @@ public class MeshFactoryTests
             new MeshData([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
                          [Vector2.Zero, Vector2.Zero, Vector2.Zero], [0, 1, 3]));
     }
+
+    [Theory]
+    [InlineData(0.01f, 0.003f)]     // a finger: the fewest slices
+    [InlineData(0.05f, 0.003f)]     // a forearm
+    [InlineData(0.32f, 0.003f)]     // a head
+    [InlineData(0.035f, 0.006f)]    // a neon tube seen from the street
+    [InlineData(5f, 0.003f)]        // huge: the most slices
+    public void SlicesFor_Radius_FewestEvenSlicesWhoseOutlineStaysWithinTheTolerance(float radius, float tolerance)
+    {
+        int slices = MeshFactory.SlicesFor(radius, tolerance);
+
+        Assert.Equal(0, slices % 2);
+        Assert.InRange(slices, MeshFactory.MinSlices, MeshFactory.MaxSlices);
+        float Stray(int n) => radius * (1 - MathF.Cos(MathF.PI / n));
+        if (slices < MeshFactory.MaxSlices) Assert.True(Stray(slices) <= tolerance * 1.0001f, $"{slices} slices stray {Stray(slices)} m");
+        if (slices > MeshFactory.MinSlices) Assert.True(Stray(slices - 2) > tolerance, $"{slices - 2} slices would do");
+        var mesh = MeshFactory.Capsule(radius, 0.1f, slices, MeshFactory.RingsFor(slices));
+        Assert.True(mesh.TriangleCount <= MeshFactory.Capsule(radius, 0.1f, MeshFactory.MaxSlices, MeshFactory.RingsFor(MeshFactory.MaxSlices)).TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 0.003f, 1)]
+    [InlineData(0.045f, 0.003f, 2)]
+    [InlineData(0.09f, 0.003f, 2)]
+    [InlineData(0.05f, 0.006f, 1)]
+    [InlineData(2f, 0.001f, 4)]
+    public void RoundingSegmentsFor_Radius_StepsPer45DegreesWithinTheTolerance(float radius, float tolerance, int expected)
+    {
+        Assert.Equal(expected, MeshFactory.RoundingSegmentsFor(radius, tolerance));
+    }
+
+    [Fact]
+    public void SlicesFor_BadRadiusOrTolerance_Throws()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.SlicesFor(0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.SlicesFor(0.1f, float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.RoundingSegmentsFor(-1f));
+    }
 }

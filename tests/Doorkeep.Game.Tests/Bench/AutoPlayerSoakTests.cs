@@ -46,8 +46,18 @@ public sealed class AutoPlayerSoakTests
             Assert.Equal(result.MetaLines, metaLines);
             Assert.Equal(3, metaLines.Count(l => l == "  shop: claimed 300"));
             Assert.Single(metaLines, l => l.StartsWith("  locker: unlocked ", StringComparison.Ordinal));
-            Assert.Single(metaLines, l => l.StartsWith("  locker: bought ", StringComparison.Ordinal));
+            // A buy needs the money for the cheapest tool still missing, which the day's prizes decide; the locker's
+            // own tests buy through its buttons.
+            Assert.True(metaLines.Count(l => l.StartsWith("  locker: bought ", StringComparison.Ordinal)) <= 1);
             Assert.True(overlaps < lines.IndexOf(metaLines[0]) && lines.IndexOf(metaLines[^1]) < verdict);
+
+            // The day's heap after a full collection at its end, between the overlaps and the verdict.
+            int heap = lines.FindIndex(l => l.StartsWith("  day ", StringComparison.Ordinal));
+            var heapLine = Assert.Single(lines, l => l.StartsWith("  day ", StringComparison.Ordinal));
+            var mib = System.Text.RegularExpressions.Regex.Match(heapLine, @"^  day 1 heap: (\d+\.\d) MiB$");
+            Assert.True(mib.Success, heapLine);
+            Assert.InRange(double.Parse(mib.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 2048);
+            Assert.True(overlaps < heap && heap < verdict, report.ToString());
         }
         finally
         {

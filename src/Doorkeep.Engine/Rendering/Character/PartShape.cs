@@ -19,13 +19,28 @@ public readonly record struct PartShape(PartShapeKind Kind, Vector3 Size, float 
     public float Height => Kind == PartShapeKind.Capsule ? Length + 2 * Radius : Size.Y;
 
     /// <summary>A new mesh of this shape (build time only).</summary>
-    public MeshData BuildMesh() => Kind switch
+    /// <remarks>
+    /// Detail follows the part's size (<see cref="MeshFactory.SlicesFor"/>): the head keeps a smooth outline, what
+    /// the eye reads first, while fingers and thin limbs get the few slices they show.
+    /// </remarks>
+    public MeshData BuildMesh()
     {
-        PartShapeKind.Capsule => MeshFactory.Capsule(Radius, Length, 14, 5),
-        // Big round parts (the head) get more rings: their outline is what the eye reads first.
-        PartShapeKind.Ellipsoid => Size.Y > 0.3f ? MeshFactory.Ellipsoid(Size, 30, 22) : MeshFactory.Ellipsoid(Size, 16, 12),
-        _ => MeshFactory.RoundedBox(Size, Radius, 2),
-    };
+        switch (Kind)
+        {
+            case PartShapeKind.Capsule:
+            {
+                int slices = MeshFactory.SlicesFor(Radius);
+                return MeshFactory.Capsule(Radius, Length, slices, MeshFactory.RingsFor(slices));
+            }
+            case PartShapeKind.Ellipsoid:
+            {
+                int slices = MeshFactory.SlicesFor(MathF.Max(Size.X, MathF.Max(Size.Y, Size.Z)) * 0.5f);
+                return MeshFactory.Ellipsoid(Size, slices, MeshFactory.StacksFor(slices));
+            }
+            default:
+                return MeshFactory.RoundedBox(Size, Radius, Radius > 0 ? MeshFactory.RoundingSegmentsFor(Radius) : 1);
+        }
+    }
 
     /// <summary>The texture coordinate of a point on (or near) the surface, in the part's local frame.</summary>
     public Vector2 LocalPointToUv(Vector3 p) => Kind switch

@@ -137,7 +137,8 @@ internal static class StreetScenery
             {
                 float shade = 0.94f + (float)random.NextDouble() * 0.1f;
                 var c = new Color(PavementTile.R * shade, PavementTile.G * shade, PavementTile.B * shade);
-                ground.Box(new Vector3(tile - gap, 0.02f, tile - gap), f.At((i + 0.5f) * tile, 0.005f, (j + 0.5f) * tile), c, f.Turn);
+                // Only a tile's top shows (its sides are a centimetre and a half tall): one quad each, not a box.
+                ground.Quad(tile - gap, tile - gap, f.At((i + 0.5f) * tile, 0.015f, (j + 0.5f) * tile), c, f.Turn);
             }
         }
     }
@@ -261,7 +262,9 @@ internal static class StreetScenery
         {
             float a = door + ((float)random.NextDouble() - 0.5f) * 60f;
             float y = 6f + (float)random.NextDouble() * 14f;
-            sky.Sphere(0.03f + (float)random.NextDouble() * 0.04f, f.At(a, y, -5.9f), Color.FromHex("#E8E0FF"));
+            // A star is a dot a few pixels across from the street: a flat square of a ball's area, not a ball.
+            float side = (0.03f + (float)random.NextDouble() * 0.04f) * 1.77f;
+            sky.Quad(side, side, f.At(a, y, -5.9f), Color.FromHex("#E8E0FF"), new Vector3(90, f.Yaw, 0));
         }
         sky.Sphere(0.75f, f.At(door - 9f, 9.5f, -5.8f), Color.FromHex("#F4EBCB"));
     }

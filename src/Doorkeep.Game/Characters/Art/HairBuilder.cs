@@ -10,9 +10,11 @@ namespace Doorkeep.Game.Characters.Art;
 /// <summary>Hair cuts made of spheres, cones and capsules around the head ellipsoid (head bone frame).</summary>
 internal static class HairBuilder
 {
-    static readonly MeshData Ball = MeshFactory.Sphere(0.5f, 12, 8);
-    static readonly MeshData Blob = MeshFactory.Ellipsoid(Vector3.One, 20, 12);
-    static readonly MeshData Dome = MeshFactory.Ellipsoid(Vector3.One, 32, 22);
+    // Unit shapes, scaled per use: their detail is picked for the size they are mostly drawn at (curls, the lumps
+    // half buried in the cap, the cap round the whole head).
+    static readonly MeshData Ball = UnitRound(0.07f);
+    static readonly MeshData Blob = UnitRound(0.1f);
+    static readonly MeshData Dome = UnitRound(0.33f);
     static readonly MeshData Spike = MeshFactory.Cone(0.5f, 1f, 8);
     static readonly Color Shade = new(0.86f, 0.86f, 0.86f);
 
@@ -112,6 +114,12 @@ internal static class HairBuilder
             }
         }
         return parts.Build();
+    }
+
+    static MeshData UnitRound(float drawnRadius)
+    {
+        int slices = MeshFactory.SlicesFor(drawnRadius);
+        return MeshFactory.Ellipsoid(Vector3.One, slices, MeshFactory.StacksFor(slices));
     }
 
     /// <summary>The hair's base: an ellipsoid over the top and back of the head that leaves the face showing.</summary>
