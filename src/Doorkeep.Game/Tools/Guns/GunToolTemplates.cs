@@ -1,0 +1,157 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tweening;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Input;
+using Doorkeep.Game.Tools.Props;
+
+namespace Doorkeep.Game.Tools.Guns;
+
+/// <summary>
+/// The gun tools' templates. Each gun floats under the finger and aims where the finger points; a press off the
+/// interface pulls the trigger and the release lets it go. The pistol fires once per click, the gatling fires while
+/// held and spins its barrels, the launcher fires one shell per click. Rates, speeds and forces come from the tool's
+/// <c>gun</c> record in content/tools.json.
+/// </summary>
+public static class GunToolTemplates
+{
+    public const string PistolController = "tool/pistol";
+    public const string GatlingController = "tool/gatling";
+    public const string RocketController = "tool/rocket";
+
+    /// <summary>Metres beyond the camera's near plane at which a gun floats.</summary>
+    public const float GunDepth = 3.2f;
+
+    /// <summary>Degrees a second the gatling's barrels turn while it fires.</summary>
+    public const float BarrelSpinSpeed = 900f;
+
+    public static void RegisterAll(ToolTemplateRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(PistolController, config => new Template(PistolController, parent => BuildSingle<SingleHoleGun>(config, parent, GunEffectTemplates.Bullet)));
+        registry.Register(RocketController, config => new Template(RocketController, parent => BuildSingle<RpgLauncherGun>(config, parent, GunEffectTemplates.Shell)));
+        registry.Register(GatlingController, config => new Template(GatlingController, parent => BuildGatling(config, parent)));
+    }
+
+    static GameObject BuildSingle<TGun>(InteractMechanicConfig config, Transform? parent, Template bullet) where TGun : BaseGun, new()
+    {
+        var (root, controller, prop) = Frame(config, parent);
+        var point = ShootPoint(prop, "ShootPoint", new Vector3(0, 0.05f, 0.1f));
+        var gun = root.AddComponent<TGun>();
+        Setup(gun, controller, config, bullet);
+        if (gun is SingleHoleGun single) single.ShootPoint = point.Transform;
+        if (gun is RpgLauncherGun launcher) launcher.ShootPoint = point.Transform;
+        var aim = point.GetComponent<GunAim>()!;
+
+        var tap = root.AddComponent<TapController>();
+        tap.TriggerMaxDuration = PlaceholderToolTemplate.TapMaxDuration;
+        Action<Vector2> onTouched = _ =>
+        {
+            if (ToolPointer.IsOverUI()) return;
+            aim.AimNow();
+            gun.StartShooting();
+        };
+        controller.onStartInteract.Add(_ =>
+        {
+            tap.ResetState();
+            tap.onTouched.Add(onTouched);
+        });
+        controller.onEndInteract.Add(_ =>
+        {
+            tap.onTouched.Remove(onTouched);
+            gun.StopShooting();
+        });
+        return root;
+    }
+
+    static GameObject BuildGatling(InteractMechanicConfig config, Transform? parent)
+    {
+        var (root, controller, prop) = Frame(config, parent);
+        var barrels = new GameObject("Barrels", prop.Transform);
+        var gun = root.AddComponent<GatlingGun>();
+        Setup(gun, controller, config, GunEffectTemplates.Bullet);
+        var aims = new List<GunAim>();
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3f;
+            var point = ShootPoint(barrels, "ShootPoint" + i, new Vector3(MathF.Cos(a) * 0.03f, MathF.Sin(a) * 0.03f + 0.04f, 0.14f));
+            gun.ShootPoints.Add(point.Transform);
+            aims.Add(point.GetComponent<GunAim>()!);
+        }
+        var barrelTransform = barrels.Transform;
+        float angle = 0f;
+        var spin = Tweens.To(() => angle, a => { angle = a; barrelTransform.LocalRotation = Mathf.Euler(0f, 0f, a); }, 360f, 360f / BarrelSpinSpeed)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetAutoKill(false).SetLink(barrels);
+        spin.Pause();
+        gun.Rotator = spin;
+
+        var hold = root.AddComponent<HoldController>();
+        hold.StartHoldMinDuration = PlaceholderToolTemplate.HoldMinDuration;
+        bool firing = false;
+        Action<Vector2> onTouched = _ =>
+        {
+            if (ToolPointer.IsOverUI()) return;
+            foreach (var aim in aims) aim.AimNow();
+            firing = true;
+            gun.StartRotate();
+            gun.StartShooting();
+        };
+        Action<Vector2> onReleased = _ =>
+        {
+            if (!firing) return;
+            firing = false;
+            gun.StopShooting();
+            gun.StopRotate();
+        };
+        controller.onStartInteract.Add(_ =>
+        {
+            hold.ResetState();
+            hold.onTouched.Add(onTouched);
+            hold.onReleased.Add(onReleased);
+        });
+        controller.onEndInteract.Add(_ =>
+        {
+            hold.onTouched.Remove(onTouched);
+            hold.onReleased.Remove(onReleased);
+            onReleased(default);
+        });
+        return root;
+    }
+
+    static (GameObject root, BasicInteractController controller, GameObject prop) Frame(InteractMechanicConfig config, Transform? parent)
+    {
+        var root = new GameObject("Tool " + config.Id, parent);
+        var controller = root.AddComponent<BasicInteractController>();
+        var prop = ToolProp.Create(config.Id, root.Transform);
+        var mover = prop.AddComponent<FreeStuffMovement>();
+        mover.Context = prop.Transform;
+        mover.FarFromClipPlane = GunDepth;
+        prop.AddComponent<LerpLookAt>();
+        prop.AddComponent<PropRestPoint>().Depth = GunDepth;
+        controller.EnableWhenActive.Add(prop);
+        return (root, controller, prop);
+    }
+
+    static GameObject ShootPoint(GameObject under, string name, Vector3 local)
+    {
+        var point = new GameObject(name, under.Transform);
+        point.Transform.LocalPosition = local;
+        point.AddComponent<GunAim>().RaycastMask = GunEffectTemplates.HitMask;
+        return point;
+    }
+
+    static void Setup(BaseGun gun, InteractControllerBase controller, InteractMechanicConfig config, Template bullet)
+    {
+        var settings = config.Gun ?? new ToolGunConfig();
+        gun.InteractController = controller;
+        gun.DecalBulletPrefab = bullet;
+        gun.FiringMode = settings.FiringMode;
+        gun.Rpm = settings.Rpm;
+        gun.BulletData = new BulletData
+        {
+            Lifetime = settings.Lifetime, Damage = settings.Damage, Speed = settings.Speed, ExtraForce = settings.ExtraForce,
+        };
+    }
+}
