@@ -2,6 +2,7 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Scanner;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -18,6 +19,7 @@ public sealed class ToolTemplateRegistry
     {
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
         GunToolTemplates.RegisterAll(this);
+        Register(ScannerToolTemplate.ControllerName, ScannerToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
