@@ -7,7 +7,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>
-/// The customer's bones as the scanner shows them: a skull and a rib cage, and a white rod along every bone of the
+/// The customer's bones as the scanner shows them: a skull, rings of ribs and hips, and a white rod along every bone of the
 /// body, each on the bone it follows and on the see-through inside layer. Built the first time it is shown, to the
 /// body's proportions of that moment (a customer keeps its proportions while it is at the door). The pieces show
 /// while this component's object is active (the scan adapter activates it). Hooks: OnEnable, OnDisable.
@@ -73,8 +73,15 @@ public sealed class CustomerSkeleton : Behaviour
             }
         }
         Piece("Skull", Body.Bone(HumanBone.Head), MeshFactory.Sphere(0.11f, 12, 8)).Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        Piece("Ribs", Body.Bone(HumanBone.Chest), MeshFactory.Ellipsoid(new Vector3(0.26f, 0.22f, 0.14f), 12, 8)).Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        Piece("Hips", Body.Bone(HumanBone.Pelvis), MeshFactory.Ellipsoid(new Vector3(0.24f, 0.1f, 0.12f), 12, 6));
+        // Open rings for the ribs and the hips, so what is hidden in front of them shows through the gaps.
+        for (int i = 0; i < 4; i++)
+        {
+            var rib = Piece("Rib " + i, Body.Bone(HumanBone.Chest), MeshFactory.Torus(0.11f - i * 0.012f, 0.01f, 20, 5));
+            rib.Transform.LocalPosition = new Vector3(0, 0.14f - i * 0.05f, 0);
+            rib.Transform.LocalScale = new Vector3(1f, 1f, 0.6f);
+        }
+        var hips = Piece("Hips", Body.Bone(HumanBone.Pelvis), MeshFactory.Torus(0.1f, 0.018f, 20, 5));
+        hips.Transform.LocalScale = new Vector3(1f, 1f, 0.55f);
     }
 
     GameObject Piece(string name, Transform bone, MeshData data)

@@ -36,8 +36,11 @@ public sealed class ScannerInteractController : InteractControllerBase
 
     public ScanFill? ScanFill { get; set; }
 
-    /// <summary>Radius of the see-through window in screen pixels.</summary>
+    /// <summary>Radius of the see-through window in screen pixels, when no lens is given.</summary>
     public float WindowRadius { get; set; } = 90f;
+
+    /// <summary>Above 0: the window fills a lens of this radius (metres) around the ray's start, however far it floats.</summary>
+    public float LensRadius { get; set; }
 
     ICanBeScanned? _currentFocusItem;
     bool _isInteracting;
@@ -148,10 +151,17 @@ public sealed class ScannerInteractController : InteractControllerBase
     void MoveWindow()
     {
         if (!_windowCamera.IsAlive() || !RayStart.IsAlive()) return;
-        var p = _windowCamera.WorldToScreenPoint(RayStart.Position);
+        var at = RayStart.Position;
+        var p = _windowCamera.WorldToScreenPoint(at);
         var centre = new Vector2(p.X, p.Y);
-        _windowCamera.SetLayerMask(Layer.VisibleInsideMask, ScreenMask.Inside(centre, WindowRadius));
-        _windowCamera.SetLayerMask(Layer.VisibleOutsideMask, ScreenMask.Outside(centre, WindowRadius));
+        float radius = WindowRadius;
+        if (LensRadius > 0f)
+        {
+            var edge = _windowCamera.WorldToScreenPoint(at + _windowCamera.Transform.Up * (LensRadius * RayStart.LossyScale.Y));
+            radius = Vector2.Distance(centre, new Vector2(edge.X, edge.Y));
+        }
+        _windowCamera.SetLayerMask(Layer.VisibleInsideMask, ScreenMask.Inside(centre, radius));
+        _windowCamera.SetLayerMask(Layer.VisibleOutsideMask, ScreenMask.Outside(centre, radius));
     }
 
     // Out of scanning, nothing on the inside layer shows (the items still hidden, the bones).

@@ -28,6 +28,12 @@ public static class ScannerToolTemplate
     /// <summary>Seconds of holding after which the press counts as a hold: as long as an item takes to find.</summary>
     public const float HoldMinDuration = HiddenItem.RequiredValue;
 
+    /// <summary>The prop's model: a lens ring whose inside is the see-through window.</summary>
+    public const string LensModel = "scanner-lens";
+
+    /// <summary>Inner radius of the lens ring, metres (the window fills it).</summary>
+    public const float LensRadius = 0.16f;
+
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
     static GameObject Build(InteractMechanicConfig config, Transform? parent)
@@ -36,7 +42,7 @@ public static class ScannerToolTemplate
         var scanner = root.AddComponent<ScannerInteractController>();
         root.AddComponent<HoldController>().StartHoldMinDuration = HoldMinDuration;
 
-        var prop = ToolProp.Create(config.Id, root.Transform);
+        var prop = ToolProp.Create(LensModel, root.Transform);
         var mover = prop.AddComponent<FreeStuffMovement>();
         mover.Context = prop.Transform;
         mover.FarFromClipPlane = PropDepth;
@@ -54,7 +60,7 @@ public static class ScannerToolTemplate
         fan.Mat = new Material(Color.FromHex("#3FF0FF").WithAlpha(0.18f), "scanner beam") { Transparent = true, Unlit = true };
 
         var gauge = new GameObject("Gauge", prop.Transform) { Layer = Layer.HeldTool };
-        gauge.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        gauge.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
         var back = Bar(gauge.Transform, "Back", Color.FromHex("#2A1A48"), new Vector3(0.2f, 0.03f, 0.01f));
         back.Transform.LocalPosition = new Vector3(0, 0, 0.002f);
         var fillPivot = new GameObject("Fill", gauge.Transform) { Layer = Layer.HeldTool };
@@ -65,6 +71,7 @@ public static class ScannerToolTemplate
         gauge.SetActive(false);
 
         scanner.RayStart = rayStart.Transform;
+        scanner.LensRadius = LensRadius;
         scanner.Radius = CastRadius;
         scanner.ScanMask = 1 << Layer.VisibleInsideMask;
         scanner.Movement = mover;
