@@ -252,4 +252,21 @@ public sealed class GunTests
         Assert.Same(hole, again);
         Assert.Equal(1f, again.Decal!.Fade);   // a hole handed out again starts unfaded
     }
+
+    [Fact]
+    public void PooledBullet_DestroyedWhileIdle_IsNeverHandedOutAgain_AndAFreshOneFlies()
+    {
+        using var s = new ToolTestScene(withGameManager: true);
+        var first = PoolHelper.Spawn(GunEffectTemplates.Bullet, Vector3.Zero, Quaternion.Identity).GetComponent<DecalBullet>()!;
+        first.Init(new BulletData(), null);
+        PoolHelper.Despawn(first.GameObject);
+        Assert.False(first.Spawned);
+        EngineObject.Destroy(first.GameObject);
+        s.RunFrames(1);
+
+        var next = PoolHelper.Spawn(GunEffectTemplates.Bullet, Vector3.Zero, Quaternion.Identity).GetComponent<DecalBullet>()!;
+        Assert.NotSame(first, next);
+        Assert.True(next.Spawned);
+        Assert.Equal(next.BulletData.Lifetime, next.Lifetime);
+    }
 }
