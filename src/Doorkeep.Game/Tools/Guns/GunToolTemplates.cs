@@ -24,6 +24,12 @@ public static class GunToolTemplates
     /// <summary>Metres beyond the camera's near plane at which a gun floats.</summary>
     public const float GunDepth = 3.2f;
 
+    /// <summary>Longest press, seconds, that counts as a click (a mouse click lasts 80-150 ms).</summary>
+    public const float ClickMaxDuration = 0.25f;
+
+    /// <summary>Seconds of holding after which the gatling's press counts as a hold (the trigger is down from the press on).</summary>
+    public const float HoldMinDuration = 0.3f;
+
     /// <summary>Degrees a second the gatling's barrels turn while it fires.</summary>
     public const float BarrelSpinSpeed = 900f;
 
@@ -46,7 +52,7 @@ public static class GunToolTemplates
         var aim = point.GetComponent<GunAim>()!;
 
         var tap = root.AddComponent<TapController>();
-        tap.TriggerMaxDuration = PlaceholderToolTemplate.TapMaxDuration;
+        tap.TriggerMaxDuration = ClickMaxDuration;
         Action<Vector2> onTouched = _ =>
         {
             if (ToolPointer.IsOverUI()) return;
@@ -88,7 +94,7 @@ public static class GunToolTemplates
         gun.Rotator = spin;
 
         var hold = root.AddComponent<HoldController>();
-        hold.StartHoldMinDuration = PlaceholderToolTemplate.HoldMinDuration;
+        hold.StartHoldMinDuration = HoldMinDuration;
         bool firing = false;
         Action<Vector2> onTouched = _ =>
         {
