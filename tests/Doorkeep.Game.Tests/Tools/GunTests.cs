@@ -196,8 +196,8 @@ public sealed class GunTests
     {
         using var s = new ToolTestScene(withGameManager: true);
         var target = new TestCustomer(new Vector3(0, 0, 6));
-        target.AddPart("Head", new Vector3(0, 0.9f, 6), 0.2f);
-        target.AddPart("Hip", new Vector3(0, -0.9f, 6), 0.2f);
+        target.AddPart("Head", new Vector3(0, 0.6f, 6), 0.2f);
+        target.AddPart("Hip", new Vector3(0, -0.6f, 6), 0.2f);
         target.AddPart("Far hand", new Vector3(3f, 0, 6), 0.2f);
         var points = new List<float>();
         var gun = RealGun<RpgLauncherGun>(ToolOn(target, points), GunEffectTemplates.Shell, out var muzzle);

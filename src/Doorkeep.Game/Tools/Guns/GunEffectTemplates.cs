@@ -24,7 +24,7 @@ public static class GunEffectTemplates
     public const string BlastName = "GunBlast";
 
     /// <summary>Radius in metres of the shell's blast: the parts around the spot it lands on (a chest hit catches the arms and the head), so a rocket is felt where it is aimed.</summary>
-    public const float BlastRadius = 0.8f;
+    public const float BlastRadius = 0.6f;
 
     /// <summary>Edge in pixels of the hole texture.</summary>
     const int HoleSize = 32;

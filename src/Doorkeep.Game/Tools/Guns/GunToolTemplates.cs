@@ -30,6 +30,9 @@ public static class GunToolTemplates
     /// <summary>Seconds of holding after which the gatling's press counts as a hold (the trigger is down from the press on).</summary>
     public const float HoldMinDuration = 0.3f;
 
+    /// <summary>The gatling's prop models: the housing, and the barrels that spin about their common (x) axis.</summary>
+    public const string GatlingHousingModel = "gatling-housing", GatlingBarrelsModel = "gatling-barrels";
+
     /// <summary>Degrees a second the gatling's barrels turn while it fires.</summary>
     public const float BarrelSpinSpeed = 900f;
 
@@ -43,13 +46,14 @@ public static class GunToolTemplates
 
     static GameObject BuildSingle<TGun>(InteractMechanicConfig config, Transform? parent, Template bullet) where TGun : BaseGun, new()
     {
-        var (root, controller, prop) = Frame(config, parent);
-        var point = ShootPoint(prop, "ShootPoint", new Vector3(0, 0.05f, 0.1f));
+        var (root, controller, _) = Frame(config, parent, config.Id);
+        var muzzle = Muzzle(root);
+        var point = ShootPoint(muzzle, "ShootPoint", Vector3.Zero);
         var gun = root.AddComponent<TGun>();
         Setup(gun, controller, config, bullet);
         if (gun is SingleHoleGun single) single.ShootPoint = point.Transform;
         if (gun is RpgLauncherGun launcher) launcher.ShootPoint = point.Transform;
-        var aim = point.GetComponent<GunAim>()!;
+        var aim = muzzle.GetComponent<GunAim>()!;
 
         var tap = root.AddComponent<TapController>();
         tap.TriggerMaxDuration = ClickMaxDuration;
@@ -74,21 +78,21 @@ public static class GunToolTemplates
 
     static GameObject BuildGatling(InteractMechanicConfig config, Transform? parent)
     {
-        var (root, controller, prop) = Frame(config, parent);
-        var barrels = new GameObject("Barrels", prop.Transform);
+        var (root, controller, prop) = Frame(config, parent, GatlingHousingModel);
+        var barrels = ToolProp.Create(GatlingBarrelsModel, prop.Transform);
+        var muzzle = Muzzle(root);
+        var aim = muzzle.GetComponent<GunAim>()!;
         var gun = root.AddComponent<GatlingGun>();
         Setup(gun, controller, config, GunEffectTemplates.Bullet);
-        var aims = new List<GunAim>();
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.Tau / 3f;
-            var point = ShootPoint(barrels, "ShootPoint" + i, new Vector3(MathF.Cos(a) * 0.03f, MathF.Sin(a) * 0.03f + 0.04f, 0.14f));
+            var point = ShootPoint(muzzle, "ShootPoint" + i, new Vector3(MathF.Cos(a) * 0.03f, MathF.Sin(a) * 0.03f, 0f));
             gun.ShootPoints.Add(point.Transform);
-            aims.Add(point.GetComponent<GunAim>()!);
         }
         var barrelTransform = barrels.Transform;
         float angle = 0f;
-        var spin = Tweens.To(() => angle, a => { angle = a; barrelTransform.LocalRotation = Mathf.Euler(0f, 0f, a); }, 360f, 360f / BarrelSpinSpeed)
+        var spin = Tweens.To(() => angle, a => { angle = a; barrelTransform.LocalRotation = Mathf.Euler(a, 0f, 0f); }, 360f, 360f / BarrelSpinSpeed)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetAutoKill(false).SetLink(barrels);
         spin.Pause();
         gun.Rotator = spin;
@@ -99,7 +103,7 @@ public static class GunToolTemplates
         Action<Vector2> onTouched = _ =>
         {
             if (ToolPointer.IsOverUI()) return;
-            foreach (var aim in aims) aim.AimNow();
+            aim.AimNow();
             firing = true;
             gun.StartRotate();
             gun.StartShooting();
@@ -126,11 +130,11 @@ public static class GunToolTemplates
         return root;
     }
 
-    static (GameObject root, BasicInteractController controller, GameObject prop) Frame(InteractMechanicConfig config, Transform? parent)
+    static (GameObject root, BasicInteractController controller, GameObject prop) Frame(InteractMechanicConfig config, Transform? parent, string model)
     {
         var root = new GameObject("Tool " + config.Id, parent);
         var controller = root.AddComponent<BasicInteractController>();
-        var prop = ToolProp.Create(config.Id, root.Transform);
+        var prop = ToolProp.Create(model, root.Transform);
         var mover = prop.AddComponent<FreeStuffMovement>();
         mover.Context = prop.Transform;
         mover.FarFromClipPlane = GunDepth;
@@ -140,11 +144,20 @@ public static class GunToolTemplates
         return (root, controller, prop);
     }
 
-    static GameObject ShootPoint(GameObject under, string name, Vector3 local)
+    /// <summary>Where the bullets leave from: on the line of sight under the finger, aimed at what it points at.</summary>
+    static GameObject Muzzle(GameObject root)
     {
-        var point = new GameObject(name, under.Transform);
+        var muzzle = new GameObject("Muzzle", root.Transform);
+        var aim = muzzle.AddComponent<GunAim>();
+        aim.RaycastMask = GunEffectTemplates.HitMask;
+        aim.FarFromClipPlane = GunDepth;
+        return muzzle;
+    }
+
+    static GameObject ShootPoint(GameObject muzzle, string name, Vector3 local)
+    {
+        var point = new GameObject(name, muzzle.Transform);
         point.Transform.LocalPosition = local;
-        point.AddComponent<GunAim>().RaycastMask = GunEffectTemplates.HitMask;
         return point;
     }
 

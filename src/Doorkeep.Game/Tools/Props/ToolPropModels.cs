@@ -45,6 +45,9 @@ internal static class ToolPropModels
         "zapper" => [RBox(new(0.09f, 0.16f, 0.06f), new(0, 0, 0), Yellow), Cyl(0.008f, 0.06f, new(-0.025f, 0.11f, 0), Steel), Cyl(0.008f, 0.06f, new(0.025f, 0.11f, 0), Steel), Sphere(0.018f, new(0, 0.15f, 0), Cyan)],
         "pistol" => [Box(new(0.2f, 0.06f, 0.04f), new(0.03f, 0.05f, 0), Dark), Box(new(0.05f, 0.12f, 0.04f), new(-0.04f, -0.03f, 0), Steel, new(0, 0, -12))],
         "gatling" => GatlingModel(),
+        // The gatling in the hand is its housing and, on a piece of its own that spins, its barrels.
+        "gatling-housing" => [RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark)],
+        "gatling-barrels" => GatlingBarrels(),
         "rocket" => [Cyl(0.05f, 0.26f, new(0, 0, 0), Green, new(0, 0, 90)), Cone(0.05f, 0.08f, new(0.17f, 0, 0), Red, new(0, 0, -90)), Box(new(0.04f, 0.08f, 0.04f), new(-0.02f, -0.07f, 0), Dark)],
         "scanner" => [Torus(0.07f, 0.015f, new(0, 0.05f, 0), Dark, new(90, 0, 0)), Ellipsoid(new(0.12f, 0.12f, 0.02f), new(0, 0.05f, 0), Cyan), Cyl(0.018f, 0.12f, new(0, -0.08f, 0), Gold)],
         "bomb" => [Sphere(0.09f, new(0, 0, 0), Dark), Cyl(0.012f, 0.06f, new(0.03f, 0.09f, 0), Wood, new(0, 0, -25)), Sphere(0.02f, new(0.045f, 0.125f, 0), Yellow)],
@@ -83,9 +86,11 @@ internal static class ToolPropModels
         return [.. parts];
     }
 
-    static PropShape[] GatlingModel()
+    static PropShape[] GatlingModel() => [RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark), .. GatlingBarrels()];
+
+    static PropShape[] GatlingBarrels()
     {
-        var parts = new List<PropShape> { RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark) };
+        var parts = new List<PropShape>();
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6;
