@@ -33,6 +33,9 @@ public static class GunToolTemplates
     /// <summary>The gatling's prop models: the housing, and the barrels that spin about their common (x) axis.</summary>
     public const string GatlingHousingModel = "gatling-housing", GatlingBarrelsModel = "gatling-barrels";
 
+    /// <summary>How much a shot swells the gun's model, and for how long (seconds).</summary>
+    public const float KickScale = 1.18f, KickSeconds = 0.09f;
+
     /// <summary>Degrees a second the gatling's barrels turn while it fires.</summary>
     public const float BarrelSpinSpeed = 900f;
 
@@ -46,11 +49,12 @@ public static class GunToolTemplates
 
     static GameObject BuildSingle<TGun>(InteractMechanicConfig config, Transform? parent, Template bullet) where TGun : BaseGun, new()
     {
-        var (root, controller, _) = Frame(config, parent, config.Id);
+        var (root, controller, prop) = Frame(config, parent, config.Id);
         var muzzle = Muzzle(root);
         var point = ShootPoint(muzzle, "ShootPoint", Vector3.Zero);
         var gun = root.AddComponent<TGun>();
         Setup(gun, controller, config, bullet);
+        Kick(gun, prop);
         if (gun is SingleHoleGun single) single.ShootPoint = point.Transform;
         if (gun is RpgLauncherGun launcher) launcher.ShootPoint = point.Transform;
         var aim = muzzle.GetComponent<GunAim>()!;
@@ -84,6 +88,7 @@ public static class GunToolTemplates
         var aim = muzzle.GetComponent<GunAim>()!;
         var gun = root.AddComponent<GatlingGun>();
         Setup(gun, controller, config, GunEffectTemplates.Bullet);
+        Kick(gun, prop);
         for (int i = 0; i < 3; i++)
         {
             float a = i * MathF.Tau / 3f;
@@ -128,6 +133,18 @@ public static class GunToolTemplates
             onReleased(default);
         });
         return root;
+    }
+
+    /// <summary>Each shot swells the gun's model for a moment, a kick the player feels in the hand.</summary>
+    static void Kick(BaseGun gun, GameObject prop)
+    {
+        var model = prop.Transform.GetChild(0);
+        gun.onShoot.Add(() =>
+        {
+            Tweens.Kill(model);
+            model.LocalScale = new Vector3(KickScale);
+            model.DOScale(1f, KickSeconds).SetEase(Ease.OutQuad).SetLink(model.GameObject);
+        });
     }
 
     static (GameObject root, BasicInteractController controller, GameObject prop) Frame(InteractMechanicConfig config, Transform? parent, string model)
