@@ -166,6 +166,17 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
         _parts.SetLayer(layer);
     }
 
+    /// <summary>
+    /// Adds the root object of each of the body's visible pieces (body parts, clothes, hair and glasses, the head's
+    /// decals) to <paramref name="into"/>, so a caller can move them between layers one by one and put them back.
+    /// </summary>
+    public void GetRenderObjects(List<GameObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (_parts is null) throw NotBuilt();
+        _parts.GetRenderObjects(into);
+    }
+
     /// <summary>Parents <paramref name="item"/> to a hand's socket at its origin (the previous item there stays put as well).</summary>
     public void Hold(GameObject item, bool left)
     {

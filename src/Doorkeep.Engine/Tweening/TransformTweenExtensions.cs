@@ -13,6 +13,27 @@ public static class TransformTweenExtensions
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration) =>
         Tweens.To(() => transform.Position, v => transform.Position = v, endValue, duration).SetTarget(transform);
 
+    /// <summary>
+    /// Moves to <paramref name="endValue"/> (world) over <paramref name="duration"/> seconds in <paramref name="numJumps"/>
+    /// hops that rise <paramref name="jumpPower"/> metres above the straight line between start and end. The start
+    /// is where the transform is when the tween starts.
+    /// </summary>
+    public static Tweener<float> DOJump(this Transform transform, Vector3 endValue, float jumpPower, int numJumps, float duration)
+    {
+        if (numJumps < 1) throw new ArgumentOutOfRangeException(nameof(numJumps), numJumps, "must be >= 1");
+        var start = transform.Position;
+        float progress = 0f;
+        var tween = Tweens.To(() => progress, p =>
+        {
+            progress = p;
+            float hop = p * numJumps - MathF.Floor(p * numJumps);
+            if (p >= 1f) hop = 0f;
+            transform.Position = Vector3.Lerp(start, endValue, p) + Vector3.UnitY * (jumpPower * 4f * hop * (1f - hop));
+        }, 1f, duration).SetTarget(transform).SetEase(Ease.Linear);
+        tween.OnStart(() => start = transform.Position);
+        return tween;
+    }
+
     public static Tweener<float> DOMoveX(this Transform transform, float endValue, float duration) =>
         Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position with { X = v }, endValue, duration)
             .SetTarget(transform);

@@ -154,6 +154,7 @@ public static class CustomerTemplate
         HitSpots(body, rig);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);
+        ScanParts(root, body, skin, character);
         SpotPoints(body, spots);
 
         character.Body = body;
@@ -219,6 +220,19 @@ public static class CustomerTemplate
             eye.Body = body;
             eye.ImpactRange = 0.16f;
         }
+    }
+
+    // The scanner's side of the customer: the skeleton it shows through its window, and the adapter that shows it.
+    static void ScanParts(GameObject root, HumanoidBody body, CharacterSkin skin, InteractableCharacter character)
+    {
+        var skeletonObject = new GameObject("Skeleton", root.Transform);
+        var skeleton = skeletonObject.AddComponent<CustomerSkeleton>();
+        skeleton.Body = body;
+        skeletonObject.SetActive(false);
+        skin.Skeleton = skeleton;
+        var adapter = root.AddComponent<CharacterScanAdapter>();
+        adapter.NeedEnableObjs.Add(skeletonObject);
+        character.ScanAdapter = adapter;
     }
 
     static void HidingPlaces(HumanoidBody body, CharacterSkin skin)

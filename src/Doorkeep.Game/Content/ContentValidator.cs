@@ -78,6 +78,13 @@ internal static partial class ContentValidator
                 issues.AtLeast(grab.DragHoldThreshold, 0, $"{path}.grab.dragHoldThreshold");
                 issues.AtLeast(grab.DragPixelThreshold, 0, $"{path}.grab.dragPixelThreshold");
             }
+            if (tool.Gun is { } gun)
+            {
+                issues.AtLeast(gun.Rpm, 0, $"{path}.gun.rpm");
+                issues.AtLeast(gun.Lifetime, 0, $"{path}.gun.lifetime");
+                issues.AtLeast(gun.Damage, 0, $"{path}.gun.damage");
+                issues.AtLeast(gun.Speed, 0, $"{path}.gun.speed");
+            }
             index.TryAdd(tool.Id, tool);
         }
 

@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Tools.Scanner;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Gameplay.Stamp;
 
@@ -33,6 +34,7 @@ public sealed class GameplaySceneAssets
             CustomerTemplate.Register(assets.Looks, CustomerTemplate.LoadAnimations(directory));
             SpotTemplates.Register();
             EmojiTemplates.Register();
+            HiddenItemTemplates.Register();
             return context.AddSystem(assets);
         }
     }

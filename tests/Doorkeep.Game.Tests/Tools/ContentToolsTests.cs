@@ -6,6 +6,9 @@ using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Hand;
 
+using Doorkeep.Game.Tools.Guns;
+using Doorkeep.Game.Tools.Scanner;
+
 namespace Doorkeep.Game.Tests.Tools;
 
 /// <summary>Every tool of content/tools.json on one customer, as the tool bar offers them.</summary>
@@ -39,7 +42,17 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            if (tool.DiscreteInteractPointIncrease > 0) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+            // A gun's bullet or shell scores where it lands, a few frames after the click.
+            s.RunFrames(30);
+            // The scanner scores only for hidden items found (ScannerTests); this customer hides nothing.
+            if (controller.GetComponent<GatlingGun>() is { } gatling)
+            {
+                // One shot of the gatling is a bullet from each barrel: each one that lands scores.
+                Assert.InRange(points.Count, 1, gatling.ShootPoints.Count);
+                Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+            }
+            else if (tool.DiscreteInteractPointIncrease > 0 && controller is not ScannerInteractController)
+                Assert.Equal([tool.DiscreteInteractPointIncrease], points);
             if (tool.ContinuousInteractPointIncreaseSpeed > 0 && controller is not DefaultInteractController)
             {
                 points.Clear();
@@ -52,6 +65,6 @@ public sealed class ContentToolsTests
             customer.Health.GetUp();
         }
         Assert.IsType<DefaultInteractController>(manager.InteractControllers[0]);
-        Assert.All(manager.InteractControllers.Skip(1), c => Assert.IsAssignableFrom<BasicInteractController>(c));
+        Assert.All(manager.InteractControllers.Skip(1), c => Assert.IsNotType<DefaultInteractController>(c));
     }
 }

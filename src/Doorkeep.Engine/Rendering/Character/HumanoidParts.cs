@@ -97,6 +97,16 @@ internal sealed class HumanoidParts
             if (head.GetChild(i).GameObject.GetComponent<Decal>() is not null) head.GetChild(i).GameObject.Layer = layer;
     }
 
+    /// <summary>Adds the root object of every visible piece (parts, attachments, the head's decals) to <paramref name="into"/>.</summary>
+    public void GetRenderObjects(List<GameObject> into)
+    {
+        foreach (var part in _parts) into.Add(part.Transform.GameObject);
+        foreach (var (_, r) in _attachments) into.Add(r.GameObject);
+        var head = _bones[(int)HumanBone.Head];
+        for (int i = 0; i < head.ChildCount; i++)
+            if (head.GetChild(i).GameObject.GetComponent<Decal>() is not null) into.Add(head.GetChild(i).GameObject);
+    }
+
     static void SetLayerDeep(Transform t, int layer)
     {
         t.GameObject.Layer = layer;

@@ -45,6 +45,9 @@ public sealed class InteractableCharacter : VTBehaviour
     public CharacterAnimation? Animation { get; set; }
     public CharacterAbnormalStatusController? AbnormalController { get; set; }
 
+    /// <summary>The scanner's side of the customer: shows the skeleton while the scanner works on it.</summary>
+    public CharacterScanAdapter? ScanAdapter { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters.Body;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Config;
@@ -43,6 +44,9 @@ public sealed class CharacterSkin : VTBehaviour
     /// <summary>Hiding places on the upper and the lower body (set by the template).</summary>
     public List<Transform> HiddenItemSpawnTop { get; } = new();
     public List<Transform> HiddenItemSpawnBot { get; } = new();
+
+    /// <summary>The bones the scanner shows (set by the template).</summary>
+    public CustomerSkeleton? Skeleton { get; set; }
 
     /// <summary>The body that shows the look (set by the template).</summary>
     public ICustomerLookView? View { get; set; }
@@ -229,6 +233,21 @@ public sealed class CharacterSkin : VTBehaviour
         Place(hiddenItemData.TopHiddenItems, HiddenItemSpawnTop, _hiddenItemsMap[BodyPart.Chest], onCollectItem);
         Place(hiddenItemData.BottomHiddenItems, HiddenItemSpawnBot, _hiddenItemsMap[BodyPart.Hip], onCollectItem);
     }
+
+    /// <summary>
+    /// Adds every object that draws the customer to <paramref name="into"/>: the body's visible pieces (parts,
+    /// clothes, hair, glasses, face decals), then the skeleton's pieces.
+    /// </summary>
+    public void GetAllRenderers(List<GameObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (View is HumanoidLookView { Body: { } body }) body.GetRenderObjects(into);
+        if (Skeleton is { } skeleton)
+            foreach (var piece in skeleton.Pieces) into.Add(piece);
+    }
+
+    /// <summary>True for a piece of the skeleton.</summary>
+    public bool IsSkeleton(GameObject go) => Skeleton is { } s && go.Transform.Parent is not null && s.Pieces.Contains(go);
 
     public void RemoveHiddenItem(BodyPart bodyPart)
     {

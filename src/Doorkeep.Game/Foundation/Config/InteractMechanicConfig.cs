@@ -27,6 +27,8 @@ public sealed record InteractMechanicConfig
     public string HiddenItemPrefab { get; init; } = "";
     /// <summary>For a tool that grabs the body: when a press becomes a grab (null: the controller's own values).</summary>
     public ToolGrabConfig? Grab { get; init; }
+    /// <summary>For a gun: its fire and its bullets (null: the gun template's own values).</summary>
+    public ToolGunConfig? Gun { get; init; }
 
     public bool Equals(InteractMechanicConfig? other) =>
         other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);

@@ -1,6 +1,8 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Scanner;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -16,6 +18,8 @@ public sealed class ToolTemplateRegistry
     public ToolTemplateRegistry()
     {
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
+        GunToolTemplates.RegisterAll(this);
+        Register(ScannerToolTemplate.ControllerName, ScannerToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

@@ -45,6 +45,9 @@ internal static class ToolPropModels
         "zapper" => [RBox(new(0.09f, 0.16f, 0.06f), new(0, 0, 0), Yellow), Cyl(0.008f, 0.06f, new(-0.025f, 0.11f, 0), Steel), Cyl(0.008f, 0.06f, new(0.025f, 0.11f, 0), Steel), Sphere(0.018f, new(0, 0.15f, 0), Cyan)],
         "pistol" => [Box(new(0.2f, 0.06f, 0.04f), new(0.03f, 0.05f, 0), Dark), Box(new(0.05f, 0.12f, 0.04f), new(-0.04f, -0.03f, 0), Steel, new(0, 0, -12))],
         "gatling" => GatlingModel(),
+        // The gatling in the hand is its housing and, on a piece of its own that spins, its barrels.
+        "gatling-housing" => [RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark)],
+        "gatling-barrels" => GatlingBarrels(),
         "rocket" => [Cyl(0.05f, 0.26f, new(0, 0, 0), Green, new(0, 0, 90)), Cone(0.05f, 0.08f, new(0.17f, 0, 0), Red, new(0, 0, -90)), Box(new(0.04f, 0.08f, 0.04f), new(-0.02f, -0.07f, 0), Dark)],
         "scanner" => [Torus(0.07f, 0.015f, new(0, 0.05f, 0), Dark, new(90, 0, 0)), Ellipsoid(new(0.12f, 0.12f, 0.02f), new(0, 0.05f, 0), Cyan), Cyl(0.018f, 0.12f, new(0, -0.08f, 0), Gold)],
         "bomb" => [Sphere(0.09f, new(0, 0, 0), Dark), Cyl(0.012f, 0.06f, new(0.03f, 0.09f, 0), Wood, new(0, 0, -25)), Sphere(0.02f, new(0.045f, 0.125f, 0), Yellow)],
@@ -59,6 +62,11 @@ internal static class ToolPropModels
         "vacuum" => [Sphere(0.08f, new(0, -0.05f, 0), Violet), Cyl(0.02f, 0.14f, new(0, 0.08f, 0), Steel), Cone(0.045f, 0.05f, new(0, 0.17f, 0), Dark, new(180, 0, 0))],
         "beehive" => [Ellipsoid(new(0.16f, 0.06f, 0.16f), new(0, -0.06f, 0), Gold), Ellipsoid(new(0.14f, 0.06f, 0.14f), new(0, 0, 0), Yellow), Ellipsoid(new(0.1f, 0.05f, 0.1f), new(0, 0.05f, 0), Gold), Sphere(0.02f, new(0, -0.02f, 0.07f), Dark)],
         "emojibow" => [Torus(0.11f, 0.012f, new(0, 0, 0), Pink, new(90, 0, 0)), Cyl(0.006f, 0.26f, new(0, 0, 0.02f), White), Sphere(0.04f, new(0, 0.14f, 0.02f), Yellow)],
+        // The scanner in the hand: an open lens ring the see-through window fills, on a handle below it.
+        "scanner-lens" => [Torus(0.17f, 0.014f, new(0, 0, 0), Dark, new(90, 0, 0)), Torus(0.18f, 0.006f, new(0, 0, 0.008f), Cyan, new(90, 0, 0)), Cyl(0.02f, 0.15f, new(0, -0.26f, 0), Gold), Sphere(0.014f, new(0.12f, 0.12f, 0.012f), Lime)],
+        // Two things only customers carry: a kitchen knife and a bottle of hot sauce.
+        "hidden-knife" => [Box(new(0.03f, 0.16f, 0.008f), new(0, 0.07f, 0), Steel), Cone(0.015f, 0.04f, new(0, 0.17f, 0), Steel), RBox(new(0.035f, 0.09f, 0.025f), new(0, -0.06f, 0), Dark)],
+        "hidden-bottle" => [Cyl(0.04f, 0.12f, new(0, 0, 0), Red), Cyl(0.015f, 0.06f, new(0, 0.09f, 0), Red), Cyl(0.018f, 0.02f, new(0, 0.13f, 0), Gold), Box(new(0.06f, 0.05f, 0.005f), new(0, 0, 0.04f), Yellow)],
         _ => [Cone(0.05f, 0.14f, new(0, 0, 0), Lime), Sphere(0.035f, new(0, -0.08f, 0), Blue)],
     };
 
@@ -78,9 +86,11 @@ internal static class ToolPropModels
         return [.. parts];
     }
 
-    static PropShape[] GatlingModel()
+    static PropShape[] GatlingModel() => [RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark), .. GatlingBarrels()];
+
+    static PropShape[] GatlingBarrels()
     {
-        var parts = new List<PropShape> { RBox(new(0.12f, 0.1f, 0.09f), new(-0.08f, 0, 0), Dark) };
+        var parts = new List<PropShape>();
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6;

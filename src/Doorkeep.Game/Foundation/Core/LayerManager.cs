@@ -1,0 +1,48 @@
+using Doorkeep.Engine.Core;
+
+namespace Doorkeep.Game.Foundation.Core;
+
+/// <summary>
+/// Moves objects (with everything under them) onto another layer and back. The layer an object had before its
+/// first move is remembered until <see cref="ResetLayer"/> puts it back, so moving an object twice still restores
+/// the original. What is remembered belongs to the running host.
+/// </summary>
+public static class LayerManager
+{
+    sealed class Memory
+    {
+        public readonly Dictionary<GameObject, int> Original = new();
+    }
+
+    static Dictionary<GameObject, int> Original => EngineContext.Current.GetSystem<Memory>().Original;
+
+    /// <summary>Puts <paramref name="go"/> and its descendants on <paramref name="layer"/>, remembering each one's first layer.</summary>
+    public static void SetLayer(GameObject? go, int layer)
+    {
+        if (!go.IsAlive() || layer is < 0 or > 31) return;
+        SetDeep(go.Transform, layer, Original);
+    }
+
+    /// <summary>Puts <paramref name="go"/> and its descendants back on the layers they had before their first move.</summary>
+    public static void ResetLayer(GameObject? go)
+    {
+        if (!go.IsAlive()) return;
+        ResetDeep(go.Transform, Original);
+    }
+
+    /// <summary>True while <paramref name="go"/> is off its own layer.</summary>
+    public static bool IsMoved(GameObject go) => Original.ContainsKey(go);
+
+    static void SetDeep(Transform t, int layer, Dictionary<GameObject, int> original)
+    {
+        original.TryAdd(t.GameObject, t.GameObject.Layer);
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetDeep(t.GetChild(i), layer, original);
+    }
+
+    static void ResetDeep(Transform t, Dictionary<GameObject, int> original)
+    {
+        if (original.Remove(t.GameObject, out int layer)) t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) ResetDeep(t.GetChild(i), original);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+
+namespace Doorkeep.Game.Tools.Scanner;
+
+/// <summary>
+/// The scanner's beam: a flat fan in its object's horizontal plane, centred on its forward (+z) axis and spanning
+/// twice <see cref="Angle"/> degrees out to <see cref="Radius"/> metres, every triangle sharing the apex at the
+/// origin. Built the first time it updates. Hook: Update.
+/// </summary>
+public sealed class FOVMeshCreator : Behaviour
+{
+    /// <summary>Half-angle of the fan, degrees.</summary>
+    public float Angle { get; set; } = 20f;
+
+    public Material? Mat { get; set; }
+
+    /// <summary>Length of the fan, metres.</summary>
+    public float Radius { get; set; } = 1f;
+
+    /// <summary>Slices of the fan (truncated to a whole number).</summary>
+    public float Segments { get; set; } = 10f;
+
+    MeshRenderer? _renderer;
+    Mesh? _myMesh;
+    float _actualAngle;
+    float _segmentAngle;
+
+    public Mesh? Mesh => _myMesh;
+
+    protected override void Update()
+    {
+        if (_renderer is not null) return;
+        _renderer = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
+        _renderer.Material = Mat;
+        BuildMesh();
+    }
+
+    public void BuildMesh()
+    {
+        _renderer ??= GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
+        _actualAngle = 90f - Angle;
+        int segments = Math.Max((int)Segments, 1);
+        _segmentAngle = Angle * 2f / segments;
+        int count = segments * 3;
+        var verts = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var triangles = new ushort[count];
+        for (int i = 0; i < count; i++) normals[i] = Vector3.UnitY;
+        for (int k = 0; k < segments; k++)
+        {
+            float a = (_actualAngle + k * _segmentAngle) * MathF.PI / 180f;
+            float b = a + _segmentAngle * MathF.PI / 180f;
+            verts[3 * k + 1] = new Vector3(MathF.Cos(a) * Radius, 0, MathF.Sin(a) * Radius);
+            verts[3 * k + 2] = new Vector3(MathF.Cos(b) * Radius, 0, MathF.Sin(b) * Radius);
+            triangles[3 * k] = 0;
+            triangles[3 * k + 1] = (ushort)(3 * k + 2);
+            triangles[3 * k + 2] = (ushort)(3 * k + 1);
+        }
+        for (int i = 0; i < count; i++) uvs[i] = new Vector2(verts[i].X, verts[i].Z);
+        _myMesh?.Unload();
+        _myMesh = new Mesh(new MeshData(verts, normals, uvs, triangles), "scanner fan");
+        _renderer.Mesh = _myMesh;
+    }
+}
