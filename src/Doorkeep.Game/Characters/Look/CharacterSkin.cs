@@ -44,6 +44,9 @@ public sealed class CharacterSkin : VTBehaviour
     public List<Transform> HiddenItemSpawnTop { get; } = new();
     public List<Transform> HiddenItemSpawnBot { get; } = new();
 
+    /// <summary>The paintable skin along the hairline (the head's), which the hair tools grow hair on and count.</summary>
+    public Engine.Rendering.Character.PaintablePart? Hairline { get; set; }
+
     /// <summary>The body that shows the look (set by the template).</summary>
     public ICustomerLookView? View { get; set; }
 

@@ -1,6 +1,8 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Paint;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -16,6 +18,8 @@ public sealed class ToolTemplateRegistry
     public ToolTemplateRegistry()
     {
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
+        PaintToolTemplates.Register(this);
+        FireToolTemplates.Register(this);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
