@@ -20,99 +20,12 @@ namespace Doorkeep.Game.Tests.Tools;
 /// </summary>
 public sealed class HandPlayTests
 {
-    const int ClickFrames = 6;
-
-    sealed class Door : IDisposable
-    {
-        public readonly GameBoot Game;
-        public readonly InteractableCharacter Customer;
-
-        public Door()
-        {
-            Game = new GameBoot().RunToGameplay();
-            Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
-            Game.Tap("Start");
-            Game.RunUntil(() => Flow?.CustomerCheckingStep == CustomerCheckingStep.Tooling && PlayScreen.Instance is { } p &&
-                                p.ToolsPanel!.Shown && p.ToolPanelAnim!.AnimShown, 15f, "the tool bar");
-            Assert.True(Flow!.TryGetCurrentCustomer(out var customer, out _));
-            Customer = customer;
-            Game.RunSeconds(0.5f);
-        }
-
-        public static GameplayManager? Flow => GameplayManager.Instance;
-        public CharacterInteractManager Tools => Flow!.InteractManager!;
-        public float Meter => Flow!.CurrentProgress!.currentPoint;
-        public float Health => Customer.Health!.CurrentHealth;
-        public IRagdollRig Rig => Customer.RagdollAnimator!;
-
-        public static Vector2 ScreenOf(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
-        }
-
-        public Vector2 OnPart(BodyPart part)
-        {
-            var markers = new List<RagdollBoneMarker>();
-            Customer.GameObject.GetComponentsInChildren(markers);
-            var at = ScreenOf(markers.Single(m => m.Part == part).Transform.Position);
-            Assert.Null(UISystem.Current.FindHitTarget(at));
-            return at;
-        }
-
-        /// <summary>A point of the street well away from the customer and from every button.</summary>
-        public Vector2 EmptyAir()
-        {
-            var chest = OnPart(BodyPart.Chest);
-            var at = new Vector2(chest.X < 270 ? 470 : 70, chest.Y + 60);
-            Assert.Null(UISystem.Current.FindHitTarget(at));
-            return at;
-        }
-
-        public void Click(Vector2 at)
-        {
-            Game.Host.Pointer.PressAt(at);
-            Game.RunFrames(ClickFrames);
-            Game.Host.Pointer.Release();
-            Game.RunFrames(2);
-        }
-
-        public void Press(Vector2 at, float seconds)
-        {
-            Game.Host.Pointer.PressAt(at);
-            Game.RunSeconds(seconds);
-        }
-
-        public void Release()
-        {
-            Game.Host.Pointer.Release();
-            Game.RunFrames(1);
-        }
-
-        /// <summary>Adds a tool to the customer and picks it from the tool bar.</summary>
-        public InteractControllerBase Pick(string id)
-        {
-            Assert.True(ConfigManager.Instance!.GameCfg!.ToolGroup.TryGetToolConfig(id, out var tool));
-            if (!Tools.CheckHasMechanic(tool, out _))
-            {
-                Assert.True(Tools.TryAddMechanic(tool, out var added));
-                Flow!.OnMechanicAdded.Dispatch(added!);
-                Game.RunFrames(2);
-            }
-            Assert.True(PlayScreen.Instance!.ToolsPanel!.TryGetMechanicButton(tool, out var button));
-            Game.TapAt(button.Btn!.RectTransform.ScreenCenter);
-            Game.RunSeconds(0.5f);
-            Assert.Equal(id, Tools.CurrentInteractController?.Config?.Id);
-            return Tools.CurrentInteractController!;
-        }
-
-        public void Dispose() => Game.Dispose();
-    }
+    const int ClickFrames = ToolDoor.ClickFrames;
 
     [Fact]
     public void Click_OnTheChest_Slaps_ForTheHandsPointsAndHealth()
     {
-        using var d = new Door();
+        using var d = new ToolDoor();
         var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
         float before = d.Meter;
 
@@ -129,7 +42,7 @@ public sealed class HandPlayTests
     [InlineData(1.1f, false)]
     public void ThreeClicks_FellTheCustomerOnlyWhenEachComesWithinASecondOfTheLast(float apart, bool falls)
     {
-        using var d = new Door();
+        using var d = new ToolDoor();
         int fallen = 0;
         d.Customer.Health!.onDead.Add(() => fallen++);
         var chest = d.OnPart(BodyPart.Chest);
@@ -147,7 +60,7 @@ public sealed class HandPlayTests
     [Fact]
     public void StillPress_IsAGrab_ThatScoresWhileHeld_AndReleaseDropsTheCustomer()
     {
-        using var d = new Door();
+        using var d = new ToolDoor();
         var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
         float rate = hand.Config!.ContinuousInteractPointIncreaseSpeed;
         float before = d.Meter;
@@ -170,10 +83,10 @@ public sealed class HandPlayTests
     [Fact]
     public void Drag_TheGrabbedPartFollowsThePointer_AndLetGoTheBodyDropsOnScreen()
     {
-        using var d = new Door();
+        using var d = new ToolDoor();
         var chestBone = d.Customer.Ragdoll!.GetBone(HumanBone.Chest)!;
         var start = d.OnPart(BodyPart.Chest);
-        var grabOffset = start - Door.ScreenOf(chestBone.Rigidbody.Position);
+        var grabOffset = start - ToolDoor.ScreenOf(chestBone.Rigidbody.Position);
         var to = start + new Vector2(120, 160);
 
         d.Game.Host.Pointer.PressAt(start);
@@ -184,14 +97,14 @@ public sealed class HandPlayTests
             d.Game.RunFrames(1);
         }
         d.Game.RunSeconds(0.5f);
-        var held = Door.ScreenOf(chestBone.Rigidbody.Position) + grabOffset;
+        var held = ToolDoor.ScreenOf(chestBone.Rigidbody.Position) + grabOffset;
         Assert.True(Vector2.Distance(held, to) < 30f, $"the chest shows at {held}, the pointer is at {to}");
 
         d.Release();
         for (int frame = 0; frame < 90; frame++)
         {
             d.Game.RunFrames(1);
-            var shown = Door.ScreenOf(chestBone.Rigidbody.Position);
+            var shown = ToolDoor.ScreenOf(chestBone.Rigidbody.Position);
             Assert.True(shown.X is > 0 and < 540 && shown.Y is > 0 and < 960, $"the chest left the screen at {shown}, frame {frame}");
         }
         // Dropped where it was, the body comes to rest soon (a flung one would still be flying, or gone).
@@ -204,11 +117,13 @@ public sealed class HandPlayTests
     [InlineData("hand")]
     [InlineData("spray")]
     [InlineData("scanner")]
+    [InlineData("watergun")]
+    [InlineData("zapper")]
     public void Tool_UsedOnEmptyAir_ScoresNothing_ButOnTheCustomerItDoes(string id)
     {
-        using var d = new Door();
+        using var d = new ToolDoor();
         var tool = id == "hand" ? d.Tools.CurrentInteractController! : d.Pick(id);
-        Assert.Equal(id != "hand", tool.IsPlaceholder);
+        Assert.Equal(!Doorkeep.Engine.Core.EngineContext.Current.GetSystem<ToolTemplateRegistry>().Has(tool.Config!.Controller), tool.IsPlaceholder);
         float before = d.Meter;
 
         d.Click(d.EmptyAir());

@@ -124,6 +124,8 @@ public static class FireToolTemplates
         var mover = prop.AddComponent<RaycastStuffMovement>();
         mover.Context = prop.Transform;
         mover.Mask = BodyMask;
+        // Reaches the customer at the door from every tool camera, the farthest included.
+        mover.RaycastDistance = 30f;
         mover.FarFromClipPlane = PropDepth;
         mover.FarFromHitPoint = -0.5f;
         prop.AddComponent<LerpLookAt>();
