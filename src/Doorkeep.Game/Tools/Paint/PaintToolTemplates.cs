@@ -7,6 +7,7 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Input;
 using Doorkeep.Game.Tools.Props;
@@ -62,7 +63,7 @@ public static class PaintToolTemplates
         spray.EnableWhenActive.Add(spread);
         spray.SpraySound = ToolLoopSound.Add(root, ToolLoopSound.Spray);
         spray.SetColor(color);
-        // PICKER ColorPickerTemplate.Attach(root, config, spray.SetColor);
+        ToolPickerTemplates.AttachColors(spray, config, ColorsOf(config), spray.SetColor);
         return root;
     }
 
@@ -79,7 +80,7 @@ public static class PaintToolTemplates
         lip.EnableWhenActive.Add(glitter);
         lip.Sound = ToolLoopSound.Add(root, ToolLoopSound.Spray, 0.35f);
         lip.SetColor(FirstColor(config, DefaultLip));
-        // PICKER ColorPickerTemplate.Attach(root, config, lip.SetColor);
+        ToolPickerTemplates.AttachColors(lip, config, ColorsOf(config), lip.SetColor);
         return root;
     }
 
@@ -116,7 +117,7 @@ public static class PaintToolTemplates
         stamp.StampDecals = new DecalBrush(StickerArt.Current.Sticker(null), Color.White, 0.14f);
         stamp.SetActiveDecal(0);
         stamp.EnableWhenActive.Add(prop);
-        // PICKER StickerPickerTemplate.Attach(root, stickers, stamp.SetActiveDecal);
+        ToolPickerTemplates.AttachStickers(stamp, stickers, stamp.SetActiveDecal);
         return root;
     }
 
@@ -186,10 +187,13 @@ public static class PaintToolTemplates
         return (prop, mover);
     }
 
+    static MechanicColorConfig? ColorsOf(InteractMechanicConfig config) =>
+        ServiceRegistry.Find<ConfigManager>()?.ItemsCfg?.ToolColors is { } colors && colors.TryGetValue(config, out var set) ? set : null;
+
     static Color FirstColor(InteractMechanicConfig config, Color fallback)
     {
-        var colors = ServiceRegistry.Find<ConfigManager>()?.ItemsCfg?.ToolColors;
-        if (colors is null || !colors.TryGetValue(config, out var set) || set.ColorDatas.Count == 0) return fallback;
+        var set = ColorsOf(config);
+        if (set is null || set.ColorDatas.Count == 0) return fallback;
         return Color.TryParseHex(set.ColorDatas[0].Color, out var c) ? c : fallback;
     }
 }
