@@ -4,7 +4,10 @@ using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Input;
+using Doorkeep.Game.Tools.Paint;
 
 namespace Doorkeep.Game.Tests.Tools;
 
@@ -39,7 +42,24 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            if (tool.DiscreteInteractPointIncrease > 0) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+            // Most one-off tools pay per tap; the electric gun pays per shock of a held tip, the hair tool per
+            // stretch of hair grown on the hairline (which this bare test body does not have: it earns nothing).
+            bool paysPerTap = controller is DefaultInteractController or StickerStamp || controller.GetComponentInChildren<TapController>() is not null
+                              || controller.GetComponent<ContactHitter>() is not null;
+            if (tool.DiscreteInteractPointIncrease > 0 && paysPerTap) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+            else if (tool.DiscreteInteractPointIncrease > 0)
+            {
+                s.Pointer.PressAt(s.Centre);
+                s.RunFrames(90);
+                s.Pointer.Release();
+                s.RunFrames(2);
+                if (controller is HairGrowInteractController) Assert.Empty(points);
+                else
+                {
+                    Assert.NotEmpty(points);
+                    Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+                }
+            }
             if (tool.ContinuousInteractPointIncreaseSpeed > 0 && controller is not DefaultInteractController)
             {
                 points.Clear();
