@@ -88,9 +88,9 @@ public static class ToolPickerTemplates
         return picker;
     }
 
-    readonly record struct Parts(GameObject Root, RectTransform Pivot, Transform Container, GameObject Panel, GameObject Catcher, Image CurrentIcon, GameObject Noti, Button Current);
+    readonly record struct PickerObjects(GameObject Root, RectTransform Pivot, Transform Container, GameObject Panel, GameObject Catcher, Image CurrentIcon, GameObject Noti, Button Current);
 
-    static void Wire<T>(UISelectPanel<T> picker, Parts parts) where T : UISelectItem
+    static void Wire<T>(UISelectPanel<T> picker, PickerObjects parts) where T : UISelectItem
     {
         picker.ItemContainer = parts.Container;
         picker.SelectColorPanel = parts.Panel;
@@ -100,7 +100,7 @@ public static class ToolPickerTemplates
         parts.Catcher.GetComponent<Button>()!.OnClick.Add(picker.ClosePanel);
     }
 
-    static Parts Build(BasicInteractController tool, string name)
+    static PickerObjects Build(BasicInteractController tool, string name)
     {
         var canvasGo = new GameObject(name, tool.Transform);
         canvasGo.AddComponent<RectTransform>();
@@ -161,7 +161,7 @@ public static class ToolPickerTemplates
         dot.RaycastTarget = false;
         noti.GameObject.SetActive(false);
 
-        return new Parts(canvasGo, panel, container.Transform, panel.GameObject, catcher.GameObject, icon, noti.GameObject, button);
+        return new PickerObjects(canvasGo, panel, container.Transform, panel.GameObject, catcher.GameObject, icon, noti.GameObject, button);
     }
 
     /// <summary>One choice: a round face (its button), the picture, a lock shade and the chosen ring.</summary>

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Tools.Paint;
 /// <summary>The particle effects and beams of the surface tools, made on their templates, all stopped until used.</summary>
 internal static class PaintEffects
 {
-    /// <summary>A cone of fine mist out of a nozzle along its -Z (away from the player).</summary>
+    /// <summary>A cone of fine mist out of a nozzle, up and away from the player (the can sprays from below the spot).</summary>
     public static ParticleSystem Mist(Transform parent, Color color)
     {
         var ps = Stopped("Mist", parent);
@@ -16,7 +16,7 @@ internal static class PaintEffects
         ps.LifetimeVariation = 0.3f;
         ps.StartSpeed = 3.2f;
         ps.SpeedVariation = 0.3f;
-        ps.Direction = -Vector3.UnitZ;
+        ps.Direction = Vector3.Normalize(new Vector3(0, 0.55f, -0.85f));
         ps.SpreadAngle = 12f;
         ps.Drag = 2f;
         ps.StartSize = 0.03f;

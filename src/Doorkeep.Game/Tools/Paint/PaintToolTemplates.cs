@@ -54,6 +54,8 @@ public static class PaintToolTemplates
         var spray = root.AddComponent<ColorSpray>();
         spray.CameraType = ToolCameraType.Spray;
         var (prop, mover) = RidingProp(config.Id, root, spray);
+        // The can sprays from below the spot, so the player sees the paint land rather than the can's back.
+        mover.OffsetYRaycastHit = 0.3f;
         spray.Movement = mover;
         var color = FirstColor(config, DefaultSpray);
         spray.SpraysDecal = new DecalBrush(StickerArt.Current.SprayDot, color.WithAlpha(1f), 0.16f);
@@ -73,6 +75,7 @@ public static class PaintToolTemplates
         var lip = root.AddComponent<LipStick>();
         lip.CameraType = ToolCameraType.Spray;
         var (prop, mover) = RidingProp(config.Id, root, lip);
+        mover.OffsetYRaycastHit = 0.15f;
         lip.Movement = mover;
         var glitter = new GameObject("Glitter", root.Transform);
         lip.Effect = PaintEffects.Splash("Glitter", glitter.Transform, Color.White, 25f);

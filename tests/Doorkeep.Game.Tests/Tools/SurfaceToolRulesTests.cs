@@ -11,8 +11,8 @@ using Doorkeep.Game.Tools.Paint;
 
 namespace Doorkeep.Game.Tests.Tools;
 
-/// <summary>The parts of the surface and fire tools with rules of their own: dirt spots, colour counters, burn spots, shocks.</summary>
-public sealed class SurfaceToolPartsTests
+/// <summary>The pieces of the surface and fire tools with rules of their own: dirt spots, colour counters, burn spots, shocks.</summary>
+public sealed class SurfaceToolRulesTests
 {
     /// <summary>Washes a spot once a frame while <see cref="Washing"/> is set, as the water gun does.</summary>
     sealed class Washer : Behaviour
