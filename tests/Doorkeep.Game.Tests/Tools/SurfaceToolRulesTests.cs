@@ -186,4 +186,22 @@ public sealed class SurfaceToolRulesTests
         gun.OnEndInteract();
         Assert.False(victim.ElectricGunAdapter.Active);
     }
+
+    [Fact]
+    public void FillEffect_OnEnable_CoatsEveryPaintablePartAtTheEndOfTheFrame()
+    {
+        using var d = new ToolDoor();
+        var body = d.Customer.Body!;
+        var coat = Color.FromHex("#FFC83D");
+        var go = new GameObject("Gold coat");
+        go.SetActive(false);
+        var fill = go.AddComponent<FillEffectApplier>();
+        fill.Color = coat;
+        fill.CwModel = body;
+
+        go.SetActive(true);
+        Assert.All(body.PaintableParts, p => Assert.Equal(0, p.CountPixels(coat)));
+        d.Game.RunFrames(1);
+        Assert.All(body.PaintableParts, p => Assert.Equal(p.TextureWidth * p.TextureHeight, p.CountPixels(coat)));
+    }
 }

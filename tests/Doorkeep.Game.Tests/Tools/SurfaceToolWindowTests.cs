@@ -30,6 +30,20 @@ public sealed class SurfaceToolWindowTests
 
     sealed class FingerScript : Behaviour
     {
+        public readonly Dictionary<string, InteractMechanicConfig> Tools = new();
+
+        public void Pick(string id) => Assert.True(Manager.TryChangeInteractController(Tools[id]), id);
+
+        public Vector2 ScreenOf(BodyPart part)
+        {
+            var markers = new List<RagdollBoneMarker>();
+            Customer.GameObject.GetComponentsInChildren(markers);
+            var p = Camera.WorldToScreenPoint(markers.Single(m => m.Part == part).Transform.Position);
+            return new Vector2(p.X, p.Y);
+        }
+
+        public bool Scripted = true;
+
         public ScriptedPointer Pointer = null!;
         public Camera Camera = null!;
         public InteractableCharacter Customer = null!;
@@ -40,6 +54,7 @@ public sealed class SurfaceToolWindowTests
 
         protected override void Update()
         {
+            if (!Scripted) return;
             int f = Time.FrameCount;
             if (f == 8)
             {
@@ -78,6 +93,80 @@ public sealed class SurfaceToolWindowTests
         }
     }
 
+    /// <summary>Runs a list of frame actions for a second scene: the stamp, the hair brush, the water jet.</summary>
+    sealed class FramePlan : Behaviour
+    {
+        public readonly Dictionary<int, Action> Steps = new();
+
+        protected override void Update()
+        {
+            if (Steps.TryGetValue(Time.FrameCount, out var step)) step();
+        }
+    }
+
+    [SkippableFact]
+    public void Window_StampLeavesASticker_HairGrowsOnTheHairline_AndTheJetShows()
+    {
+        Display.Require();
+        string stampPng = Path.Combine(Path.GetTempPath(), "doorkeep-surface-window-stamp.png");
+        string hairPng = Path.Combine(Path.GetTempPath(), "doorkeep-surface-window-hair.png");
+        string jetPng = Path.Combine(Path.GetTempPath(), "doorkeep-surface-window-jet.png");
+        string dataDir = Repo.NewTempDir();
+        var pointer = new ScriptedPointer();
+        using var host = new WindowHost(new HostOptions
+        {
+            DataDir = dataDir, ScreenWidth = Width, ScreenHeight = Height, MaxFrames = 160, LogToFile = false,
+        }) { ScriptedInput = pointer };
+        Assert.True(host.Open());
+        host.Context.AddSystem(new ShotsOnFrames((40, stampPng), (110, hairPng), (150, jetPng)));
+        var script = BuildScene(pointer, "stamp", "hair", "watergun");
+        var plan = new GameObject("Plan").AddComponent<FramePlan>();
+        var chest = Vector2.Zero;
+        var face = Vector2.Zero;
+        int hairAtShot = 0;
+        bool jetShown = false;
+        plan.Steps[8] = () => script.Pick("stamp");
+        plan.Steps[20] = () =>
+        {
+            chest = script.ScreenOf(BodyPart.Chest);
+            face = script.ScreenOf(BodyPart.Head) + new Vector2(0, -30);
+            pointer.PressAt(chest);
+        };
+        plan.Steps[26] = pointer.Release;
+        plan.Steps[44] = () => script.Pick("hair");
+        for (int f = 50; f < 106; f++)
+        {
+            int k = f;
+            plan.Steps[f] = () =>
+            {
+                if (k == 50) pointer.PressAt(face);
+                else pointer.MoveTo(face + new Vector2(MathF.Sin(k * 0.35f) * 40f, MathF.Cos(k * 0.3f) * 25f));
+            };
+        }
+        plan.Steps[106] = () =>
+        {
+            pointer.Release();
+            hairAtShot = script.Customer.Skin!.Hairline!.CountPixels(script.Customer.Skin.Hair!.HairColor.WithAlpha(1f));
+        };
+        plan.Steps[112] = () => script.Pick("watergun");
+        plan.Steps[120] = () => pointer.PressAt(chest + new Vector2(0, 40));
+        plan.Steps[150] = () => jetShown = script.Manager.CurrentInteractController is Doorkeep.Game.Tools.Paint.WaterGun { IsLaserEnable: true };
+        plan.Steps[152] = pointer.Release;
+
+        host.Run();
+
+        int sticker = Count(PngImage.Load(stampPng), chest, 40, IsStarGold);
+        Assert.True(sticker > 60, $"only {sticker} sticker-gold pixels where the stamp landed ({stampPng})");
+        Assert.True(hairAtShot > 200, $"only {hairAtShot} pixels of hair grew on the hairline");
+        Assert.True(jetShown, "the water gun's jet was off while held");
+        Assert.True(Count(PngImage.Load(jetPng), chest + new Vector2(0, 40), 60, IsJet) > 40, $"no water jet to be seen ({jetPng})");
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    static bool IsStarGold(int r, int g, int b) => r > 170 && g > 90 && b < 80 && r > g;
+
+    static bool IsJet(int r, int g, int b) => b > 180 && g > 150 && r < 190;
+
     [SkippableFact]
     public void Window_SprayColoursTheChest_AndTheFlameShowsFire()
     {
@@ -115,7 +204,7 @@ public sealed class SurfaceToolWindowTests
 
     static bool IsFlame(int r, int g, int b) => r > 200 && g > 90 && b < 140 && r > b + 90;
 
-    static FingerScript BuildScene(ScriptedPointer pointer)
+    static FingerScript BuildScene(ScriptedPointer pointer, params string[] toolIds)
     {
         GameRandom.Seed(5);
         var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -139,7 +228,8 @@ public sealed class SurfaceToolWindowTests
         manager.Init();
         var spray = tools.Single(t => t.Id == "spray");
         var flamer = tools.Single(t => t.Id == "flamer");
-        manager.PrepareTools([new LevelToolConfig { Tool = spray }, new LevelToolConfig { Tool = flamer }]);
+        var extra = toolIds.Select(id => tools.Single(t => t.Id == id)).ToList();
+        manager.PrepareTools([new LevelToolConfig { Tool = spray }, new LevelToolConfig { Tool = flamer }, .. extra.Select(t => new LevelToolConfig { Tool = t })]);
         manager.AssignCharacter(customer);
         manager.ChangeToDefaultInteractController();
 
@@ -150,6 +240,8 @@ public sealed class SurfaceToolWindowTests
         script.Manager = manager;
         script.Spray = spray;
         script.Flamer = flamer;
+        script.Scripted = toolIds.Length == 0;
+        foreach (var t in extra) script.Tools[t.Id] = t;
         return script;
     }
 

@@ -113,11 +113,14 @@ public static class PaintToolTemplates
         stamp.RaycastMask = BodyMask;
         var prop = ToolProp.Create(config.Id, root.Transform);
         prop.AddComponent<PropRestPoint>().Depth = PropDepth;
-        stamp.SlamObj = prop.Transform;
-        stamp.SlamFx = PaintEffects.Confetti(prop.Transform);
+        // The confetti bursts where the stamp lands; the stamp itself waits at its rest, so the sticker shows.
+        var slam = new GameObject("Slam", root.Transform);
+        stamp.SlamObj = slam.Transform;
+        stamp.SlamFx = PaintEffects.Confetti(slam.Transform);
+        stamp.EnableWhenActive.Add(slam);
         var stickers = ServiceRegistry.Find<ConfigManager>()?.ItemsCfg?.Stickers ?? new StickersConfig();
         stamp.StickerConfigs = stickers;
-        stamp.StampDecals = new DecalBrush(StickerArt.Current.Sticker(null), Color.White, 0.14f);
+        stamp.StampDecals = new DecalBrush(StickerArt.Current.Sticker(null), Color.White, 0.2f);
         stamp.SetActiveDecal(0);
         stamp.EnableWhenActive.Add(prop);
         ToolPickerTemplates.AttachStickers(stamp, stickers, stamp.SetActiveDecal);
@@ -131,6 +134,7 @@ public static class PaintToolTemplates
         hair.CameraType = ToolCameraType.Hair;
         var (prop, mover) = RidingProp(config.Id, root, hair);
         mover.FarFromHitPoint = -0.35f;
+        mover.OffsetYRaycastHit = 0.2f;
 
         var counter = root.AddComponent<ColorCounter>();
         counter.TriggerThreshold = HairThreshold;
