@@ -15,6 +15,9 @@ public sealed partial class AutoPlayer
 {
     enum Gesture { Tap, Hold, Drag }
 
+    // Frames a gun's bullet or shell may fly before it lands (a rocket's shell is the slowest).
+    const int ShotLandFrames = 60;
+
     // A player takes a moment between two touches on the body, and a longer one after pressing a button, for
     // the screen to answer (a popup to close, the next one to come in).
     const int MinThinkFrames = 6, MaxThinkFrames = 20;
@@ -260,6 +263,13 @@ public sealed partial class AutoPlayer
                 holdMin = MathF.Max(holdMin, control.StartHoldMinDuration);
             }
             if (tool.GetComponentInChildren<DragController>() is not null) _gestures.Add(Gesture.Drag);
+            // Tools that read the pointer themselves: a prop carried or aimed while held is held on the body, the
+            // stamp is tapped, a blade is swept over the body.
+            if (tool.GetComponentInChildren<Doorkeep.Game.Tools.Fire.ContactHitter>() is not null) _gestures.Add(Gesture.Drag);
+            else if (tool.GetComponentInChildren<RaycastStuffMovement>(includeInactive: true) is not null
+                     || tool.GetComponentInChildren<RaycastStuffStandStill>(includeInactive: true) is not null)
+                _gestures.Add(Gesture.Hold);
+            if (tool.GetComponent<Doorkeep.Game.Tools.Paint.StickerStamp>() is not null) _gestures.Add(Gesture.Tap);
             // A tool that pays per touch and never per second is clicked, as a player would once a hold gave nothing.
             if (controller?.Config is { DiscreteInteractPointIncrease: > 0, ContinuousInteractPointIncreaseSpeed: <= 0 }
                 && _gestures.Contains(Gesture.Tap))
@@ -280,6 +290,9 @@ public sealed partial class AutoPlayer
         {
             case Gesture.Tap:
                 _script.Tap(at, ClickFrames());
+                // A shot takes its time to land: a player watches it hit before aiming again, so its points are
+                // the shot's, not the next aim's.
+                if (tool?.GetComponentInChildren<Game.Tools.Guns.BaseGun>() is not null) _script.Wait(ShotLandFrames);
                 break;
             case Gesture.Hold:
                 _path[0] = at;

@@ -126,6 +126,7 @@ public static class CustomerTemplate
         var skin = root.AddComponent<CharacterSkin>();
         looks.ApplyTo(skin);
         skin.View = view;
+        skin.Hairline = body.Part(HumanBone.Head);
 
         var health = root.AddComponent<CharacterHealth>();
         health.Character = character;
@@ -150,12 +151,22 @@ public static class CustomerTemplate
 
         var spots = root.AddComponent<CharacterAbnormalStatusController>();
 
+        var burns = root.AddComponent<CharacterBurnAdapter>();
+        burns.BurnEffectPrefab = BurnEffectTemplates.Flames;
+        burns.NearbyDistance = BurnReach;
+
+        var shock = root.AddComponent<ElectricGunAdapter>();
+        shock.CharacterAnimation = animation;
+        shock.CharacterHealth = health;
+
         var rig = new RagdollRig(ragdoll);
         HitSpots(body, rig);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);
         ScanParts(root, body, skin, character);
         SpotPoints(body, spots);
+        BurnPoints(body, burns);
+        shock.ElectrocutedEffect = BurnEffectTemplates.Sparks(body.Bone(HumanBone.Chest));
 
         character.Body = body;
         character.Ragdoll = ragdoll;
@@ -168,6 +179,8 @@ public static class CustomerTemplate
         character.Dialog = dialog;
         character.Animation = animation;
         character.AbnormalController = spots;
+        character.BurnAdapter = burns;
+        character.ElectricGunAdapter = shock;
         return root;
     }
 
@@ -257,6 +270,39 @@ public static class CustomerTemplate
             [Point("ArmpitLeft", chest, new Vector3(0.17f, 0.05f, 0.02f)), Point("ArmpitRight", chest, new Vector3(-0.17f, 0.05f, 0.02f))];
         spots.AbnormalItems[AbnormalStatusType.BottomStink] = [Point("StinkBottom", pelvis, new Vector3(0, -0.02f, -0.14f))];
         spots.AbnormalItems[AbnormalStatusType.Flies] = [Point("Flies", head, new Vector3(0, 0.45f, 0))];
+    }
+
+    /// <summary>Metres from a flame or a wash within which a burn spot lights or goes out.</summary>
+    public const float BurnReach = 0.32f;
+
+    /// <summary>
+    /// The places that catch fire: the head, the chest front and back, the hips and each arm and leg. Each looks
+    /// inward at its own part, which its burns hurt.
+    /// </summary>
+    static void BurnPoints(HumanoidBody body, CharacterBurnAdapter burns)
+    {
+        var p = body.Proportions;
+        (HumanBone bone, Vector3 at, Vector3 outward)[] places =
+        [
+            (HumanBone.Head, p.HeadCenter + new Vector3(0, 0.05f, 0.12f), Vector3.UnitZ),
+            (HumanBone.Chest, p.TorsoCenter + new Vector3(0, 0.04f, 0.14f), Vector3.UnitZ),
+            (HumanBone.Chest, p.TorsoCenter + new Vector3(0, 0.04f, -0.14f), -Vector3.UnitZ),
+            (HumanBone.Pelvis, p.PelvisCenter + new Vector3(0, 0, 0.12f), Vector3.UnitZ),
+            (HumanBone.UpperArmL, Vector3.Zero, Vector3.UnitZ),
+            (HumanBone.UpperArmR, Vector3.Zero, Vector3.UnitZ),
+            (HumanBone.LowerLegL, Vector3.Zero, Vector3.UnitZ),
+            (HumanBone.LowerLegR, Vector3.Zero, Vector3.UnitZ),
+        ];
+        foreach (var (bone, at, outward) in places)
+        {
+            var go = new GameObject("Burn " + bone, body.Bone(bone));
+            go.Transform.LocalPosition = at;
+            var point = go.AddComponent<BurnPoint>();
+            point.LocalRaycastOrigin = outward * 0.3f;
+            point.LocalRaycastDirection = -outward;
+            point.LayerMask = 1 << Layer.Ragdoll;
+            burns.SpawnBurnPoint.Add(point);
+        }
     }
 
     static Transform Point(string name, Transform parent, Vector3 at)

@@ -65,7 +65,7 @@ public sealed class ToolUseWatchTests
         Assert.True(gained > 0, "the stamp scores a click on the chest");
         Assert.Equal(gained, stamp.PointsOnCustomer, 3);
         Assert.Equal(0, stamp.PointsAway);
-        Assert.True(stamp.Placeholder);
+        Assert.False(stamp.Placeholder);
     }
 
     [Fact]

@@ -4,9 +4,11 @@ using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Hand;
-
+using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Guns;
+using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Input;
+using Doorkeep.Game.Tools.Paint;
 using Doorkeep.Game.Tools.Scanner;
 
 namespace Doorkeep.Game.Tests.Tools;
@@ -42,17 +44,41 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            // A gun's bullet or shell scores where it lands, a few frames after the click.
-            s.RunFrames(30);
-            // The scanner scores only for hidden items found (ScannerTests); this customer hides nothing.
-            if (controller.GetComponent<GatlingGun>() is { } gatling)
+            if (controller.GetComponentInChildren<BaseGun>() is not null || controller is ScannerInteractController)
             {
-                // One shot of the gatling is a bullet from each barrel: each one that lands scores.
-                Assert.InRange(points.Count, 1, gatling.ShootPoints.Count);
-                Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+                // A gun's bullet or shell scores where it lands, a few frames after the click.
+                s.RunFrames(30);
+                // The scanner scores only for hidden items found (ScannerTests); this customer hides nothing.
+                if (controller.GetComponent<GatlingGun>() is { } gatling)
+                {
+                    // One shot of the gatling is a bullet from each barrel: each one that lands scores.
+                    Assert.InRange(points.Count, 1, gatling.ShootPoints.Count);
+                    Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+                }
+                else if (tool.DiscreteInteractPointIncrease > 0 && controller is not ScannerInteractController)
+                    Assert.Equal([tool.DiscreteInteractPointIncrease], points);
             }
-            else if (tool.DiscreteInteractPointIncrease > 0 && controller is not ScannerInteractController)
-                Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+            else
+            {
+                // Most one-off tools pay per tap; the electric gun pays per shock of a held tip, the hair tool per
+                // stretch of hair grown on the hairline (which this bare test body does not have: it earns nothing).
+                bool paysPerTap = controller is DefaultInteractController or StickerStamp || controller.GetComponentInChildren<TapController>() is not null
+                                  || controller.GetComponent<ContactHitter>() is not null;
+                if (tool.DiscreteInteractPointIncrease > 0 && paysPerTap) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+                else if (tool.DiscreteInteractPointIncrease > 0)
+                {
+                    s.Pointer.PressAt(s.Centre);
+                    s.RunFrames(90);
+                    s.Pointer.Release();
+                    s.RunFrames(2);
+                    if (controller is HairGrowInteractController) Assert.Empty(points);
+                    else
+                    {
+                        Assert.NotEmpty(points);
+                        Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+                    }
+                }
+            }
             if (tool.ContinuousInteractPointIncreaseSpeed > 0 && controller is not DefaultInteractController)
             {
                 points.Clear();

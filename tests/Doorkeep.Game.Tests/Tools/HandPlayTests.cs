@@ -20,12 +20,12 @@ namespace Doorkeep.Game.Tests.Tools;
 /// </summary>
 public sealed class HandPlayTests
 {
-    const int ClickFrames = PlayDoor.ClickFrames;
+    const int ClickFrames = ToolDoor.ClickFrames;
 
     [Fact]
     public void Click_OnTheChest_Slaps_ForTheHandsPointsAndHealth()
     {
-        using var d = new PlayDoor();
+        using var d = new ToolDoor();
         var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
         float before = d.Meter;
 
@@ -42,7 +42,7 @@ public sealed class HandPlayTests
     [InlineData(1.1f, false)]
     public void ThreeClicks_FellTheCustomerOnlyWhenEachComesWithinASecondOfTheLast(float apart, bool falls)
     {
-        using var d = new PlayDoor();
+        using var d = new ToolDoor();
         int fallen = 0;
         d.Customer.Health!.onDead.Add(() => fallen++);
         var chest = d.OnPart(BodyPart.Chest);
@@ -60,7 +60,7 @@ public sealed class HandPlayTests
     [Fact]
     public void StillPress_IsAGrab_ThatScoresWhileHeld_AndReleaseDropsTheCustomer()
     {
-        using var d = new PlayDoor();
+        using var d = new ToolDoor();
         var hand = (DefaultInteractController)d.Tools.CurrentInteractController!;
         float rate = hand.Config!.ContinuousInteractPointIncreaseSpeed;
         float before = d.Meter;
@@ -83,10 +83,10 @@ public sealed class HandPlayTests
     [Fact]
     public void Drag_TheGrabbedPartFollowsThePointer_AndLetGoTheBodyDropsOnScreen()
     {
-        using var d = new PlayDoor();
+        using var d = new ToolDoor();
         var chestBone = d.Customer.Ragdoll!.GetBone(HumanBone.Chest)!;
         var start = d.OnPart(BodyPart.Chest);
-        var grabOffset = start - PlayDoor.ScreenOf(chestBone.Rigidbody.Position);
+        var grabOffset = start - ToolDoor.ScreenOf(chestBone.Rigidbody.Position);
         var to = start + new Vector2(120, 160);
 
         d.Game.Host.Pointer.PressAt(start);
@@ -97,14 +97,14 @@ public sealed class HandPlayTests
             d.Game.RunFrames(1);
         }
         d.Game.RunSeconds(0.5f);
-        var held = PlayDoor.ScreenOf(chestBone.Rigidbody.Position) + grabOffset;
+        var held = ToolDoor.ScreenOf(chestBone.Rigidbody.Position) + grabOffset;
         Assert.True(Vector2.Distance(held, to) < 30f, $"the chest shows at {held}, the pointer is at {to}");
 
         d.Release();
         for (int frame = 0; frame < 90; frame++)
         {
             d.Game.RunFrames(1);
-            var shown = PlayDoor.ScreenOf(chestBone.Rigidbody.Position);
+            var shown = ToolDoor.ScreenOf(chestBone.Rigidbody.Position);
             Assert.True(shown.X is > 0 and < 540 && shown.Y is > 0 and < 960, $"the chest left the screen at {shown}, frame {frame}");
         }
         // Dropped where it was, the body comes to rest soon (a flung one would still be flying, or gone).
@@ -114,16 +114,18 @@ public sealed class HandPlayTests
     }
 
     [Theory]
-    [InlineData("hand", false)]
-    [InlineData("spray", true)]
-    [InlineData("pistol", false)]
-    [InlineData("gatling", false)]
-    [InlineData("rocket", false)]
-    public void Tool_UsedOnEmptyAir_ScoresNothing_ButOnTheCustomerItDoes(string id, bool placeholder)
+    [InlineData("hand")]
+    [InlineData("spray")]
+    [InlineData("watergun")]
+    [InlineData("zapper")]
+    [InlineData("pistol")]
+    [InlineData("gatling")]
+    [InlineData("rocket")]
+    public void Tool_UsedOnEmptyAir_ScoresNothing_ButOnTheCustomerItDoes(string id)
     {
-        using var d = new PlayDoor();
+        using var d = new ToolDoor();
         var tool = id == "hand" ? d.Tools.CurrentInteractController! : d.Pick(id);
-        Assert.Equal(placeholder, tool.IsPlaceholder);
+        Assert.Equal(!Doorkeep.Engine.Core.EngineContext.Current.GetSystem<ToolTemplateRegistry>().Has(tool.Config!.Controller), tool.IsPlaceholder);
         float before = d.Meter;
 
         d.Click(d.EmptyAir());

@@ -57,7 +57,7 @@ public sealed class ScannerTests
 
     sealed class HiddenDoor : IDisposable
     {
-        public readonly PlayDoor Door = new();
+        public readonly ToolDoor Door = new();
         public ScannerInteractController Scanner = null!;
 
         public HiddenDoor()
@@ -83,7 +83,7 @@ public sealed class ScannerTests
 
         public Vector2 On(HiddenItem item)
         {
-            var at = PlayDoor.ScreenOf(item.Transform.Position);
+            var at = ToolDoor.ScreenOf(item.Transform.Position);
             Assert.Null(Engine.UI.UISystem.Current.FindHitTarget(at));
             return at;
         }

@@ -18,7 +18,7 @@ namespace Doorkeep.Game.Characters.Hub;
 /// the body (rag-doll, look-at, mover, health, look, gestures, speech bubble, animation, spots). Tools raise its
 /// three relays; the body's components listen.
 /// </summary>
-public sealed class InteractableCharacter : VTBehaviour
+public sealed class InteractableCharacter : VTBehaviour, IGetBurned
 {
     // A yaw read back from a rotation lands a hair under a quarter (89.99998), which must still count as 90.
     const float YawReadTolerance = 0.01f;
@@ -47,6 +47,12 @@ public sealed class InteractableCharacter : VTBehaviour
 
     /// <summary>The scanner's side of the customer: shows the skeleton while the scanner works on it.</summary>
     public CharacterScanAdapter? ScanAdapter { get; set; }
+
+    /// <summary>The body's burn spots, which fire lights and water or paint puts out.</summary>
+    public CharacterBurnAdapter? BurnAdapter { get; set; }
+
+    /// <summary>The body's side of the electric gun's shocks.</summary>
+    public ElectricGunAdapter? ElectricGunAdapter { get; set; }
 
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
@@ -121,6 +127,12 @@ public sealed class InteractableCharacter : VTBehaviour
         foreach (var outline in _outlines)
             if (outline.IsAlive()) outline.Enabled = visible;
     }
+
+    /// <summary>Lights the burn spots near <paramref name="point"/> (the flame thrower, the fire sabre).</summary>
+    public void ApplyBurnEffect(Vector3 point) => BurnAdapter?.ApplyBurnEffect(point);
+
+    /// <summary>Puts out the burning spots near <paramref name="point"/> (the water gun, the spray).</summary>
+    public void RemoveBurnEffect(Vector3 point) => BurnAdapter?.RemoveBurnEffect(point);
 
     /// <summary>Turns a quarter to the left (the next multiple of 90 degrees up).</summary>
     public void RotateLeft() => RotateQuarter(+90f);

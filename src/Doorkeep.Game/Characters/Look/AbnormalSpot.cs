@@ -42,7 +42,9 @@ public sealed class AbnormalSpot : VTBehaviour, ICleanableSpot
     {
         if (_isFinished) return;
         _currentStrength -= Time.DeltaTime;
-        if (Fx is not null) Fx.EmissionRate = MathF.Floor(_initRateOverTime * MathF.Max(_currentStrength, 0f) / Strength);
+        // A spot of no strength at all is washed off by its first frame (and never divides by its zero strength).
+        float share = Strength > 0 ? MathF.Max(_currentStrength, 0f) / Strength : 0f;
+        if (Fx is not null) Fx.EmissionRate = MathF.Floor(_initRateOverTime * share);
         if (_currentStrength > 0) return;
         _isFinished = true;
         Transform.DOScale(0f, ShrinkTime).SetLink(GameObject).OnComplete(() => Fx?.Stop());

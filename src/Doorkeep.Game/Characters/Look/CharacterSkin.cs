@@ -48,6 +48,9 @@ public sealed class CharacterSkin : VTBehaviour
     /// <summary>The bones the scanner shows (set by the template).</summary>
     public CustomerSkeleton? Skeleton { get; set; }
 
+    /// <summary>The paintable skin along the hairline (the head's), which the hair tools grow hair on and count.</summary>
+    public Engine.Rendering.Character.PaintablePart? Hairline { get; set; }
+
     /// <summary>The body that shows the look (set by the template).</summary>
     public ICustomerLookView? View { get; set; }
 

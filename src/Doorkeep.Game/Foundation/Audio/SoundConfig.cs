@@ -17,6 +17,9 @@ public sealed record SoundConfig
     public IReadOnlyList<Bgm> ListBgm { get; init; } = [];
     public IReadOnlyList<Sfx> ListSfx { get; init; } = [];
 
+    /// <summary>The tools' own looping sounds by id ("SprayLoop"): the library's effects without a number.</summary>
+    public IReadOnlyDictionary<string, AudioClip> ToolLoops { get; init; } = new Dictionary<string, AudioClip>();
+
     /// <summary>Music level, multiplied by the saved music volume.</summary>
     public float VolumeBgm { get; init; } = DefaultVolumeBgm;
 
@@ -32,9 +35,14 @@ public sealed record SoundConfig
         ArgumentNullException.ThrowIfNull(library);
         var sfx = new List<Sfx>();
         var byNumber = new Dictionary<TypeSound, string>();
+        var loops = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var description in library.SoundDescriptions)
         {
-            if (description.Number is not { } number) continue;
+            if (description.Number is not { } number)
+            {
+                if (library.TryGetSound(description.Id, out var loop)) loops[description.Id] = loop;
+                continue;
+            }
             var type = (TypeSound)number;
             if (type == TypeSound.None || !Enum.IsDefined(type))
             {
@@ -48,7 +56,7 @@ public sealed record SoundConfig
         }
         var bgm = new List<Bgm>(library.Music.Count);
         foreach (var track in library.Music) bgm.Add(new Bgm(track.Name, track));
-        return new SoundConfig { ListSfx = sfx, ListBgm = bgm };
+        return new SoundConfig { ListSfx = sfx, ListBgm = bgm, ToolLoops = loops };
     }
 
     /// <summary>The clip of <paramref name="typeSound"/>; the Button clip when it has none; null when neither exists.</summary>

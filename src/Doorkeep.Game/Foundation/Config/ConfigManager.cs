@@ -15,6 +15,9 @@ public sealed class ConfigManager : ServiceBehaviour<ConfigManager>
     /// <summary>The rules content: gameplay, levels, tools, shop, rewards.</summary>
     public GameConfig? GameCfg { get; set; }
 
+    /// <summary>The tools' options: paint colours, stickers, clothes, thrown items, emojis (items.json).</summary>
+    public ItemsConfig? ItemsCfg { get; set; }
+
     /// <summary>The interface: the panel templates built from content/ui/.</summary>
     public UiConfig? UiConfig { get; set; }
 }

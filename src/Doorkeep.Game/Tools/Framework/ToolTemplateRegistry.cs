@@ -1,7 +1,9 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Paint;
 using Doorkeep.Game.Tools.Scanner;
 
 namespace Doorkeep.Game.Tools.Framework;
@@ -20,6 +22,8 @@ public sealed class ToolTemplateRegistry
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
         GunToolTemplates.RegisterAll(this);
         Register(ScannerToolTemplate.ControllerName, ScannerToolTemplate.Create);
+        PaintToolTemplates.Register(this);
+        FireToolTemplates.Register(this);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

@@ -9,21 +9,22 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Tools;
 
-/// <summary>The first customer of a fresh game at the door with the tool bar up, played with a mouse through the real input.</summary>
-internal sealed class PlayDoor : IDisposable
+/// <summary>
+/// The first customer of a fresh game at the door with the tool bar up, played with a mouse through the real input:
+/// clicks last six frames at 60 Hz (0.1 s), presses and drags move in steps.
+/// </summary>
+internal sealed class ToolDoor : IDisposable
 {
-    /// <summary>Frames a mouse click is held at 60 Hz (0.1 s).</summary>
     public const int ClickFrames = 6;
 
     public readonly GameBoot Game;
     public readonly InteractableCharacter Customer;
 
-    public PlayDoor()
+    public ToolDoor()
     {
         Game = new GameBoot().RunToGameplay();
         Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
@@ -56,13 +57,41 @@ internal sealed class PlayDoor : IDisposable
         return at;
     }
 
-    /// <summary>A point of the street well away from the customer and from every button.</summary>
+    /// <summary>A point of the street well away from the customer and from every button, as the current camera shows it.</summary>
     public Vector2 EmptyAir()
     {
         var chest = OnPart(BodyPart.Chest);
-        var at = new Vector2(chest.X < 270 ? 470 : 70, chest.Y + 60);
-        Assert.Null(UISystem.Current.FindHitTarget(at));
-        return at;
+        float[] xs = chest.X < 270 ? [470, 500, 430] : [70, 40, 110];
+        foreach (float x in xs)
+            foreach (float dy in new[] { 60f, 0f, 140f, -80f })
+            {
+                var at = new Vector2(x, chest.Y + dy);
+                if (UISystem.Current.FindHitTarget(at) is null && !Touches(at)) return at;
+            }
+        Assert.Fail($"no empty point of the street beside the customer at {chest}");
+        return default;
+    }
+
+    /// <summary>True when a ray through <paramref name="screen"/> meets the customer's body.</summary>
+    public bool Touches(Vector2 screen)
+    {
+        var ray = Camera.Main!.ScreenPointToRay(screen);
+        return Doorkeep.Engine.Physics.Physics.Raycast(ray.Origin, ray.Direction, out var hit, 99f, 1 << Doorkeep.Game.Foundation.Core.Layer.Ragdoll)
+               && hit.Collider.GameObject.GetComponentInParent<InteractableCharacter>() == Customer;
+    }
+
+    /// <summary>Holds at <paramref name="at"/> for <paramref name="seconds"/>, circling <paramref name="radius"/> pixels around it.</summary>
+    public void Scrub(Vector2 at, float seconds, float radius)
+    {
+        Game.Host.Pointer.PressAt(at);
+        int frames = (int)(seconds * 60);
+        for (int i = 0; i < frames; i++)
+        {
+            float a = i * 0.35f, r = radius * ((i % 30) / 30f);
+            Game.Host.Pointer.MoveTo(at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
+            Game.RunFrames(1);
+        }
+        Release();
     }
 
     public void Click(Vector2 at)

@@ -1,0 +1,46 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Config;
+
+namespace Doorkeep.Game.Meta.Pickers;
+
+/// <summary>The emoji bow's picker: the chosen emoji goes to the bow (<see cref="onEmojiSelected"/>).</summary>
+public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
+{
+    public EmojiArrowConfig EmojiConfig { get; set; } = new();
+    public Image? CurrentEmojiIcon { get; set; }
+    public GameObject? NotiObject { get; set; }
+
+    public readonly Relay<Emoji> onEmojiSelected = new();
+
+    /// <summary>The picture of an emoji (set by the template).</summary>
+    public Func<Emoji, EmojiData, Sprite?>? IconOf { get; set; }
+
+    /// <summary>The new marks: on the picker, and with <paramref name="checkOptions"/> on every button, while the active tool is new.</summary>
+    public void CheckShowNoti(bool checkOptions)
+    {
+        bool isNew = PickerOwnership.ActiveToolIsNew(out bool hasActive);
+        if (hasActive) NotiObject?.SetActive(isNew);
+        if (!checkOptions) return;
+        foreach (var item in items) item.ToggleNoti(hasActive && isNew);
+    }
+
+    protected override void CreateItems()
+    {
+        int i = 0;
+        foreach (var (emoji, data) in EmojiConfig.EmojiIconMap)
+        {
+            int index = i++;
+            SpawnItem()?.Init(emoji, data, IconOf?.Invoke(emoji, data), () => SelectItem(index));
+        }
+    }
+
+    protected override void OnItemSelected()
+    {
+        if (CurrentItem < 0 || CurrentItem >= items.Count) return;
+        var chosen = items[CurrentItem];
+        if (CurrentEmojiIcon is not null) CurrentEmojiIcon.Sprite = chosen.Icon?.Sprite;
+        onEmojiSelected.Dispatch(chosen.Emoji);
+    }
+}

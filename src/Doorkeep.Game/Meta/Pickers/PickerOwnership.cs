@@ -1,0 +1,35 @@
+using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Tools.Framework;
+
+namespace Doorkeep.Game.Meta.Pickers;
+
+/// <summary>What the pickers read and write of the saved inventory, and the new-tool mark's rule.</summary>
+internal static class PickerOwnership
+{
+    static InventoryData? Inventory => GameManager.Instance?.Data?.inventory;
+
+    public static bool ColorOwned(string id) => Inventory?.CheckToolColorOwned(id) ?? false;
+
+    public static bool StickerOwned(string name) => Inventory?.CheckStickerStampOwned(name) ?? false;
+
+    /// <summary>Adds the colour to the owned ones once; it reaches disk at the next save moment.</summary>
+    public static void OwnColor(string id)
+    {
+        if (Inventory is { } inventory && !inventory.ownToolColorIds.Contains(id)) inventory.ownToolColorIds.Add(id);
+    }
+
+    /// <summary>Adds the sticker, by its enumeration name, once.</summary>
+    public static void OwnSticker(string name)
+    {
+        if (Inventory is { } inventory && !inventory.stampStickers.Contains(name)) inventory.stampStickers.Add(name);
+    }
+
+    /// <summary>True while the active tool has never been used: its picker wears the new mark.</summary>
+    public static bool ActiveToolIsNew(out bool hasActive)
+    {
+        var active = Foundation.Core.ServiceRegistry.Find<CharacterInteractManager>()?.CurrentInteractController;
+        hasActive = active is not null && active.Config is not null;
+        return hasActive && !(Inventory?.CheckToolUsed(active!.Config!.Id) ?? false);
+    }
+}

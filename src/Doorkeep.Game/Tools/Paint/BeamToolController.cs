@@ -1,0 +1,121 @@
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
+using Doorkeep.Engine.Physics;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Input;
+
+namespace Doorkeep.Game.Tools.Paint;
+
+/// <summary>
+/// A tool that stands still and shoots a beam where the finger points while held (the water gun, the tattoo laser,
+/// the flame thrower). Points per second accrue through the hold in every frame the beam is on the customer being
+/// checked, whether or not there is anything there to wash, erase or burn; a beam in the air or on anything else
+/// earns nothing. The beam ends on what it hits. Hooks: the subclass's <see cref="OnBeamHit"/> every frame the beam
+/// meets something.
+/// </summary>
+public abstract class BeamToolController : BasicInteractController
+{
+    public RaycastStuffStandStill? RaycastStuff { get; set; }
+
+    public CustomLaser? Laser { get; set; }
+
+    public InteractSoundBase? MainSound { get; set; }
+
+    /// <summary>Raised when a hold starts and when it ends (the template's extras listen).</summary>
+    public readonly Relay onStartHold = new();
+    public readonly Relay onFinishHold = new();
+
+    readonly Action _onStartHold, _onFinishHold, _onMiss;
+    readonly Action<RaycastHit> _onHit;
+    bool _subscribed;
+    bool _isLaserEnable;
+
+    protected BeamToolController()
+    {
+        _onStartHold = OnStartHold;
+        _onFinishHold = OnFinishHold;
+        _onMiss = OnRaycastMiss;
+        _onHit = OnRaycastHit;
+    }
+
+    /// <summary>True while the beam is on.</summary>
+    public bool IsLaserEnable => _isLaserEnable;
+
+    public override void OnStartInteract(InteractableCharacter customer)
+    {
+        base.OnStartInteract(customer);
+        Laser?.Hide();
+        Subscribe(true);
+    }
+
+    public override void OnEndInteract()
+    {
+        EndBeam();
+        base.OnEndInteract();
+        Subscribe(false);
+    }
+
+    /// <summary>One frame of the beam on <paramref name="hit"/>.</summary>
+    protected abstract void OnBeamHit(in RaycastHit hit);
+
+    void OnStartHold()
+    {
+        if (!_isLaserEnable)
+        {
+            _isLaserEnable = true;
+            Laser?.Show();
+            MainSound?.Play();
+        }
+        onStartHold.Dispatch();
+    }
+
+    void OnRaycastHit(RaycastHit hit)
+    {
+        Laser?.SetTarget(hit.Point);
+        if (PaintHits.OnTarget(hit, TargetCharacter)) StartContinuousInteract();
+        else StopContinuousInteract();
+        OnBeamHit(hit);
+    }
+
+    void OnRaycastMiss()
+    {
+        Laser?.ResetTarget();
+        StopContinuousInteract();
+    }
+
+    void OnFinishHold()
+    {
+        EndBeam();
+        onFinishHold.Dispatch();
+    }
+
+    void EndBeam()
+    {
+        StopContinuousInteract();
+        if (!_isLaserEnable) return;
+        _isLaserEnable = false;
+        Laser?.Hide();
+        MainSound?.Stop();
+    }
+
+    void Subscribe(bool on)
+    {
+        if (RaycastStuff is null || on == _subscribed) return;
+        _subscribed = on;
+        if (on)
+        {
+            RaycastStuff.OnStartHold.Add(_onStartHold);
+            RaycastStuff.OnFinishHold.Add(_onFinishHold);
+            RaycastStuff.OnRaycastHit.Add(_onHit);
+            RaycastStuff.OnRaycastMiss.Add(_onMiss);
+        }
+        else
+        {
+            RaycastStuff.OnStartHold.Remove(_onStartHold);
+            RaycastStuff.OnFinishHold.Remove(_onFinishHold);
+            RaycastStuff.OnRaycastHit.Remove(_onHit);
+            RaycastStuff.OnRaycastMiss.Remove(_onMiss);
+        }
+    }
+}
