@@ -38,6 +38,9 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> ToolLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
     public int OverlapFrames { get; init; }
+
+    /// <summary>How many pictures were written and where, when they were asked for; null otherwise.</summary>
+    public string? ShotsLine { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -65,6 +68,7 @@ public sealed class AutoPlayResult
         foreach (var e in FirstErrors) w.WriteLine($"    error: {e}");
         foreach (var line in ToolLines) w.WriteLine(line);
         w.WriteLine(string.Create(c, $"  customer overlaps: {OverlapFrames} frames"));
+        if (ShotsLine is not null) w.WriteLine(ShotsLine);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     bool _focused = true;
     bool _minimised;
     bool _open;
+    bool _quitSent;
 
     public WindowHost(HostOptions options)
     {
@@ -70,7 +71,7 @@ public sealed class WindowHost : IDisposable
         }
         Context.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape is the game's back key, not a quit key
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(Options.TargetFramesPerSecond);
         Context.MakeCurrent();
         // Sound goes to the real device in the window (silently nowhere when there is none).
         if (!Context.TryGetSystem<Audio.AudioSystem>(out _)) Context.AddSystem(new Audio.AudioSystem(useDevice: true));
@@ -97,6 +98,31 @@ public sealed class WindowHost : IDisposable
             frame++;
             if (last) break;
         }
+        Quit();
+    }
+
+    /// <summary>True once the window was closed or a stop was asked for: a driver stepping frames should stop.</summary>
+    public bool StopAsked => !_open || Raylib.WindowShouldClose() || _stopRequested;
+
+    /// <summary>
+    /// Runs and draws one frame of <paramref name="deltaTime"/> seconds with the input source in use, for a driver
+    /// that steps the window itself (scripted play) instead of calling <see cref="Run"/>. When
+    /// <paramref name="screenshotPath"/> is set, this frame is written there as PNG; false when that write failed
+    /// (the reason in <see cref="ScreenshotFailure"/>).
+    /// </summary>
+    public bool RunFrame(float deltaTime, string? screenshotPath = null)
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first");
+        if (!(deltaTime >= 0f)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "must be >= 0");
+        RunOneFrame(deltaTime, screenshotPath);
+        return screenshotPath is null || ScreenshotFailure is null;
+    }
+
+    /// <summary>Sends OnApplicationQuit to every running behaviour (once); <see cref="Run"/> does it when it returns.</summary>
+    public void Quit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
         Context.MakeCurrent();
         Log.Info("quitting");
         Context.SendApplicationQuit();
