@@ -16,7 +16,9 @@ public sealed class PlayShotsWindowTests
         string root = Repo.NewTempDir("doorkeep-shots");
         try
         {
-            string dataDir = Path.Combine(root, "data"), shots = Path.Combine(root, "shots");
+            // The pictures stay beside the other window tests' screenshots, to be looked at.
+            string dataDir = Path.Combine(root, "data"), shots = Path.Combine(WindowShot.OutputDir, "play-shots");
+            if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
             Directory.CreateDirectory(dataDir);
             GameBoot.WriteServiceSettings(dataDir, null);
             var result = new AutoPlayer(new AutoPlayerOptions
