@@ -14,10 +14,12 @@ namespace Doorkeep.Game.Tests.UI;
 /// </summary>
 public sealed class FaceClearTests
 {
-    [Fact]
-    public void PlayScreen_CustomerGreetedCheckedAndDecided_CardAndBubbleNeverCoverTheFace()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void PlayScreen_CustomerGreetedCheckedAndDecided_CardAndBubbleNeverCoverTheFace(int width, int height)
     {
-        using var boot = new GameBoot().RunToGameplay();
+        using var boot = new GameBoot(screen: (width, height)).RunToGameplay();
         boot.RunUntil(() => boot.FindButton("Start") is not null, 10f, "the start button");
         boot.Tap("Start");
         int cardFrames = 0, bubbleFrames = 0;
