@@ -1,9 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.UI;
@@ -19,6 +21,7 @@ public sealed class FaceClearTests
     [InlineData(1280, 720)]
     public void PlayScreen_CustomerGreetedCheckedAndDecided_CardAndBubbleNeverCoverTheFace(int width, int height)
     {
+        using var log = new LogCapture();
         using var boot = new GameBoot(screen: (width, height)).RunToGameplay();
         boot.RunUntil(() => boot.FindButton("Start") is not null, 10f, "the start button");
         boot.Tap("Start");
@@ -46,6 +49,8 @@ public sealed class FaceClearTests
                 boot.Tap("DoneButton");
             return decided && cardFrames > 0 && bubbleFrames > 30;
         }, 60f, "a customer greeted, shown the door rules and decided on");
+        // The screens read every number they lay out by from their templates: none is missing or broken.
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("ui: ", StringComparison.Ordinal));
     }
 
     /// <summary>The head's outline on screen: its hit sphere's extent along the camera's right and up.</summary>
