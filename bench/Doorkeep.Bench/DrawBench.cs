@@ -45,9 +45,12 @@ internal static class DrawBench
         try
         {
             var pointer = new ScriptedPointer();
-            using var host = new WindowHost(new HostOptions { DataDir = dir, Seed = 7, LogToFile = false, ScreenWidth = Width, ScreenHeight = Height })
+            // No frame cap: the work per frame is measured, not the wait.
+            using var host = new WindowHost(new HostOptions
             {
-                TargetFrameRate = 0,
+                DataDir = dir, Seed = 7, LogToFile = false, ScreenWidth = Width, ScreenHeight = Height, TargetFramesPerSecond = 0,
+            })
+            {
                 ScriptedInput = pointer,
             };
             if (!host.Open())

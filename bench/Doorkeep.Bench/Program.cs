@@ -7,9 +7,11 @@ const string Usage = """
     usage: Doorkeep.Bench <command> [options]
       engine | render | physics | ui | body | all
                                           engine, rendering, physics, UI and character-body micro-benchmarks
-      play --days N --seed S --data-dir DIR [--trace FILE] [--all-tools]
+      play --days N --seed S --data-dir DIR [--trace FILE] [--all-tools] [--window [--shots DIR]]
                                           plays N days through the pointer and the screens, then checks the save;
-                                          --all-tools starts a fresh game that owns every tool
+                                          --all-tools starts a fresh game that owns every tool; --window plays in
+                                          the window at 540x960 and --shots saves one picture of each screen met
+                                          (home, play, decision, reward, end-of-day) to DIR
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
       draw [--customers 10] [--seconds 10]
@@ -46,12 +48,14 @@ switch (what)
         return 0;
     case "play":
     {
-        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace"], out string error, ["all-tools"]);
+        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace", "shots"], out string error, ["all-tools", "window"]);
         if (o is null || !o.TryInt("days", 1, 1, out int days, out error) || !o.TryInt("seed", 1, int.MinValue, out int seed, out error))
             return Fail(error);
+        if (o.Text("shots") is not null && !o.Has("window")) return Fail("--shots needs --window: pictures are taken of the window");
         string dir = o.Text("data-dir") ?? Path.Combine(Path.GetTempPath(), $"doorkeep-play-{seed}");
         using var trace = o.Text("trace") is { } tracePath ? new StreamWriter(tracePath) : null;
-        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, AllTools = o.Has("all-tools"), Progress = Console.Out, Trace = trace }).Run();
+        var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, AllTools = o.Has("all-tools"),
+            Window = o.Has("window"), ShotsDir = o.Text("shots"), Progress = Console.Out, Trace = trace }).Run();
         result.Print(Console.Out);
         return result.Passed ? 0 : 1;
     }

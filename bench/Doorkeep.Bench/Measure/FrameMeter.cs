@@ -4,23 +4,27 @@ using Doorkeep.Engine.Hosting;
 namespace Doorkeep.Bench.Measure;
 
 /// <summary>
-/// Runs a headless host's frames one at a time and keeps, per frame, the time the whole frame took (update, fixed
+/// Runs a host's frames one at a time and keeps, per frame, the time the whole frame took (update, fixed
 /// steps with physics, late update, end of frame) with its physics and interface shares, and the managed bytes
 /// this thread allocated in it, split the same way. Work done between frames (the auto-player's own) is not
 /// counted. Recording allocates nothing once the buffers have grown to the run's length.
 /// </summary>
 public sealed class FrameMeter
 {
-    readonly HeadlessHost _host;
+    readonly Action _runFrame;
     readonly FrameProbes _probes;
     Sample[] _samples;
     int _count;
 
     public FrameMeter(HeadlessHost host, FrameProbes probes, int expectedFrames = 4096)
+        : this((host ?? throw new ArgumentNullException(nameof(host))).RunFrame, probes, expectedFrames) { }
+
+    /// <summary>Meters the frames <paramref name="runFrame"/> runs (a window's drawing then counts in the frame's time).</summary>
+    public FrameMeter(Action runFrame, FrameProbes probes, int expectedFrames = 4096)
     {
-        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(runFrame);
         ArgumentNullException.ThrowIfNull(probes);
-        _host = host;
+        _runFrame = runFrame;
         _probes = probes;
         _samples = new Sample[Math.Max(16, expectedFrames)];
     }
@@ -40,7 +44,7 @@ public sealed class FrameMeter
         _probes.BeginFrame();
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
-        _host.RunFrame();
+        _runFrame();
         long ended = Stopwatch.GetTimestamp();
         long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
         if (!Recording) return;

@@ -44,6 +44,9 @@ public sealed class AutoPlayResult
     public int OverlapFrames { get; init; }
     /// <summary>Per day ended in the run: the managed heap after a full collection at its end, in bytes.</summary>
     public IReadOnlyList<(int Day, long Bytes)> DayHeaps { get; init; } = [];
+
+    /// <summary>How many pictures were written and where, when they were asked for; null otherwise.</summary>
+    public string? ShotsLine { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -74,6 +77,7 @@ public sealed class AutoPlayResult
         foreach (var line in MetaLines) w.WriteLine(line);
         foreach (var line in TimedRewardLines) w.WriteLine(line);
         foreach (var (day, bytes) in DayHeaps) w.WriteLine(string.Create(c, $"  day {day} heap: {bytes / (1024.0 * 1024.0):F1} MiB"));
+        if (ShotsLine is not null) w.WriteLine(ShotsLine);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

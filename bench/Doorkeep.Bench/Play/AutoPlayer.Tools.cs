@@ -46,6 +46,7 @@ public sealed partial class AutoPlayer
         bool overlapping = _overlaps.AfterFrame(_host.Context);
         if (overlapping && !_wasOverlapping && _options.Trace is not null) Trace("overlap: " + _overlaps.DescribeLast());
         _wasOverlapping = overlapping;
+        _shots?.AfterFrame(_host);
     }
 
     long SoundsAsked() => _host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;

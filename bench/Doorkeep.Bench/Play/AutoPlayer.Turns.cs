@@ -51,7 +51,9 @@ public sealed partial class AutoPlayer
     /// <summary>Decides what the finger does before the next frame and plays it into the host's pointer.</summary>
     void BeforeFrame()
     {
-        if (_script.IsIdle)
+        // A screen coming in for its picture: the player looks at it before doing anything new.
+        bool looking = _shots is { HoldStill: true };
+        if (_script.IsIdle && !looking)
         {
             if (_thinkFrames > 0) _thinkFrames--;
             else if (Decide())
@@ -73,10 +75,13 @@ public sealed partial class AutoPlayer
     /// <summary>One look at the screen and one action, in a player's order of attention; false when nothing was done.</summary>
     bool Decide()
     {
-        // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself).
-        if (FullscreenAdShowing()) return false;
+        // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself), and in
+        // the window closes it with its button once that shows.
+        bool ad = FullscreenAdShowing();
+        if (ad && !_adScreen!.HasCloseButton) return false;
         _pressedButton = false;
         _screen.Refresh(_host.Context);
+        if (ad) return TryPressOneOf(PlayButtons.AdClose);
         if (TryVisitMeta()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;

@@ -30,7 +30,8 @@ public sealed partial class AutoPlayer
     readonly AutoPlayerOptions _options;
     readonly List<string> _failures = new();
     readonly HashSet<(int day, int area)> _areasSeen = new();
-    HeadlessHost _host = null!;
+    PlayHost _host = null!;
+    PlayShots? _shots;
     FrameMeter _meter = null!;
     GameManager? _gameManager;
     InteractableCharacter? _lastCustomer;
@@ -48,6 +49,7 @@ public sealed partial class AutoPlayer
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Days < 1) throw new ArgumentOutOfRangeException(nameof(options), options.Days, "days must be >= 1");
+        if (options.ShotsDir is not null && !options.Window) throw new ArgumentException("pictures need the window", nameof(options));
         _options = options;
         _random = new Random(options.Seed);
     }
@@ -80,13 +82,16 @@ public sealed partial class AutoPlayer
         FrameSummary all, play;
         try
         {
-            _host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = _options.Seed });
+            var hostOptions = new HostOptions { DataDir = dir, Seed = _options.Seed };
+            _host = (_options.Window ? PlayHost.TryOpenWindow(hostOptions) : PlayHost.Headless(hostOptions))
+                ?? throw new InvalidOperationException("the window could not be opened (is DISPLAY set?)");
+            if (_options.ShotsDir is not null) _shots = new PlayShots(_options.ShotsDir);
             try
             {
                 var probes = FrameProbes.Install(_host.Context);
                 // A replay must be repeatable: the same seed and the same touches give the same save.
                 _host.Context.GetSystem<PhysicsWorld>().Deterministic = true;
-                _meter = new FrameMeter(_host, probes, expectedFrames: (int)(_options.Days * 20 * 3600));
+                _meter = new FrameMeter(_host.RunFrame, probes, expectedFrames: (int)(_options.Days * 20 * 3600));
                 if (DoorkeepGame.Boot(_host.Context, _options.Seed, _options.ContentDir)) PlayDays();
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();
@@ -127,6 +132,7 @@ public sealed partial class AutoPlayer
             CheckTimedEarns(CurrencyLedger.EarnedBySource(dir, analyticsOffset));
         }
         _watch.Tally.Check(_handId ?? "hand", _failures);
+        CheckShots();
         if (watch.ExceptionCount > 0)
             _failures.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{watch.ExceptionCount} exception(s) in the log, the first at {watch.FirstExceptionAt ?? 0:F2} simulated seconds: {watch.FirstExceptions.FirstOrDefault()}"));
@@ -162,6 +168,7 @@ public sealed partial class AutoPlayer
             TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             DayHeaps = _dayHeaps.ToArray(),
+            ShotsLine = _shots is null ? null : $"  shots: {_shots.Written} of {PlayShots.FileNames.Length} written to {_shots.Folder}",
             Failures = _failures.ToArray(),
         };
     }
@@ -205,6 +212,11 @@ public sealed partial class AutoPlayer
             {
                 _failures.Add(string.Create(CultureInfo.InvariantCulture,
                     $"stuck: no new customer for {_options.StuckSeconds:F0} simulated seconds ({Describe()})"));
+                return;
+            }
+            if (_host.StopAsked)
+            {
+                _failures.Add($"the window was closed ({Describe()})");
                 return;
             }
             if (_host.Context.QuitRequested)
@@ -270,6 +282,13 @@ public sealed partial class AutoPlayer
             if (canvas.GameObject.ActiveInHierarchy) shown.Add($"{layer.GameObject.Name}/{canvas.GameObject.Name}");
         }
         return shown.Count == 0 ? "no panel" : string.Join(", ", shown.Distinct());
+    }
+
+    void CheckShots()
+    {
+        if (_shots is null) return;
+        foreach (var failure in _shots.Failures) _failures.Add($"shots: {failure}");
+        foreach (var missing in _shots.Missing()) _failures.Add($"shots: no {missing}: its screen was not met");
     }
 
     void CheckSave(SaveSnapshot save, CurrencyLedger ledger)

@@ -27,6 +27,12 @@ public sealed class AutoPlayerOptions
     /// </summary>
     public bool AllTools { get; set; }
 
+    /// <summary>Play in the real window (540x960, every frame drawn, the clock still fixed) instead of headless.</summary>
+    public bool Window { get; set; }
+
+    /// <summary>With <see cref="Window"/>: the folder for one picture of each screen the run meets; null for none.</summary>
+    public string? ShotsDir { get; set; }
+
     /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
     public TextWriter? Trace { get; set; }
 

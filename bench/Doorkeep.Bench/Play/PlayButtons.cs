@@ -35,6 +35,9 @@ public static class PlayButtons
         [new("Claim", "PopupSpecialOffer"), new("Refuse", "PopupSpecialOffer")],
     ];
 
+    /// <summary>The close button of a full-screen ad in the window, once its countdown has run.</summary>
+    public static readonly ButtonRule[] AdClose = [Game.Services.Ads.Local.CanvasAdScreen.CloseButtonName];
+
     /// <summary>Offers a player may take or leave: pressed now and then, not every time they show.</summary>
     public static readonly ButtonRule[] Optional = ["LastChance", new("Left", "Rotate"), new("Right", "Rotate")];
 

@@ -21,6 +21,9 @@ public sealed class HostOptions
     /// <summary>Stop after this many seconds of frame time (0: no limit).</summary>
     public float MaxSeconds { get; set; }
 
+    /// <summary>Window host: the frame rate it waits for between frames; 0 draws the next frame at once (scripted runs).</summary>
+    public int TargetFramesPerSecond { get; set; } = 60;
+
     /// <summary>Window host: write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 

@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     bool _focused = true;
     bool _minimised;
     bool _open;
+    bool _quitSent;
 
     public WindowHost(HostOptions options)
     {
@@ -44,8 +45,6 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public string? ScreenshotFailure { get; private set; }
 
-    /// <summary>Frames per second the window waits for (0: no wait). Read by <see cref="Open"/>; the draw benchmark lifts the cap.</summary>
-    internal int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Asks the loop to stop after the current frame (safe from any thread).</summary>
     public void RequestStop() => _stopRequested = true;
@@ -73,7 +72,7 @@ public sealed class WindowHost : IDisposable
         }
         Context.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape is the game's back key, not a quit key
-        Raylib.SetTargetFPS(TargetFrameRate);
+        Raylib.SetTargetFPS(Options.TargetFramesPerSecond);
         Context.MakeCurrent();
         // Sound goes to the real device in the window (silently nowhere when there is none).
         if (!Context.TryGetSystem<Audio.AudioSystem>(out _)) Context.AddSystem(new Audio.AudioSystem(useDevice: true));
@@ -100,6 +99,31 @@ public sealed class WindowHost : IDisposable
             frame++;
             if (last) break;
         }
+        Quit();
+    }
+
+    /// <summary>True once the window was closed or a stop was asked for: a driver stepping frames should stop.</summary>
+    public bool StopAsked => !_open || Raylib.WindowShouldClose() || _stopRequested;
+
+    /// <summary>
+    /// Runs and draws one frame of <paramref name="deltaTime"/> seconds with the input source in use, for a driver
+    /// that steps the window itself (scripted play) instead of calling <see cref="Run"/>. When
+    /// <paramref name="screenshotPath"/> is set, this frame is written there as PNG; false when that write failed
+    /// (the reason in <see cref="ScreenshotFailure"/>).
+    /// </summary>
+    public bool RunFrame(float deltaTime, string? screenshotPath = null)
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first");
+        if (!(deltaTime >= 0f)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "must be >= 0");
+        RunOneFrame(deltaTime, screenshotPath);
+        return screenshotPath is null || ScreenshotFailure is null;
+    }
+
+    /// <summary>Sends OnApplicationQuit to every running behaviour (once); <see cref="Run"/> does it when it returns.</summary>
+    public void Quit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
         Context.MakeCurrent();
         Log.Info("quitting");
         Context.SendApplicationQuit();

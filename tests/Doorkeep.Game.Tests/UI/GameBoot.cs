@@ -21,15 +21,19 @@ sealed class GameBoot : IDisposable
     /// <summary>Boots on a fresh data folder whose service stand-ins answer fast, show no app-open advertisement and
     /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further,
     /// <paramref name="remoteConfig"/>, when given, is the remote-config.json the game fetches, and
-    /// <paramref name="prepareDataDir"/> may put files in the data folder before the boot (an old save).</summary>
-    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, string? remoteConfig = null, Action<string>? prepareDataDir = null)
+    /// <paramref name="prepareDataDir"/> may put files in the data folder before the boot (an old save);
+    /// <paramref name="screen"/> is the screen's size in pixels (540x960 when not given).</summary>
+    public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, string? remoteConfig = null, Action<string>? prepareDataDir = null,
+        (int Width, int Height)? screen = null)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir();
         WriteServiceSettings(DataDir, services);
         if (remoteConfig is not null) File.WriteAllText(Path.Combine(DataDir, ServiceRuntime.RemoteConfigFile), remoteConfig);
         prepareDataDir?.Invoke(DataDir);
-        Host = new HeadlessHost(new HostOptions { DataDir = DataDir });
+        var options = new HostOptions { DataDir = DataDir };
+        if (screen is { } size) (options.ScreenWidth, options.ScreenHeight) = size;
+        Host = new HeadlessHost(options);
         Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
     }
 

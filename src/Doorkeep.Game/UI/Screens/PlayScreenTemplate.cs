@@ -270,6 +270,13 @@ public static class PlayScreenTemplate
         controller.CellSize = settings.Float("toolCellSize", 170f);
         controller.JumpTweenTime = settings.Float("toolJumpTime", 0.3f);
         controller.SelectTweenTime = settings.Float("toolSelectTime", 0.25f);
+        var slots = tree.Add<UIToolTraySlots>(bar + "/Slots");
+        slots.Scroller = list;
+        var frames = tree.Find(bar + "/Slots").Transform;
+        slots.Slots = new RectTransform[frames.ChildCount];
+        for (int i = 0; i < frames.ChildCount; i++) slots.Slots[i] = frames.GetChild(i).GameObject.GetComponent<RectTransform>()!;
+        // A cell's frame sits 6 below the top of its 214-high button: its centre is 27 above the cell's.
+        slots.FrameRise = settings.Float("toolSlotRise", 27f);
 
         var tools = tree.Add<UIToolsPanel>(bar);
         tools.RootCanvas = tree.Get<Canvas>(bar);
