@@ -40,6 +40,12 @@ public sealed class Material
     /// <summary>Drawn after all opaque surfaces, back to front, blended by alpha, without writing depth.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// Drawn with the transparent surfaces, its colour (times its alpha) added to what lies behind instead of
+    /// covering it: glows and light spill that brighten and never darken.
+    /// </summary>
+    public bool Additive { get; set; }
+
     /// <summary>Skips lighting: the base colour shows as it is (fog still applies).</summary>
     public bool Unlit { get; set; }
 

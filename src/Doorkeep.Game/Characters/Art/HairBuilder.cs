@@ -104,10 +104,11 @@ internal static class HairBuilder
                 break;
             case HairStyle.Beanie:
             {
-                parts.Add(Dome, c + new Vector3(0, 0.1f, -0.05f) * s, Quaternion.Identity, new Vector3(r.X * 2.16f, r.Y * 1.94f, r.Z * 2.28f), Color.White);
-                parts.Add(MeshFactory.Torus(0.5f, 0.085f, 28, 8), c + new Vector3(0, 0.11f, -0.02f) * s, ShapeMath.AboutX(-14),
+                // Pulled down to the brows and no further: the eyes and the forehead above them stay clear.
+                parts.Add(Dome, c + new Vector3(0, 0.135f, -0.05f) * s, Quaternion.Identity, new Vector3(r.X * 2.16f, r.Y * 1.94f, r.Z * 2.28f), Color.White);
+                parts.Add(MeshFactory.Torus(0.5f, 0.085f, 28, 8), c + new Vector3(0, 0.15f, -0.02f) * s, ShapeMath.AboutX(-14),
                     new Vector3(r.X * 2.12f, r.Y * 1.6f, r.Z * 2.26f), Shade);
-                parts.Add(Ball, c + new Vector3(0, r.Y + 0.13f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f * s), new Color(1.1f, 1.1f, 1.1f));
+                parts.Add(Ball, c + new Vector3(0, r.Y + 0.165f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f * s), new Color(1.1f, 1.1f, 1.1f));
                 break;
             }
         }
