@@ -52,6 +52,12 @@ public sealed class Material
     /// <summary>How much of the warm camera-side "lift" light the surface gets, 0..1 (characters use about 1).</summary>
     public float Lift { get; set; }
 
+    /// <summary>
+    /// Whether the scene's point lights (<see cref="LightingSettings.AddPointLight"/>) shade the surface. Off for big
+    /// surfaces that gain little from them (a street's pavement): each lit pixel pays for every light in the loop.
+    /// </summary>
+    public bool ReceivesPointLights { get; set; } = true;
+
     /// <summary>How much of the fresnel rim light the surface gets, 0..1 (see <see cref="LightingSettings.RimColor"/>).</summary>
     public float Rim { get; set; }
 

@@ -118,7 +118,7 @@ internal sealed class ShaderPrograms : IGpuResource
             SetVec3(Lit, _locEmission, emission);
             _lastEmission = emission;
         }
-        var surface = new Vector4(material.Lift, material.Rim, material.Unlit ? 1 : 0, 0);
+        var surface = new Vector4(material.Lift, material.Rim, material.Unlit ? 1 : 0, material.ReceivesPointLights ? 1 : 0);
         if (surface != _lastSurface)
         {
             Raylib.SetShaderValue(Lit, _locSurface, surface, ShaderUniformDataType.Vec4);

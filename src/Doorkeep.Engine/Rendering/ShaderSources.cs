@@ -71,7 +71,7 @@ internal static class ShaderSources
         uniform vec3 liftColor;
         uniform vec3 rimColor;
         uniform vec2 rimParams;     // strength, power
-        uniform vec4 surface;       // lift, rim, unlit, unused
+        uniform vec4 surface;       // lift, rim, unlit, point lights on
         uniform vec3 emission;
         uniform int pointCount;
         uniform vec4 pointPos[8];   // xyz, range
@@ -93,6 +93,7 @@ internal static class ShaderSources
                 vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
                 float facing = max(dot(n, v), 0.0);
                 vec3 light = ambient + diffuse * lightColor + liftColor * surface.x * (0.35 + 0.65 * facing);
+                if (surface.w > 0.5)
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 toLight = pointPos[i].xyz - fragPosition;

@@ -70,7 +70,8 @@ internal static class StreetScenery
         CarpetStrip(frame, door, layout, solids, metal);
         Sign(frame, door, layout, solids, neon, glow, bloom, lights);
         Pictures(frame, door, neon, bloom, lights);
-        foreach (var p in layout.Lamps) Lamp(AreaLayout.Ground(p), solids, neon, glow, pools, lights);
+        // Lamps light the pavement with their pools only: each shader light costs every lit pixel, so the few go to the neon.
+        foreach (var p in layout.Lamps) Lamp(AreaLayout.Ground(p), solids, neon, glow, pools);
         foreach (var p in layout.Plants) Plant(AreaLayout.Ground(p), solids);
         foreach (var rope in layout.RopeLines) RopeLine(rope.Select(AreaLayout.Ground).ToList(), solids, metal);
         Sky(frame, door, sky, bloom, random);
@@ -79,7 +80,7 @@ internal static class StreetScenery
         var materials = EngineContext.Current.GetSystem<SceneryMaterials>();
         Emit("Scenery", root, solids, materials.Solid, outline: true);
         Emit("Gold", root, metal, materials.Gold, outline: true);
-        Emit("Pavement", root, ground, materials.Solid, outline: false);
+        Emit("Pavement", root, ground, materials.Pavement, outline: false);
         Emit("Neon", root, neon, materials.Neon, outline: false);
         Emit("Sky", root, sky, materials.Neon, outline: false);
         Emit("Glow", root, glow, materials.Glow, outline: false);
@@ -193,7 +194,7 @@ internal static class StreetScenery
         }
         glow.Quad(2.2f, height + 1.2f, f.At(a, y0, outward + 0.06f), WithAlpha(color, 0.32f), new Vector3(90, f.Yaw, 0));
         // The sign washes the wall beside it and whoever stands at the door in its colour.
-        lights.Add(new PointLight(f.At(a, y0, outward + 0.7f), color, 4.2f, 1.1f));
+        lights.Add(new PointLight(f.At(a, y0, outward + 0.9f), color, 6f, 1f));
     }
 
     static void Pictures(Frame f, float door, ShapeBatch neon, GlowSprites bloom, List<PointLight> lights)
@@ -212,7 +213,7 @@ internal static class StreetScenery
         NeonPolyline(neon, bloom, f, [arrow + new Vector2(1.0f, 0.3f), arrow + new Vector2(1.3f, 0), arrow + new Vector2(1.0f, -0.3f)], 0.05f, Lime, 0.7f);
     }
 
-    static void Lamp(Vector3 at, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, ShapeBatch pools, List<PointLight> lights)
+    static void Lamp(Vector3 at, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, ShapeBatch pools)
     {
         solids.Cylinder(0.16f, 0.12f, at + new Vector3(0, 0.06f, 0), Trim);
         solids.Cylinder(0.055f, 3.1f, at + new Vector3(0, 1.6f, 0), Trim);
@@ -223,7 +224,6 @@ internal static class StreetScenery
         glow.Quad(1.3f, 1.3f, at + new Vector3(0, 3.28f, 0), WithAlpha(Bulb, 0.5f), new Vector3(90, 45, 0));
         glow.Quad(1.3f, 1.3f, at + new Vector3(0, 3.28f, 0), WithAlpha(Bulb, 0.5f), new Vector3(90, -45, 0));
         pools.Quad(3.6f, 3.6f, at + new Vector3(0, 0.035f, 0), WithAlpha(Color.FromHex("#FFD79A"), 0.45f));
-        lights.Add(new PointLight(at + new Vector3(0, 3.0f, 0), Color.FromHex("#FFD79A"), 4.0f, 0.7f));
     }
 
     static void Plant(Vector3 at, ShapeBatch solids)
@@ -331,6 +331,8 @@ internal static class StreetScenery
     sealed class SceneryMaterials
     {
         public readonly Material Solid = new(Color.White, "Scenery") { Rim = 0.12f };
+        // The pavement fills half the screen; the neon's light on it is the additive pools, not the shader's lights.
+        public readonly Material Pavement = new(Color.White, "Pavement") { Rim = 0.12f, ReceivesPointLights = false };
         // Gold keeps a warm glow of its own under the purple night light.
         public readonly Material Gold = new(Color.White, "Gold") { Rim = 0.3f, Lift = 0.6f, Emission = new Color(0.22f, 0.15f, 0.04f) };
         public readonly Material Neon = new(Color.White, "Neon") { Unlit = true };
