@@ -194,7 +194,7 @@ internal static class StreetScenery
         }
         glow.Quad(2.2f, height + 1.2f, f.At(a, y0, outward + 0.06f), WithAlpha(color, 0.32f), new Vector3(90, f.Yaw, 0));
         // The sign washes the wall beside it and whoever stands at the door in its colour.
-        lights.Add(new PointLight(f.At(a, y0, outward + 0.9f), color, 6f, 1f));
+        lights.Add(new PointLight(f.At(a, y0, outward + 0.9f), color, 6f, 0.8f));
     }
 
     static void Pictures(Frame f, float door, ShapeBatch neon, GlowSprites bloom, List<PointLight> lights)

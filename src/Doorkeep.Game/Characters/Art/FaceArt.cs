@@ -74,7 +74,7 @@ internal sealed class FaceArt
     {
         var c = new ArtCanvas(64, 64);
         var centre = new Vector2(0.5f, 0.52f);
-        var radii = new Vector2(0.27f, 0.4f);
+        var radii = new Vector2(0.31f, 0.4f);
         c.Ellipse(Ink, centre, radii);
         c.Ellipse(Iris, new Vector2(0.5f, 0.7f), new Vector2(0.22f, 0.2f), c.EllipseCoverage(centre, radii));
         // A big catch-light high on the eye and a small one low on the other side: what makes a cartoon eye

@@ -103,7 +103,7 @@ public sealed class HumanoidFace : Component, IFaceDisplay
     }
 
     // Large enough to read at the door from the street camera's height, small enough to stay inside any glasses' rims.
-    Vector2 EyeSize() => (_female ? new Vector2(0.118f, 0.152f) : new Vector2(0.11f, 0.145f)) * _scale *
+    Vector2 EyeSize() => (_female ? new Vector2(0.132f, 0.168f) : new Vector2(0.125f, 0.16f)) * _scale *
                          (_expression is FaceExpression.Normal or FaceExpression.Angry ? 1f : 1.15f);
 
     void ShowExpression()
