@@ -28,6 +28,12 @@ internal static class StreetScenery
     static readonly Color[] SkyBands = [Color.FromHex("#6B2E86"), Color.FromHex("#3A2378"), Color.FromHex("#120C36")];
 
     const float WallHeight = 3.7f;
+    // The CLUB sign: where it meets the wall (metres right of the door), how far it turns from the wall's facing
+    // towards the street (degrees), half its width, and how far its own frame puts its face out.
+    const float SignAlong = 2.6f;
+    const float SignTurn = 60f;
+    const float SignHalfWidth = 0.525f;
+    const float SignOutward = 0.55f;
     // The moon on the backdrop, placed (along the wall from the door, height) where the street camera sees it in
     // the gap of sky just above the roof line, between the day and coin pills at the top of the screen.
     const float MoonAlong = -12f;
@@ -68,7 +74,7 @@ internal static class StreetScenery
         WallAndDoor(frame, door, solids, metal, neon, glow, bloom, random);
         Pavement(frame, ground, random);
         CarpetStrip(frame, door, layout, solids, metal);
-        Sign(frame, door, layout, solids, neon, glow, bloom, lights);
+        Sign(SignFrame(frame, door), 0f, layout, solids, neon, glow, bloom, lights);
         Pictures(frame, door, neon, bloom, lights);
         // Lamps light the pavement with their pools only: each shader light costs every lit pixel, so the few go to the neon.
         foreach (var p in layout.Lamps) Lamp(AreaLayout.Ground(p), solids, neon, glow, pools);
@@ -170,17 +176,33 @@ internal static class StreetScenery
         metal.Strip(start - side * (w / 2) + new Vector3(0, 0.034f, 0), end - side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
     }
 
+    /// <summary>
+    /// The sign's own frame: a blade standing out from the wall right of the door, turned <see cref="SignTurn"/>
+    /// towards the street so the word faces whoever looks at the door rather than running edge-on along the bricks.
+    /// Its wall-side edge is at <see cref="SignAlong"/>, just off the wall.
+    /// </summary>
+    static Frame SignFrame(Frame wall, float door)
+    {
+        float yaw = wall.Yaw + SignTurn;
+        float r = yaw * Mathf.Deg2Rad;
+        var along = new Vector3(MathF.Cos(r), 0, -MathF.Sin(r));
+        var outward = new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
+        var centre = wall.At(door + SignAlong, 0, 0) - along * (SignHalfWidth + 0.2f);
+        return new Frame(centre - outward * SignOutward, along, outward, yaw);
+    }
+
     static void Sign(Frame f, float door, AreaLayout layout, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, GlowSprites bloom, List<PointLight> lights)
     {
         string word = layout.Sign;
         int letters = Math.Max(1, word.Length);
         float letterHeight = MathF.Min(0.5f, 2.2f / letters);
         float height = letters * letterHeight * 1.25f + 0.5f;
-        float a = door + 2.3f, top = 3.45f, outward = 0.55f;
+        float a = door, top = 3.45f, outward = SignOutward;
         var centre = f.At(a, top - height / 2, outward);
-        solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - 0.3f, 0.28f), Trim, f.Turn);
-        solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - height + 0.3f, 0.28f), Trim, f.Turn);
-        solids.RoundedBox(new Vector3(1.05f, height, 0.18f), 0.12f, centre, Ink, f.Turn);
+        // Two arms from the sign's wall-side edge into the bricks.
+        solids.Box(new Vector3(0.36f, 0.1f, 0.1f), f.At(a + SignHalfWidth + 0.15f, top - 0.3f, outward), Trim, f.Turn);
+        solids.Box(new Vector3(0.36f, 0.1f, 0.1f), f.At(a + SignHalfWidth + 0.15f, top - height + 0.3f, outward), Trim, f.Turn);
+        solids.RoundedBox(new Vector3(SignHalfWidth * 2, height, 0.18f), 0.12f, centre, Ink, f.Turn);
         var color = Color.TryParseHex(layout.SignColor, out var c) ? c : Pink;
         // The frame tube, then the word stacked from the top.
         float hw = 0.44f, hh = height / 2 - 0.08f;
