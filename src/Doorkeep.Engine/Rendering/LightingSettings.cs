@@ -5,11 +5,16 @@ namespace Doorkeep.Engine.Rendering;
 
 /// <summary>
 /// The scene's light, shared by every lit surface: one directional light with wrap, a sky/ground ambient, a
-/// warm camera-side lift for characters, a fresnel rim and distance fog. One per render system
+/// warm camera-side lift for characters, a fresnel rim, up to <see cref="MaxPointLights"/> coloured point lights and
+/// distance fog. One per render system
 /// (<see cref="RenderSystem.Lighting"/>); changes show at the next frame. Colours are in display (sRGB) values.
 /// </summary>
 public sealed class LightingSettings
 {
+    /// <summary>How many point lights the shader takes; more are refused by <see cref="AddPointLight"/>.</summary>
+    public const int MaxPointLights = 8;
+
+    readonly PointLight[] _pointLights = new PointLight[MaxPointLights];
     Vector3 _lightDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
 
     /// <summary>The way the directional light travels (world space, normalised on set; pointing down lights from above).</summary>
@@ -64,4 +69,51 @@ public sealed class LightingSettings
 
     /// <summary>World height (metres) of the ground blob shadows lie on.</summary>
     public float ShadowGroundHeight { get; set; } = 0.005f;
+
+    /// <summary>Point lights in use, 0..<see cref="MaxPointLights"/>.</summary>
+    public int PointLightCount { get; private set; }
+
+    public PointLight GetPointLight(int index)
+    {
+        if ((uint)index >= (uint)PointLightCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"must be below {PointLightCount}");
+        return _pointLights[index];
+    }
+
+    /// <summary>Adds a point light (shown from the next frame); false when all <see cref="MaxPointLights"/> are in use.</summary>
+    public bool AddPointLight(PointLight light)
+    {
+        if (!(light.Range > 0f)) throw new ArgumentOutOfRangeException(nameof(light), light.Range, "range must be > 0");
+        if (PointLightCount >= MaxPointLights) return false;
+        _pointLights[PointLightCount++] = light;
+        return true;
+    }
+
+    /// <summary>Removes the first point light equal to <paramref name="light"/>, keeping the others in order; false when none is.</summary>
+    public bool RemovePointLight(PointLight light)
+    {
+        int i = Array.IndexOf(_pointLights, light, 0, PointLightCount);
+        if (i < 0) return false;
+        Array.Copy(_pointLights, i + 1, _pointLights, i, PointLightCount - i - 1);
+        _pointLights[--PointLightCount] = default;
+        return true;
+    }
+
+    /// <summary>Removes every point light (a scene that sets its own lights starts here).</summary>
+    public void ClearPointLights()
+    {
+        Array.Clear(_pointLights);
+        PointLightCount = 0;
+    }
+
+    /// <summary>
+    /// The summed colour (linear 0..n per channel) the point lights bring to <paramref name="point"/> on a surface
+    /// facing them all: what the shader adds before the surface's colour multiplies it.
+    /// </summary>
+    public Vector3 PointLightAt(Vector3 point)
+    {
+        var sum = Vector3.Zero;
+        for (int i = 0; i < PointLightCount; i++) sum += _pointLights[i].ReachingRgb(point);
+        return sum;
+    }
 }

@@ -40,11 +40,23 @@ public sealed class Material
     /// <summary>Drawn after all opaque surfaces, back to front, blended by alpha, without writing depth.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// Drawn with the transparent surfaces, its colour (times its alpha) added to what lies behind instead of
+    /// covering it: glows and light spill that brighten and never darken.
+    /// </summary>
+    public bool Additive { get; set; }
+
     /// <summary>Skips lighting: the base colour shows as it is (fog still applies).</summary>
     public bool Unlit { get; set; }
 
     /// <summary>How much of the warm camera-side "lift" light the surface gets, 0..1 (characters use about 1).</summary>
     public float Lift { get; set; }
+
+    /// <summary>
+    /// Whether the scene's point lights (<see cref="LightingSettings.AddPointLight"/>) shade the surface. Off for big
+    /// surfaces that gain little from them (a street's pavement): each lit pixel pays for every light in the loop.
+    /// </summary>
+    public bool ReceivesPointLights { get; set; } = true;
 
     /// <summary>How much of the fresnel rim light the surface gets, 0..1 (see <see cref="LightingSettings.RimColor"/>).</summary>
     public float Rim { get; set; }

@@ -17,6 +17,7 @@ public sealed partial class RenderSystem
     readonly List<TransparentDraw> _transparent = new();
     readonly List<Camera> _drawOrder = new();
     Texture? _softDot;
+    Texture? _glowDot;
     Texture2D _white;
     bool _shaderFailureLogged;
 
@@ -34,6 +35,9 @@ public sealed partial class RenderSystem
 
     /// <summary>The view and projection of the last camera drawn (System.Numerics convention).</summary>
     internal (Matrix4x4 View, Matrix4x4 Projection) LastCameraMatrices { get; private set; }
+
+    /// <summary>A round white glow, brightest at the centre and fading smoothly to nothing at the rim (glow sprites).</summary>
+    internal Texture GlowDot => _glowDot ??= MakeGlowDot();
 
     /// <summary>Particle systems add their live count here while drawing (for <see cref="Stats"/>).</summary>
     internal void CountParticles(int n) => _particles += n;
@@ -157,7 +161,7 @@ public sealed partial class RenderSystem
             for (int m = 0; m < materials.Length; m++)
             {
                 var material = materials[m];
-                if (material.Transparent)
+                if (material.Transparent || material.Additive)
                 {
                     _transparent.Add(new TransparentDraw(r, material, rlMatrix, Vector3.DistanceSquared(viewPos, r.WorldBounds.Center)));
                     continue;
@@ -219,11 +223,19 @@ public sealed partial class RenderSystem
         if (_transparent.Count == 0) return;
         _transparent.Sort(TransparentDraw.FarthestFirst);
         Rlgl.DisableDepthMask();
+        bool additive = false;
         for (int i = 0; i < _transparent.Count; i++)
         {
             var t = _transparent[i];
+            if (t.Material.Additive != additive)
+            {
+                additive = t.Material.Additive;
+                if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                else Raylib.EndBlendMode();
+            }
             DrawSurface(t.Renderer, t.Material, t.RlMatrix, camera);
         }
+        if (additive) Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
@@ -320,6 +332,22 @@ public sealed partial class RenderSystem
             }
         }
         return new Texture(size, size, pixels, "Soft dot");
+    }
+
+    static Texture MakeGlowDot()
+    {
+        const int size = 64;
+        var pixels = new Color[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float k = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                pixels[y * size + x] = new Color(1, 1, 1, k * k);
+            }
+        }
+        return new Texture(size, size, pixels, "Glow dot");
     }
 
     readonly record struct TransparentDraw(MeshRenderer Renderer, Material Material, Matrix4x4 RlMatrix, float DistanceSquared)

@@ -23,6 +23,9 @@ internal sealed class ShaderPrograms : IGpuResource
     readonly Uniforms _effect = new();
     int _locEmission, _locSurface, _locOutlineWidth, _locOutlineColor;
     int _locLightDir, _locLightColor, _locLightWrap, _locSky, _locGround, _locLift, _locRim, _locRimParams;
+    int _locPointCount, _locPointPos, _locPointColor;
+    readonly Vector4[] _pointPos = new Vector4[LightingSettings.MaxPointLights];
+    readonly Vector3[] _pointColor = new Vector3[LightingSettings.MaxPointLights];
 
     Vector3 _lastEmission = new(-1);
     Vector4 _lastSurface = new(-1);
@@ -54,6 +57,9 @@ internal sealed class ShaderPrograms : IGpuResource
         _locRim = Raylib.GetShaderLocation(Lit, "rimColor");
         _locRimParams = Raylib.GetShaderLocation(Lit, "rimParams");
         _locEmission = Raylib.GetShaderLocation(Lit, "emission");
+        _locPointCount = Raylib.GetShaderLocation(Lit, "pointCount");
+        _locPointPos = Raylib.GetShaderLocation(Lit, "pointPos");
+        _locPointColor = Raylib.GetShaderLocation(Lit, "pointColor");
         _locSurface = Raylib.GetShaderLocation(Lit, "surface");
         _locOutlineWidth = Raylib.GetShaderLocation(Outline, "outlineWidth");
         _locOutlineColor = Raylib.GetShaderLocation(Outline, "outlineColor");
@@ -81,11 +87,27 @@ internal sealed class ShaderPrograms : IGpuResource
         SetVec3(Lit, _locLift, Rgb(lighting.LiftColor));
         SetVec3(Lit, _locRim, Rgb(lighting.RimColor));
         Raylib.SetShaderValue(Lit, _locRimParams, new Vector2(lighting.RimStrength, lighting.RimPower), ShaderUniformDataType.Vec2);
+        SetPointLights(lighting);
         var fog = new Vector3(lighting.FogStart, lighting.FogEnd, Math.Clamp(lighting.FogMax, 0, 1));
         var fogColor = Rgb(lighting.FogColor);
         _lit.SetFrame(Lit, viewPos, fogColor, fog);
         _outline.SetFrame(Outline, viewPos, fogColor, fog);
         _effect.SetFrame(Effect, viewPos, fogColor, fog);
+    }
+
+    void SetPointLights(LightingSettings lighting)
+    {
+        int n = lighting.PointLightCount;
+        for (int i = 0; i < n; i++)
+        {
+            var p = lighting.GetPointLight(i);
+            _pointPos[i] = new Vector4(p.Position, p.Range);
+            _pointColor[i] = Rgb(p.Color) * p.Intensity;
+        }
+        Raylib.SetShaderValue(Lit, _locPointCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(Lit, _locPointPos, _pointPos.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Lit, _locPointColor, _pointColor.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
     }
 
     public void SetSurface(Material material)
@@ -96,7 +118,7 @@ internal sealed class ShaderPrograms : IGpuResource
             SetVec3(Lit, _locEmission, emission);
             _lastEmission = emission;
         }
-        var surface = new Vector4(material.Lift, material.Rim, material.Unlit ? 1 : 0, 0);
+        var surface = new Vector4(material.Lift, material.Rim, material.Unlit ? 1 : 0, material.ReceivesPointLights ? 1 : 0);
         if (surface != _lastSurface)
         {
             Raylib.SetShaderValue(Lit, _locSurface, surface, ShaderUniformDataType.Vec4);

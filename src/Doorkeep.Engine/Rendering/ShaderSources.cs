@@ -71,8 +71,11 @@ internal static class ShaderSources
         uniform vec3 liftColor;
         uniform vec3 rimColor;
         uniform vec2 rimParams;     // strength, power
-        uniform vec4 surface;       // lift, rim, unlit, unused
+        uniform vec4 surface;       // lift, rim, unlit, point lights on
         uniform vec3 emission;
+        uniform int pointCount;
+        uniform vec4 pointPos[8];   // xyz, range
+        uniform vec3 pointColor[8]; // colour times intensity
         out vec4 finalColor;
         """ + MaskAndFog + """
 
@@ -90,6 +93,16 @@ internal static class ShaderSources
                 vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
                 float facing = max(dot(n, v), 0.0);
                 vec3 light = ambient + diffuse * lightColor + liftColor * surface.x * (0.35 + 0.65 * facing);
+                if (surface.w > 0.5)
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPos[i].xyz - fragPosition;
+                    float dist = length(toLight);
+                    float k = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                    // Half-wrapped so a light beside a body still tints the side turned a little away.
+                    float facingLight = clamp((dot(n, toLight / max(dist, 0.0001)) + 0.5) / 1.5, 0.0, 1.0);
+                    light += pointColor[i] * (k * k * facingLight);
+                }
                 rgb = base.rgb * light + rimColor * (rimParams.x * surface.y * pow(1.0 - facing, rimParams.y));
             }
             rgb += emission;

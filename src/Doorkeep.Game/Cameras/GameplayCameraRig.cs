@@ -50,7 +50,7 @@ public static class GameplayCameraRig
         return controller;
     }
 
-    /// <summary>Cool moonlight from the upper left, a purple sky and ground bounce, a warm lift on faces, purple fog.</summary>
+    /// <summary>Cool moonlight from the upper left, a purple sky and ground bounce, a warm lift on faces, a cyan rim, purple haze.</summary>
     public static void ApplyNightLight(LightingSettings light)
     {
         ArgumentNullException.ThrowIfNull(light);
@@ -60,9 +60,13 @@ public static class GameplayCameraRig
         light.SkyColor = new Color(0.5f, 0.42f, 0.66f);
         light.GroundColor = new Color(0.28f, 0.18f, 0.38f);
         light.LiftColor = new Color(0.36f, 0.24f, 0.16f);
+        // A cyan edge on every customer, wide enough to part a purple jacket from the purple wall behind it.
+        light.RimStrength = 0.6f;
+        light.RimPower = 2.6f;
+        // Haze from just past the door: the far end of the wall and the queue's tail sink into the night.
         light.FogColor = Color.FromHex("#3A2378");
-        light.FogStart = 16f;
-        light.FogEnd = 46f;
-        light.FogMax = 0.7f;
+        light.FogStart = 11f;
+        light.FogEnd = 40f;
+        light.FogMax = 0.75f;
     }
 }

@@ -83,4 +83,26 @@ public class AreaLayoutTests
         scene.Run(0.05f);
         Assert.Null(AreaController.Current);
     }
+
+    [Fact]
+    public void AreaTemplate_Street_ItsNeonTintsTheCustomerAtTheDoorUntilTheAreaGoes()
+    {
+        using var scene = new CharacterScene();
+        var lighting = EngineContext.Current.GetSystem<RenderSystem>().Lighting;
+        var templates = AreaTemplates.Register(AreaLayoutFile.Load(Repo.Content));
+        var area = EngineObject.Instantiate(templates["area/street"]).GetComponent<AreaController>()!;
+
+        Assert.InRange(lighting.PointLightCount, 3, LightingSettings.MaxPointLights);
+        // The pink CLUB sign beside the door reaches the face of whoever stands there, pinker than it is green.
+        var face = area.InteractPoint!.Position + new System.Numerics.Vector3(0, 1.5f, 0);
+        var tint = lighting.PointLightAt(face);
+        Assert.True(tint.X > 0.05f && tint.X > tint.Y * 1.5f, $"light at the door's customer: {tint}");
+        var bloom = area.GameObject.GetComponentInChildren<GlowSprites>();
+        Assert.NotNull(bloom);
+        Assert.InRange(bloom.Count, 50, 800);
+
+        EngineObject.Destroy(area.GameObject);
+        scene.Run(0.05f);
+        Assert.Equal(0, lighting.PointLightCount);
+    }
 }

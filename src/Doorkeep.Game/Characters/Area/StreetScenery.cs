@@ -28,7 +28,23 @@ internal static class StreetScenery
     static readonly Color[] SkyBands = [Color.FromHex("#6B2E86"), Color.FromHex("#3A2378"), Color.FromHex("#120C36")];
 
     const float WallHeight = 3.7f;
+    // The CLUB sign: where it meets the wall (metres right of the door), how far it turns from the wall's facing
+    // towards the street (degrees), half its width, and how far its own frame puts its face out.
+    const float SignAlong = 2.6f;
+    const float SignTurn = 60f;
+    const float SignHalfWidth = 0.525f;
+    const float SignOutward = 0.55f;
+    // The moon on the backdrop, placed (along the wall from the door, height) where the street camera sees it in
+    // the gap of sky just above the roof line, between the day and coin pills at the top of the screen.
+    const float MoonAlong = -12f;
+    const float MoonHeight = 4.05f;
+    const float MoonRadius = 0.45f;
     const float TubeRadius = 0.035f;
+    // Bloom sprites: one every 15 cm along a tube, each 0.24 m across the middle of its fade; dense enough to read
+    // as one glow, sparse enough that the whole street stays a few hundred quads.
+    const float BloomSpacing = 0.15f;
+    const float BloomRadius = 0.24f;
+    const float BloomStrength = 0.42f;
 
     /// <summary>The wall's frame: along (to the viewer's right), up, and out from the wall.</summary>
     readonly record struct Frame(Vector3 Origin, Vector3 Along, Vector3 Out, float Yaw)
@@ -52,29 +68,33 @@ internal static class StreetScenery
         var pools = new ShapeBatch();
         var sky = new ShapeBatch();
         var random = new Random(StableHash.Of(layout.Id));
+        var bloom = new GameObject("Bloom", root).AddComponent<GlowSprites>();
+        var lights = new List<PointLight>();
 
-        WallAndDoor(frame, door, solids, metal, neon, glow, random);
+        WallAndDoor(frame, door, solids, metal, neon, glow, bloom, random);
         Pavement(frame, ground, random);
         CarpetStrip(frame, door, layout, solids, metal);
-        Sign(frame, door, layout, solids, neon, glow);
-        Pictures(frame, door, neon, glow);
+        Sign(SignFrame(frame, door), 0f, layout, solids, neon, glow, bloom, lights);
+        Pictures(frame, door, neon, bloom, lights);
+        // Lamps light the pavement with their pools only: each shader light costs every lit pixel, so the few go to the neon.
         foreach (var p in layout.Lamps) Lamp(AreaLayout.Ground(p), solids, neon, glow, pools);
         foreach (var p in layout.Plants) Plant(AreaLayout.Ground(p), solids);
         foreach (var rope in layout.RopeLines) RopeLine(rope.Select(AreaLayout.Ground).ToList(), solids, metal);
-        Sky(frame, door, sky, random);
+        Sky(frame, door, sky, bloom, random);
         pools.Quad(layout.CarpetWidth + 2.4f, 3.2f, frame.At(door, 0.045f, 1.4f), WithAlpha(Pink, 0.35f), frame.Turn);
 
         var materials = EngineContext.Current.GetSystem<SceneryMaterials>();
         Emit("Scenery", root, solids, materials.Solid, outline: true);
         Emit("Gold", root, metal, materials.Gold, outline: true);
-        Emit("Pavement", root, ground, materials.Solid, outline: false);
+        Emit("Pavement", root, ground, materials.Pavement, outline: false);
         Emit("Neon", root, neon, materials.Neon, outline: false);
         Emit("Sky", root, sky, materials.Neon, outline: false);
         Emit("Glow", root, glow, materials.Glow, outline: false);
         Emit("LightPools", root, pools, materials.Pool, outline: false);
+        new GameObject("Lights", root).AddComponent(new StreetLights { Lights = lights });
     }
 
-    static void WallAndDoor(Frame f, float door, ShapeBatch solids, ShapeBatch metal, ShapeBatch neon, ShapeBatch glow, Random random)
+    static void WallAndDoor(Frame f, float door, ShapeBatch solids, ShapeBatch metal, ShapeBatch neon, ShapeBatch glow, GlowSprites bloom, Random random)
     {
         const float length = 30f;
         solids.Box(new Vector3(length, WallHeight, 0.4f), f.At(0, WallHeight / 2, -0.2f), Wall, f.Turn);
@@ -124,7 +144,7 @@ internal static class StreetScenery
         }
         solids.Box(new Vector3(2.8f, 0.1f, 0.6f), f.At(door, 0.05f, 0.3f), Trim, f.Turn);
         // A cyan neon line runs under the cornice along the whole front.
-        NeonPolyline(neon, glow, f, [new Vector2(-length / 2, WallHeight - 0.12f), new Vector2(length / 2, WallHeight - 0.12f)], 0.06f, Cyan, 0.7f);
+        NeonPolyline(neon, bloom, f, [new Vector2(-length / 2, WallHeight - 0.12f), new Vector2(length / 2, WallHeight - 0.12f)], 0.06f, Cyan, 0.7f);
     }
 
     static void Pavement(Frame f, ShapeBatch ground, Random random)
@@ -157,43 +177,63 @@ internal static class StreetScenery
         metal.Strip(start - side * (w / 2) + new Vector3(0, 0.034f, 0), end - side * (w / 2) + new Vector3(0, 0.034f, 0), 0.08f, Vector3.UnitY, Gold);
     }
 
-    static void Sign(Frame f, float door, AreaLayout layout, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow)
+    /// <summary>
+    /// The sign's own frame: a blade standing out from the wall right of the door, turned <see cref="SignTurn"/>
+    /// towards the street so the word faces whoever looks at the door rather than running edge-on along the bricks.
+    /// Its wall-side edge is at <see cref="SignAlong"/>, just off the wall.
+    /// </summary>
+    static Frame SignFrame(Frame wall, float door)
+    {
+        float yaw = wall.Yaw + SignTurn;
+        float r = yaw * Mathf.Deg2Rad;
+        var along = new Vector3(MathF.Cos(r), 0, -MathF.Sin(r));
+        var outward = new Vector3(MathF.Sin(r), 0, MathF.Cos(r));
+        var centre = wall.At(door + SignAlong, 0, 0) - along * (SignHalfWidth + 0.2f);
+        return new Frame(centre - outward * SignOutward, along, outward, yaw);
+    }
+
+    static void Sign(Frame f, float door, AreaLayout layout, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, GlowSprites bloom, List<PointLight> lights)
     {
         string word = layout.Sign;
         int letters = Math.Max(1, word.Length);
         float letterHeight = MathF.Min(0.5f, 2.2f / letters);
         float height = letters * letterHeight * 1.25f + 0.5f;
-        float a = door + 1.85f, top = 3.45f, outward = 0.55f;
+        float a = door, top = 3.45f, outward = SignOutward;
         var centre = f.At(a, top - height / 2, outward);
-        solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - 0.3f, 0.28f), Trim, f.Turn);
-        solids.Box(new Vector3(0.12f, 0.12f, 0.6f), f.At(a, top - height + 0.3f, 0.28f), Trim, f.Turn);
-        solids.RoundedBox(new Vector3(1.05f, height, 0.18f), 0.12f, centre, Ink, f.Turn);
+        // Two arms from the sign's wall-side edge into the bricks.
+        solids.Box(new Vector3(0.36f, 0.1f, 0.1f), f.At(a + SignHalfWidth + 0.15f, top - 0.3f, outward), Trim, f.Turn);
+        solids.Box(new Vector3(0.36f, 0.1f, 0.1f), f.At(a + SignHalfWidth + 0.15f, top - height + 0.3f, outward), Trim, f.Turn);
+        solids.RoundedBox(new Vector3(SignHalfWidth * 2, height, 0.18f), 0.12f, centre, Ink, f.Turn);
         var color = Color.TryParseHex(layout.SignColor, out var c) ? c : Pink;
         // The frame tube, then the word stacked from the top.
         float hw = 0.44f, hh = height / 2 - 0.08f;
         float y0 = top - height / 2;
-        NeonPolyline(neon, glow, f, [new(a - hw, y0 - hh), new(a + hw, y0 - hh), new(a + hw, y0 + hh), new(a - hw, y0 + hh), new(a - hw, y0 - hh)], outward + 0.1f, Cyan, 0.9f);
+        NeonPolyline(neon, bloom, f, [new(a - hw, y0 - hh), new(a + hw, y0 - hh), new(a + hw, y0 + hh), new(a - hw, y0 + hh), new(a - hw, y0 - hh)], outward + 0.1f, Cyan, 0.9f);
         for (int i = 0; i < word.Length; i++)
         {
             float baseY = top - 0.3f - (i + 1) * letterHeight * 1.25f + letterHeight * 0.2f;
             foreach (var stroke in NeonLetters.Letter(word[i], letterHeight))
-                NeonPolyline(neon, glow, f, stroke.Select(p => new Vector2(a + p.X, baseY + p.Y)).ToArray(), outward + 0.11f, color, 0.8f);
+                NeonPolyline(neon, bloom, f, stroke.Select(p => new Vector2(a + p.X, baseY + p.Y)).ToArray(), outward + 0.11f, color, 0.8f);
         }
         glow.Quad(2.2f, height + 1.2f, f.At(a, y0, outward + 0.06f), WithAlpha(color, 0.32f), new Vector3(90, f.Yaw, 0));
+        // The sign washes the wall beside it and whoever stands at the door in its colour.
+        lights.Add(new PointLight(f.At(a, y0, outward + 0.9f), color, 6f, 0.8f));
     }
 
-    static void Pictures(Frame f, float door, ShapeBatch neon, ShapeBatch glow)
+    static void Pictures(Frame f, float door, ShapeBatch neon, GlowSprites bloom, List<PointLight> lights)
     {
         var glass = new Vector2(door - 2.2f, 1.95f);
         foreach (var stroke in NeonLetters.Martini)
-            NeonPolyline(neon, glow, f, stroke.Select(p => glass + p * 1.05f).ToArray(), 0.05f, Cyan, 0.8f);
+            NeonPolyline(neon, bloom, f, stroke.Select(p => glass + p * 1.05f).ToArray(), 0.05f, Cyan, 0.8f);
         neon.Sphere(0.07f, f.At(glass.X + 0.1f, glass.Y + 1.1f, 0.06f), Lime);
         var star = new Vector2(door - 3.35f, 2.95f);
-        NeonPolyline(neon, glow, f, NeonLetters.Star.Select(p => star + p * 1.2f).ToArray(), 0.05f, Yellow, 0.8f);
+        NeonPolyline(neon, bloom, f, NeonLetters.Star.Select(p => star + p * 1.2f).ToArray(), 0.05f, Yellow, 0.8f);
+        lights.Add(new PointLight(f.At(glass.X, glass.Y + 0.4f, 0.6f), Cyan, 3.2f, 0.8f));
+        lights.Add(new PointLight(f.At(star.X, star.Y, 0.6f), Yellow, 3.0f, 0.7f));
         // A lime arrow points the queue at the door.
         var arrow = new Vector2(door - 4.3f, 1.6f);
-        NeonPolyline(neon, glow, f, [arrow, arrow + new Vector2(1.3f, 0)], 0.05f, Lime, 0.7f);
-        NeonPolyline(neon, glow, f, [arrow + new Vector2(1.0f, 0.3f), arrow + new Vector2(1.3f, 0), arrow + new Vector2(1.0f, -0.3f)], 0.05f, Lime, 0.7f);
+        NeonPolyline(neon, bloom, f, [arrow, arrow + new Vector2(1.3f, 0)], 0.05f, Lime, 0.7f);
+        NeonPolyline(neon, bloom, f, [arrow + new Vector2(1.0f, 0.3f), arrow + new Vector2(1.3f, 0), arrow + new Vector2(1.0f, -0.3f)], 0.05f, Lime, 0.7f);
     }
 
     static void Lamp(Vector3 at, ShapeBatch solids, ShapeBatch neon, ShapeBatch glow, ShapeBatch pools)
@@ -245,11 +285,13 @@ internal static class StreetScenery
         }
     }
 
-    static void Sky(Frame f, float door, ShapeBatch sky, Random random)
+    static void Sky(Frame f, float door, ShapeBatch sky, GlowSprites bloom, Random random)
     {
         // Horizontal bands from the purple horizon up to the dark night, behind the roof.
-        const int bands = 14;
-        float bottom = 2.5f, top = 22f;
+        // The street camera looks down from just above the roof, so it only ever sees the sky's lowest few metres
+        // on this backdrop: the whole night gradient is fitted there, with the open sky above it dark.
+        const int bands = 10;
+        float bottom = 2.5f, top = 6.5f;
         for (int i = 0; i < bands; i++)
         {
             float t0 = i / (float)bands, t1 = (i + 1) / (float)bands;
@@ -258,27 +300,38 @@ internal static class StreetScenery
             float y0 = bottom + (top - bottom) * t0, y1 = bottom + (top - bottom) * t1;
             sky.Quad(80f, y1 - y0 + 0.02f, f.At(door, (y0 + y1) / 2, -6f), c, new Vector3(90, f.Yaw, 0));
         }
+        sky.Quad(80f, 30f, f.At(door, top + 15f, -6f), SkyBands[2], new Vector3(90, f.Yaw, 0));
         for (int i = 0; i < 60; i++)
         {
             float a = door + ((float)random.NextDouble() - 0.5f) * 60f;
-            float y = 6f + (float)random.NextDouble() * 14f;
+            float y = 4.3f + (float)random.NextDouble() * 4f;
             // A star is a dot a few pixels across from the street: a flat square of a ball's area, not a ball.
             float side = (0.03f + (float)random.NextDouble() * 0.04f) * 1.77f;
             sky.Quad(side, side, f.At(a, y, -5.9f), Color.FromHex("#E8E0FF"), new Vector3(90, f.Yaw, 0));
         }
-        sky.Sphere(0.75f, f.At(door - 9f, 9.5f, -5.8f), Color.FromHex("#F4EBCB"));
+        Moon(f.At(door + MoonAlong, MoonHeight, -5.7f), f, sky, bloom);
+    }
+
+    static void Moon(Vector3 at, Frame f, ShapeBatch sky, GlowSprites bloom)
+    {
+        sky.Sphere(MoonRadius, at, Color.FromHex("#F4EBCB"));
+        var crater = Color.FromHex("#D9CDA6");
+        sky.Sphere(MoonRadius * 0.26f, at + f.Along * (MoonRadius * 0.3f) + Vector3.UnitY * (MoonRadius * 0.25f) + f.Out * (MoonRadius * 0.8f), crater);
+        sky.Sphere(MoonRadius * 0.18f, at - f.Along * (MoonRadius * 0.35f) - Vector3.UnitY * (MoonRadius * 0.2f) + f.Out * (MoonRadius * 0.85f), crater);
+        bloom.Add(at + f.Out * MoonRadius, MoonRadius * 3f, Color.FromHex("#F4EBCB").WithAlpha(0.35f));
     }
 
     /// <summary>A bent neon tube along <paramref name="points"/> on the wall (along, up), with a soft glow strip behind each stretch.</summary>
-    static void NeonPolyline(ShapeBatch neon, ShapeBatch glow, Frame f, IReadOnlyList<Vector2> points, float outward, Color color, float glowAlpha)
+    static void NeonPolyline(ShapeBatch neon, GlowSprites bloom, Frame f, IReadOnlyList<Vector2> points, float outward, Color color, float glowAlpha)
     {
         for (int i = 0; i + 1 < points.Count; i++)
         {
             var a = f.At(points[i].X, points[i].Y, outward);
             var b = f.At(points[i + 1].X, points[i + 1].Y, outward);
             neon.Tube(a, b, TubeRadius, Lighter(color));
-            var along = Vector3.Normalize(b - a);
-            glow.Strip(a - along * 0.12f, b + along * 0.12f, 0.42f, f.Out, WithAlpha(color, glowAlpha));
+            // Soft glows a little off the wall so the bloom rounds the tube rather than lying flat on the bricks.
+            var lift = f.Out * 0.04f;
+            bloom.AddAlong(a + lift, b + lift, BloomSpacing, BloomRadius, WithAlpha(color, glowAlpha * BloomStrength));
         }
     }
 
@@ -303,11 +356,13 @@ internal static class StreetScenery
     sealed class SceneryMaterials
     {
         public readonly Material Solid = new(Color.White, "Scenery") { Rim = 0.12f };
+        // The pavement fills half the screen; the neon's light on it is the additive pools, not the shader's lights.
+        public readonly Material Pavement = new(Color.White, "Pavement") { Rim = 0.12f, ReceivesPointLights = false };
         // Gold keeps a warm glow of its own under the purple night light.
         public readonly Material Gold = new(Color.White, "Gold") { Rim = 0.3f, Lift = 0.6f, Emission = new Color(0.22f, 0.15f, 0.04f) };
         public readonly Material Neon = new(Color.White, "Neon") { Unlit = true };
-        public readonly Material Glow = new(Color.White, "Glow") { Unlit = true, Transparent = true, Texture = StripGlow() };
-        public readonly Material Pool = new(Color.White, "LightPool") { Unlit = true, Transparent = true, Texture = RoundGlow() };
+        public readonly Material Glow = new(Color.White, "Glow") { Unlit = true, Additive = true, Texture = StripGlow() };
+        public readonly Material Pool = new(Color.White, "LightPool") { Unlit = true, Additive = true, Texture = RoundGlow() };
 
         /// <summary>Bright along the middle, fading to nothing at both long edges and at the ends.</summary>
         static Texture StripGlow()

@@ -44,7 +44,7 @@ internal sealed class FaceArt
         MouthFrown = Line("mouth frown", ArtCanvas.Arc(new Vector2(0.5f, 0.72f), new Vector2(0.3f, 0.28f), 205, 335), 0.1f);
         MouthCry = CryMouth();
         MouthPain = GritMouth();
-        Blush = Soft("blush", Color.FromHex("#FF6F9A").WithAlpha(0.75f));
+        Blush = Soft("blush", Color.FromHex("#FF5F92").WithAlpha(0.9f));
         Tear = TearDrop();
     }
 
@@ -74,11 +74,13 @@ internal sealed class FaceArt
     {
         var c = new ArtCanvas(64, 64);
         var centre = new Vector2(0.5f, 0.52f);
-        var radii = new Vector2(0.27f, 0.4f);
+        var radii = new Vector2(0.31f, 0.4f);
         c.Ellipse(Ink, centre, radii);
-        c.Ellipse(Iris, new Vector2(0.5f, 0.68f), new Vector2(0.2f, 0.17f), c.EllipseCoverage(centre, radii));
-        c.Ellipse(Color.White, new Vector2(0.6f, 0.33f), new Vector2(0.1f, 0.11f));
-        c.Ellipse(Color.White.WithAlpha(0.9f), new Vector2(0.41f, 0.7f), new Vector2(0.05f, 0.05f));
+        c.Ellipse(Iris, new Vector2(0.5f, 0.7f), new Vector2(0.22f, 0.2f), c.EllipseCoverage(centre, radii));
+        // A big catch-light high on the eye and a small one low on the other side: what makes a cartoon eye
+        // read as bright and alive from across the street.
+        c.Ellipse(Color.White, new Vector2(0.6f, 0.34f), new Vector2(0.135f, 0.15f));
+        c.Ellipse(Color.White.WithAlpha(0.95f), new Vector2(0.39f, 0.7f), new Vector2(0.07f, 0.07f));
         if (lashSide != 0)
         {
             float s = lashSide;

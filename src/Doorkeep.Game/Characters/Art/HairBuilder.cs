@@ -7,7 +7,11 @@ using Doorkeep.Game.Characters.Look;
 
 namespace Doorkeep.Game.Characters.Art;
 
-/// <summary>Hair cuts made of spheres, cones and capsules around the head ellipsoid (head bone frame).</summary>
+/// <summary>
+/// Hair cuts made of spheres, cones and capsules around the head ellipsoid (head bone frame). Fringes end about
+/// 35° up the face, well above the brows (13°): the hair frames the face from the street camera's height and never
+/// comes down over the eyes.
+/// </summary>
 internal static class HairBuilder
 {
     // Unit shapes, scaled per use: their detail is picked for the size they are mostly drawn at (curls, the lumps
@@ -29,7 +33,7 @@ internal static class HairBuilder
         {
             case HairStyle.Short:
                 Cap(parts, head, 1f);
-                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 24f, 42f - MathF.Abs(i) * 4f, new Vector3(0.15f, 0.09f, 0.13f) * s, -0.015f * s);
+                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 24f, 35f - MathF.Abs(i) * 3f, new Vector3(0.15f, 0.09f, 0.13f) * s, -0.015f * s);
                 Lump(parts, head, 12f, 58f, new Vector3(0.3f, 0.13f, 0.24f) * s, -0.01f * s);
                 Lump(parts, head, 80f, -4f, new Vector3(0.06f, 0.16f, 0.1f) * s, -0.02f * s);
                 Lump(parts, head, -80f, -4f, new Vector3(0.06f, 0.16f, 0.1f) * s, -0.02f * s);
@@ -55,7 +59,7 @@ internal static class HairBuilder
                         parts.Add(Ball, at, Quaternion.Identity, new Vector3(0.15f * s), Color.White);
                     }
                 }
-                foreach (float yaw in new[] { -36f, -12f, 12f, 36f }) Lump(parts, head, yaw, 44f, new Vector3(0.13f) * s, 0f);
+                foreach (float yaw in new[] { -36f, -12f, 12f, 36f }) Lump(parts, head, yaw, 38f, new Vector3(0.13f) * s, 0f);
                 break;
             case HairStyle.Afro:
                 parts.Add(Blob, c + new Vector3(0, 0.07f, -0.05f) * s, Quaternion.Identity, new Vector3(r.X * 2.3f, r.Y * 2.05f, r.Z * 2.2f), Color.White);
@@ -72,7 +76,7 @@ internal static class HairBuilder
                 break;
             case HairStyle.Bun:
                 Cap(parts, head, 1f);
-                for (int i = -1; i <= 1; i++) Lump(parts, head, i * 30f, 46f, new Vector3(0.2f, 0.08f, 0.14f) * s, -0.02f * s);
+                for (int i = -1; i <= 1; i++) Lump(parts, head, i * 30f, 39f, new Vector3(0.2f, 0.08f, 0.14f) * s, -0.02f * s);
                 {
                     var (top, n) = head.Surface(0, 80, 0.05f * s);
                     parts.Add(Ball, top + n * 0.04f * s, Quaternion.Identity, new Vector3(0.25f * s), Color.White);
@@ -82,7 +86,7 @@ internal static class HairBuilder
             case HairStyle.Ponytail:
             {
                 Cap(parts, head, 1f);
-                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 22f, 44f, new Vector3(0.14f, 0.08f, 0.12f) * s, -0.015f * s);
+                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 22f, 37f, new Vector3(0.14f, 0.08f, 0.12f) * s, -0.015f * s);
                 var (back, n) = head.Surface(180, 30, 0.03f * s);
                 parts.Add(Ball, back, Quaternion.Identity, new Vector3(0.13f * s), Shade);
                 parts.Add(Blob, back + new Vector3(0, -0.2f, -0.1f) * s, ShapeMath.AboutX(28), new Vector3(0.21f, 0.46f, 0.19f) * s, Color.White);
@@ -94,7 +98,7 @@ internal static class HairBuilder
                 parts.Add(Blob, c + new Vector3(0, -0.16f, -0.17f) * s, ShapeMath.AboutX(-8), new Vector3(r.X * 1.9f, 0.62f * s, 0.24f * s), Color.White);
                 foreach (float side in new[] { -1f, 1f })
                     parts.Add(Blob, c + new Vector3(side * r.X * 0.86f, -0.2f * s, -0.02f * s), ShapeMath.AboutZ(side * -6), new Vector3(0.15f, 0.56f, 0.22f) * s, Color.White);
-                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 22f, 43f, new Vector3(0.15f, 0.09f, 0.12f) * s, -0.015f * s);
+                for (int i = -2; i <= 2; i++) Lump(parts, head, i * 22f, 36f, new Vector3(0.15f, 0.09f, 0.12f) * s, -0.015f * s);
                 break;
             case HairStyle.Bob:
                 Cap(parts, head, 1.02f);
@@ -102,14 +106,15 @@ internal static class HairBuilder
                     parts.Add(Blob, c + new Vector3(side * r.X * 0.84f, -0.08f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f, 0.36f, 0.44f) * s, Color.White);
                 parts.Add(Blob, c + new Vector3(0, -0.08f, -0.16f) * s, Quaternion.Identity, new Vector3(r.X * 1.95f, 0.4f * s, 0.3f * s), Color.White);
                 // A straight fringe: flat lumps side by side along the hairline.
-                for (int i = -3; i <= 3; i++) Lump(parts, head, i * 15f, 44f - MathF.Abs(i) * 2f, new Vector3(0.12f, 0.06f, 0.13f) * s, -0.012f * s);
+                for (int i = -3; i <= 3; i++) Lump(parts, head, i * 15f, 37f - MathF.Abs(i) * 2f, new Vector3(0.12f, 0.06f, 0.13f) * s, -0.012f * s);
                 break;
             case HairStyle.Beanie:
             {
-                parts.Add(Dome, c + new Vector3(0, 0.1f, -0.05f) * s, Quaternion.Identity, new Vector3(r.X * 2.16f, r.Y * 1.94f, r.Z * 2.28f), Color.White);
-                parts.Add(MeshFactory.Torus(0.5f, 0.085f, 28, 8), c + new Vector3(0, 0.11f, -0.02f) * s, ShapeMath.AboutX(-14),
+                // Pulled down to the brows and no further: the eyes and the forehead above them stay clear.
+                parts.Add(Dome, c + new Vector3(0, 0.135f, -0.05f) * s, Quaternion.Identity, new Vector3(r.X * 2.16f, r.Y * 1.94f, r.Z * 2.28f), Color.White);
+                parts.Add(MeshFactory.Torus(0.5f, 0.085f, 28, 8), c + new Vector3(0, 0.15f, -0.02f) * s, ShapeMath.AboutX(-14),
                     new Vector3(r.X * 2.12f, r.Y * 1.6f, r.Z * 2.26f), Shade);
-                parts.Add(Ball, c + new Vector3(0, r.Y + 0.13f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f * s), new Color(1.1f, 1.1f, 1.1f));
+                parts.Add(Ball, c + new Vector3(0, r.Y + 0.165f * s, -0.05f * s), Quaternion.Identity, new Vector3(0.17f * s), new Color(1.1f, 1.1f, 1.1f));
                 break;
             }
         }

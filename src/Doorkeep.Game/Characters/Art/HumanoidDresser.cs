@@ -26,11 +26,11 @@ public sealed class HumanoidDresser : Component
     /// <summary>The decal face on the head.</summary>
     public HumanoidFace Face { get; private set; } = null!;
 
-    public Material Skin { get; } = new(Color.White, "Skin") { Lift = 1f, Rim = 0.35f };
-    public Material Top { get; } = new(Color.White, "Top") { Lift = 0.8f, Rim = 0.35f };
-    public Material Bottom { get; } = new(Color.White, "Bottom") { Lift = 0.8f, Rim = 0.35f };
+    public Material Skin { get; } = new(Color.White, "Skin") { Lift = 1f, Rim = 0.45f };
+    public Material Top { get; } = new(Color.White, "Top") { Lift = 0.8f, Rim = 0.6f };
+    public Material Bottom { get; } = new(Color.White, "Bottom") { Lift = 0.8f, Rim = 0.6f };
     public Material Shoes { get; } = new(Color.White, "Shoes") { Lift = 0.8f, Rim = 0.3f };
-    public Material Hair { get; } = new(Color.White, "Hair") { Lift = 0.85f, Rim = 0.4f };
+    public Material Hair { get; } = new(Color.White, "Hair") { Lift = 0.85f, Rim = 0.6f };
     public Material Glasses { get; } = new(Color.White, "Glasses") { Lift = 0.6f, Rim = 0.2f };
 
     /// <summary>Puts the face on <paramref name="body"/>'s head; the body hands it the expression from then on.</summary>

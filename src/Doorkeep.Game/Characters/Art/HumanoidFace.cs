@@ -67,8 +67,8 @@ public sealed class HumanoidFace : Component, IFaceDisplay
         float s = _scale;
         Place(_browL, EyeYaw, 13f, new Vector2(0.09f, 0.05f) * s);
         Place(_browR, -EyeYaw, 13f, new Vector2(0.09f, 0.05f) * s);
-        Place(_blushL, 31f, -19f, new Vector2(0.1f, 0.05f) * s);
-        Place(_blushR, -31f, -19f, new Vector2(0.1f, 0.05f) * s);
+        Place(_blushL, 31f, -21f, new Vector2(0.12f, 0.065f) * s);
+        Place(_blushR, -31f, -21f, new Vector2(0.12f, 0.065f) * s);
         Place(_tearL, EyeYaw + 3f, -21f, new Vector2(0.035f, 0.09f) * s);
         Place(_tearR, -EyeYaw - 3f, -21f, new Vector2(0.035f, 0.09f) * s);
         _expression = (FaceExpression)int.MinValue;
@@ -102,7 +102,8 @@ public sealed class HumanoidFace : Component, IFaceDisplay
         }
     }
 
-    Vector2 EyeSize() => (_female ? new Vector2(0.108f, 0.138f) : new Vector2(0.1f, 0.13f)) * _scale *
+    // Large enough to read at the door from the street camera's height, small enough to stay inside any glasses' rims.
+    Vector2 EyeSize() => (_female ? new Vector2(0.132f, 0.168f) : new Vector2(0.125f, 0.16f)) * _scale *
                          (_expression is FaceExpression.Normal or FaceExpression.Angry ? 1f : 1.15f);
 
     void ShowExpression()
