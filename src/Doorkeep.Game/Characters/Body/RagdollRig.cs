@@ -29,7 +29,24 @@ public sealed class RagdollRig : IRagdollRig
     public float RagdollBlend
     {
         get => Ragdoll.Blend;
-        set => Ragdoll.Blend = value;
+        set
+        {
+            // Whoever lets hits move the body wants bones that can be hit.
+            if (value > 0f) InPhysicsWorld = true;
+            Ragdoll.Blend = value;
+        }
+    }
+
+    /// <summary>The physics rag-doll's bodies come and go with its component: off, they leave the world.</summary>
+    public bool InPhysicsWorld
+    {
+        get => Ragdoll.Enabled;
+        set
+        {
+            if (Ragdoll.Enabled == value) return;
+            if (!value) Ragdoll.Blend = 0f;
+            Ragdoll.Enabled = value;
+        }
     }
 
     public bool IsFalling => Ragdoll.Mode == RagdollMode.Falling;
