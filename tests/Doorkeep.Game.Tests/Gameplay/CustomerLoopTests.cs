@@ -103,6 +103,9 @@ public class CustomerLoopTests
         {
             Assert.False(customer.RagdollAnimator!.InPhysicsWorld, customer.Name);
             Assert.All(customer.Ragdoll!.Bones, b => Assert.False(b.GameObject.ActiveInHierarchy, $"{customer.Name}: {b.Bone}"));
+            var spot = customer.Body!.Bone(HumanBone.Chest).Position;
+            Assert.False(Physics.Raycast(spot + new Vector3(0, 3f, 0), -Vector3.UnitY, out var top, 2.9f, Physics.AllLayers, QueryTriggerInteraction.Collide)
+                && top.Collider!.GameObject.GetComponentInParent<InteractableCharacter>() == customer, $"{customer.Name}: a ray from above met it");
         }
         Assert.Contains(waiting, c => Quaternion.Dot(heads[waiting.IndexOf(c)], c.Body!.AnimatedRotation[(int)HumanBone.Head]) < 0.99999f);
 

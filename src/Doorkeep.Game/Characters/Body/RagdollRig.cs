@@ -13,6 +13,7 @@ namespace Doorkeep.Game.Characters.Body;
 public sealed class RagdollRig : IRagdollRig
 {
     readonly List<float> _pushesUntil = new();
+    readonly List<GameObject> _hitSpots = new();
 
     readonly float _standingHeadHeight;
 
@@ -37,7 +38,10 @@ public sealed class RagdollRig : IRagdollRig
         }
     }
 
-    /// <summary>The physics rag-doll's bodies come and go with its component: off, they leave the world.</summary>
+    /// <summary>
+    /// The physics rag-doll's bodies come and go with its component, and the hit spots with them: off, nothing of
+    /// the body is left in the world for a ray, a contact or a trigger to meet.
+    /// </summary>
     public bool InPhysicsWorld
     {
         get => Ragdoll.Enabled;
@@ -46,7 +50,17 @@ public sealed class RagdollRig : IRagdollRig
             if (Ragdoll.Enabled == value) return;
             if (!value) Ragdoll.Blend = 0f;
             Ragdoll.Enabled = value;
+            foreach (var spot in _hitSpots)
+                if (spot.IsAlive()) spot.SetActive(value);
         }
+    }
+
+    /// <summary>A hit spot of this body (the template's head, chest and hip triggers): it is in the world while the bones are.</summary>
+    public void AddHitSpot(GameObject spot)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        _hitSpots.Add(spot);
+        spot.SetActive(InPhysicsWorld);
     }
 
     public bool IsFalling => Ragdoll.Mode == RagdollMode.Falling;
