@@ -212,6 +212,12 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
 
     protected override void OnDisable() => _system?.Remove(this);
 
+    // The paint canvases outlive the body: the next customer paints on them.
+    protected override void OnDestroy()
+    {
+        foreach (var part in PaintableParts) part.ReleasePaint();
+    }
+
     // ---- the pose stage ----------------------------------------------------------------------------------------
 
     /// <summary>Puts the pose on the bones right away (the pose stage does this every frame).</summary>

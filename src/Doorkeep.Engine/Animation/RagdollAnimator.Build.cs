@@ -18,6 +18,7 @@ public sealed partial class RagdollAnimator
     PhysicsWorld? _physics;
     RagdollSystem? _system;
     float _scale = 1f;
+    HumanoidProportions? _builtFor;
 
     /// <summary>The physics layer of the bones: "Ragdoll" when the game has registered it, else the body's layer.</summary>
     public int PhysicsLayer { get; private set; }
@@ -36,7 +37,17 @@ public sealed partial class RagdollAnimator
         _system = GameObject.Context.GetSystem<RagdollSystem>();
         _system.Attach(_physics);
         if (_container is null || _container.IsDestroyed) CreateBones();
-        else _container.SetActive(true);
+        else if (_body.Proportions != _builtFor || _body.Transform.LossyScale.Y != _scale)
+        {
+            // The body changed kind while the rag-doll was off (nobody told it): made again to the new measures.
+            DestroyBones();
+            CreateBones();
+        }
+        else
+        {
+            PlaceBonesOnPose();
+            _container.SetActive(true);
+        }
         foreach (var bone in _bones) PrepareBody(bone);
         BuildJoints();
         _body.Ragdoll = this;
@@ -73,6 +84,7 @@ public sealed partial class RagdollAnimator
         var body = _body!;
         body.PoseNow();
         _scale = body.Transform.LossyScale.Y;
+        _builtFor = body.Proportions;
         int layer = Layers.NameToLayer("Ragdoll");
         PhysicsLayer = layer >= 0 ? layer : body.GameObject.Layer;
         _defs = RagdollBoneDef.For(body.Proportions);
@@ -114,6 +126,30 @@ public sealed partial class RagdollAnimator
             _system!.Register(bone);
         }
         AllocateState(_defs.Length);
+    }
+
+    /// <summary>
+    /// Before the bodies come back into the world: each stands where the animation has its bone now (the body walked
+    /// on while the rag-doll was off), kinematic and still, with no push or pull left over from before.
+    /// </summary>
+    void PlaceBonesOnPose()
+    {
+        var body = _body!;
+        body.PoseNow();
+        for (int i = 0; i < _bones.Count; i++)
+        {
+            int b = (int)_defs[i].Bone;
+            var (position, rotation) = BodyPose(i, body.AnimatedPosition[b], body.AnimatedRotation[b]);
+            var bone = _bones[i];
+            bone.Transform.SetPositionAndRotation(position, rotation);
+            bone.TargetPosition = position;
+            bone.TargetRotation = rotation;
+            var rb = bone.Rigidbody;
+            rb.IsKinematic = true;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
+        AllocateState(_bones.Count);
     }
 
     static void AddShape(GameObject go, RagdollShape shape, Vector3 size, Vector3 center)

@@ -22,16 +22,25 @@ public sealed partial class RagdollAnimator
     bool _gettingUp;
     float _getUpElapsed, _getUpDuration;
 
+    /// <summary>Fresh motion state for <paramref name="n"/> bodies at their current pose (the arrays are kept when they fit, as on every return to the world).</summary>
     void AllocateState(int n)
     {
-        _targetPos = new Vector3[n]; _targetVel = new Vector3[n]; _targetSpin = new Vector3[n];
-        _prevPos = new Vector3[n]; _lyingPos = new Vector3[n]; _pullPoint = new Vector3[n];
-        _targetRot = new Quaternion[n]; _prevRot = new Quaternion[n]; _lyingRot = new Quaternion[n]; _pullRot = new Quaternion[n];
-        _pullStrength = new float[n];
-        _weak = new float[n];
-        _weakHold = new float[n];
+        if (_targetPos.Length != n)
+        {
+            _targetPos = new Vector3[n]; _targetVel = new Vector3[n]; _targetSpin = new Vector3[n];
+            _prevPos = new Vector3[n]; _lyingPos = new Vector3[n]; _pullPoint = new Vector3[n];
+            _targetRot = new Quaternion[n]; _prevRot = new Quaternion[n]; _lyingRot = new Quaternion[n]; _pullRot = new Quaternion[n];
+            _pullStrength = new float[n];
+            _weak = new float[n];
+            _weakHold = new float[n];
+            _pullRotation = new bool[n];
+        }
+        else
+        {
+            Array.Clear(_targetVel); Array.Clear(_targetSpin); Array.Clear(_pullStrength); Array.Clear(_weakHold);
+            Array.Clear(_pullRotation);
+        }
         Array.Fill(_weak, 1f);
-        _pullRotation = new bool[n];
         _impulses.Clear();
         _targetsFrame = -1;
         for (int i = 0; i < n; i++)

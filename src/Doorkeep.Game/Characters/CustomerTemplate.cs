@@ -209,6 +209,7 @@ public static class CustomerTemplate
         marker.Rig = rig;
         marker.Part = part;
         marker.Bone = physical;
+        rig.AddHitSpot(go);
         return go;
     }
 

@@ -43,7 +43,10 @@ public sealed class CustomerSendOff
 
     static void WalkOff(InteractableCharacter customer, Vector3[] exit)
     {
-        if (!customer.IsAlive() || customer.Mover is not { } mover) return;
+        if (!customer.IsAlive()) return;
+        // Walking away, the body is done with hits: its bones leave the physics world.
+        if (customer.RagdollAnimator is { } rig) rig.InPhysicsWorld = false;
+        if (customer.Mover is not { } mover) return;
         mover.SetPath(exit, () =>
         {
             if (customer.IsAlive()) EngineObject.Destroy(customer.GameObject);

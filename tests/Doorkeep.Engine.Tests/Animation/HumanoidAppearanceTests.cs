@@ -58,6 +58,36 @@ public sealed class HumanoidAppearanceTests
     }
 
     [Fact]
+    public void PaintedBodyDestroyed_TheNextBodyPaintsOnItsCanvasClean_WithoutBuildingANewOne()
+    {
+        using var scene = new BodyScene(floor: false);
+        var skin = new Material(Color.White, "Skin");
+        var appearance = new HumanoidAppearance();
+        appearance.SetPart(HumanBone.Head, PartShape.Ellipsoid(new Vector3(0.6f)), new Vector3(0, 0.3f, 0), skin);
+        var brush = new DecalBrush(new Texture(8, 8, Color.White), Red, 0.2f);
+
+        var first = scene.Customer(Vector3.Zero, ragdoll: false, animated: false);
+        first.ApplyAppearance(appearance);
+        var head = first.Part(HumanBone.Head)!;
+        Assert.True(head.PaintDecal(head.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
+        var texture = head.PaintTexture;
+        Assert.True(head.CountPixels(Red) > 0);
+        EngineObject.DestroyImmediate(first.GameObject);
+        var pool = scene.Host.Host.Context.GetSystem<PaintCanvasPool>();
+        Assert.Equal(1, pool.SpareCount);
+        Assert.All(texture.Pixels, c => Assert.Equal(0f, c.A));
+
+        var second = scene.Customer(new Vector3(2, 0, 0), ragdoll: false, animated: false);
+        second.ApplyAppearance(appearance);
+        var next = second.Part(HumanBone.Head)!;
+        Assert.False(next.HasPaint);
+        Assert.Equal(0, next.CountPixels(Red));
+        Assert.True(next.PaintDecal(next.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
+        Assert.Same(texture, next.PaintTexture);
+        Assert.Equal(0, pool.SpareCount);
+    }
+
+    [Fact]
     public void ApplyAppearance_OtherProportions_ResizeTheSkeletonAndRebuildTheRagdoll()
     {
         using var scene = new BodyScene();

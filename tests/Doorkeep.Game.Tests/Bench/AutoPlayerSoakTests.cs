@@ -13,7 +13,8 @@ public sealed class AutoPlayerSoakTests
         string dir = Repo.NewTempDir("doorkeep-soak");
         try
         {
-            var result = new AutoPlayer(new AutoPlayerOptions { Days = 1, Seed = 20261230, DataDir = dir }).Run();
+            // A seed whose day leaves a tool for the locker's advertisements (a day's prizes may hand out the only one).
+            var result = new AutoPlayer(new AutoPlayerOptions { Days = 1, Seed = 20261229, DataDir = dir }).Run();
 
             var report = new StringWriter();
             result.Print(report);

@@ -32,6 +32,7 @@ public sealed class CustomerRayTests
         var template = CustomerTemplate.Register(CustomerLookTable.Load(RepoPaths.Content));
         var other = EngineObject.Instantiate(template, new Vector3(1.1f, 0, -0.5f), Quaternion.Identity).GetComponent<InteractableCharacter>()!;
         other.Init(new LevelCustomerDataConfig { RandomRace = true, RandomHair = true, RandomTop = true, RandomBottom = true });
+        other.RagdollAnimator!.RagdollBlend = 1f;
         c.Scene.RunFrames(3);
         var ray = new CustomerRay();
         var markers = new List<RagdollBoneMarker>();

@@ -95,6 +95,14 @@ sealed class CharacterScene : IDisposable
         return customer;
     }
 
+    /// <summary>A customer as it stands once it reached the door: its bones in the physics world, hits moving it fully.</summary>
+    public InteractableCharacter SpawnAtDoor(LevelCustomerDataConfig? cfg = null, Vector3 at = default)
+    {
+        var customer = Spawn(cfg, at);
+        customer.RagdollAnimator!.RagdollBlend = 1f;
+        return customer;
+    }
+
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
     public void Dispose()

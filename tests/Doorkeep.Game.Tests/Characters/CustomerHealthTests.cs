@@ -105,7 +105,7 @@ public class CustomerHealthTests
         using var scene = new CharacterScene();
         scene.Ground();
         var door = scene.Area(new Vector3(0, 0, 0));
-        var customer = scene.Spawn();
+        var customer = scene.SpawnAtDoor();
         scene.Run(0.5f);
         var ragdoll = customer.Ragdoll!;
         var head = customer.Body!.Bone(Engine.Animation.HumanBone.Head);
@@ -135,7 +135,7 @@ public class CustomerHealthTests
     {
         using var scene = new CharacterScene();
         scene.Ground();
-        var customer = scene.Spawn();
+        var customer = scene.SpawnAtDoor();
         scene.Run(0.3f);
         var chest = customer.Body!.Bone(Engine.Animation.HumanBone.Chest).Position;
         Assert.True(Engine.Physics.Physics.Raycast(chest + new Vector3(0, 0, 2), -Vector3.UnitZ, out var hit, 3f));

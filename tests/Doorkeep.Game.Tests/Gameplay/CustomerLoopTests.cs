@@ -1,3 +1,8 @@
+using System.Numerics;
+using Doorkeep.Engine.Animation;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Physics;
+using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Services.Analytics;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
@@ -79,6 +84,46 @@ public class CustomerLoopTests
         Assert.True(s.Flow.TryGetCachedCustomerIndex(out int index));
         Assert.Equal(0, index);
         Assert.Equal(inConfirm ? CustomerCheckingStep.Confirm : CustomerCheckingStep.Tooling, s.Flow.CustomerCheckingStep);
+    }
+
+    [Fact]
+    public void Line_WaitsOutOfThePhysicsWorld_StillIdling_TheCustomerAtTheDoorIsARagdollUntilItWalksOff()
+    {
+        using var s = new PlayScope();
+        var atDoor = s.StartCustomer(newArea: true);
+        var waiting = EngineObject.FindObjectsOfType<InteractableCharacter>().Where(c => c != atDoor).ToList();
+        Assert.NotEmpty(waiting);
+        var physics = s.Context.GetSystem<PhysicsWorld>();
+        int bodies = physics.BodyCount;
+
+        // In line: no bone a ray or a contact could meet, yet the body idles on (its head turns with the animation).
+        var heads = waiting.Select(c => c.Body!.AnimatedRotation[(int)HumanBone.Head]).ToList();
+        s.RunSeconds(2f);
+        foreach (var customer in waiting)
+        {
+            Assert.False(customer.RagdollAnimator!.InPhysicsWorld, customer.Name);
+            Assert.All(customer.Ragdoll!.Bones, b => Assert.False(b.GameObject.ActiveInHierarchy, $"{customer.Name}: {b.Bone}"));
+            var spot = customer.Body!.Bone(HumanBone.Chest).Position;
+            Assert.False(Physics.Raycast(spot + new Vector3(0, 3f, 0), -Vector3.UnitY, out var top, 2.9f, Physics.AllLayers, QueryTriggerInteraction.Collide)
+                && top.Collider!.GameObject.GetComponentInParent<InteractableCharacter>() == customer, $"{customer.Name}: a ray from above met it");
+        }
+        Assert.Contains(waiting, c => Quaternion.Dot(heads[waiting.IndexOf(c)], c.Body!.AnimatedRotation[(int)HumanBone.Head]) < 0.99999f);
+
+        // At the door: a full rag-doll a ray finds and a push moves.
+        Assert.True(atDoor.RagdollAnimator!.InPhysicsWorld);
+        Assert.Equal(1f, atDoor.RagdollAnimator.RagdollBlend);
+        var chest = atDoor.Ragdoll!.GetBone(HumanBone.Chest)!;
+        Assert.True(Physics.Raycast(chest.Rigidbody.Position + atDoor.Transform.Forward * 0.8f, -atDoor.Transform.Forward, out var hit, 1.6f,
+            Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.Same(atDoor.Ragdoll, hit.Collider!.GameObject.GetComponentInParent<RagdollBone>()?.Ragdoll);
+
+        // Decided and walking off: its bones leave the world again, the next customer's come in at the door.
+        s.FinishCustomer(firstOption: true);
+        s.RunUntil(() => !atDoor.IsAlive() || !atDoor.RagdollAnimator!.InPhysicsWorld, 20f, "the decided customer to walk off");
+        var next = s.StartCustomer(newArea: false);
+        Assert.NotSame(atDoor, next);
+        Assert.True(next.RagdollAnimator!.InPhysicsWorld);
+        Assert.True(physics.BodyCount <= bodies, $"{physics.BodyCount} bodies with the next customer at the door, {bodies} before");
     }
 
     [Fact]

@@ -36,6 +36,8 @@ internal sealed class CustomerScene : IDisposable
         var template = CustomerTemplate.Register(Looks.Value);
         Customer = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<InteractableCharacter>()!;
         Customer.Init(new LevelCustomerDataConfig { RandomRace = true, RandomHair = true, RandomTop = true, RandomBottom = true });
+        // As it stands once it reached the door: its bones and hit spots in the physics world.
+        Customer.RagdollAnimator!.RagdollBlend = 1f;
 
         Manager = new GameObject("CharacterInteractManager").AddComponent<CharacterInteractManager>();
         Manager.DefaultInteractMechanic = Tool("hand");

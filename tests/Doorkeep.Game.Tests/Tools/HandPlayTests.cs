@@ -87,7 +87,9 @@ public sealed class HandPlayTests
         var chestBone = d.Customer.Ragdoll!.GetBone(HumanBone.Chest)!;
         var start = d.OnPart(BodyPart.Chest);
         var grabOffset = start - ToolDoor.ScreenOf(chestBone.Rigidbody.Position);
-        var to = start + new Vector2(120, 160);
+        // Down and a little aside: the line beside the door no longer stops a body dropped toward it (waiting customers
+        // are out of the physics world), and one dropped further right can roll to the screen's edge.
+        var to = start + new Vector2(40, 160);
 
         d.Game.Host.Pointer.PressAt(start);
         d.Game.RunFrames(2);

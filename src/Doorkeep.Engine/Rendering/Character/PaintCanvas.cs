@@ -41,11 +41,15 @@ internal sealed class PaintCanvas
         Array.Fill(_rowMin, int.MaxValue);
         Array.Fill(_rowMax, -1);
         Texture = new Texture(width, height, Color.White.WithAlpha(0), name);
+        Overlay = new Material(Color.White, name) { Transparent = true, Texture = Texture };
     }
 
     public int Width { get; }
     public int Height { get; }
     public Texture Texture { get; }
+
+    /// <summary>The see-through material that lays <see cref="Texture"/> over a part (made with the canvas, kept with it).</summary>
+    public Material Overlay { get; }
 
     /// <summary>True once anything other than <see cref="Clean"/> has been written (the part then draws its paint).</summary>
     public bool HasPaint { get; private set; }

@@ -47,11 +47,25 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         {
             if (_canvas is null)
             {
-                _canvas = new PaintCanvas(TextureWidth, TextureHeight, $"{Bone} paint");
-                _overlay = new Material(Color.White, $"{Bone} paint") { Transparent = true, Texture = _canvas.Texture };
+                _canvas = GameObject.Context.GetSystem<PaintCanvasPool>().Take(TextureWidth, TextureHeight, BoneNames[(int)Bone]);
+                _overlay = _canvas.Overlay;
             }
             return _canvas;
         }
+    }
+
+    static readonly string[] BoneNames = Enum.GetNames<HumanBone>().Select(n => n + " paint").ToArray();
+
+    /// <summary>The body is going: its canvas goes back to the host's spares, clean, and the part shows no paint.</summary>
+    internal void ReleasePaint()
+    {
+        if (_canvas is null) return;
+        var canvas = _canvas;
+        _canvas = null;
+        _overlay = null;
+        _showingPaint = false;
+        if (Renderer is not null && _main is not null) Renderer.Material = _main;
+        GameObject.Context.GetSystem<PaintCanvasPool>().Give(canvas);
     }
 
     PartTexels Texels => _texels ??= PartTexels.For(Shape, TextureWidth, TextureHeight);

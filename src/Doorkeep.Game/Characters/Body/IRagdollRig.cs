@@ -9,8 +9,14 @@ namespace Doorkeep.Game.Characters.Body;
 /// </summary>
 public interface IRagdollRig
 {
-    /// <summary>0: the body follows its animation only; 1: hits push the bones fully.</summary>
+    /// <summary>0: the body follows its animation only; 1: hits push the bones fully. Above 0 the bones are in the physics world (<see cref="InPhysicsWorld"/>).</summary>
     float RagdollBlend { get; set; }
+
+    /// <summary>
+    /// Whether the bones are in the physics world: rays, contacts and pushes reach them. Out of it the body only
+    /// shows its animation and costs the physics nothing, as for a customer waiting in line.
+    /// </summary>
+    bool InPhysicsWorld { get => true; set { } }
 
     /// <summary>True in the falling mode (collapsed or lying); false while standing.</summary>
     bool IsFalling { get; }

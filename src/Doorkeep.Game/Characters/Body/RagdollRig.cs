@@ -13,6 +13,7 @@ namespace Doorkeep.Game.Characters.Body;
 public sealed class RagdollRig : IRagdollRig
 {
     readonly List<float> _pushesUntil = new();
+    readonly List<GameObject> _hitSpots = new();
 
     readonly float _standingHeadHeight;
 
@@ -29,7 +30,37 @@ public sealed class RagdollRig : IRagdollRig
     public float RagdollBlend
     {
         get => Ragdoll.Blend;
-        set => Ragdoll.Blend = value;
+        set
+        {
+            // Whoever lets hits move the body wants bones that can be hit.
+            if (value > 0f) InPhysicsWorld = true;
+            Ragdoll.Blend = value;
+        }
+    }
+
+    /// <summary>
+    /// The physics rag-doll's bodies come and go with its component, and the hit spots with them: off, nothing of
+    /// the body is left in the world for a ray, a contact or a trigger to meet.
+    /// </summary>
+    public bool InPhysicsWorld
+    {
+        get => Ragdoll.Enabled;
+        set
+        {
+            if (Ragdoll.Enabled == value) return;
+            if (!value) Ragdoll.Blend = 0f;
+            Ragdoll.Enabled = value;
+            foreach (var spot in _hitSpots)
+                if (spot.IsAlive()) spot.SetActive(value);
+        }
+    }
+
+    /// <summary>A hit spot of this body (the template's head, chest and hip triggers): it is in the world while the bones are.</summary>
+    public void AddHitSpot(GameObject spot)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        _hitSpots.Add(spot);
+        spot.SetActive(InPhysicsWorld);
     }
 
     public bool IsFalling => Ragdoll.Mode == RagdollMode.Falling;

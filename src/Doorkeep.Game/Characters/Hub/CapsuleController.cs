@@ -29,6 +29,13 @@ public sealed class CapsuleController : ICharacterController
     public void Move(Vector3 delta)
     {
         var from = _root.Position;
+        if (delta.X == 0f && delta.Z == 0f && delta.Y <= 0f && from.Y <= GroundHeight)
+        {
+            // Standing on the pavement with nowhere to go: the sweep would find nothing to do, and it was most of a
+            // waiting customer's frame. A customer walking into this one is stopped by its own sweep.
+            Velocity = Vector3.Zero;
+            return;
+        }
         _capsule.Move(new Vector3(delta.X, 0, delta.Z));
         var to = _root.Position;
         to.Y = MathF.Max(GroundHeight, from.Y + delta.Y);

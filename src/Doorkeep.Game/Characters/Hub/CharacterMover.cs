@@ -94,7 +94,8 @@ public sealed class CharacterMover : VTBehaviour
                 Arrive();
             }
         }
-        Transform.Rotation = CharacterMath.RotateTowards(Transform.Rotation, _targetRotation, RotateSpeed * dt);
+        var rotation = Transform.Rotation;
+        if (rotation != _targetRotation) Transform.Rotation = CharacterMath.RotateTowards(rotation, _targetRotation, RotateSpeed * dt);
     }
 
     /// <summary>

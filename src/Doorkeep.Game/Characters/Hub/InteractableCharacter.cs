@@ -78,12 +78,15 @@ public sealed class InteractableCharacter : VTBehaviour, IGetBurned
 
     public HiddenItemData? HiddenItemData => _hiddenItemData;
 
-    /// <summary>Applies a customer configuration: look, gender, hidden items, fight-back data and spots.</summary>
+    /// <summary>
+    /// Applies a customer configuration: look, gender, hidden items, fight-back data and spots. The body waits out of
+    /// the physics world (a line of full rag-dolls would cost most of a frame) until it reaches the door.
+    /// </summary>
     public void Init(LevelCustomerDataConfig cfg)
     {
         ArgumentNullException.ThrowIfNull(cfg);
         Skin?.ApplyConfig(cfg);
-        if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 0f;
+        if (RagdollAnimator is not null) RagdollAnimator.InPhysicsWorld = false;
         _hiddenItemData = cfg.HasHiddenItem ? cfg.HiddenItemData : null;
         _doneSetUpHiddenItem = false;
         Gender = cfg.RandomGender && Skin is not null ? Skin.CurrentGender : cfg.Gender;

@@ -179,11 +179,11 @@ public sealed class CharacterHealth : VTBehaviour
         Character?.GoToInteractionPoint(WalkBackSpeed, null, null);
     }
 
-    /// <summary>Full health, and hits move the body fully again.</summary>
+    /// <summary>Full health, and hits move the body fully again (once it is in the physics world: not in line).</summary>
     public void ResetHealth()
     {
         _currentHealth = MaxHealth;
-        if (Rig is { } rig) rig.RagdollBlend = 1f;
+        if (Rig is { InPhysicsWorld: true } rig) rig.RagdollBlend = 1f;
     }
 
     protected override void OnDisable()

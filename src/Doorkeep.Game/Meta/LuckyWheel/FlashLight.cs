@@ -1,5 +1,4 @@
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Core;
 
@@ -17,28 +16,35 @@ public sealed class FlashLight : VTBehaviour
 
     float _switchCooldown;
     bool _isEnable;
+    Color _fadeFrom;
+    float _fadeElapsed = FadeSeconds;
     readonly Color _clear = new(1f, 1f, 1f, 0f);
 
     protected override void OnEnable()
     {
         _isEnable = InitEnabled;
         _switchCooldown = Interval;
-        if (LightOn is { } light)
-        {
-            Tweens.Kill(light);
-            light.Color = _isEnable ? Color.White : _clear;
-        }
+        _fadeElapsed = FadeSeconds;
+        if (LightOn is { } light) light.Color = _isEnable ? Color.White : _clear;
     }
 
+    // The fade is stepped here rather than by a tween: a blinking rim would build a tween and its closures twice a
+    // second for every bulb.
     protected override void Update()
     {
-        _switchCooldown -= Time.UnscaledDeltaTime;
-        if (_switchCooldown > 0f) return;
-        _switchCooldown = Interval;
-        _isEnable = !_isEnable;
+        float dt = Time.UnscaledDeltaTime;
+        _switchCooldown -= dt;
+        if (_switchCooldown <= 0f)
+        {
+            _switchCooldown = Interval;
+            _isEnable = !_isEnable;
+            _fadeFrom = LightOn?.Color ?? _clear;
+            _fadeElapsed = 0f;
+        }
+        else if (_fadeElapsed >= FadeSeconds) return;
+        else _fadeElapsed += dt;
         if (LightOn is not { } light) return;
-        Tweens.Kill(light);
-        Tweens.To(() => light.Color, c => light.Color = c, _isEnable ? Color.White : _clear, FadeSeconds)
-            .SetUpdate(true).SetTarget(light).SetLink(light.GameObject);
+        float t = Math.Min(1f, _fadeElapsed / FadeSeconds);
+        light.Color = Color.Lerp(_fadeFrom, _isEnable ? Color.White : _clear, t);
     }
 }
