@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Hand;
+using Doorkeep.Game.Tools.Throw;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -16,6 +17,7 @@ public sealed class ToolTemplateRegistry
     public ToolTemplateRegistry()
     {
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
+        Register(BombThrowToolTemplate.ControllerName, BombThrowToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
