@@ -19,6 +19,7 @@ public sealed class ToolTemplateRegistry
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
         Register(BombThrowToolTemplate.ControllerName, BombThrowToolTemplate.Create);
         Register(ThrowItemsToolTemplate.ControllerName, ThrowItemsToolTemplate.Create);
+        Register(BladesToolTemplate.ControllerName, BladesToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
