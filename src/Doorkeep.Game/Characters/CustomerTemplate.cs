@@ -167,6 +167,9 @@ public static class CustomerTemplate
         character.Dialog = dialog;
         character.Animation = animation;
         character.AbnormalController = spots;
+        var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
+        bombHold.holdPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
+        character.BombHoldAdapter = bombHold;
         return root;
     }
 
@@ -244,6 +247,9 @@ public static class CustomerTemplate
         spots.AbnormalItems[AbnormalStatusType.BottomStink] = [Point("StinkBottom", pelvis, new Vector3(0, -0.02f, -0.14f))];
         spots.AbnormalItems[AbnormalStatusType.Flies] = [Point("Flies", head, new Vector3(0, 0.45f, 0))];
     }
+
+    /// <summary>Where the hands hold a bomb, in the customer's own space (in front of the belly).</summary>
+    static readonly Vector3 BombHoldPoint = new(0f, 1.0f, 0.32f);
 
     static Transform Point(string name, Transform parent, Vector3 at)
     {

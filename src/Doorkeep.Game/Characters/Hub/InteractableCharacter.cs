@@ -45,6 +45,9 @@ public sealed class InteractableCharacter : VTBehaviour
     public CharacterAnimation? Animation { get; set; }
     public CharacterAbnormalStatusController? AbnormalController { get; set; }
 
+    /// <summary>Where a bomb handed over is held.</summary>
+    public Tools.Throw.BombHoldAdapter? BombHoldAdapter { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

@@ -20,6 +20,7 @@ public sealed class ToolTemplateRegistry
         Register(BombThrowToolTemplate.ControllerName, BombThrowToolTemplate.Create);
         Register(ThrowItemsToolTemplate.ControllerName, ThrowItemsToolTemplate.Create);
         Register(BladesToolTemplate.ControllerName, BladesToolTemplate.Create);
+        Register(BombHoldToolTemplate.ControllerName, BombHoldToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

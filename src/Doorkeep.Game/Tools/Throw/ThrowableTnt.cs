@@ -16,8 +16,8 @@ namespace Doorkeep.Game.Tools.Throw;
 
 /// <summary>
 /// A stick of TNT lobbed at the customer: it bounces off the body (a point and a face per touch), glows and ticks
-/// on a short fuse, then blows up with a blast that throws the customer's parts about (a point when the blast or
-/// an earlier touch reached the customer), leaves soot on the skin and goes back to its pool. Hooks: FixedUpdate.
+/// on a short fuse, then blows up with a blast that throws the customer's parts about (a point more when the stick
+/// had hit the customer), leaves soot on the skin and goes back to its pool. Hooks: FixedUpdate.
 /// </summary>
 public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
 {
@@ -58,7 +58,6 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     public float angularRange { get; set; } = 8f;
 
     readonly SweptBodyContact _sweep = new();
-    readonly Action _onBlastReached;
     Action<InteractableCharacter>? _onExplode;
     InteractableCharacter? _character;
     Coroutine? _fuse;
@@ -66,8 +65,6 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     bool _touchedTarget;
     bool _blastScored;
     float _highlight;
-
-    public ThrowableTnt() => _onBlastReached = OnBlastReached;
 
     /// <summary>Radius of the touch cast in metres.</summary>
     public float ContactRadius { get => _sweep.Radius; set => _sweep.Radius = value; }
@@ -164,7 +161,7 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
         if (customer is not null && explodeImpact is not null)
         {
             var impact = PoolHelper.Spawn(explodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>();
-            impact?.Init(customer, _onBlastReached);
+            impact?.Init(customer, null);
         }
         ThrowEffects.Soot(customer, at, sootRadius);
         _fuse = null;
@@ -172,7 +169,8 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
         PoolHelper.Despawn(GameObject);
     }
 
-    // The blast's point: once, when it (or a touch before it) reached the customer it was thrown at.
+    // The blast's point: once, for a stick that hit the customer it was thrown at. A stick lobbed beside the
+    // customer still hurts with its blast, but a throw at empty air scores nothing.
     void OnBlastReached()
     {
         if (_blastScored || !_character.IsAlive()) return;
