@@ -23,8 +23,8 @@ public static class BladesToolTemplate
     /// <summary>Seconds after a throw in which its point may still come in (the flight).</summary>
     public const float LatePointWindow = 1.2f;
 
-    /// <summary>Elevation of the throw in degrees (negative: down, as the camera looks down on the door).</summary>
-    public const float ThrowPitch = -24f;
+    /// <summary>Degrees the throw leaves above the line of sight to the target.</summary>
+    public const float AimLift = 8f;
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
@@ -35,11 +35,11 @@ public static class BladesToolTemplate
         controller.LatePointWindow = LatePointWindow;
         var thrower = new GameObject("Thrower", root.Transform);
         var throwPoint = new GameObject("Throw Point", thrower.Transform);
-        throwPoint.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -ThrowPitch * Mathf.Deg2Rad);
         var throwing = thrower.AddComponent<ThrowController>();
         throwing.Controller = controller;
         throwing.throwPoint = throwPoint.Transform;
         throwing.throwablePrefab = Shuriken;
+        throwing.aimLiftDegrees = AimLift;
         throwing.layerMask = Physics.DefaultRaycastLayers & ~(1 << Layer.HeldTool);
 
         // A point for each weapon that sticks into the customer the tool works on now.

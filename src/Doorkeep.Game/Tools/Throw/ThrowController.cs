@@ -31,6 +31,8 @@ public sealed class ThrowController : Behaviour
     /// <summary>Where weapons leave from (a child of this thrower, pitched up).</summary>
     public Transform? throwPoint { get; set; }
     public Template? throwablePrefab { get; set; }
+    /// <summary>When set, the throw point is pitched this many degrees above the line to the target at each throw.</summary>
+    public float? aimLiftDegrees { get; set; }
     /// <summary>With no gravity: the share of the way to the target covered per second.</summary>
     public float noGravityThrowSpeed { get; set; } = 3f;
     /// <summary>Offset of this thrower from the camera in metres (right, up, forward), set before each throw.</summary>
@@ -61,6 +63,12 @@ public sealed class ThrowController : Behaviour
         var flat = targetPos - throwPoint.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() > 1e-8f) Transform.Rotation = Mathf.LookRotation(flat);
+        if (aimLiftDegrees is { } lift && flat.LengthSquared() > 1e-8f)
+        {
+            // The throw leaves a little above the line of sight, whatever the camera's height: a lob that reaches.
+            float elevation = MathF.Atan2(targetPos.Y - throwPoint.Position.Y, flat.Length()) + lift * Mathf.Deg2Rad;
+            throwPoint.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -elevation);
+        }
         var g = WeaponGravity();
         Vector3 direction;
         float speed;
