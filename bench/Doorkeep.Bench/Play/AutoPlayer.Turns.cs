@@ -210,7 +210,15 @@ public sealed partial class AutoPlayer
         if (!CollectBodyPoints(customer)) return false;
         _gesturesLeftWithTool--;
         var controller = gm.InteractManager?.CurrentInteractController;
-        if (WantsAwayUse(controller) && TryFindAwayPoint(customer, out var away)) PlayGesture(controller, away);
+        if (WantsAwayUse(controller) && TryFindAwayPoint(customer, out var away))
+        {
+            // A tool whose points come late (a throw, a fuse) gets a quiet spell on either side of its use away,
+            // so what lands during it is that use's own.
+            int late = ToolUseWatch.LateFrames(controller);
+            if (late > 0) _script.Wait(late);
+            PlayGesture(controller, away);
+            if (late > 0) _script.Wait(late);
+        }
         else PlayGesture(controller, null);
         return true;
     }

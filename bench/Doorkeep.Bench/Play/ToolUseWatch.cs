@@ -58,8 +58,11 @@ public sealed class ToolUseWatch
         // holds the customer it took, wherever the pointer is while the body catches up.
         bool onNow = customer is not null && OnCustomer(customer, pointer.Position);
         bool grabbing = IsGrabbing(active);
+        // A throw scores when it lands, a fuse when it burns down: such a tool's points belong to its last press
+        // for as long as the tool says they may still come in.
+        int grace = Math.Max(PressGraceFrames, LateFrames(active));
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || grabbing || _wasGrabbing);
+            && (Tally.PressedOnCustomerWithin(grace) || onNow || _wasOnCustomer || grabbing || _wasGrabbing);
         _wasOnCustomer = onNow;
         _wasGrabbing = grabbing;
         Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
@@ -92,6 +95,10 @@ public sealed class ToolUseWatch
     /// <summary>The tool's controller comes from the stand-in template: the host's registry has no template of its own for it.</summary>
     public static bool IsPlaceholder(EngineContext context, InteractControllerBase controller) =>
         controller.Config is { } config && context.TryGetSystem<ToolTemplateRegistry>(out var registry) && !registry.Has(config.Controller);
+
+    /// <summary>Frames at 60 Hz in which the tool's points may still come in after a touch.</summary>
+    public static int LateFrames(InteractControllerBase? active) =>
+        active is null ? 0 : (int)MathF.Ceiling(active.LatePointWindow * 60f);
 
     static bool IsGrabbing(InteractControllerBase? active) =>
         active is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };

@@ -181,6 +181,9 @@ public static class CustomerTemplate
         character.AbnormalController = spots;
         character.BurnAdapter = burns;
         character.ElectricGunAdapter = shock;
+        var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
+        bombHold.holdPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
+        character.BombHoldAdapter = bombHold;
         return root;
     }
 
@@ -305,6 +308,9 @@ public static class CustomerTemplate
             burns.SpawnBurnPoint.Add(point);
         }
     }
+
+    /// <summary>Where the hands hold a bomb, in the customer's own space (in front of the belly).</summary>
+    static readonly Vector3 BombHoldPoint = new(0f, 1.0f, 0.32f);
 
     static Transform Point(string name, Transform parent, Vector3 at)
     {

@@ -19,6 +19,10 @@ public sealed class ContentToolsTests
     static readonly Lazy<IReadOnlyList<InteractMechanicConfig>> AllTools =
         new(() => ContentLoader.Load(RepoPaths.Content).Content!.Game.ToolGroup.AllTools);
 
+    // Tools dropped onto the head or chest of a real customer (this stand-in has one ball for a body); their
+    // play tests use the real customer.
+    static readonly HashSet<string> DropTools = new(StringComparer.Ordinal) { "tnt" };
+
     [Fact]
     public void EveryConfiguredTool_PickedAndTapped_StartsOnTheCustomerAndScores()
     {
@@ -36,6 +40,10 @@ public sealed class ContentToolsTests
 
         foreach (var tool in tools)
         {
+            // The ball that stands in for the body back in place: a blast or a throw before may have knocked it away.
+            customer.Body.Velocity = Vector3.Zero;
+            customer.Body.AngularVelocity = Vector3.Zero;
+            customer.Body.Transform.Position = new Vector3(0, 0, 5);
             Assert.True(manager.TryChangeInteractController(tool), tool.Id);
             var controller = manager.CurrentInteractController!;
             Assert.Same(customer.Hub, controller.TargetCharacter);
@@ -44,7 +52,18 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            if (controller.GetComponentInChildren<BaseGun>() is not null || controller is ScannerInteractController)
+            if (DropTools.Contains(tool.Id)) continue;
+            // A thrown tool scores when its throw lands: a touch or more (a bounce, a blast after a hit), each the one-off amount.
+            if (controller.LatePointWindow > 0f)
+            {
+                s.RunFrames((int)MathF.Ceiling(controller.LatePointWindow * 60f));
+                if (tool.DiscreteInteractPointIncrease > 0)
+                {
+                    Assert.True(points.Count > 0, $"{tool.Id} scored nothing after its throw");
+                    Assert.All(points, p => Assert.Equal(tool.DiscreteInteractPointIncrease, p));
+                }
+            }
+            else if (controller.GetComponentInChildren<BaseGun>() is not null || controller is ScannerInteractController)
             {
                 // A gun's bullet or shell scores where it lands, a few frames after the click.
                 s.RunFrames(30);

@@ -54,6 +54,9 @@ public sealed class InteractableCharacter : VTBehaviour, IGetBurned
     /// <summary>The body's side of the electric gun's shocks.</summary>
     public ElectricGunAdapter? ElectricGunAdapter { get; set; }
 
+    /// <summary>Where a bomb handed over is held.</summary>
+    public Tools.Throw.BombHoldAdapter? BombHoldAdapter { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

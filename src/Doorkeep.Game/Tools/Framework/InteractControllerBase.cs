@@ -36,6 +36,12 @@ public abstract class InteractControllerBase : VTBehaviour
     /// <summary>True for a tool built from the stand-in template of a family that is not built yet.</summary>
     public bool IsPlaceholder { get; internal set; }
 
+    /// <summary>
+    /// Seconds after a touch in which points it caused may still come in (a throw in flight, a fuse burning); 0 for
+    /// a tool that scores at the touch.
+    /// </summary>
+    public float LatePointWindow { get; set; }
+
     /// <summary>True while points accrue every frame.</summary>
     public bool IsContinuousInteracting => _isContinuousInteracting;
 

@@ -5,6 +5,7 @@ using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Paint;
 using Doorkeep.Game.Tools.Scanner;
+using Doorkeep.Game.Tools.Throw;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -24,6 +25,10 @@ public sealed class ToolTemplateRegistry
         Register(ScannerToolTemplate.ControllerName, ScannerToolTemplate.Create);
         PaintToolTemplates.Register(this);
         FireToolTemplates.Register(this);
+        Register(BombThrowToolTemplate.ControllerName, BombThrowToolTemplate.Create);
+        Register(ThrowItemsToolTemplate.ControllerName, ThrowItemsToolTemplate.Create);
+        Register(BladesToolTemplate.ControllerName, BladesToolTemplate.Create);
+        Register(BombHoldToolTemplate.ControllerName, BombHoldToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Physics;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Body;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Input;
+
+namespace Doorkeep.Game.Tools.Throw;
+
+/// <summary>
+/// The bomb in hand: a lit bomb waits by the camera; dragged and let go over the customer's head or chest it flies
+/// into the customer's hands (a point at once), burns for <see cref="FuseTime"/> seconds and blows up, and the next
+/// bomb appears. A drop anywhere else does nothing. Hooks: through the drag mover's relays.
+/// </summary>
+public sealed class BombHoldInteract : BasicInteractController
+{
+    /// <summary>Seconds the fuse burns once the bomb is held.</summary>
+    public const float FuseTime = 1.5f;
+
+    public Transform? bombContainer { get; set; }
+    public Transform? bombSpawn { get; set; }
+    /// <summary>Offset of <see cref="bombSpawn"/> from the camera in metres (right, up, forward), set at each spawn.</summary>
+    public Vector3 spawnOffset { get; set; } = new(0.25f, -0.45f, 1.2f);
+    public Template? bombInHandPrefab { get; set; }
+    public HeldPropMover? movement { get; set; }
+    /// <summary>Length of the drop ray in metres, and the layers it meets.</summary>
+    public float raycastDistance { get; set; } = 30f;
+    public int mask { get; set; }
+    /// <summary>The drop ray is raised by this fraction of the screen height, as the carried bomb is.</summary>
+    public float offsetY { get; set; }
+
+    readonly Action _onFinishHold;
+    readonly Action _coolDownBomb;
+    readonly Action _doneExplode;
+    readonly BodyDropZones DropZones = new();
+    BombInHand? _currentBomb;
+    BombHoldAdapter? _adapter;
+    Camera? _camera;
+    bool _isInteracting;
+
+    public BombHoldInteract()
+    {
+        _onFinishHold = HandleFinishHold;
+        _coolDownBomb = CoolDownBomb;
+        _doneExplode = DoneExplode;
+    }
+
+    /// <summary>The bomb waiting to be dragged (null while none is).</summary>
+    public BombInHand? CurrentBomb => _currentBomb;
+
+    public override void OnStartInteract(InteractableCharacter customer)
+    {
+        base.OnStartInteract(customer);
+        _adapter = customer.BombHoldAdapter;
+        movement?.OnFinishHold.Add(_onFinishHold);
+        _isInteracting = true;
+        SpawnBomb();
+    }
+
+    public override void OnEndInteract()
+    {
+        base.OnEndInteract();
+        movement?.OnFinishHold.Remove(_onFinishHold);
+        _isInteracting = false;
+    }
+
+    /// <summary>A new bomb at the spawn point, unless one waits there already.</summary>
+    public void SpawnBomb()
+    {
+        if (!_isInteracting || bombContainer is null || bombSpawn is null) return;
+        if (MainCamera() is { } camera)
+        {
+            var eye = camera.Transform;
+            bombSpawn.Position = eye.Position + eye.Right * spawnOffset.X + eye.Up * spawnOffset.Y + eye.Forward * spawnOffset.Z;
+        }
+        bombContainer.Position = bombSpawn.Position;
+        if (_currentBomb.IsAlive() || bombInHandPrefab is null) return;
+        var go = Instantiate(bombInHandPrefab, bombContainer);
+        go.Transform.LocalPosition = Vector3.Zero;
+        _currentBomb = go.GetComponent<BombInHand>();
+        _currentBomb?.Init(_doneExplode, TargetCharacter);
+    }
+
+    /// <summary>The drag's release: over the head or the chest of the customer, the bomb is handed over and scores.</summary>
+    public void HandleFinishHold()
+    {
+        if (!_currentBomb.IsAlive() || _currentBomb.Delivered || _adapter is null || MainCamera() is not { } camera) return;
+        var pointer = ToolPointer.Position + new Vector2(0f, offsetY * ToolPointer.ScreenSize.Y);
+        var ray = camera.ScreenPointToRay(pointer);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycastDistance, mask)) return;
+        if (!IsHeadOrChest(hit, TargetCharacter)) return;
+        _currentBomb.MarkDelivered();
+        _adapter.HoldBomb(_currentBomb, _coolDownBomb);
+        DiscreteInteract();
+    }
+
+    /// <summary>The held bomb's fuse starts; the next spawn makes a new bomb.</summary>
+    public void CoolDownBomb()
+    {
+        if (!_currentBomb.IsAlive()) return;
+        _currentBomb.CoolDownToExplode(FuseTime);
+        _currentBomb = null;
+    }
+
+    /// <summary>At the blast: the next bomb (while the tool is still in use).</summary>
+    public void DoneExplode() => SpawnBomb();
+
+    public override void CleanUp()
+    {
+        if (_currentBomb.IsAlive()) _currentBomb.Forget();
+        base.CleanUp();
+    }
+
+    bool IsHeadOrChest(in RaycastHit hit, InteractableCharacter? customer) =>
+        Impacts.BoneLookup.Touches(hit, customer) && DropZones.PartAt(customer!, hit.Point) is BodyPart.Head or BodyPart.Chest;
+
+    Camera? MainCamera()
+    {
+        if (!_camera.IsAlive()) _camera = Camera.Main;
+        return _camera;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Pooling;
+using Doorkeep.Game.Tools.Impacts;
+
+namespace Doorkeep.Game.Tools.Throw;
+
+/// <summary>
+/// A lit bomb carried to the customer: it grows in at its spawn point, flies into the customer's hands, burns
+/// down (its glow rising with the fuse, a tick, a spark at the fuse) and blows up: a fireball, a blast that throws
+/// the customer about, soot on the skin, then it is destroyed. Hooks: Update.
+/// </summary>
+public sealed class BombInHand : VTBehaviour
+{
+    /// <summary>Seconds it takes to grow in, and to fly into the hands.</summary>
+    public const float GrowTime = 0.2f;
+    public const float HoldFlightTime = 0.25f;
+
+    public Template? explosionEffect { get; set; }
+    public Template? explodeImpact { get; set; }
+    public TypeSound explosionSound { get; set; } = TypeSound.BombExplode;
+    public Material? highlightMaterial { get; set; }
+    public Color highlightColor { get; set; } = Color.FromHex("#FF6A3D");
+    /// <summary>The spark at the fuse, shown while it burns.</summary>
+    public GameObject? burnEffect { get; set; }
+    public float sootRadius { get; set; } = 0.35f;
+
+    Action? _onComplete;
+    Action? _onHomeReached;
+    InteractableCharacter? _character;
+    bool _isPrepareExplode;
+    bool _delivered;
+    float _currentCoolDown;
+    float _totalCoolDown;
+    float _grow = GrowTime;
+    float _flight = -1f;
+    Vector3 _flightStart;
+
+    /// <summary>True once it has been handed over: a second drop is refused.</summary>
+    public bool Delivered => _delivered;
+
+    public bool IsBurning => _isPrepareExplode;
+
+    /// <summary>The fuse's glow, 0..1 (elapsed over total).</summary>
+    public float Overlay => _totalCoolDown > 0f ? Math.Clamp(_currentCoolDown / _totalCoolDown, 0f, 1f) : 0f;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (_grow > 0f)
+        {
+            _grow = MathF.Max(0f, _grow - dt);
+            Transform.LocalScale = new Vector3(1f - _grow / GrowTime);
+        }
+        if (_flight >= 0f)
+        {
+            _flight += dt;
+            float t = Math.Clamp(_flight / HoldFlightTime, 0f, 1f);
+            Transform.LocalPosition = Vector3.Lerp(_flightStart, Vector3.Zero, 1f - (1f - t) * (1f - t));
+            if (t >= 1f)
+            {
+                _flight = -1f;
+                var reached = _onHomeReached;
+                _onHomeReached = null;
+                reached?.Invoke();
+            }
+        }
+        if (!_isPrepareExplode) return;
+        _currentCoolDown += dt;
+        SetColor();
+        if (_currentCoolDown >= _totalCoolDown) Explode();
+    }
+
+    /// <summary>Fresh at its spawn: <paramref name="onComplete"/> runs at the blast; <paramref name="character"/> is the customer it hurts.</summary>
+    public void Init(Action? onComplete, InteractableCharacter? character)
+    {
+        _onComplete = onComplete;
+        _character = character;
+        _currentCoolDown = 0f;
+        if (burnEffect is not null) burnEffect.SetActive(false);
+        Transform.LocalScale = Vector3.Zero;
+        _grow = GrowTime;
+    }
+
+    /// <summary>Marks it handed over, so no second drop takes it.</summary>
+    public void MarkDelivered() => _delivered = true;
+
+    /// <summary>Flies to its parent's origin; <paramref name="onReached"/> runs on arrival.</summary>
+    public void FlyHome(Action? onReached)
+    {
+        _flightStart = Transform.LocalPosition;
+        _onHomeReached = onReached;
+        _flight = 0f;
+    }
+
+    /// <summary>Lights the fuse: it blows up <paramref name="time"/> seconds from now (a second call changes nothing).</summary>
+    public void CoolDownToExplode(float time)
+    {
+        if (_isPrepareExplode) return;
+        _isPrepareExplode = true;
+        _totalCoolDown = time;
+        _currentCoolDown = 0f;
+        if (burnEffect is not null) burnEffect.SetActive(true);
+        AudioAssistant.Shot(TypeSound.TntTick);
+    }
+
+    /// <summary>Forgets what runs at the blast (its tool is gone).</summary>
+    public void Forget() => _onComplete = null;
+
+    /// <summary>The glow of the fuse from its progress.</summary>
+    public void SetColor()
+    {
+        if (highlightMaterial is not null) highlightMaterial.Emission = Color.Lerp(Color.Black, highlightColor, Overlay);
+    }
+
+    void Explode()
+    {
+        _isPrepareExplode = false;
+        var at = Transform.Position;
+        ThrowEffects.PlayBurst(explosionEffect, at, 0.6f);
+        AudioAssistant.Shot(explosionSound);
+        var complete = _onComplete;
+        _onComplete = null;
+        complete?.Invoke();
+        var customer = _character.IsAlive() ? _character : null;
+        ThrowEffects.Soot(customer, at, sootRadius);
+        AddImpact(customer, at);
+        Destroy(GameObject);
+    }
+
+    void AddImpact(InteractableCharacter? customer, Vector3 at)
+    {
+        if (explodeImpact is null || customer is null) return;
+        PoolHelper.Spawn(explodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>()?.Init(customer, null);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Characters.Hub;
+using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Tools.Input;
+
+namespace Doorkeep.Game.Tools.Throw;
+
+/// <summary>
+/// The item throw: each touch of the scene (not of the interface) throws a fresh copy of the picked item from the
+/// throw point towards the touched spot. An item scores at the touch that smashes it on the customer this tool
+/// works on. Hooks: Update.
+/// </summary>
+public sealed class ThrowMultipleItems : BasicInteractController
+{
+    /// <summary>The items that can be picked, in order.</summary>
+    public List<Template> prefabs { get; } = new();
+
+    /// <summary>Where items leave from, placed by the camera before each throw.</summary>
+    public Transform? throwPoint { get; set; }
+
+    /// <summary>Offset of <see cref="throwPoint"/> from the camera in metres (right, up, forward).</summary>
+    public Vector3 throwOffset { get; set; } = new(0.2f, -0.35f, 0.5f);
+
+    /// <summary>Launch speed along the throw, m/s.</summary>
+    public float speed { get; set; } = 1f;
+
+    /// <summary>Extra upward launch speed, m/s, that carries the item over its drop.</summary>
+    public float subVerticalSpeed { get; set; } = 3f;
+
+    readonly Action<InteractableCharacter> _scoreOn;
+    readonly List<ThrowableItem> _thrown = new();
+    Camera? _camera;
+    Template? _prefab;
+    int _activeIndex = -1;
+    bool _isInteracting;
+
+    public ThrowMultipleItems() => _scoreOn = ScoreOn;
+
+    /// <summary>The index of the picked item (-1 before any).</summary>
+    public int ActiveIndex => _activeIndex;
+
+    public override void Init(Doorkeep.Game.Foundation.Config.InteractMechanicConfig config)
+    {
+        base.Init(config);
+        SetActiveItem(0);
+    }
+
+    public override void OnStartInteract(InteractableCharacter customer)
+    {
+        base.OnStartInteract(customer);
+        _isInteracting = true;
+    }
+
+    public override void OnEndInteract()
+    {
+        base.OnEndInteract();
+        _isInteracting = false;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_isInteracting && ToolPointer.Pressed && !ToolPointer.IsOverUI()) Throw(ToolPointer.Position);
+    }
+
+    /// <summary>Items still flying score nowhere once the tool is gone.</summary>
+    public override void CleanUp()
+    {
+        foreach (var item in _thrown)
+            if (item.IsAlive()) item.Forget();
+        _thrown.Clear();
+        base.CleanUp();
+    }
+
+    /// <summary>Picks item <paramref name="index"/> for the next throws (out of range: nothing changes).</summary>
+    public void SetActiveItem(int index)
+    {
+        if ((uint)index >= (uint)prefabs.Count) return;
+        _activeIndex = index;
+        _prefab = prefabs[index];
+    }
+
+    /// <summary>One throw towards <paramref name="screenPosition"/> (pixels, y up).</summary>
+    public void Throw(Vector2 screenPosition)
+    {
+        if (_prefab is null || throwPoint is null || MainCamera() is not { } camera) return;
+        var ray = camera.ScreenPointToRay(screenPosition);
+        var eye = camera.Transform;
+        throwPoint.Position = eye.Position + eye.Right * throwOffset.X + eye.Up * throwOffset.Y + eye.Forward * throwOffset.Z;
+        throwPoint.Rotation = Mathf.LookRotation(ray.Direction);
+        var go = Instantiate(_prefab, throwPoint.Position, throwPoint.Rotation);
+        var item = go.GetComponent<ThrowableItem>();
+        if (item is null) return;
+        if (item.rgBody is { } body)
+        {
+            body.IsKinematic = false;
+            body.Velocity = throwPoint.Forward * speed + new Vector3(0f, subVerticalSpeed, 0f);
+            body.AngularVelocity = new Vector3(GameRandom.Range(-3, 3), GameRandom.Range(-1, 1), 0f);
+        }
+        item.Init(_scoreOn);
+        Remember(item);
+        AudioAssistant.Shot(TypeSound.Slash);
+    }
+
+    void Remember(ThrowableItem item)
+    {
+        for (int i = _thrown.Count - 1; i >= 0; i--)
+            if (!_thrown[i].IsAlive() || _thrown[i].IsBroken) _thrown.RemoveAt(i);
+        _thrown.Add(item);
+    }
+
+    // A point only for the customer this tool works on now.
+    void ScoreOn(InteractableCharacter customer)
+    {
+        if (_isInteracting && ReferenceEquals(customer, TargetCharacter)) DiscreteInteract();
+    }
+
+    Camera? MainCamera()
+    {
+        if (!_camera.IsAlive()) _camera = Camera.Main;
+        return _camera;
+    }
+}

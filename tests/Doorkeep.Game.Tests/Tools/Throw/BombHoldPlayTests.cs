@@ -1,0 +1,90 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Tools.Throw;
+
+namespace Doorkeep.Game.Tests.Tools.Throw;
+
+/// <summary>The bomb in hand on the first customer: the waiting bomb dragged with the mouse and let go.</summary>
+public sealed class BombHoldPlayTests
+{
+    static int LiveBombs() => EngineObject.FindObjectsOfType<BombInHand>().Count;
+
+    /// <summary>Presses on the waiting bomb's place, drags in steps to <paramref name="to"/> and lets go.</summary>
+    static void DragTo(ThrowDoor d, Vector2 to)
+    {
+        var from = new Vector2(to.X + 120f, to.Y - 200f);
+        d.Game.Host.Pointer.PressAt(from);
+        d.Game.RunFrames(2);
+        for (int i = 1; i <= 12; i++)
+        {
+            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(from, to, i / 12f));
+            d.Game.RunFrames(1);
+        }
+        d.Game.RunFrames(4);
+        d.Game.Host.Pointer.Release();
+        d.Game.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData(BodyPart.Chest)]
+    [InlineData(BodyPart.Head)]
+    public void DropOnHeadOrChest_APointAtTheDrop_TheBlast1_75sLater_ThenTheNextBomb(BodyPart part)
+    {
+        using var d = new ThrowDoor();
+        var tool = (BombHoldInteract)d.Pick("tnt");
+        float before = d.Meter, health = d.Health;
+        var first = tool.CurrentBomb;
+        Assert.NotNull(first);
+
+        DragTo(d, d.OnPart(part));
+        Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+        Assert.True(first.Delivered);
+
+        d.Game.RunSeconds(1.6f);
+        Assert.True(first.IsAlive() && first.IsBurning, "still burning 1.6 s after the drop");
+        Assert.Equal(health, d.Health, 3);
+        d.Game.RunSeconds(0.4f);
+        Assert.False(first.IsAlive());
+        Assert.True(d.Health < health, "the blast hurts");
+        Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+        Assert.NotNull(tool.CurrentBomb);
+        Assert.Equal(1, LiveBombs());
+    }
+
+    [Fact]
+    public void DropOnTheHipsOrOnEmptyAir_NothingHappens()
+    {
+        using var d = new ThrowDoor();
+        var tool = (BombHoldInteract)d.Pick("tnt");
+        float before = d.Meter;
+        var bomb = tool.CurrentBomb;
+
+        DragTo(d, d.OnPart(BodyPart.Hip));
+        DragTo(d, d.EmptyAir());
+        d.Game.RunSeconds(2f);
+
+        Assert.Equal(before, d.Meter, 3);
+        Assert.Same(bomb, tool.CurrentBomb);
+        Assert.False(bomb!.Delivered);
+        Assert.False(bomb.IsBurning);
+    }
+
+    [Fact]
+    public void ASecondDropWhileTheBombFlies_IsRefused()
+    {
+        using var d = new ThrowDoor();
+        var tool = (BombHoldInteract)d.Pick("tnt");
+        float before = d.Meter;
+
+        var chest = d.OnPart(BodyPart.Chest);
+        d.Game.Host.Pointer.PressAt(chest);
+        d.Game.RunFrames(2);
+        d.Game.Host.Pointer.Release();
+        d.Game.RunFrames(1);
+        tool.HandleFinishHold();
+        d.Game.RunSeconds(2f);
+
+        Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+    }
+}
