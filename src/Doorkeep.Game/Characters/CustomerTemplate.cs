@@ -150,6 +150,11 @@ public static class CustomerTemplate
 
         var spots = root.AddComponent<CharacterAbnormalStatusController>();
 
+        var bees = root.AddComponent<CharacterBeeAdapter>();
+        bees.CharacterAnimation = animation;
+        bees.ScareAnim = "Scared";
+        bees.AttackTarget = Point("BeeTarget", body.Bone(HumanBone.Head), new Vector3(0, 0.12f, 0.22f));
+
         var rig = new RagdollRig(ragdoll);
         HitSpots(body, rig);
         Eyes(body, character, animation);
@@ -167,6 +172,7 @@ public static class CustomerTemplate
         character.Dialog = dialog;
         character.Animation = animation;
         character.AbnormalController = spots;
+        character.BeeAdapter = bees;
         return root;
     }
 

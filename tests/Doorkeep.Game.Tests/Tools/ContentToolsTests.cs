@@ -39,8 +39,10 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            if (tool.DiscreteInteractPointIncrease > 0) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
-            if (tool.ContinuousInteractPointIncreaseSpeed > 0 && controller is not DefaultInteractController)
+            // The stand-ins and the hand score a tap; a real tool scores its own gesture (its own tests play it).
+            bool scoresATap = controller.IsPlaceholder || controller is DefaultInteractController;
+            if (scoresATap && tool.DiscreteInteractPointIncrease > 0) Assert.Equal([tool.DiscreteInteractPointIncrease], points);
+            if (tool.ContinuousInteractPointIncreaseSpeed > 0 && controller.IsPlaceholder)
             {
                 points.Clear();
                 s.Pointer.PressAt(s.Centre);

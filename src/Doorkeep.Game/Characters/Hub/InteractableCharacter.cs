@@ -45,6 +45,9 @@ public sealed class InteractableCharacter : VTBehaviour
     public CharacterAnimation? Animation { get; set; }
     public CharacterAbnormalStatusController? AbnormalController { get; set; }
 
+    /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
+    public CharacterBeeAdapter? BeeAdapter { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

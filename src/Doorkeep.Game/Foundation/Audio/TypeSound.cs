@@ -44,6 +44,8 @@ public enum TypeSound
     ThrowableWeaponImpact = 34,
     GlassBottleBreak = 35,
     RpgLauncherShot = 36,
+    BeeSting = 60,
+    BeeBuzz = 61,
     MissionShow = 500,
     EndArea = 501,
     EndDay = 502,

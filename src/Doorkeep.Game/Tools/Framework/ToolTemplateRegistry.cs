@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Bees;
 using Doorkeep.Game.Tools.Hand;
 
 namespace Doorkeep.Game.Tools.Framework;
@@ -16,6 +17,7 @@ public sealed class ToolTemplateRegistry
     public ToolTemplateRegistry()
     {
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
+        Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

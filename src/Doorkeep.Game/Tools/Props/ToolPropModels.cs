@@ -58,6 +58,7 @@ internal static class ToolPropModels
         "dressup" => [Torus(0.04f, 0.008f, new(0, 0.12f, 0), Steel, new(90, 0, 0)), RBox(new(0.2f, 0.16f, 0.04f), new(0, -0.01f, 0), Teal), Box(new(0.06f, 0.12f, 0.035f), new(-0.11f, 0.0f, 0), Teal, new(0, 0, 25)), Box(new(0.06f, 0.12f, 0.035f), new(0.11f, 0.0f, 0), Teal, new(0, 0, -25))],
         "vacuum" => [Sphere(0.08f, new(0, -0.05f, 0), Violet), Cyl(0.02f, 0.14f, new(0, 0.08f, 0), Steel), Cone(0.045f, 0.05f, new(0, 0.17f, 0), Dark, new(180, 0, 0))],
         "beehive" => [Ellipsoid(new(0.16f, 0.06f, 0.16f), new(0, -0.06f, 0), Gold), Ellipsoid(new(0.14f, 0.06f, 0.14f), new(0, 0, 0), Yellow), Ellipsoid(new(0.1f, 0.05f, 0.1f), new(0, 0.05f, 0), Gold), Sphere(0.02f, new(0, -0.02f, 0.07f), Dark)],
+        "bee" => [Ellipsoid(new(0.035f, 0.03f, 0.05f), new(0, 0, 0), Yellow), Ellipsoid(new(0.036f, 0.031f, 0.012f), new(0, 0, -0.012f), Dark), Sphere(0.02f, new(0, 0.005f, 0.045f), Dark), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(0.03f, 0.03f, 0), White, new(0, 0, 20)), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(-0.03f, 0.03f, 0), White, new(0, 0, -20))],
         "emojibow" => [Torus(0.11f, 0.012f, new(0, 0, 0), Pink, new(90, 0, 0)), Cyl(0.006f, 0.26f, new(0, 0, 0.02f), White), Sphere(0.04f, new(0, 0.14f, 0.02f), Yellow)],
         _ => [Cone(0.05f, 0.14f, new(0, 0, 0), Lime), Sphere(0.035f, new(0, -0.08f, 0), Blue)],
     };
