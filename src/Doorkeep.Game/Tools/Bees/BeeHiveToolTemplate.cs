@@ -18,7 +18,7 @@ public static class BeeHiveToolTemplate
     public const string ControllerName = "tool/beehive";
 
     /// <summary>Metres beyond the camera's near plane at which the hive floats.</summary>
-    public const float HiveDepth = 2.6f;
+    public const float HiveDepth = 4.2f;
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
