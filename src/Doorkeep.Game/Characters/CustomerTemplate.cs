@@ -155,6 +155,12 @@ public static class CustomerTemplate
         bees.ScareAnim = "Scared";
         bees.AttackTarget = Point("BeeTarget", body.Bone(HumanBone.Head), new Vector3(0, 0.12f, 0.22f));
 
+        var emojis = root.AddComponent<EmojiShootAdapter>();
+        emojis.Character = character;
+        emojis.FxSpawn = Point("EmojiFx", body.Bone(HumanBone.Head), new Vector3(0, 0.5f, 0));
+        EmojiEffects.Configure(emojis);
+        emojis.VomitFx = EmojiEffects.VomitStream(Point("Mouth", body.Bone(HumanBone.Head), new Vector3(0, 0.05f, 0.2f)));
+
         var rig = new RagdollRig(ragdoll);
         HitSpots(body, rig);
         Eyes(body, character, animation);
@@ -173,6 +179,7 @@ public static class CustomerTemplate
         character.Animation = animation;
         character.AbnormalController = spots;
         character.BeeAdapter = bees;
+        character.EmojiAdapter = emojis;
         return root;
     }
 

@@ -29,6 +29,7 @@ public static class SplashScene
         var config = new GameObject("ConfigManager").AddComponent<ConfigManager>();
         config.GameCfg = content.Game;
         config.AudioCfg = sounds;
+        config.ItemsCfg = content.Items;
 
         if (content.Ui is { } ui)
         {

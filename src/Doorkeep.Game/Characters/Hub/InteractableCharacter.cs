@@ -48,6 +48,9 @@ public sealed class InteractableCharacter : VTBehaviour
     /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
     public CharacterBeeAdapter? BeeAdapter { get; set; }
 
+    /// <summary>How the customer takes an emoji arrow.</summary>
+    public EmojiShootAdapter? EmojiAdapter { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

@@ -17,4 +17,7 @@ public sealed class ConfigManager : ServiceBehaviour<ConfigManager>
 
     /// <summary>The interface: the panel templates built from content/ui/.</summary>
     public UiConfig? UiConfig { get; set; }
+
+    /// <summary>The items content: throwables, wearables, emoji arrows (items.json).</summary>
+    public ItemsConfig? ItemsCfg { get; set; }
 }

@@ -60,6 +60,13 @@ internal static class ToolPropModels
         "beehive" => [Ellipsoid(new(0.16f, 0.06f, 0.16f), new(0, -0.06f, 0), Gold), Ellipsoid(new(0.14f, 0.06f, 0.14f), new(0, 0, 0), Yellow), Ellipsoid(new(0.1f, 0.05f, 0.1f), new(0, 0.05f, 0), Gold), Sphere(0.02f, new(0, -0.02f, 0.07f), Dark)],
         "bee" => [Ellipsoid(new(0.035f, 0.03f, 0.05f), new(0, 0, 0), Yellow), Ellipsoid(new(0.036f, 0.031f, 0.012f), new(0, 0, -0.012f), Dark), Sphere(0.02f, new(0, 0.005f, 0.045f), Dark), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(0.03f, 0.03f, 0), White, new(0, 0, 20)), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(-0.03f, 0.03f, 0), White, new(0, 0, -20))],
         "emojibow" => [Torus(0.11f, 0.012f, new(0, 0, 0), Pink, new(90, 0, 0)), Cyl(0.006f, 0.26f, new(0, 0, 0.02f), White), Sphere(0.04f, new(0, 0.14f, 0.02f), Yellow)],
+        "arrow" => [Cyl(0.008f, 0.42f, new(0, 0, -0.21f), Wood, new(90, 0, 0)), Box(new(0.004f, 0.05f, 0.07f), new(0, 0, -0.4f), White), Box(new(0.05f, 0.004f, 0.07f), new(0, 0, -0.4f), White)],
+        "emoji-smile" => [Sphere(0.05f, new(0, 0, 0.03f), Yellow)],
+        "emoji-laugh" => [Sphere(0.05f, new(0, 0, 0.03f), Orange)],
+        "emoji-sad" => [Sphere(0.05f, new(0, 0, 0.03f), Blue)],
+        "emoji-love" => [Sphere(0.05f, new(0, 0, 0.03f), Pink)],
+        "emoji-angry" => [Sphere(0.05f, new(0, 0, 0.03f), Red)],
+        "emoji-vomit" => [Sphere(0.05f, new(0, 0, 0.03f), Green)],
         _ => [Cone(0.05f, 0.14f, new(0, 0, 0), Lime), Sphere(0.035f, new(0, -0.08f, 0), Blue)],
     };
 
