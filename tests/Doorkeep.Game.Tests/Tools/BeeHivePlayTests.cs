@@ -18,88 +18,21 @@ namespace Doorkeep.Game.Tests.Tools;
 /// <summary>The bee hive on the first customer of a fresh game, held and shaken with the mouse through the real input.</summary>
 public sealed class BeeHivePlayTests
 {
-    sealed class Door : IDisposable
-    {
-        public readonly GameBoot Game;
-        public readonly InteractableCharacter Customer;
-        public readonly BeeAttack Hive;
-
-        public Door()
-        {
-            Game = new GameBoot().RunToGameplay();
-            Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
-            Game.Tap("Start");
-            Game.RunUntil(() => Flow?.CustomerCheckingStep == CustomerCheckingStep.Tooling && PlayScreen.Instance is { } p &&
-                                p.ToolsPanel!.Shown && p.ToolPanelAnim!.AnimShown, 15f, "the tool bar");
-            Assert.True(Flow!.TryGetCurrentCustomer(out var customer, out _));
-            Customer = customer;
-            Game.RunSeconds(0.5f);
-            Hive = (BeeAttack)Pick("beehive");
-        }
-
-        public static GameplayManager? Flow => GameplayManager.Instance;
-        public CharacterInteractManager Tools => Flow!.InteractManager!;
-        public float Meter => Flow!.CurrentProgress!.currentPoint;
-
-        public Vector2 Chest()
-        {
-            var markers = new List<RagdollBoneMarker>();
-            Customer.GameObject.GetComponentsInChildren(markers);
-            var p = Camera.Main!.WorldToScreenPoint(markers.Single(m => m.Part == BodyPart.Chest).Transform.Position);
-            var at = new Vector2(p.X, p.Y);
-            Assert.Null(UISystem.Current.FindHitTarget(at));
-            return at;
-        }
-
-        InteractControllerBase Pick(string id)
-        {
-            Assert.True(ConfigManager.Instance!.GameCfg!.ToolGroup.TryGetToolConfig(id, out var tool));
-            if (!Tools.CheckHasMechanic(tool, out _))
-            {
-                Assert.True(Tools.TryAddMechanic(tool, out var added));
-                Flow!.OnMechanicAdded.Dispatch(added!);
-                Game.RunFrames(2);
-            }
-            Assert.True(PlayScreen.Instance!.ToolsPanel!.TryGetMechanicButton(tool, out var button));
-            Game.TapAt(button.Btn!.RectTransform.ScreenCenter);
-            Game.RunSeconds(0.5f);
-            Assert.Equal(id, Tools.CurrentInteractController?.Config?.Id);
-            return Tools.CurrentInteractController!;
-        }
-
-        /// <summary>Holds the hive over the chest and swings it 320 pixels side to side every tenth of a second.</summary>
-        public void Shake(float seconds, Action? everyFrame = null)
-        {
-            var at = Chest();
-            Game.Host.Pointer.PressAt(at);
-            int frames = (int)(seconds * 60f);
-            for (int f = 0; f < frames; f++)
-            {
-                Game.Host.Pointer.MoveTo(at + new Vector2((f / 6) % 2 == 0 ? -160f : 160f, 0));
-                Game.RunFrames(1);
-                everyFrame?.Invoke();
-            }
-            Game.Host.Pointer.Release();
-            Game.RunFrames(1);
-        }
-
-        public void Dispose() => Game.Dispose();
-    }
-
     [Fact]
     public void HiveHeldStill_ReleasesNoBees()
     {
-        using var d = new Door();
+        using var d = new PickedToolDoor("beehive");
+        var hive = (BeeAttack)d.Tool;
         float before = d.Meter;
 
         // Grabbed where it rests and held there (pressed elsewhere, the hive's glide to the finger is a shake).
-        var p = Camera.Main!.WorldToScreenPoint(d.Hive.HiveMovement!.Context!.Position);
+        var p = Camera.Main!.WorldToScreenPoint(hive.HiveMovement!.Context!.Position);
         d.Game.Host.Pointer.PressAt(new Vector2(p.X, p.Y));
         d.Game.RunSeconds(3f);
         d.Game.Host.Pointer.Release();
         d.Game.RunSeconds(2f);
 
-        Assert.Empty(d.Hive.Bees);
+        Assert.Empty(hive.Bees);
         Assert.Equal(before, d.Meter);
         Assert.False(d.Customer.BeeAdapter!.IsScared);
     }
@@ -107,15 +40,16 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ShakenHive_NeverHasMoreThanSixBees_AndTheCustomerIsScaredWhileAnyIsOut()
     {
-        using var d = new Door();
+        using var d = new PickedToolDoor("beehive");
+        var hive = (BeeAttack)d.Tool;
         int most = 0;
-        d.Shake(2f, () => most = Math.Max(most, d.Hive.Bees.Count));
+        Shake(d, hive, 2f, () => most = Math.Max(most, hive.Bees.Count));
 
         Assert.Equal(6, most);
         Assert.True(d.Customer.BeeAdapter!.IsScared);
         Assert.Equal("Scared", d.Customer.Animation!.CurrentState(d.Customer.Animation.ActionLayer));
         // Their 5 s over, each bee flies away after its sting in progress; the fright ends with the last one.
-        d.Game.RunUntil(() => d.Hive.Bees.Count == 0, 10f, "the bees gone");
+        d.Game.RunUntil(() => hive.Bees.Count == 0, 10f, "the bees gone");
         d.Game.RunFrames(2);
         Assert.False(d.Customer.BeeAdapter.IsScared);
     }
@@ -123,7 +57,8 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void EachBee_StingsEvery1Point7To2Point7Seconds_ForPointsAndASting()
     {
-        using var d = new Door();
+        using var d = new PickedToolDoor("beehive");
+        var hive = (BeeAttack)d.Tool;
         var stings = new Dictionary<Bee, List<float>>();
         var idles = new Dictionary<Bee, List<float>>();
         var seen = new Dictionary<Bee, int>();
@@ -132,7 +67,7 @@ public sealed class BeeHivePlayTests
         float before = d.Meter;
         void Watch()
         {
-            foreach (var bee in d.Hive.Bees)
+            foreach (var bee in hive.Bees)
             {
                 bool idle = bee.currentState is BeeIdleState;
                 if (idle && wasIdle.Add(bee)) Times(idles, bee).Add(Time.Elapsed);
@@ -145,8 +80,8 @@ public sealed class BeeHivePlayTests
             if (AudioAssistant.MixBuffer.Contains(TypeSound.BeeSting)) stingSounds++;
         }
 
-        d.Shake(2f, Watch);
-        for (int f = 0; f < 60 * 8 && d.Hive.Bees.Count > 0; f++)
+        Shake(d, hive, 2f, Watch);
+        for (int f = 0; f < 60 * 8 && hive.Bees.Count > 0; f++)
         {
             d.Game.RunFrames(1);
             Watch();
@@ -154,7 +89,7 @@ public sealed class BeeHivePlayTests
 
         int total = stings.Values.Sum(t => t.Count);
         Assert.True(total >= 6, $"{total} stings");
-        Assert.Equal(total * d.Hive.Config!.DiscreteInteractPointIncrease, d.Meter - before, 2);
+        Assert.Equal(total * hive.Config!.DiscreteInteractPointIncrease, d.Meter - before, 2);
         Assert.True(stingSounds >= 1);
         const float frame = 1f / 60f + 0.001f;
         foreach (var (bee, times) in stings)
@@ -168,6 +103,22 @@ public sealed class BeeHivePlayTests
             }
     }
 
+    /// <summary>Holds the hive over the chest and swings it 320 pixels side to side every tenth of a second.</summary>
+    static void Shake(PickedToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
+    {
+        var at = d.Chest();
+        d.Game.Host.Pointer.PressAt(at);
+        int frames = (int)(seconds * 60f);
+        for (int f = 0; f < frames; f++)
+        {
+            d.Game.Host.Pointer.MoveTo(at + new Vector2((f / 6) % 2 == 0 ? -160f : 160f, 0));
+            d.Game.RunFrames(1);
+            everyFrame?.Invoke();
+        }
+        d.Game.Host.Pointer.Release();
+        d.Game.RunFrames(1);
+    }
+
     static List<float> Times(Dictionary<Bee, List<float>> map, Bee bee)
     {
         if (!map.TryGetValue(bee, out var list)) map[bee] = list = new List<float>();
@@ -177,23 +128,24 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ABeeBurntOnce_KeepsFlying_TheSecondBurnDropsIt_AndADeadBeeIgnoresBurns()
     {
-        using var d = new Door();
-        d.Shake(0.25f);
-        var bee = d.Hive.Bees[0];
-        int count = d.Hive.Bees.Count;
+        using var d = new PickedToolDoor("beehive");
+        var hive = (BeeAttack)d.Tool;
+        Shake(d, hive, 0.25f);
+        var bee = hive.Bees[0];
+        int count = hive.Bees.Count;
         var burn = bee.GetComponent<BeeInteract>()!;
 
         burn.ApplyBurnEffect(bee.Transform.Position);
         d.Game.RunSeconds(0.3f);
         Assert.False(bee.IsDead);
-        Assert.Contains(bee, d.Hive.Bees);
+        Assert.Contains(bee, hive.Bees);
 
         burn.ApplyBurnEffect(bee.Transform.Position);
         Assert.True(bee.IsDead);
-        Assert.Equal(count - 1, d.Hive.Bees.Count);
+        Assert.Equal(count - 1, hive.Bees.Count);
         float height = bee.Transform.Position.Y;
         burn.ApplyBurnEffect(bee.Transform.Position);
-        Assert.Equal(count - 1, d.Hive.Bees.Count);
+        Assert.Equal(count - 1, hive.Bees.Count);
         Assert.Equal(0, burn.Health);
         d.Game.RunSeconds(0.5f);
         Assert.True(bee.Transform.Position.Y < height - 0.1f, "the dead bee did not drop");
