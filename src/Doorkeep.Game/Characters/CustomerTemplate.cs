@@ -163,6 +163,9 @@ public static class CustomerTemplate
 
         var rig = new RagdollRig(ragdoll);
         HitSpots(body, rig);
+        var clothes = root.AddComponent<Clothes.CharacterClothesController>();
+        clothes.Skin = skin;
+        ClothesZones(body, clothes);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);
         SpotPoints(body, spots);
@@ -180,6 +183,7 @@ public static class CustomerTemplate
         character.AbnormalController = spots;
         character.BeeAdapter = bees;
         character.EmojiAdapter = emojis;
+        character.ClothesController = clothes;
         return root;
     }
 
@@ -199,6 +203,39 @@ public static class CustomerTemplate
         Box(Spot("ChestBone", body.Bone(HumanBone.Chest), p.TorsoCenter, BodyPart.Chest, HumanBone.Chest, rig), p.TorsoSize + new Vector3(margin));
         Box(Spot("HipBone", body.Bone(HumanBone.Pelvis), p.PelvisCenter, BodyPart.Hip, HumanBone.Pelvis, rig), p.PelvisSize + new Vector3(margin));
     }
+
+    /// <summary>
+    /// The clothes zones in the body's own space (x across, y up), from the hit spots of the head, chest and hips in
+    /// the rest pose: the head wins where they meet, then the chest. Garments taken off appear just in front of
+    /// their zone, where the rays that nudge the body start.
+    /// </summary>
+    static void ClothesZones(HumanoidBody body, Clothes.CharacterClothesController clothes)
+    {
+        var root = body.GameObject.Transform;
+        clothes.Container = root;
+        var p = body.Proportions;
+        (BodyPart part, HumanBone bone, Vector3 centre, Vector3 size, Clothes.ClothesType type)[] zones =
+        [
+            (BodyPart.Head, HumanBone.Head, p.HeadCenter, p.HeadSize, Clothes.ClothesType.Glass),
+            (BodyPart.Chest, HumanBone.Chest, p.TorsoCenter, p.TorsoSize, Clothes.ClothesType.Top),
+            (BodyPart.Hip, HumanBone.Pelvis, p.PelvisCenter, p.PelvisSize + new Vector3(0, 0.5f, 0), Clothes.ClothesType.Bottom),
+        ];
+        foreach (var (part, bone, centre, size, type) in zones)
+        {
+            var at = root.InverseTransformPoint(body.Bone(bone).TransformPoint(centre));
+            var half = size / 2 + new Vector3(0.05f);
+            clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(part, half.X, at.Y - half.Y, at.Y + half.Y));
+            var front = Point("Clothes" + part, root, new Vector3(0, at.Y, 0.8f));
+            front.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ);
+            clothes.ImpactPoints[part] = front;
+            clothes.ClothesSpawnPoints[type] = Point("ClothesOff" + part, root, new Vector3(0, at.Y, 0.3f));
+        }
+        clothes.RemovedCopies[Clothes.ClothesType.Top] = GarmentCopy("garment-top");
+        clothes.RemovedCopies[Clothes.ClothesType.Bottom] = GarmentCopy("garment-bottom");
+        clothes.RemovedCopies[Clothes.ClothesType.Glass] = GarmentCopy("garment-glass");
+    }
+
+    static Template GarmentCopy(string model) => new("clothes/" + model, parent => Tools.Props.ToolProp.Create(model, parent, 1.3f));
 
     static GameObject Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, RagdollRig rig)
     {

@@ -51,6 +51,9 @@ public sealed class InteractableCharacter : VTBehaviour
     /// <summary>How the customer takes an emoji arrow.</summary>
     public EmojiShootAdapter? EmojiAdapter { get; set; }
 
+    /// <summary>What the customer wears, put on and taken off by the clothes tools.</summary>
+    public Clothes.CharacterClothesController? ClothesController { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

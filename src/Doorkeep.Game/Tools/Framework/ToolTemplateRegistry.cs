@@ -2,6 +2,7 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Bees;
 using Doorkeep.Game.Tools.Bow;
+using Doorkeep.Game.Tools.Clothes;
 using Doorkeep.Game.Tools.Hand;
 
 namespace Doorkeep.Game.Tools.Framework;
@@ -20,6 +21,7 @@ public sealed class ToolTemplateRegistry
         Register(HandToolTemplate.ControllerName, HandToolTemplate.Create);
         Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
         Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
+        Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
