@@ -206,25 +206,26 @@ public static class CustomerTemplate
 
     /// <summary>
     /// The clothes zones in the body's own space (x across, y up), from the hit spots of the head, chest and hips in
-    /// the rest pose: the head wins where they meet, then the chest. Garments taken off appear just in front of
-    /// their zone, where the rays that nudge the body start.
+    /// the rest pose: each zone reaches halfway to the next one, and the hips' zone takes the legs too. Garments taken
+    /// off appear just in front of their zone, where the rays that nudge the body start.
     /// </summary>
     static void ClothesZones(HumanoidBody body, Clothes.CharacterClothesController clothes)
     {
+        const float margin = 0.05f;
         var root = body.GameObject.Transform;
         clothes.Container = root;
         var p = body.Proportions;
-        (BodyPart part, HumanBone bone, Vector3 centre, Vector3 size, Clothes.ClothesType type)[] zones =
-        [
-            (BodyPart.Head, HumanBone.Head, p.HeadCenter, p.HeadSize, Clothes.ClothesType.Glass),
-            (BodyPart.Chest, HumanBone.Chest, p.TorsoCenter, p.TorsoSize, Clothes.ClothesType.Top),
-            (BodyPart.Hip, HumanBone.Pelvis, p.PelvisCenter, p.PelvisSize + new Vector3(0, 0.5f, 0), Clothes.ClothesType.Bottom),
-        ];
-        foreach (var (part, bone, centre, size, type) in zones)
+        var head = root.InverseTransformPoint(body.Bone(HumanBone.Head).TransformPoint(p.HeadCenter));
+        var chest = root.InverseTransformPoint(body.Bone(HumanBone.Chest).TransformPoint(p.TorsoCenter));
+        var hip = root.InverseTransformPoint(body.Bone(HumanBone.Pelvis).TransformPoint(p.PelvisCenter));
+        float headLow = ((chest.Y + p.TorsoSize.Y / 2) + (head.Y - p.HeadSize.Y / 2)) / 2;
+        float chestLow = ((hip.Y + p.PelvisSize.Y / 2) + (chest.Y - p.TorsoSize.Y / 2)) / 2;
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Head, p.HeadSize.X / 2 + margin, headLow, head.Y + p.HeadSize.Y / 2 + margin));
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Chest, p.TorsoSize.X / 2 + margin, chestLow, headLow));
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Hip, p.PelvisSize.X / 2 + margin, 0f, chestLow));
+        foreach (var (part, at, type) in (ReadOnlySpan<(BodyPart, Vector3, Clothes.ClothesType)>)
+                 [(BodyPart.Head, head, Clothes.ClothesType.Glass), (BodyPart.Chest, chest, Clothes.ClothesType.Top), (BodyPart.Hip, hip, Clothes.ClothesType.Bottom)])
         {
-            var at = root.InverseTransformPoint(body.Bone(bone).TransformPoint(centre));
-            var half = size / 2 + new Vector3(0.05f);
-            clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(part, half.X, at.Y - half.Y, at.Y + half.Y));
             var front = Point("Clothes" + part, root, new Vector3(0, at.Y, 0.8f));
             front.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ);
             clothes.ImpactPoints[part] = front;
