@@ -26,6 +26,7 @@ public sealed class ToolUseWatch
     float _lastPoints;
     bool _wasOnCustomer;
     bool _wasGrabbing;
+    int _lastLandings;
 
     public ToolUseTally Tally { get; } = new();
 
@@ -58,8 +59,13 @@ public sealed class ToolUseWatch
         // holds the customer it took, wherever the pointer is while the body catches up.
         bool onNow = customer is not null && OnCustomer(customer, pointer.Position);
         bool grabbing = IsGrabbing(active);
+        // Arrows and bees score on their own time, long after the press: a landing this frame on the tool's customer
+        // is their proof instead of the pointer.
+        int landings = Landings(active);
+        bool landed = landings > _lastLandings;
+        _lastLandings = landings;
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || grabbing || _wasGrabbing);
+            && (Tally.PressedOnCustomerWithin(PressGraceFrames) || onNow || _wasOnCustomer || grabbing || _wasGrabbing || landed);
         _wasOnCustomer = onNow;
         _wasGrabbing = grabbing;
         Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
@@ -92,6 +98,13 @@ public sealed class ToolUseWatch
     /// <summary>The tool's controller comes from the stand-in template: the host's registry has no template of its own for it.</summary>
     public static bool IsPlaceholder(EngineContext context, InteractControllerBase controller) =>
         controller.Config is { } config && context.TryGetSystem<ToolTemplateRegistry>(out var registry) && !registry.Has(config.Controller);
+
+    /// <summary>Arrows stuck in and stings on the tool's customer so far (0 for a tool that has neither).</summary>
+    static int Landings(InteractControllerBase? active)
+    {
+        if (active is Doorkeep.Game.Tools.Bees.BeeAttack hive) return hive.Stings;
+        return active?.GameObject.GetComponent<Doorkeep.Game.Tools.Bow.BowAim>()?.CustomerHits ?? 0;
+    }
 
     static bool IsGrabbing(InteractControllerBase? active) =>
         active is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };

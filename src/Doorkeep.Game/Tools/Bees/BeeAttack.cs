@@ -49,6 +49,9 @@ public sealed class BeeAttack : BasicInteractController
         _finishHold = () => _holding = false;
     }
 
+    /// <summary>Stings on the customer so far, by every bee this hive let out.</summary>
+    public int Stings { get; private set; }
+
     /// <summary>The bees out now.</summary>
     public IReadOnlyList<Bee> Bees => _bees;
 
@@ -121,6 +124,7 @@ public sealed class BeeAttack : BasicInteractController
 
     void Sting()
     {
+        Stings++;
         DiscreteInteract();
         AudioAssistant.Shot(TypeSound.BeeSting);
         if (_adapter.IsAlive() && _adapter!.AttackTarget is { } face && _adapter.TryGetComponent<InteractableCharacter>(out var customer))
