@@ -181,7 +181,7 @@ public sealed partial class AutoPlayer
         controller?.Config?.Id is { } id && _watch.Tally.Get(id) is { Uses: > 0, AwayUses: 0 };
 
     /// <summary>A screen point beside the customer's body, off it by a margin, on the scene and not under the interface.</summary>
-    bool TryFindAwayPoint(InteractableCharacter customer, out Vector2 point)
+    bool TryFindAwayPoint(InteractableCharacter customer, bool besideOnly, out Vector2 point)
     {
         point = default;
         var camera = Camera.Main;
@@ -198,6 +198,8 @@ public sealed partial class AutoPlayer
         {
             for (int k = 0; k < 3; k++)
             {
+                // A throw lobbed at a point above the head flies through the head on its way: it aims beside.
+                if (besideOnly && (start + k) % 3 == 2) continue;
                 var candidate = ((start + k) % 3) switch
                 {
                     0 => new Vector2(minX - offset, midY),

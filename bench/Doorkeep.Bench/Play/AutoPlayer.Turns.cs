@@ -210,7 +210,7 @@ public sealed partial class AutoPlayer
         if (!CollectBodyPoints(customer)) return false;
         _gesturesLeftWithTool--;
         var controller = gm.InteractManager?.CurrentInteractController;
-        if (WantsAwayUse(controller) && TryFindAwayPoint(customer, out var away))
+        if (WantsAwayUse(controller) && TryFindAwayPoint(customer, besideOnly: ToolUseWatch.LateFrames(controller) > 0, out var away))
         {
             // A tool whose points come late (a throw, a fuse) gets a quiet spell on either side of its use away,
             // so what lands during it is that use's own.
@@ -295,6 +295,12 @@ public sealed partial class AutoPlayer
             _gestures.Add(Gesture.Drag);
         }
 
+        // A tool whose points land later (a throw, a fuse) is used with a tap, as it is thrown: one at a time.
+        if (ToolUseWatch.LateFrames(controller) > 0 && _gestures.Contains(Gesture.Tap))
+        {
+            _gestures.Clear();
+            _gestures.Add(Gesture.Tap);
+        }
         var at = away ?? Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
         var gesture = _gestures[_random.Next(_gestures.Count)];
         if (_options.Trace is not null)
@@ -305,7 +311,8 @@ public sealed partial class AutoPlayer
                 _script.Tap(at, ClickFrames());
                 // A shot takes its time to land: a player watches it hit before aiming again, so its points are
                 // the shot's, not the next aim's.
-                if (tool?.GetComponentInChildren<Game.Tools.Guns.BaseGun>() is not null) _script.Wait(ShotLandFrames);
+                if (tool?.GetComponentInChildren<Game.Tools.Guns.BaseGun>() is not null || ToolUseWatch.LateFrames(controller) > 0)
+                    _script.Wait(Math.Max(ShotLandFrames, ToolUseWatch.LateFrames(controller)));
                 break;
             case Gesture.Hold:
                 _path[0] = at;

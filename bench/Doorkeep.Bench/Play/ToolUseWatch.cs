@@ -26,6 +26,7 @@ public sealed class ToolUseWatch
     float _lastPoints;
     bool _wasOnCustomer;
     bool _wasGrabbing;
+    int _lastLandings;
 
     public ToolUseTally Tally { get; } = new();
 
@@ -59,10 +60,14 @@ public sealed class ToolUseWatch
         bool onNow = customer is not null && OnCustomer(customer, pointer.Position);
         bool grabbing = IsGrabbing(active);
         // A throw scores when it lands, a fuse when it burns down: such a tool's points belong to its last press
-        // for as long as the tool says they may still come in.
+        // for as long as the tool says they may still come in. Arrows and bees score on their own time, long after
+        // the press: a landing this frame on the tool's customer is their proof instead of the pointer.
         int grace = Math.Max(PressGraceFrames, LateFrames(active));
+        int landings = Landings(active);
+        bool landed = landings > _lastLandings;
+        _lastLandings = landings;
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(grace) || onNow || _wasOnCustomer || grabbing || _wasGrabbing);
+            && (Tally.PressedOnCustomerWithin(grace) || onNow || _wasOnCustomer || grabbing || _wasGrabbing || landed);
         _wasOnCustomer = onNow;
         _wasGrabbing = grabbing;
         Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
@@ -99,6 +104,13 @@ public sealed class ToolUseWatch
     /// <summary>Frames at 60 Hz in which the tool's points may still come in after a touch.</summary>
     public static int LateFrames(InteractControllerBase? active) =>
         active is null ? 0 : (int)MathF.Ceiling(active.LatePointWindow * 60f);
+
+    /// <summary>Arrows stuck in and stings on the tool's customer so far (0 for a tool that has neither).</summary>
+    static int Landings(InteractControllerBase? active)
+    {
+        if (active is Doorkeep.Game.Tools.Bees.BeeAttack hive) return hive.Stings;
+        return active?.GameObject.GetComponent<Doorkeep.Game.Tools.Bow.BowAim>()?.CustomerHits ?? 0;
+    }
 
     static bool IsGrabbing(InteractControllerBase? active) =>
         active is Doorkeep.Game.Tools.Hand.DefaultInteractController { IsDragging: true };

@@ -159,8 +159,22 @@ public static class CustomerTemplate
         shock.CharacterAnimation = animation;
         shock.CharacterHealth = health;
 
+        var bees = root.AddComponent<CharacterBeeAdapter>();
+        bees.CharacterAnimation = animation;
+        bees.ScareAnim = "Scared";
+        bees.AttackTarget = Point("BeeTarget", body.Bone(HumanBone.Head), new Vector3(0, 0.12f, 0.22f));
+
+        var emojis = root.AddComponent<EmojiShootAdapter>();
+        emojis.Character = character;
+        emojis.FxSpawn = Point("EmojiFx", body.Bone(HumanBone.Head), new Vector3(0, 0.5f, 0));
+        EmojiEffects.Configure(emojis);
+        emojis.VomitFx = EmojiEffects.VomitStream(Point("Mouth", body.Bone(HumanBone.Head), new Vector3(0, 0.05f, 0.2f)));
+
         var rig = new RagdollRig(ragdoll);
         HitSpots(body, rig);
+        var clothes = root.AddComponent<Clothes.CharacterClothesController>();
+        clothes.Skin = skin;
+        ClothesZones(body, clothes);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);
         ScanParts(root, body, skin, character);
@@ -184,6 +198,9 @@ public static class CustomerTemplate
         var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
         bombHold.holdPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
         character.BombHoldAdapter = bombHold;
+        character.BeeAdapter = bees;
+        character.EmojiAdapter = emojis;
+        character.ClothesController = clothes;
         return root;
     }
 
@@ -203,6 +220,40 @@ public static class CustomerTemplate
         Box(Spot("ChestBone", body.Bone(HumanBone.Chest), p.TorsoCenter, BodyPart.Chest, HumanBone.Chest, rig), p.TorsoSize + new Vector3(margin));
         Box(Spot("HipBone", body.Bone(HumanBone.Pelvis), p.PelvisCenter, BodyPart.Hip, HumanBone.Pelvis, rig), p.PelvisSize + new Vector3(margin));
     }
+
+    /// <summary>
+    /// The clothes zones in the body's own space (x across, y up), from the hit spots of the head, chest and hips in
+    /// the rest pose: each zone reaches halfway to the next one, and the hips' zone takes the legs too. Garments taken
+    /// off appear just in front of their zone, where the rays that nudge the body start.
+    /// </summary>
+    static void ClothesZones(HumanoidBody body, Clothes.CharacterClothesController clothes)
+    {
+        const float margin = 0.05f;
+        var root = body.GameObject.Transform;
+        clothes.Container = root;
+        var p = body.Proportions;
+        var head = root.InverseTransformPoint(body.Bone(HumanBone.Head).TransformPoint(p.HeadCenter));
+        var chest = root.InverseTransformPoint(body.Bone(HumanBone.Chest).TransformPoint(p.TorsoCenter));
+        var hip = root.InverseTransformPoint(body.Bone(HumanBone.Pelvis).TransformPoint(p.PelvisCenter));
+        float headLow = ((chest.Y + p.TorsoSize.Y / 2) + (head.Y - p.HeadSize.Y / 2)) / 2;
+        float chestLow = ((hip.Y + p.PelvisSize.Y / 2) + (chest.Y - p.TorsoSize.Y / 2)) / 2;
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Head, p.HeadSize.X / 2 + margin, headLow, head.Y + p.HeadSize.Y / 2 + margin));
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Chest, p.TorsoSize.X / 2 + margin, chestLow, headLow));
+        clothes.BodyPartRangeData.Add(new Clothes.BodyPartRangeData(BodyPart.Hip, p.PelvisSize.X / 2 + margin, 0f, chestLow));
+        foreach (var (part, at, type) in (ReadOnlySpan<(BodyPart, Vector3, Clothes.ClothesType)>)
+                 [(BodyPart.Head, head, Clothes.ClothesType.Glass), (BodyPart.Chest, chest, Clothes.ClothesType.Top), (BodyPart.Hip, hip, Clothes.ClothesType.Bottom)])
+        {
+            var front = Point("Clothes" + part, root, new Vector3(0, at.Y, 0.8f));
+            front.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ);
+            clothes.ImpactPoints[part] = front;
+            clothes.ClothesSpawnPoints[type] = Point("ClothesOff" + part, root, new Vector3(0, at.Y, 0.3f));
+        }
+        clothes.RemovedCopies[Clothes.ClothesType.Top] = GarmentCopy("garment-top");
+        clothes.RemovedCopies[Clothes.ClothesType.Bottom] = GarmentCopy("garment-bottom");
+        clothes.RemovedCopies[Clothes.ClothesType.Glass] = GarmentCopy("garment-glass");
+    }
+
+    static Template GarmentCopy(string model) => new("clothes/" + model, parent => Tools.Props.ToolProp.Create(model, parent, 1.3f));
 
     static GameObject Spot(string name, Transform bone, Vector3 at, BodyPart part, HumanBone physical, RagdollRig rig)
     {

@@ -57,6 +57,15 @@ public sealed class InteractableCharacter : VTBehaviour, IGetBurned
     /// <summary>Where a bomb handed over is held.</summary>
     public Tools.Throw.BombHoldAdapter? BombHoldAdapter { get; set; }
 
+    /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
+    public CharacterBeeAdapter? BeeAdapter { get; set; }
+
+    /// <summary>How the customer takes an emoji arrow.</summary>
+    public EmojiShootAdapter? EmojiAdapter { get; set; }
+
+    /// <summary>What the customer wears, put on and taken off by the clothes tools.</summary>
+    public Clothes.CharacterClothesController? ClothesController { get; set; }
+
     /// <summary>Set when a challenge character becomes the customer being served (Done then completes the challenge).</summary>
     public bool IsChallengeCharacter { get; set; }
 

@@ -29,6 +29,7 @@ public sealed class CharacterAnimationEvent : VTBehaviour
         _router.Bind(nameof(Punching), Punching);
         _router.Bind(nameof(SpawnPunchEffect), SpawnPunchEffect);
         _router.Bind(nameof(Kick), Kick);
+        _router.Bind(nameof(PlayVomitFx), PlayVomitFx);
     }
 
     protected override void OnEnable() => AttachToBody();
@@ -52,6 +53,12 @@ public sealed class CharacterAnimationEvent : VTBehaviour
 
     /// <summary>The customer's foot connects.</summary>
     public void Kick() => AudioAssistant.Shot(TypeSound.Kick);
+
+    /// <summary>The vomit clip's moment the stream comes out.</summary>
+    public void PlayVomitFx()
+    {
+        if (Character.IsAlive()) Character!.EmojiAdapter?.PlayVomitFx();
+    }
 
     void AttachToBody()
     {

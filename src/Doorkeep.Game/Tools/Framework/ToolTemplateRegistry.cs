@@ -1,5 +1,8 @@
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Tools.Bees;
+using Doorkeep.Game.Tools.Bow;
+using Doorkeep.Game.Tools.Clothes;
 using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
@@ -29,6 +32,9 @@ public sealed class ToolTemplateRegistry
         Register(ThrowItemsToolTemplate.ControllerName, ThrowItemsToolTemplate.Create);
         Register(BladesToolTemplate.ControllerName, BladesToolTemplate.Create);
         Register(BombHoldToolTemplate.ControllerName, BombHoldToolTemplate.Create);
+        Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
+        Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
+        Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

@@ -61,12 +61,23 @@ internal static class ToolPropModels
         "dressup" => [Torus(0.04f, 0.008f, new(0, 0.12f, 0), Steel, new(90, 0, 0)), RBox(new(0.2f, 0.16f, 0.04f), new(0, -0.01f, 0), Teal), Box(new(0.06f, 0.12f, 0.035f), new(-0.11f, 0.0f, 0), Teal, new(0, 0, 25)), Box(new(0.06f, 0.12f, 0.035f), new(0.11f, 0.0f, 0), Teal, new(0, 0, -25))],
         "vacuum" => [Sphere(0.08f, new(0, -0.05f, 0), Violet), Cyl(0.02f, 0.14f, new(0, 0.08f, 0), Steel), Cone(0.045f, 0.05f, new(0, 0.17f, 0), Dark, new(180, 0, 0))],
         "beehive" => [Ellipsoid(new(0.16f, 0.06f, 0.16f), new(0, -0.06f, 0), Gold), Ellipsoid(new(0.14f, 0.06f, 0.14f), new(0, 0, 0), Yellow), Ellipsoid(new(0.1f, 0.05f, 0.1f), new(0, 0.05f, 0), Gold), Sphere(0.02f, new(0, -0.02f, 0.07f), Dark)],
+        "bee" => [Ellipsoid(new(0.035f, 0.03f, 0.05f), new(0, 0, 0), Yellow), Ellipsoid(new(0.036f, 0.031f, 0.012f), new(0, 0, -0.012f), Dark), Sphere(0.02f, new(0, 0.005f, 0.045f), Dark), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(0.03f, 0.03f, 0), White, new(0, 0, 20)), Ellipsoid(new(0.03f, 0.004f, 0.02f), new(-0.03f, 0.03f, 0), White, new(0, 0, -20))],
         "emojibow" => [Torus(0.11f, 0.012f, new(0, 0, 0), Pink, new(90, 0, 0)), Cyl(0.006f, 0.26f, new(0, 0, 0.02f), White), Sphere(0.04f, new(0, 0.14f, 0.02f), Yellow)],
         // The scanner in the hand: an open lens ring the see-through window fills, on a handle below it.
         "scanner-lens" => [Torus(0.17f, 0.014f, new(0, 0, 0), Dark, new(90, 0, 0)), Torus(0.18f, 0.006f, new(0, 0, 0.008f), Cyan, new(90, 0, 0)), Cyl(0.02f, 0.15f, new(0, -0.26f, 0), Gold), Sphere(0.014f, new(0.12f, 0.12f, 0.012f), Lime)],
         // Two things only customers carry: a kitchen knife and a bottle of hot sauce.
         "hidden-knife" => [Box(new(0.03f, 0.16f, 0.008f), new(0, 0.07f, 0), Steel), Cone(0.015f, 0.04f, new(0, 0.17f, 0), Steel), RBox(new(0.035f, 0.09f, 0.025f), new(0, -0.06f, 0), Dark)],
         "hidden-bottle" => [Cyl(0.04f, 0.12f, new(0, 0, 0), Red), Cyl(0.015f, 0.06f, new(0, 0.09f, 0), Red), Cyl(0.018f, 0.02f, new(0, 0.13f, 0), Gold), Box(new(0.06f, 0.05f, 0.005f), new(0, 0, 0.04f), Yellow)],
+        "garment-top" => [RBox(new(0.34f, 0.3f, 0.05f), new(0, 0, 0), Teal), Box(new(0.1f, 0.2f, 0.045f), new(-0.2f, 0.02f, 0), Teal, new(0, 0, 30)), Box(new(0.1f, 0.2f, 0.045f), new(0.2f, 0.02f, 0), Teal, new(0, 0, -30))],
+        "garment-bottom" => [RBox(new(0.3f, 0.1f, 0.05f), new(0, 0.1f, 0), Blue), Box(new(0.12f, 0.3f, 0.045f), new(-0.08f, -0.08f, 0), Blue), Box(new(0.12f, 0.3f, 0.045f), new(0.08f, -0.08f, 0), Blue)],
+        "garment-glass" => [Torus(0.035f, 0.008f, new(-0.05f, 0, 0), Dark), Torus(0.035f, 0.008f, new(0.05f, 0, 0), Dark), Box(new(0.03f, 0.008f, 0.008f), new(0, 0.01f, 0), Dark)],
+        "arrow" => [Cyl(0.008f, 0.42f, new(0, 0, -0.21f), Wood, new(90, 0, 0)), Box(new(0.004f, 0.05f, 0.07f), new(0, 0, -0.4f), White), Box(new(0.05f, 0.004f, 0.07f), new(0, 0, -0.4f), White)],
+        "emoji-smile" => [Sphere(0.05f, new(0, 0, 0.03f), Yellow)],
+        "emoji-laugh" => [Sphere(0.05f, new(0, 0, 0.03f), Orange)],
+        "emoji-sad" => [Sphere(0.05f, new(0, 0, 0.03f), Blue)],
+        "emoji-love" => [Sphere(0.05f, new(0, 0, 0.03f), Pink)],
+        "emoji-angry" => [Sphere(0.05f, new(0, 0, 0.03f), Red)],
+        "emoji-vomit" => [Sphere(0.05f, new(0, 0, 0.03f), Green)],
         _ => [Cone(0.05f, 0.14f, new(0, 0, 0), Lime), Sphere(0.035f, new(0, -0.08f, 0), Blue)],
     };
 

@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Game.Characters.Reactions;
+using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Randomness;
+
+namespace Doorkeep.Game.Tools.Bees;
+
+/// <summary>
+/// One bee out of the hive: it flies out, hovers around the customer's face, stings now and then and, once its
+/// time is over, flies away after the sting in progress. A second burn kills it (see <see cref="BeeInteract"/>).
+/// Its states are its own: <see cref="BeeSpawnState"/> first, on its first update. Hooks: Update.
+/// </summary>
+public sealed class Bee : StateMachineBase<Bee>
+{
+    /// <summary>Where the bees head when neither the customer's face nor the back-up point is left.</summary>
+    public static readonly Vector3 NowherePoint = new(0, 10, 0);
+
+    /// <summary>The body, bobbed and tilted by the states (a child of the bee).</summary>
+    public Transform? Model { get; set; }
+
+    /// <summary>Seconds a bee stays before it flies away.</summary>
+    public float ExistTime { get; set; } = 5f;
+
+    public float MinHoverRange { get; set; } = 0.7f;
+    public float MaxHoverRange { get; set; } = 1f;
+
+    /// <summary>How close to the face a sting takes the bee.</summary>
+    public float AttackHitDistance { get; set; } = 0.15f;
+
+    public CharacterBeeAdapter? TargetAdapter { get; private set; }
+    public float OffsetX { get; private set; }
+
+    /// <summary>Stings so far (each is one call of the attack callback).</summary>
+    public int Stings { get; private set; }
+
+    public bool DoneExisting => _time > ExistTime;
+    public bool IsDead => currentState is BeeDieState;
+
+    Transform? _backUpTarget;
+    BeeAttack? _beeAttack;
+    Action? _onAttack;
+    Action<Bee>? _onLeave;
+    float _time;
+    bool _started;
+    readonly List<Coroutine> _tweens = new(2);
+
+    internal BeeSpawnState? Spawn;
+    internal BeeFlyState? Fly;
+    internal BeeIdleState? Idle;
+    internal BeeAttackState? AttackState;
+    internal BeeFlyAwayState? FlyAway;
+    internal BeeDieState? DieState;
+
+    public void Init(CharacterBeeAdapter? adapter, float offsetX, Action<Bee> onLeave, Action onAttack, Transform? backUpTarget, BeeAttack beeAttack)
+    {
+        TargetAdapter = adapter;
+        OffsetX = offsetX;
+        _onLeave = onLeave;
+        _onAttack = onAttack;
+        _backUpTarget = backUpTarget;
+        _beeAttack = beeAttack;
+        Spawn = new BeeSpawnState(this);
+        Fly = new BeeFlyState(this);
+        Idle = new BeeIdleState(this);
+        AttackState = new BeeAttackState(this);
+        FlyAway = new BeeFlyAwayState(this);
+        DieState = new BeeDieState(this);
+    }
+
+    protected override void Update()
+    {
+        if (!_started && Spawn is not null)
+        {
+            _started = true;
+            ChangeState(Spawn);
+        }
+        base.Update();
+        _time += Time.DeltaTime;
+    }
+
+    /// <summary>The customer's face, or the back-up point when the face is gone; null with neither.</summary>
+    public Transform? GetTargetTrans()
+    {
+        if (TargetAdapter.IsAlive() && TargetAdapter!.AttackTarget.IsAlive()) return TargetAdapter.AttackTarget;
+        return _backUpTarget.IsAlive() ? _backUpTarget : null;
+    }
+
+    /// <summary>A point at hover distance from the target on the bee's side, spread by the bee's own offset.</summary>
+    public Vector3 GetPointNearTarget()
+    {
+        if (GetTargetTrans() is not { } target) return NowherePoint;
+        var away = Transform.Position - target.Position;
+        var dir = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        return target.Position + dir * GameRandom.Range(MinHoverRange, MaxHoverRange) + Noise();
+    }
+
+    public Vector3 Noise() => new(OffsetX, GameRandom.Range(-0.3f, 0.3f), GameRandom.Range(0f, 0.2f));
+
+    /// <summary>Where a sting takes the bee: just in front of the target on the bee's side.</summary>
+    public Vector3 GetAttackPoint()
+    {
+        if (GetTargetTrans() is not { } target) return NowherePoint;
+        var away = Transform.Position - target.Position;
+        var dir = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        return target.Position + dir * AttackHitDistance;
+    }
+
+    public void LookAtTarget()
+    {
+        var at = GetTargetTrans()?.Position ?? NowherePoint;
+        if (Vector3.DistanceSquared(at, Transform.Position) > 1e-6f) Transform.LookAt(at);
+    }
+
+    /// <summary>One sting: the tool's point and a buzz.</summary>
+    public void Attack()
+    {
+        Stings++;
+        _onAttack?.Invoke();
+    }
+
+    /// <summary>Tells the tool this bee is gone (while the tool still exists).</summary>
+    public void Leave()
+    {
+        if (_beeAttack.IsAlive()) _onLeave?.Invoke(this);
+        _onLeave = null;
+    }
+
+    /// <summary>Turns the body nose up for the flight away.</summary>
+    public void Upward()
+    {
+        if (Model is null) return;
+        var to = Mathf.Euler(-60f, GameRandom.Range(0, 360), 0f);
+        Tween(RotateModel(Model.LocalRotation, to, 0.25f));
+    }
+
+    public void Die()
+    {
+        if (IsDead) return;
+        Leave();
+        KillTweens();
+        ChangeState(DieState);
+    }
+
+    /// <summary>Starts a tween that <see cref="KillTweens"/> stops.</summary>
+    public void Tween(IEnumerator routine) => _tweens.Add(StartCoroutine(routine));
+
+    public void KillTweens()
+    {
+        foreach (var tween in _tweens) StopCoroutine(tween);
+        _tweens.Clear();
+    }
+
+    public IEnumerator MoveTo(Vector3 to, float duration)
+    {
+        var from = Transform.Position;
+        for (float t = 0; t < duration; t += Time.DeltaTime)
+        {
+            Transform.Position = Vector3.Lerp(from, to, t / duration);
+            yield return null;
+        }
+        Transform.Position = to;
+    }
+
+    public IEnumerator ModelHeightTo(float height, float duration)
+    {
+        if (Model is null) yield break;
+        var from = Model.LocalPosition;
+        var to = new Vector3(from.X, height, from.Z);
+        for (float t = 0; t < duration; t += Time.DeltaTime)
+        {
+            if (!Model.IsAlive()) yield break;
+            Model.LocalPosition = Vector3.Lerp(from, to, t / duration);
+            yield return null;
+        }
+        if (Model.IsAlive()) Model.LocalPosition = to;
+    }
+
+    IEnumerator RotateModel(Quaternion from, Quaternion to, float duration)
+    {
+        for (float t = 0; t < duration; t += Time.DeltaTime)
+        {
+            if (!Model.IsAlive()) yield break;
+            Model!.LocalRotation = Quaternion.Slerp(from, to, t / duration);
+            yield return null;
+        }
+        if (Model.IsAlive()) Model!.LocalRotation = to;
+    }
+
+    internal static void Trace(string message) => Log.Debug(message);
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Routines;
+
+namespace Doorkeep.Game.Tools.Bees;
+
+/// <summary>A sting: the point at once, then a dart at the face and back to hovering (or away, once its time is over).</summary>
+public sealed class BeeAttackState(Bee bee) : StateBase<Bee>(bee)
+{
+    Coroutine? _attackCrt;
+
+    public override void OnStart()
+    {
+        Bee.Trace("Start Attack");
+        context.Tween(context.ModelHeightTo(0f, 0.2f));
+        _attackCrt = context.StartCoroutine(AttackRoutine());
+    }
+
+    public override void OnEnd()
+    {
+        context.StopCoroutine(_attackCrt);
+        _attackCrt = null;
+    }
+
+    IEnumerator AttackRoutine()
+    {
+        var attackPoint = context.GetAttackPoint();
+        context.LookAtTarget();
+        context.Attack();
+        yield return Yielders.Get(0.5f);
+        context.Tween(context.MoveTo(attackPoint, 0.2f));
+        // The dart is not waited for: a sting comes 0.7 s after the state starts.
+        yield return Yielders.Get(0.2f);
+        context.ChangeState(context.DoneExisting ? context.FlyAway : context.Idle);
+    }
+}

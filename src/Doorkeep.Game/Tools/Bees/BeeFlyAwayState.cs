@@ -1,0 +1,28 @@
+using System.Collections;
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Randomness;
+
+namespace Doorkeep.Game.Tools.Bees;
+
+/// <summary>Time is up: the bee leaves the tool, turns nose up, rises 3 m in 2 s and is gone.</summary>
+public sealed class BeeFlyAwayState(Bee bee) : StateBase<Bee>(bee)
+{
+    public const float Duration = 2f;
+
+    public override void OnStart()
+    {
+        context.Leave();
+        context.Upward();
+        var to = context.Transform.Position + new Vector3(GameRandom.Range(-1, 1), 3f, GameRandom.Range(-1, 1));
+        context.Tween(RiseAndGo(to));
+    }
+
+    IEnumerator RiseAndGo(Vector3 to)
+    {
+        var move = context.MoveTo(to, Duration);
+        while (move.MoveNext()) yield return move.Current;
+        Behaviour.Destroy(context.GameObject);
+    }
+}
