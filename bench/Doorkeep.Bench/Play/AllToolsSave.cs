@@ -46,7 +46,7 @@ public static class AllToolsSave
             error = $"the save could not be written to {dataDir}";
             return false;
         }
-        toolIds = data.inventory.ownToolIds.ToArray();
+        toolIds = data.Inventory.OwnToolIds.ToArray();
         error = "";
         return true;
     }
@@ -56,8 +56,8 @@ public static class AllToolsSave
     {
         var data = new GameData();
         foreach (var id in toolIds)
-            if (!data.inventory.CheckToolOwned(id)) data.inventory.ownToolIds.Add(id);
-        data.shop.claimOnce = true;
+            if (!data.Inventory.CheckToolOwned(id)) data.Inventory.OwnToolIds.Add(id);
+        data.Shop.ClaimOnce = true;
         return data;
     }
 }

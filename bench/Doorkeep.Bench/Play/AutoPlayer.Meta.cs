@@ -49,12 +49,12 @@ public sealed partial class AutoPlayer
         if (data is null) return false;
         if (_meta == MetaStep.Idle)
         {
-            if (data.club.day <= _startDay || data.club.day == _metaDay || MainScreen.Instance is null) return false;
+            if (data.Club.Day <= _startDay || data.Club.Day == _metaDay || MainScreen.Instance is null) return false;
             if (!_screen.TryFind(PlayButtons.Start[0], out _)) return false;
-            _metaDay = data.club.day;
+            _metaDay = data.Club.Day;
             _meta = MetaStep.OpenLocker;
             _metaLooks = 0;
-            Trace($"end of day {data.club.day - 1}: to the locker and the shop");
+            Trace($"end of day {data.Club.Day - 1}: to the locker and the shop");
         }
         if (++_metaLooks > MetaPatienceLooks)
         {
@@ -68,9 +68,9 @@ public sealed partial class AutoPlayer
                 if (PopupLocker.Instance is { TakesInput: true }) return Advance(MetaStep.Buy);
                 return TryPressOneOf([new ButtonRule("Locker", "MainScreen")]);
             case MetaStep.Buy:
-                return StepBuy(data.user.money, data.inventory);
+                return StepBuy(data.User.Money, data.Inventory);
             case MetaStep.Unlock:
-                return StepUnlock(data.inventory);
+                return StepUnlock(data.Inventory);
             case MetaStep.CloseLocker:
                 if (PopupLocker.Instance is null) return Advance(MetaStep.OpenShop);
                 return TryPressOneOf([new ButtonRule("ButtonBack", "PopupLocker")]);
@@ -79,7 +79,7 @@ public sealed partial class AutoPlayer
                 // The shop's button or the coin counter's "+", as a player might.
                 return TryPressOneOf([new ButtonRule("Shop", "MainScreen"), new ButtonRule("Plus", "MainScreen")]);
             case MetaStep.Claim:
-                return StepClaim(data.shop);
+                return StepClaim(data.Shop);
             case MetaStep.CloseShop:
                 if (PopupShop.Instance is null) return Advance(MetaStep.Idle);
                 return TryPressOneOf([new ButtonRule("ButtonBack", "PopupShop")]);
@@ -111,12 +111,12 @@ public sealed partial class AutoPlayer
             UILockerScrollController.Data? cheapest = null;
             foreach (var entry in grid.DataList)
             {
-                if (entry is UILockerScrollController.ImmersiveAdData || entry.owned || entry.useAds || entry.price > money) continue;
-                if (cheapest is null || entry.price < cheapest.price) cheapest = entry;
+                if (entry is UILockerScrollController.ImmersiveAdData || entry.Owned || entry.UseAds || entry.Price > money) continue;
+                if (cheapest is null || entry.Price < cheapest.Price) cheapest = entry;
             }
             if (cheapest is null) return Advance(MetaStep.Unlock);
-            _metaTool = cheapest.tool.Id;
-            _metaPrice = cheapest.price;
+            _metaTool = cheapest.Tool.Id;
+            _metaPrice = cheapest.Price;
         }
         return TryPressOnCard(grid, _metaTool, purchase: true, out _);
     }
@@ -143,11 +143,11 @@ public sealed partial class AutoPlayer
             UILockerScrollController.Data? pick = null;
             foreach (var entry in grid.DataList)
             {
-                if (entry is UILockerScrollController.ImmersiveAdData || entry.owned || !entry.useAds) continue;
-                if (pick is null || entry.requiredAdsCount - entry.watchedAdsCount < pick.requiredAdsCount - pick.watchedAdsCount) pick = entry;
+                if (entry is UILockerScrollController.ImmersiveAdData || entry.Owned || !entry.UseAds) continue;
+                if (pick is null || entry.RequiredAdsCount - entry.WatchedAdsCount < pick.RequiredAdsCount - pick.WatchedAdsCount) pick = entry;
             }
             if (pick is null) return Advance(MetaStep.CloseLocker);
-            _metaTool = pick.tool.Id;
+            _metaTool = pick.Tool.Id;
             _adsWatchedBefore = inventory.GetLockerWatchedAdsCount(_metaTool);
             _adsTaps = 0;
         }
@@ -185,7 +185,7 @@ public sealed partial class AutoPlayer
         int index = -1;
         for (int i = 0; i < grid.DataList.Count; i++)
         {
-            if (grid.DataList[i] is not UILockerScrollController.ImmersiveAdData && grid.DataList[i].tool.Id == toolId) { index = i; break; }
+            if (grid.DataList[i] is not UILockerScrollController.ImmersiveAdData && grid.DataList[i].Tool.Id == toolId) { index = i; break; }
         }
         if (index < 0 || grid.Scroller is not { } list) return true;
         int row = grid.ConvertDataIndexToCellIndex(index);
@@ -197,7 +197,7 @@ public sealed partial class AutoPlayer
 
     bool StepClaim(Game.Foundation.Data.ShopData window)
     {
-        int left = (window.claimableMoneyFreeAvailable ? 1 : 0) + Math.Max(0, window.claimableMoneyByAdsCount);
+        int left = (window.ClaimableMoneyFreeAvailable ? 1 : 0) + Math.Max(0, window.ClaimableMoneyByAdsCount);
         if (_metaTool is not null && left < _claimsLeftBefore)
         {
             _acts.Claim(_metaPrice);
@@ -209,7 +209,7 @@ public sealed partial class AutoPlayer
         foreach (var card in cards)
         {
             if (card.Id != (int)IapProductName.MoneyPackFree || !card.GameObject.ActiveInHierarchy) continue;
-            var button = window.claimableMoneyFreeAvailable ? card.ButtonFree : card.ButtonAds;
+            var button = window.ClaimableMoneyFreeAvailable ? card.ButtonFree : card.ButtonAds;
             if (button is null || !TryPressButton(button)) return false;
             _adsTaps = _metaTool is null ? 0 : _adsTaps + 1;
             _metaTool = "free cash";
@@ -261,7 +261,7 @@ public sealed partial class AutoPlayer
     bool MetaVisitOwed(Game.Foundation.Data.GameData data)
     {
         if (_meta != MetaStep.Idle) return true;
-        if (data.club.day == _metaDay) return false;
+        if (data.Club.Day == _metaDay) return false;
         return ++_framesWaitingForHome < HomeWaitFrames;
     }
 

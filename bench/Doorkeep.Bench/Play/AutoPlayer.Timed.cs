@@ -44,11 +44,11 @@ public sealed partial class AutoPlayer
     bool TryTimedRewards()
     {
         if (MainScreen.Instance is null || GameData() is not { } data) return false;
-        if (data.club.day != _timedDay)
+        if (data.Club.Day != _timedDay)
         {
             // The first day plays on today's date; each later one a day on.
             if (_timedDay >= 0) GameClock.Current.Advance(TimeSpan.FromDays(1));
-            _timedDay = data.club.day;
+            _timedDay = data.Club.Day;
             _timed = TimedStep.Daily;
             _giftOnly = false;
             _timedLooks = 0;
@@ -63,11 +63,11 @@ public sealed partial class AutoPlayer
         if (_timed == TimedStep.Done) return false;
         if (++_timedLooks > TimedStepLooks)
         {
-            _failures.Add($"timed rewards: stuck at {_timed} on day {data.club.day} ({Describe()})");
+            _failures.Add($"timed rewards: stuck at {_timed} on day {data.Club.Day} ({Describe()})");
             _timed = TimedStep.Done;
             return false;
         }
-        var user = data.user;
+        var user = data.User;
         switch (_timed)
         {
             case TimedStep.Daily:
@@ -76,17 +76,17 @@ public sealed partial class AutoPlayer
                 return TryPressOneOf(TimedButtons.OpenDaily);
             case TimedStep.DailyClaim:
                 if (PopupDailyReward.Instance is not { } calendar) return Next(TimedStep.Gift);
-                _dailyCountBefore = user.dailyRewardClaimedCount;
+                _dailyCountBefore = user.DailyRewardClaimedCount;
                 _dailyCell = DailyRewardRules.NextCellIndex(_dailyCountBefore);
                 _dailyCoins = _dailyCell < calendar.DailyRewardItems.Count && calendar.DailyRewardItems[_dailyCell].Tool is null
                     ? calendar.DailyRewardItems[_dailyCell].CoinValue : 0;
                 return TryPressOneOf(TimedButtons.ClaimDaily) && Advance(TimedStep.DailyClose);
             case TimedStep.DailyClose:
-                if (user.dailyRewardClaimedCount > _dailyCountBefore)
+                if (user.DailyRewardClaimedCount > _dailyCountBefore)
                 {
                     _timedLines.Add(string.Create(CultureInfo.InvariantCulture, $"  daily: claimed cell {_dailyCell}"));
                     _dailyPaid += _dailyCoins;
-                    _dailyCountBefore = user.dailyRewardClaimedCount;
+                    _dailyCountBefore = user.DailyRewardClaimedCount;
                 }
                 if (PopupDailyReward.Instance is null) return Next(TimedStep.Gift);
                 return TryPressOneOf(TimedButtons.CloseDaily);
@@ -112,11 +112,11 @@ public sealed partial class AutoPlayer
                 return TryPressOneOf(TimedButtons.OpenWheel);
             case TimedStep.WheelSpin:
                 if (PopupLuckyWheel.Instance is null) return Next(TimedStep.Settings);
-                _wheelProgressBefore = user.luckyWheelProgress;
+                _wheelProgressBefore = user.LuckyWheelProgress;
                 return TryPressOneOf(TimedButtons.SpinWheel) && Advance(TimedStep.WheelLanding);
             case TimedStep.WheelLanding:
                 if (PopupLuckyWheel.Instance is not { } spinning) return Next(TimedStep.Settings);
-                if (spinning.IsSpinning || user.luckyWheelProgress == _wheelProgressBefore) return false;
+                if (spinning.IsSpinning || user.LuckyWheelProgress == _wheelProgressBefore) return false;
                 int slot = spinning.LastSlot;
                 var item = spinning.WheelItems[slot];
                 _timedLines.Add(item.IsGift
@@ -132,10 +132,10 @@ public sealed partial class AutoPlayer
                 if (PopupSetting.Instance is { } settings && settings.TakesInput) return Next(TimedStep.SoundOff);
                 return TryPressOneOf(TimedButtons.OpenSettings);
             case TimedStep.SoundOff:
-                if (data.setting.soundVolume <= 0) return Next(TimedStep.SoundOn);
+                if (data.Setting.SoundVolume <= 0) return Next(TimedStep.SoundOn);
                 return TryPressOneOf(TimedButtons.SoundSwitch);
             case TimedStep.SoundOn:
-                if (data.setting.soundVolume > 0)
+                if (data.Setting.SoundVolume > 0)
                 {
                     _timedLines.Add("  settings: sound off, on");
                     _settingsVisited = true;

@@ -124,7 +124,7 @@ public sealed partial class AutoPlayer
                 lastShown = Math.Max(lastShown, i);
                 continue;
             }
-            if (wanted < 0 && list[i].interactController.IsAlive() && list[i].interactController.Config is { } config
+            if (wanted < 0 && list[i].InteractController.IsAlive() && list[i].InteractController.Config is { } config
                 && _watch.Tally.Get(config.Id) is not { Uses: > 0 })
                 wanted = i;
         }
@@ -160,7 +160,7 @@ public sealed partial class AutoPlayer
             if (_toolBar is null) return;
         }
         foreach (var entry in _toolBar.DataList)
-            if (entry.interactController.IsAlive() && entry.interactController.Config is { } config) _offeredTools.Add(config.Id);
+            if (entry.InteractController.IsAlive() && entry.InteractController.Config is { } config) _offeredTools.Add(config.Id);
     }
 
     /// <summary>For the trace: tools the bar offered that were never used, and tools never used away from the customer.</summary>

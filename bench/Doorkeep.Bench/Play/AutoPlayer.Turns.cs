@@ -279,8 +279,8 @@ public sealed partial class AutoPlayer
             // Tools that read the pointer themselves: a prop carried or aimed while held is held on the body, the
             // stamp is tapped, a blade is swept over the body.
             if (tool.GetComponentInChildren<Doorkeep.Game.Tools.Fire.ContactHitter>() is not null) _gestures.Add(Gesture.Drag);
-            else if (tool.GetComponentInChildren<RaycastStuffMovement>(includeInactive: true) is not null
-                     || tool.GetComponentInChildren<RaycastStuffStandStill>(includeInactive: true) is not null)
+            else if (tool.GetComponentInChildren<RaycastPropMovement>(includeInactive: true) is not null
+                     || tool.GetComponentInChildren<RaycastPropStandStill>(includeInactive: true) is not null)
                 _gestures.Add(Gesture.Hold);
             if (tool.GetComponent<Doorkeep.Game.Tools.Paint.StickerStamp>() is not null) _gestures.Add(Gesture.Tap);
             // A tool that pays per touch and never per second is clicked, as a player would once a hold gave nothing.

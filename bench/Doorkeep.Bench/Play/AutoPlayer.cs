@@ -195,18 +195,18 @@ public sealed partial class AutoPlayer
                 // The run counts from the record the game loaded (or created) and repaired, before any play.
                 if (targetDay < 0)
                 {
-                    _startMoney ??= data.user.money;
-                    _startDay = data.club.day;
-                    _startChecked = data.club.totalCustomerChecked;
+                    _startMoney ??= data.User.Money;
+                    _startDay = data.Club.Day;
+                    _startChecked = data.Club.TotalCustomerChecked;
                     targetDay = _startDay + _options.Days;
-                    _heapDay = data.club.day;
+                    _heapDay = data.Club.Day;
                 }
-                if (data.club.day > _heapDay)
+                if (data.Club.Day > _heapDay)
                 {
                     RecordHeap(_heapDay);
-                    _heapDay = data.club.day;
+                    _heapDay = data.Club.Day;
                 }
-                if (data.club.day >= targetDay && !MetaVisitOwed(data)) return;
+                if (data.Club.Day >= targetDay && !MetaVisitOwed(data)) return;
             }
             if (_framesSinceCustomer > stuckFrames)
             {
@@ -254,10 +254,10 @@ public sealed partial class AutoPlayer
             _lastCustomer = customer;
             _customersSeen++;
             _framesSinceCustomer = 0;
-            if (GameData() is { } data && _areasSeen.Add((data.club.day, data.club.AreaNumber)))
+            if (GameData() is { } data && _areasSeen.Add((data.Club.Day, data.Club.AreaNumber)))
             {
                 _options.Progress?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  day {data.club.day}, area {data.club.AreaNumber}: {_host.Frames / 3600.0:F1} simulated minutes, money {data.user.money}"));
+                    $"  day {data.Club.Day}, area {data.Club.AreaNumber}: {_host.Frames / 3600.0:F1} simulated minutes, money {data.User.Money}"));
             }
         }
         return gm.CustomerCheckingStep is CustomerCheckingStep.Tooling or CustomerCheckingStep.Confirm;
@@ -313,14 +313,14 @@ public sealed partial class AutoPlayer
         var gm = GameplayManager.Instance;
         string step = gm is null ? "no play flow" : $"step {gm.CustomerCheckingStep}";
         if (gm?.CurrentProgress is { } meter)
-            step += string.Create(CultureInfo.InvariantCulture, $", meter {meter.currentPoint:F0}/{meter.maxPoint:F0}");
+            step += string.Create(CultureInfo.InvariantCulture, $", meter {meter.CurrentPoint:F0}/{meter.MaxPoint:F0}");
         if (gm?.InteractManager?.CurrentInteractController?.Config is { } tool) step += $", tool {tool.Id}";
         if (EngineObject.FindObjectOfType<Game.Gameplay.FightBack.Fightback>() is { } fight)
             step += string.Create(CultureInfo.InvariantCulture, $", fight-back {(fight.IsCounting ? "counting" : "idle")} {fight.WaitingTime:F1}/{fight.TimeLimit:F1} s");
         _screen.Refresh(_host.Context);
         var names = _screen.Pressable.Count == 0 ? "nothing" : string.Join(", ", _screen.Pressable.Select(p => p.Name).Distinct());
         var data = GameData();
-        string where = data is null ? "no save yet" : $"day {data.club.day}, area {data.club.AreaNumber}";
+        string where = data is null ? "no save yet" : $"day {data.Club.Day}, area {data.Club.AreaNumber}";
         return string.Create(CultureInfo.InvariantCulture,
             $"scene {scene}, {step}, {where}, at {_host.Frames / 60.0:F1} s; showing: {ShownPanels()}; pressable: {names}; tool buttons: {_screen.Explain(_host.Context, PlayButtons.Tools)}");
     }

@@ -114,7 +114,7 @@ public sealed class PlayShots
     {
         var gm = GameplayManager.Instance;
         if (gm is not { CustomerCheckingStep: CustomerCheckingStep.Tooling } || !gm.TryGetCurrentCustomer(out _, out _)) return false;
-        return gm.CurrentProgress is { maxPoint: > 0 } meter && meter.currentPoint * 3f > meter.maxPoint;
+        return gm.CurrentProgress is { MaxPoint: > 0 } meter && meter.CurrentPoint * 3f > meter.MaxPoint;
     }
 
     bool Pressable(ReadOnlySpan<ButtonRule> rules)

@@ -196,7 +196,7 @@ public static class CustomerTemplate
         character.BurnAdapter = burns;
         character.ElectricGunAdapter = shock;
         var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
-        bombHold.holdPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
+        bombHold.HoldPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
         character.BombHoldAdapter = bombHold;
         character.BeeAdapter = bees;
         character.EmojiAdapter = emojis;

@@ -19,7 +19,7 @@ public static class ContentLoader
         var game = Read<GameFile>(contentDirectory, ContentFiles.Game, baseOptions, issues);
         if (game is not null) ContentValidator.Game(game, issues);
 
-        var setting = Read<VTGameSetting>(contentDirectory, ContentFiles.GameSetting, baseOptions, issues);
+        var setting = Read<GameSetting>(contentDirectory, ContentFiles.GameSetting, baseOptions, issues);
         if (setting is not null) ContentValidator.GameSetting(setting, issues);
 
         var gameplay = Read<GameplayConfig>(contentDirectory, ContentFiles.Gameplay, baseOptions, issues);

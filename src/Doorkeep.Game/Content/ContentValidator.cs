@@ -24,7 +24,7 @@ internal static partial class ContentValidator
         issues.InRange(game.MaxOfflineRemindMinute, 0, 60 * 24 * 30, "$.maxOfflineRemindMinute");
     }
 
-    public static void GameSetting(VTGameSetting setting, ContentIssues issues)
+    public static void GameSetting(GameSetting setting, ContentIssues issues)
     {
         issues.File = ContentFiles.GameSetting;
         issues.Required(setting.GameName, "$.gameName");

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Content;
 public sealed record GameContent
 {
     public required GameConfig Game { get; init; }
-    public required VTGameSetting GameSetting { get; init; }
+    public required GameSetting GameSetting { get; init; }
     public required ItemsConfig Items { get; init; }
     public required IReadOnlyList<AreaConfig> Areas { get; init; }
     public required IReadOnlyList<ChallengeConfig> Challenges { get; init; }

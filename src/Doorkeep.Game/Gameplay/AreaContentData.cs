@@ -6,22 +6,22 @@ namespace Doorkeep.Game.Gameplay;
 /// <summary>What the door asks in this area: its two options as the decision panel draws them and what customers say.</summary>
 public sealed class AreaContentData
 {
-    public AreaOptionType firstOptionType = AreaOptionType.None;
-    public string firstOptionText = "";
-    public string firstOptionIcon = "";
-    public string firstOptionBg = "";
-    public AreaOptionType secondOptionType = AreaOptionType.None;
-    public string secondOptionText = "";
-    public string secondOptionIcon = "";
-    public string secondOptionBg = "";
-    public List<string> startDialogMessages = new();
-    public List<string> wonderDialogMessages = new();
+    public AreaOptionType FirstOptionType = AreaOptionType.None;
+    public string FirstOptionText = "";
+    public string FirstOptionIcon = "";
+    public string FirstOptionBg = "";
+    public AreaOptionType SecondOptionType = AreaOptionType.None;
+    public string SecondOptionText = "";
+    public string SecondOptionIcon = "";
+    public string SecondOptionBg = "";
+    public List<string> StartDialogMessages = new();
+    public List<string> WonderDialogMessages = new();
 
     /// <summary>One start message drawn uniformly from the game's random, or empty text when there are none.</summary>
-    public string GetRandomStartMessage() => RandomPicks.GetRandom(startDialogMessages) ?? "";
+    public string GetRandomStartMessage() => RandomPicks.GetRandom(StartDialogMessages) ?? "";
 
     /// <summary>One wonder message drawn uniformly from the game's random, or empty text when there are none.</summary>
-    public string GetRandomWonderMessage() => RandomPicks.GetRandom(wonderDialogMessages) ?? "";
+    public string GetRandomWonderMessage() => RandomPicks.GetRandom(WonderDialogMessages) ?? "";
 
     /// <summary>
     /// Takes the options that <paramref name="gameplay"/> knows and the messages of <paramref name="content"/>;
@@ -31,20 +31,20 @@ public sealed class AreaContentData
     {
         if (gameplay.TryGetOptionConfig(content.FirstOptionType, out var first))
         {
-            firstOptionType = content.FirstOptionType;
-            firstOptionText = first.OptionText;
-            firstOptionIcon = first.Icon;
-            firstOptionBg = first.Bg;
+            FirstOptionType = content.FirstOptionType;
+            FirstOptionText = first.OptionText;
+            FirstOptionIcon = first.Icon;
+            FirstOptionBg = first.Bg;
         }
         if (gameplay.TryGetOptionConfig(content.SecondOptionType, out var second))
         {
-            secondOptionType = content.SecondOptionType;
-            secondOptionText = second.OptionText;
-            secondOptionIcon = second.Icon;
-            secondOptionBg = second.Bg;
+            SecondOptionType = content.SecondOptionType;
+            SecondOptionText = second.OptionText;
+            SecondOptionIcon = second.Icon;
+            SecondOptionBg = second.Bg;
         }
-        startDialogMessages = [.. content.StartDialogMessages];
-        wonderDialogMessages = [.. content.WonderDialogMessages];
+        StartDialogMessages = [.. content.StartDialogMessages];
+        WonderDialogMessages = [.. content.WonderDialogMessages];
     }
 
     /// <summary>
@@ -59,13 +59,13 @@ public sealed class AreaContentData
         if (area.AreaConfig.TryGetDefaultContent(out var areaContent)) content.Apply(areaContent, gameplay);
         if (area.TryGetCustomAreaOptionMessage(out var texts))
         {
-            content.firstOptionText = texts.FirstOption;
-            content.secondOptionText = texts.SecondOption;
+            content.FirstOptionText = texts.FirstOption;
+            content.SecondOptionText = texts.SecondOption;
         }
         if (area.TryGetCustomAreaDialog(out var dialog))
         {
-            content.startDialogMessages = [.. dialog.StartMessages];
-            content.wonderDialogMessages = [.. dialog.WonderMessages];
+            content.StartDialogMessages = [.. dialog.StartMessages];
+            content.WonderDialogMessages = [.. dialog.WonderMessages];
         }
         return content;
     }

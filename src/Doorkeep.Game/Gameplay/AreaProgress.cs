@@ -25,13 +25,13 @@ public sealed class AreaProgress
         _variant = variant ?? throw new ArgumentNullException(nameof(variant));
     }
 
-    public int Day => _club.day;
+    public int Day => _club.Day;
 
     /// <summary>The area being played, from 1.</summary>
     public int AreaNumber => _club.AreaNumber;
 
     /// <summary>Today's configuration; null when the day is not configured.</summary>
-    public LevelConfig? CurrentLevel => _levels.GetLevelConfig(_club.day, _variant());
+    public LevelConfig? CurrentLevel => _levels.GetLevelConfig(_club.Day, _variant());
 
     /// <summary>The area being played; null when the day or area is not configured.</summary>
     public LevelAreaConfig? CurrentArea => CurrentLevel?.GetLevelAreaConfig(_club.AreaNumber);
@@ -56,10 +56,10 @@ public sealed class AreaProgress
     public void TrimDayResults()
     {
         var today = CurrentLevel;
-        if (today is null || _club.completedAreaCount <= 0) return;
+        if (today is null || _club.CompletedAreaCount <= 0) return;
         int done = 0;
-        for (int a = 1; a <= _club.completedAreaCount; a++) done += today.GetLevelAreaConfig(a)?.CustomerCount ?? 0;
-        var results = _club.checkedCustomersInDay;
+        for (int a = 1; a <= _club.CompletedAreaCount; a++) done += today.GetLevelAreaConfig(a)?.CustomerCount ?? 0;
+        var results = _club.CheckedCustomersInDay;
         if (results.Count <= done) return;
         Log.Info($"play: the day's results hold {results.Count} customers, its finished areas {done}; the rest is dropped");
         results.RemoveRange(done, results.Count - done);
@@ -72,23 +72,23 @@ public sealed class AreaProgress
     /// </summary>
     public AreaEnd FinishArea()
     {
-        int day = _club.day;
-        int oldCount = _club.completedAreaCount;
+        int day = _club.Day;
+        int oldCount = _club.CompletedAreaCount;
         bool dayFinished = false;
         if (CurrentLevel is { } level)
         {
-            if (_club.completedAreaCount < level.AreaCount - 1) _club.completedAreaCount++;
+            if (_club.CompletedAreaCount < level.AreaCount - 1) _club.CompletedAreaCount++;
             else dayFinished = true;
         }
-        var summary = dayFinished ? new List<CustomerResultData>(_club.checkedCustomersInDay) : new List<CustomerResultData>();
+        var summary = dayFinished ? new List<CustomerResultData>(_club.CheckedCustomersInDay) : new List<CustomerResultData>();
         return new AreaEnd(day, oldCount + 1, dayFinished, summary);
     }
 
     /// <summary>The end-of-day popup was closed: the next day begins at its first area with no results.</summary>
     public void StartNextDay()
     {
-        _club.completedAreaCount = 0;
-        _club.day++;
+        _club.CompletedAreaCount = 0;
+        _club.Day++;
         _club.ResetCheckedCustomers();
     }
 }

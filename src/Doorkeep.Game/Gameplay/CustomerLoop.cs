@@ -51,22 +51,22 @@ public sealed class CustomerLoop
     /// <summary>The area's loop state: null before play begins and after the next area was asked for.</summary>
     public CustomerCheckingData? State { get; private set; }
 
-    public CustomerCheckingStep Step => State?.currentCheckingStep ?? CustomerCheckingStep.None;
+    public CustomerCheckingStep Step => State?.CurrentCheckingStep ?? CustomerCheckingStep.None;
 
     /// <summary>The area's options and messages; null before play begins.</summary>
-    public AreaContentData? Content => State?.currentAreaContent;
+    public AreaContentData? Content => State?.CurrentAreaContent;
 
     /// <summary>The current customer's tools (configured, then owned premium ones); empty before play begins.</summary>
-    public List<LevelToolConfig> InitTools => State?.interactProgressData.initTools ?? NoTools;
+    public List<LevelToolConfig> InitTools => State?.InteractProgressData.InitTools ?? NoTools;
 
     /// <summary>The index the loop gave the current customer; -1 before play begins.</summary>
-    public int CachedIndex => State?.cachedCustomerIndex ?? -1;
+    public int CachedIndex => State?.CachedCustomerIndex ?? -1;
 
     /// <summary>The customer walking up has reached the door.</summary>
     public bool Approached => _approached;
 
     /// <summary>Play begins in the area: a fresh loop state with the area's content.</summary>
-    public void Begin(AreaContentData content) => State = new CustomerCheckingData { currentAreaContent = content };
+    public void Begin(AreaContentData content) => State = new CustomerCheckingData { CurrentAreaContent = content };
 
     /// <summary>The next area was asked for: the state goes with this scene.</summary>
     public void Drop() => State = null;
@@ -92,15 +92,15 @@ public sealed class CustomerLoop
         var customer = _customers.GetNextCustomer(out _);
         if (customer is null) return null;
 
-        state.currentCheckingStep = CustomerCheckingStep.Tooling;
-        state.cachedCustomerIndex++;
-        var progress = state.interactProgressData;
-        progress.initTools = BuildInitTools(customer);
+        state.CurrentCheckingStep = CustomerCheckingStep.Tooling;
+        state.CachedCustomerIndex++;
+        var progress = state.InteractProgressData;
+        progress.InitTools = BuildInitTools(customer);
         _meter.SetUp(progress, _customers.GetCustomerCanDoneCheckpointIndex(customer),
             _customers.CheckCustomInteractCheckpoints(customer, out int customMax, out var custom) ? custom : null, customMax);
 
-        var tools = new List<LevelToolConfig>(progress.initTools);
-        foreach (var offered in progress.specialOfferTools)
+        var tools = new List<LevelToolConfig>(progress.InitTools);
+        foreach (var offered in progress.SpecialOfferTools)
         {
             if (!InteractProgressData.Contains(tools, offered.Tool)) tools.Add(offered);
         }
@@ -118,7 +118,7 @@ public sealed class CustomerLoop
     public bool TryCompleteTooling()
     {
         if (!_meter.CanComplete(_meter.CurrentPoint)) return false;
-        State!.currentCheckingStep = CustomerCheckingStep.Confirm;
+        State!.CurrentCheckingStep = CustomerCheckingStep.Confirm;
         _tools.ChangeToDefaultInteractController();
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Default);
         return true;
@@ -133,13 +133,13 @@ public sealed class CustomerLoop
     {
         var state = State;
         // A second tap on the panel finds the customer already decided.
-        if (state is null || state.currentCheckingStep != CustomerCheckingStep.Confirm) return null;
+        if (state is null || state.CurrentCheckingStep != CustomerCheckingStep.Confirm) return null;
         _tools.UnassignCharacter(out var customer);
         _tools.ClearAllMechanics();
         if (!customer.IsAlive()) return null;
 
-        state.currentCheckingStep = CustomerCheckingStep.Done;
-        _data.club.AddCheckedCustomer(option);
+        state.CurrentCheckingStep = CustomerCheckingStep.Done;
+        _data.Club.AddCheckedCustomer(option);
         if (customer!.RagdollAnimator is { } rig) rig.RagdollBlend = 0f;
         _meter.Reset();
         return customer;
@@ -152,15 +152,15 @@ public sealed class CustomerLoop
     public void TakeChallengeCharacter(InteractableCharacter character, ChallengeConfig challengeConfig)
     {
         var state = State ??= new CustomerCheckingData();
-        state.currentCheckingStep = CustomerCheckingStep.Tooling;
-        var progress = state.interactProgressData;
-        progress.initTools = new List<LevelToolConfig>(challengeConfig.Tools.Count);
-        foreach (var tool in challengeConfig.Tools) progress.initTools.Add(new LevelToolConfig { Tool = tool });
+        state.CurrentCheckingStep = CustomerCheckingStep.Tooling;
+        var progress = state.InteractProgressData;
+        progress.InitTools = new List<LevelToolConfig>(challengeConfig.Tools.Count);
+        foreach (var tool in challengeConfig.Tools) progress.InitTools.Add(new LevelToolConfig { Tool = tool });
         _meter.SetUpDefault(progress);
 
         character.IsChallengeCharacter = true;
         _tools.ClearAllMechanics();
-        _tools.PrepareTools(progress.initTools);
+        _tools.PrepareTools(progress.InitTools);
         _tools.AssignCharacter(character);
     }
 
@@ -169,8 +169,8 @@ public sealed class CustomerLoop
     {
         character = null;
         var state = State;
-        if (state is null || state.currentCheckingStep != CustomerCheckingStep.Tooling) return false;
-        state.currentCheckingStep = CustomerCheckingStep.Done;
+        if (state is null || state.CurrentCheckingStep != CustomerCheckingStep.Tooling) return false;
+        state.CurrentCheckingStep = CustomerCheckingStep.Done;
         _meter.Reset();
         _tools.UnassignCharacter(out character);
         return true;
@@ -180,7 +180,7 @@ public sealed class CustomerLoop
     List<LevelToolConfig> BuildInitTools(InteractableCharacter customer)
     {
         var tools = new List<LevelToolConfig>(_customers.GetCustomerInitTools(customer));
-        var inventory = _data.inventory;
+        var inventory = _data.Inventory;
         foreach (var tool in _shop.AvailableTools)
         {
             if (!tool.IsPremium || !inventory.CheckToolOwned(tool.Id) || InteractProgressData.Contains(tools, tool)) continue;
@@ -199,9 +199,9 @@ public sealed class CustomerLoop
         int offered = 0;
         foreach (var entry in tools)
             if (entry.Tool.Id != defaultId && inventory.CheckToolOwned(entry.Tool.Id)) offered++;
-        for (int i = inventory.ownToolIds.Count - 1; i >= 0 && offered < MaxOwnedToolsOffered; i--)
+        for (int i = inventory.OwnToolIds.Count - 1; i >= 0 && offered < MaxOwnedToolsOffered; i--)
         {
-            if (!_toolGroup.TryGetToolConfig(inventory.ownToolIds[i], out var tool) || tool.Id == defaultId) continue;
+            if (!_toolGroup.TryGetToolConfig(inventory.OwnToolIds[i], out var tool) || tool.Id == defaultId) continue;
             if (!IsShopTool(tool) || InteractProgressData.Contains(tools, tool)) continue;
             tools.Add(new LevelToolConfig { Tool = tool });
             offered++;

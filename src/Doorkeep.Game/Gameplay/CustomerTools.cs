@@ -101,9 +101,9 @@ public sealed class CustomerTools
     {
         ArgumentNullException.ThrowIfNull(config);
         _claim(config);
-        var progress = _loop.State?.interactProgressData;
-        if (progress is null || InteractProgressData.Contains(progress.savedTools, config)) return false;
-        progress.savedTools.Add(new LevelToolConfig { Tool = config });
+        var progress = _loop.State?.InteractProgressData;
+        if (progress is null || InteractProgressData.Contains(progress.SavedTools, config)) return false;
+        progress.SavedTools.Add(new LevelToolConfig { Tool = config });
         _saved.Dispatch(config);
         return true;
     }
@@ -112,9 +112,9 @@ public sealed class CustomerTools
     public bool TrySaveSpecialOffer(InteractMechanicConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        var progress = _loop.State?.interactProgressData;
-        if (progress is null || InteractProgressData.Contains(progress.specialOfferTools, config)) return false;
-        progress.specialOfferTools.Add(new LevelToolConfig { Tool = config });
+        var progress = _loop.State?.InteractProgressData;
+        if (progress is null || InteractProgressData.Contains(progress.SpecialOfferTools, config)) return false;
+        progress.SpecialOfferTools.Add(new LevelToolConfig { Tool = config });
         return true;
     }
 

@@ -39,13 +39,13 @@ public sealed partial class GameplayManager
             panels.PlayScreen.SetImmersiveAdEnable(false);
             panels.PopupLucky.Show(perks, result =>
             {
-                foreach (var resource in result.resources) resource.Claim();
+                foreach (var resource in result.Resources) resource.Claim();
                 _game.SaveAtEndOfFrame("slot machine claimed");
                 if (this.IsAlive()) CheckChallenge(area, index);
             });
-            if (data.club.totalCustomerChecked == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelShow);
+            if (data.Club.TotalCustomerChecked == 1) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstWheelShow);
         }
-        if (!data.user.rated && data.club.totalCustomerChecked == PlayRemote.CustomerServedVoteApp)
+        if (!data.User.Rated && data.Club.TotalCustomerChecked == PlayRemote.CustomerServedVoteApp)
             GameplayPanels.Current.PopupRate.Show(ShowSlotMachine);
         else
             ShowSlotMachine();

@@ -26,7 +26,7 @@ public sealed partial class GameplayManager
             Log.Error("play: the play flow was not given its scene's parts; the gameplay scene stays empty");
             return;
         }
-        var club = _game.Data.club;
+        var club = _game.Data.Club;
         _areas.TrimDayResults();
         SpawnArea();
         _scene.Tools.Init();
@@ -38,9 +38,9 @@ public sealed partial class GameplayManager
         else GameplayPanels.Current.MainScreen.Show(true);
         // A new game's first area and day are started here, with or without a tutorial; every later area is
         // reported when it is loaded (the end of the area before it).
-        if (club.trackNewGame)
+        if (club.TrackNewGame)
         {
-            _tracking.TrackNewLevel(club.day, club.AreaNumber);
+            _tracking.TrackNewLevel(club.Day, club.AreaNumber);
             club.MarkNewGameTracked();
         }
     }
@@ -111,8 +111,8 @@ public sealed partial class GameplayManager
             return;
         }
         _greeting.GreetWhenApproached(customer);
-        var progress = _loop.State.interactProgressData;
-        OnNextCustomer.Dispatch(customer, progress.checkpoints, progress.maxPoint);
+        var progress = _loop.State.InteractProgressData;
+        OnNextCustomer.Dispatch(customer, progress.Checkpoints, progress.MaxPoint);
         _tracking.ArmRotation();
     }
 
@@ -140,13 +140,13 @@ public sealed partial class GameplayManager
     /// <summary>The decision panel's first option: the customer leaves by the area's left exit path.</summary>
     public void OnFirstOptionSelected()
     {
-        if (_loop.Content is { } content) Decide(content.firstOptionType, _scene!.Map.CurrentArea?.LeftCheckedPath);
+        if (_loop.Content is { } content) Decide(content.FirstOptionType, _scene!.Map.CurrentArea?.LeftCheckedPath);
     }
 
     /// <summary>The decision panel's second option: the customer leaves by the area's right exit path.</summary>
     public void OnSecondOptionSelected()
     {
-        if (_loop.Content is { } content) Decide(content.secondOptionType, _scene!.Map.CurrentArea?.RightCheckedPath);
+        if (_loop.Content is { } content) Decide(content.SecondOptionType, _scene!.Map.CurrentArea?.RightCheckedPath);
     }
 
     void Decide(AreaOptionType option, Transform[]? path)
@@ -154,7 +154,7 @@ public sealed partial class GameplayManager
         var customer = _loop.TakeDecision(option);
         if (customer is null) return;
         _greeting.StopWonder();
-        if (_game.Data.club.totalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
+        if (_game.Data.Club.TotalCustomerChecked == 3) AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_server3);
 
         OnCustomerDone.Dispatch(customer, option);
         _game.SaveAtEndOfFrame("customer decided");
@@ -184,8 +184,8 @@ public sealed partial class GameplayManager
         ArgumentNullException.ThrowIfNull(character);
         ArgumentNullException.ThrowIfNull(challengeConfig);
         _loop.TakeChallengeCharacter(character, challengeConfig);
-        var progress = _loop.State!.interactProgressData;
-        OnNextCustomer.Dispatch(character, progress.checkpoints, progress.maxPoint);
+        var progress = _loop.State!.InteractProgressData;
+        OnNextCustomer.Dispatch(character, progress.Checkpoints, progress.MaxPoint);
         OnChallengeToolingStarted.Dispatch(_scene!.Tools.InteractControllers);
     }
 

@@ -24,7 +24,7 @@ public sealed partial class GameplayManager
     public float CurrentInteractPoint => _meter?.CurrentPoint ?? 0f;
 
     /// <summary>The current customer's meter and the area's tool lists; null before play begins.</summary>
-    public InteractProgressData? CurrentProgress => _loop?.State?.interactProgressData;
+    public InteractProgressData? CurrentProgress => _loop?.State?.InteractProgressData;
 
     /// <summary>The area being played; null when the day or area is not configured.</summary>
     public LevelAreaConfig? CurrentAreaConfig => _areas?.CurrentArea;

@@ -24,7 +24,7 @@ namespace Doorkeep.Game.Gameplay;
 /// the special offer follow. Lives as long as the gameplay scene, which is loaded again after every area.
 /// Hooks: Awake (publishes <see cref="Instance"/>), OnEnable, Start (the scene start), OnDisable, OnDestroy.
 /// </summary>
-public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSource
+public sealed partial class GameplayManager : GameBehaviour, ICurrentCustomerSource
 {
     // ---- relays this raises, in the order screens learn them -------------------------------------------------
     /// <summary>Points added in tooling: added, new total, maximum. The meter tweens towards the total.</summary>
@@ -115,7 +115,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
         _scene = parts;
         _game = game;
         _gameplay = config.Gameplay;
-        _areas = new AreaProgress(data.club, config.LevelGroup, static () => LevelVariant.Current);
+        _areas = new AreaProgress(data.Club, config.LevelGroup, static () => LevelVariant.Current);
         _meter = new InteractionMeter(() => _loop.State, config.Gameplay,
             money => _game.AddMoney(money, MoneySource.InteractProgressReward),
             OnInteractPointAdded, OnInteractProgressChanged, OnInteractCheckpointUpdated, OnInteractProgressMax);
@@ -159,7 +159,7 @@ public sealed partial class GameplayManager : VTBehaviour, ICurrentCustomerSourc
     {
         if (_bound.Count > 0 || _scene is null) return;
         if (Evm is { } hub) _bound.On(hub.OnRemindMission, _greeting.RemindMission);
-        _bound.On(_scene.Tools.onAddPoint, HandleAddInteractPoint);
+        _bound.On(_scene.Tools.OnAddPoint, HandleAddInteractPoint);
     }
 
     void HandleAddInteractPoint(float point) => _meter.TryAddPoint(point);

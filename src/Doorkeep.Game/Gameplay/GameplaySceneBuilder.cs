@@ -73,8 +73,8 @@ public static class GameplaySceneBuilder
     static Matrix4x4 DoorOfCurrentArea(GameplaySceneAssets assets, GameConfig? config)
     {
         string? prefab = null;
-        if (GameManager.Instance?.Data?.club is { } club && config is not null)
-            prefab = config.LevelGroup.GetLevelConfig(club.day, LevelVariant.Current)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
+        if (GameManager.Instance?.Data?.Club is { } club && config is not null)
+            prefab = config.LevelGroup.GetLevelConfig(club.Day, LevelVariant.Current)?.GetLevelAreaConfig(club.AreaNumber)?.AreaConfig.AreaPrefab;
         var pose = assets.LayoutFor(prefab)?.InteractPoint;
         if (pose is null) return Matrix4x4.Identity;
         return Matrix4x4.CreateFromQuaternion(Mathf.Euler(0f, pose.Yaw, 0f))
@@ -137,8 +137,8 @@ public static class GameplaySceneBuilder
         var stepUp = new GameObject("StepUpPoint", go.Transform).Transform;
         stepUp.Position = At(door, new Vector3(0f, 0f, 0.8f));
         fight.StepUpPoint = stepUp;
-        fight.PunchData.damage = 20f;
-        fight.PunchData.hitFxPrefab = HandEffectTemplates.Burst;
+        fight.PunchData.Damage = 20f;
+        fight.PunchData.HitFxPrefab = HandEffectTemplates.Burst;
 
         var raycast = new GameObject("FightBackRaycast", go.Transform).AddComponent<FightBackRaycast>();
         raycast.InteractController = fight;

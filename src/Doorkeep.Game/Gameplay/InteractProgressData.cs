@@ -9,28 +9,28 @@ namespace Doorkeep.Game.Gameplay;
 public sealed class InteractProgressData
 {
     /// <summary>The current customer's tools (configured, then owned premium ones).</summary>
-    public List<LevelToolConfig> initTools = new();
+    public List<LevelToolConfig> InitTools = new();
     /// <summary>Tools won on the slot machine in this area.</summary>
-    public List<LevelToolConfig> savedTools = new();
+    public List<LevelToolConfig> SavedTools = new();
     /// <summary>Tools taken from the special offer in this area; every later customer of the area gets them.</summary>
-    public List<LevelToolConfig> specialOfferTools = new();
-    public List<float> enableToolPoints = new();
+    public List<LevelToolConfig> SpecialOfferTools = new();
+    public List<float> EnableToolPoints = new();
     /// <summary>The checkpoint whose point lets the player press Done.</summary>
-    public int canDoneCheckpointIndex;
+    public int CanDoneCheckpointIndex;
     /// <summary>This customer's checkpoints, in ascending order of point.</summary>
-    public List<InteractCheckpointData> checkpoints = new();
-    public float maxPoint;
+    public List<InteractCheckpointData> Checkpoints = new();
+    public float MaxPoint;
     /// <summary>Points this customer has earned (no upper bound).</summary>
-    public float currentPoint;
+    public float CurrentPoint;
     /// <summary>The "meter full" announcement went out for this customer.</summary>
-    public bool maxReached;
+    public bool MaxReached;
     /// <summary>Checkpoints paid so far, counted from the first.</summary>
-    public int claimedCount;
+    public int ClaimedCount;
 
     /// <summary>The lucky-popup tool saved for the area that names <paramref name="config"/>, if any.</summary>
     public bool TryGetSavedTool(InteractMechanicConfig config, out LevelToolConfig? entry)
     {
-        entry = Find(savedTools, config);
+        entry = Find(SavedTools, config);
         return entry is not null;
     }
 

@@ -39,7 +39,7 @@ public sealed class InteractionMeter
     public List<int> ClaimedNow => _claimedNow;
 
     /// <summary>The points the current customer has earned.</summary>
-    public float CurrentPoint => _state()?.interactProgressData.currentPoint ?? 0f;
+    public float CurrentPoint => _state()?.InteractProgressData.CurrentPoint ?? 0f;
 
     /// <summary>
     /// A customer's meter: its own checkpoints and maximum when its configuration has them (<paramref name="custom"/>
@@ -49,17 +49,17 @@ public sealed class InteractionMeter
     public void SetUp(InteractProgressData progress, int canDoneCheckpointIndex, IReadOnlyList<InteractCheckpointData>? custom, int customMax)
     {
         ArgumentNullException.ThrowIfNull(progress);
-        progress.canDoneCheckpointIndex = canDoneCheckpointIndex;
-        progress.claimedCount = 0;
-        progress.maxPoint = _gameplay.DefaultMaxInteractPoint;
+        progress.CanDoneCheckpointIndex = canDoneCheckpointIndex;
+        progress.ClaimedCount = 0;
+        progress.MaxPoint = _gameplay.DefaultMaxInteractPoint;
         if (custom is { Count: > 0 })
         {
-            progress.checkpoints = [.. custom];
-            if (customMax > 0) progress.maxPoint = customMax;
+            progress.Checkpoints = [.. custom];
+            if (customMax > 0) progress.MaxPoint = customMax;
         }
         else
         {
-            progress.checkpoints = [.. _gameplay.DefaultInteractCheckpoints];
+            progress.Checkpoints = [.. _gameplay.DefaultInteractCheckpoints];
         }
     }
 
@@ -70,11 +70,11 @@ public sealed class InteractionMeter
     public bool TryAddPoint(float point)
     {
         var data = _state();
-        if (data is null || data.currentCheckingStep != CustomerCheckingStep.Tooling) return false;
-        var progress = data.interactProgressData;
-        progress.currentPoint += point;
+        if (data is null || data.CurrentCheckingStep != CustomerCheckingStep.Tooling) return false;
+        var progress = data.InteractProgressData;
+        progress.CurrentPoint += point;
         // The play screen's bar tweens towards the new total.
-        _pointAdded.Dispatch(point, progress.currentPoint, progress.maxPoint);
+        _pointAdded.Dispatch(point, progress.CurrentPoint, progress.MaxPoint);
         return true;
     }
 
@@ -88,23 +88,23 @@ public sealed class InteractionMeter
         _claimedNow.Clear();
         var data = _state();
         if (data is null) return;
-        var progress = data.interactProgressData;
-        float displayed = progress.maxPoint * ratio;
+        var progress = data.InteractProgressData;
+        float displayed = progress.MaxPoint * ratio;
 
-        var checkpoints = progress.checkpoints;
+        var checkpoints = progress.Checkpoints;
         for (int i = 0; i < checkpoints.Count; i++)
         {
-            if (displayed < checkpoints[i].Point || i < progress.claimedCount) continue;
-            progress.claimedCount++;
+            if (displayed < checkpoints[i].Point || i < progress.ClaimedCount) continue;
+            progress.ClaimedCount++;
             _pay(checkpoints[i].RewardMoney);
             _claimedNow.Add(i);
         }
 
-        _progressChanged.Dispatch(displayed, progress.maxPoint);
+        _progressChanged.Dispatch(displayed, progress.MaxPoint);
         _checkpointUpdated.Dispatch(_claimedNow, CanComplete(displayed));
-        if (displayed >= progress.maxPoint && !progress.maxReached)
+        if (displayed >= progress.MaxPoint && !progress.MaxReached)
         {
-            progress.maxReached = true;
+            progress.MaxReached = true;
             _progressMax.Dispatch();
         }
     }
@@ -113,27 +113,27 @@ public sealed class InteractionMeter
     public bool CanComplete(float points)
     {
         var data = _state();
-        if (data is null || data.currentCheckingStep != CustomerCheckingStep.Tooling) return false;
-        var checkpoints = data.interactProgressData.checkpoints;
+        if (data is null || data.CurrentCheckingStep != CustomerCheckingStep.Tooling) return false;
+        var checkpoints = data.InteractProgressData.Checkpoints;
         if (checkpoints.Count == 0) return true;
-        int index = Math.Clamp(data.interactProgressData.canDoneCheckpointIndex, 0, checkpoints.Count - 1);
+        int index = Math.Clamp(data.InteractProgressData.CanDoneCheckpointIndex, 0, checkpoints.Count - 1);
         return points >= checkpoints[index].Point;
     }
 
     /// <summary>Whether checkpoint <paramref name="index"/> lies within the actual points; false for an index outside the list.</summary>
     public bool CheckpointReached(int index)
     {
-        var progress = _state()?.interactProgressData;
-        if (progress is null || index < 0 || index >= progress.checkpoints.Count) return false;
-        return progress.checkpoints[index].Point <= progress.currentPoint;
+        var progress = _state()?.InteractProgressData;
+        if (progress is null || index < 0 || index >= progress.Checkpoints.Count) return false;
+        return progress.Checkpoints[index].Point <= progress.CurrentPoint;
     }
 
     /// <summary>Empties the meter after a decision; the paid count stays until the next customer's meter is set.</summary>
     public void Reset()
     {
-        var progress = _state()?.interactProgressData;
+        var progress = _state()?.InteractProgressData;
         if (progress is null) return;
-        progress.currentPoint = 0f;
-        progress.maxReached = false;
+        progress.CurrentPoint = 0f;
+        progress.MaxReached = false;
     }
 }

@@ -9,11 +9,11 @@ internal static class PlayRemote
     static RemoteConfigManager? Remote => ServiceRegistry.Find<RemoteConfigManager>();
 
     /// <summary>"EnableFightBack": a denied customer may start the fight-back.</summary>
-    public static bool EnableFightBack => Remote?.enableFightBack ?? true;
+    public static bool EnableFightBack => Remote?.EnableFightBack ?? true;
 
     /// <summary>"CustomerServedVoteApp": the served-customer count at which the rate prompt precedes the slot machine.</summary>
-    public static int CustomerServedVoteApp => Remote?.customerServedVoteApp ?? -1;
+    public static int CustomerServedVoteApp => Remote?.CustomerServedVoteApp ?? -1;
 
     /// <summary>"TapCheckFlowInterOptionIndex": 1 lets a refused first special offer show an interstitial.</summary>
-    public static int TapCheckFlowInterOptionIndex => Remote?.tapCheckFlowInterOptionIndex ?? 0;
+    public static int TapCheckFlowInterOptionIndex => Remote?.TapCheckFlowInterOptionIndex ?? 0;
 }

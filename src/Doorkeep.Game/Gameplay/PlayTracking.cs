@@ -60,7 +60,7 @@ public sealed class PlayTracking
         TutFunnelId? step = null;
         if (_firstSelectedTool is not null && tool.Equals(_firstSelectedTool))
             step = second ? TutFunnelId.TUT_Customer_2_Select_Items_Old : TutFunnelId.TUT_Customer_3_Select_Items_Old;
-        else if (!_data.inventory.CheckToolUsed(tool.Id))
+        else if (!_data.Inventory.CheckToolUsed(tool.Id))
             step = second ? TutFunnelId.TUT_Customer_2_Select_Items_New : TutFunnelId.TUT_Customer_3_Select_Items_New;
         if (step is { } id) TrackTutFunnelOnce(id);
     }
@@ -104,7 +104,7 @@ public sealed class PlayTracking
     int RunningCustomerNumber(int day, int areaNumber)
     {
         int index = _customerIndex();
-        return index < 0 ? _data.club.totalCustomerChecked : _areas.FlattenCustomer(day, areaNumber, index);
+        return index < 0 ? _data.Club.TotalCustomerChecked : _areas.FlattenCustomer(day, areaNumber, index);
     }
 
     void TryTrackCurrentCustomer(Func<int, TutFunnelId?> rule) => TryTrackCustomer(_areas.Day, _areas.AreaNumber, rule);
@@ -112,7 +112,7 @@ public sealed class PlayTracking
     // The facade reports a step once per player and says nothing back: whether it was new is read first.
     bool TrackTutFunnelOnce(TutFunnelId id)
     {
-        if (_data.user.trackedTutFunnelIds.Contains(id.ToString())) return false;
+        if (_data.User.TrackedTutFunnelIds.Contains(id.ToString())) return false;
         AnalyticManager.TrackTutFunnel(id);
         return true;
     }

@@ -51,7 +51,7 @@ public static class SplashScene
     /// The game manager's object with the managers it starts placed under it (the tutorials and the sound player,
     /// with its two players), in the active scene.
     /// </summary>
-    public static GameManager PlaceGameManager(VTGameSetting setting)
+    public static GameManager PlaceGameManager(GameSetting setting)
     {
         var managers = new GameObject("GameManager");
         var game = managers.AddComponent<GameManager>();

@@ -23,14 +23,14 @@ public sealed class GameServices : ServiceBehaviour<GameServices>
     public const string AttributionHostName = "attribution.local";
     public static readonly TimeSpan SessionTimeout = TimeSpan.FromMinutes(30);
 
-    public AnalyticsApp? analyticsApp;
+    public AnalyticsApp? AnalyticsApp;
     bool _analyticsInited;
     /// <summary>The last messaging token received; nothing reads it.</summary>
-    public string messagingToken = "";
+    public string MessagingToken = "";
 
     /// <summary>Analytics is ready: every analytics call tests this.</summary>
     public static bool AnalyticsInited =>
-        HasInstance && Instance is { _analyticsInited: true, analyticsApp: not null };
+        HasInstance && Instance is { _analyticsInited: true, AnalyticsApp: not null };
 
     /// <summary>Called once by the game manager's start.</summary>
     public void Init()
@@ -48,7 +48,7 @@ public sealed class GameServices : ServiceBehaviour<GameServices>
             Log.Error($"Could not resolve all analytics dependencies: status {status}; analytics stays off for this run");
             return;
         }
-        analyticsApp = ServiceRuntime.Current.Analytics.DefaultApp;
+        AnalyticsApp = ServiceRuntime.Current.Analytics.DefaultApp;
         SetUp();
     }
 
@@ -65,12 +65,12 @@ public sealed class GameServices : ServiceBehaviour<GameServices>
         int day = 1, areaNumber = 1;
         if (data is not null)
         {
-            daysPlaying = (int)((DateTime.UtcNow - TimeMath.AsUniversal(data.user.firstTimePlaying)).Ticks / TimeSpan.TicksPerDay);
+            daysPlaying = (int)((DateTime.UtcNow - TimeMath.AsUniversal(data.User.FirstTimePlaying)).Ticks / TimeSpan.TicksPerDay);
             // Written to storage at the next save moment.
-            if (string.IsNullOrEmpty(data.user.installVersion)) data.user.installVersion = game.GameVersion;
-            installVersion = data.user.installVersion;
-            day = data.club.day;
-            areaNumber = data.club.AreaNumber;
+            if (string.IsNullOrEmpty(data.User.InstallVersion)) data.User.InstallVersion = game.GameVersion;
+            installVersion = data.User.InstallVersion;
+            day = data.Club.Day;
+            areaNumber = data.Club.AreaNumber;
         }
         int level = AnalyticManager.AreaNumber(day, areaNumber);
         AnalyticManager.SetUserProperty("days_playing", Text(daysPlaying));
@@ -81,7 +81,7 @@ public sealed class GameServices : ServiceBehaviour<GameServices>
 
         var analytics = runtime.Analytics;
         analytics.SetSessionTimeoutDuration(SessionTimeout);
-        analytics.RegisterMessagingHandlers(token => messagingToken = token, static _ => { });
+        analytics.RegisterMessagingHandlers(token => MessagingToken = token, static _ => { });
         AnalyticsRevenueAds.Init();
     }
 

@@ -39,7 +39,7 @@ public sealed class AllToolsSaveTests : IDisposable
         Assert.Equal(0, save.CompletedAreaCount);
         var loaded = Database.LoadData(new PrefsKeyValueStore(new PrefsStore(_dir)));
         Assert.Equal(GameDataLoadStatus.Loaded, loaded.Status);
-        Assert.True(loaded.Data!.shop.claimOnce);
+        Assert.True(loaded.Data!.Shop.ClaimOnce);
     }
 
     [Fact]
@@ -65,10 +65,10 @@ public sealed class AllToolsSaveTests : IDisposable
         GameManager? gm = null;
         host.RunUntil(() => (gm = EngineObject.FindObjectOfType<GameManager>()) is { GameInited: true }, 10f, "the saved record loaded");
 
-        var inventory = gm!.Data!.inventory;
+        var inventory = gm!.Data!.Inventory;
         Assert.All(EveryTool.Value, id => Assert.True(inventory.CheckToolOwned(id), id));
-        Assert.Equal(EveryTool.Value.Count, inventory.ownToolIds.Count);
-        Assert.True(gm.Data.shop.claimOnce);
-        Assert.Equal(1, gm.Data.club.day);
+        Assert.Equal(EveryTool.Value.Count, inventory.OwnToolIds.Count);
+        Assert.True(gm.Data.Shop.ClaimOnce);
+        Assert.Equal(1, gm.Data.Club.Day);
     }
 }

@@ -72,7 +72,7 @@ public class CustomerHealthTests
         customer.Transform.Position = new Vector3(1.5f, 0, 0);
         var health = customer.Health!;
         int dead = 0;
-        health.onDead.Add(() => dead++);
+        health.OnDead.Add(() => dead++);
         for (int i = 0; i < 5; i++)
         {
             health.Hit(bone, new Vector3(2, 0, 0), 20f);
@@ -218,9 +218,9 @@ public class CustomerHealthTests
         var right = eyes.Single(e => !e.IsLeft);
         var near = left.Transform.Position + new Vector3(0, 0, 0.05f);
 
-        customer.onImpact.Dispatch(near);
+        customer.OnImpact.Dispatch(near);
         scene.Run(0.1f);
-        customer.onImpact.Dispatch(near);
+        customer.OnImpact.Dispatch(near);
         Assert.Equal("Close", customer.Animation!.CurrentState(customer.Animation.LeftEyeLayer));
         scene.Run(0.18f);
         Assert.True(left.IsClosed);
@@ -264,7 +264,7 @@ public class CustomerHealthTests
         using var scene = new CharacterScene();
         var customer = scene.Spawn();
         int greeted = 0, ended = 0;
-        customer.Animation!.onEndAction.Add(() => ended++);
+        customer.Animation!.OnEndAction.Add(() => ended++);
         customer.CommonGesture!.Hello(() => greeted++);
         // The greeting clip is 1.8 s long.
         scene.Run(1.7f);

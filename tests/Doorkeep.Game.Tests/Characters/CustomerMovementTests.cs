@@ -184,7 +184,7 @@ public class CustomerMovementTests
         scene.Run(0.3f);
         Assert.Equal("", animation.CurrentState(animation.ExpressionLayer));
 
-        customer.onExpression.Dispatch(FaceExpression.Happy);
+        customer.OnExpression.Dispatch(FaceExpression.Happy);
         Assert.Equal(0.4f, animation.NormalExpressionDelay);
     }
 }

@@ -102,7 +102,7 @@ public class StreetWindowTests
         var bone = window.First.Ragdoll!.GetBone(HumanBone.Chest)!;
         // Pushed from the camera's side, the way a punch from the player lands.
         window.First.Health!.Hit(bone, Vector3.Normalize(window.Area.InteractPoint!.Position - new Vector3(8, 0, 5)) * 3f, 20f);
-        window.First.onImpact.Dispatch(bone.Transform.Position);
+        window.First.OnImpact.Dispatch(bone.Transform.Position);
         hits++;
         lastHit = Time.Elapsed;
         return true;

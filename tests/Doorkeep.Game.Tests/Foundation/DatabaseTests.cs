@@ -30,7 +30,7 @@ public class DatabaseTests
         var start = Database.LoadOrStartFresh(store, Now);
 
         Assert.Equal(GameDataLoadStatus.Loaded, start.From);
-        Assert.Equal(12345, start.Data.user.money);
+        Assert.Equal(12345, start.Data.User.Money);
         Assert.Equal(1, store.SaveCount);
     }
 
@@ -47,7 +47,7 @@ public class DatabaseTests
         Assert.False(string.IsNullOrEmpty(start.Error));
         Assert.Equal("GameData.corrupt-20250314T210509Z", start.CorruptCopyKey);
         Assert.Equal(bad, store.GetString(start.CorruptCopyKey!));
-        Assert.Equal(0, start.Data.user.money);
+        Assert.Equal(0, start.Data.User.Money);
         Assert.True(GameDataSerializer.TryParse(store.GetString(Database.DataKey), out _, out _));
         Assert.Equal(1, store.SaveCount);
     }
@@ -73,7 +73,7 @@ public class DatabaseTests
         var store = new MemoryKeyValueStore();
         store.SetString(Database.DataKey, "old");
         var data = TestRecords.Fresh();
-        data.setting.soundVolume = float.NaN;
+        data.Setting.SoundVolume = float.NaN;
 
         Assert.False(Database.SaveData(store, data));
 
@@ -98,13 +98,13 @@ public class DatabaseTests
             var first = new PrefsKeyValueStore(new PrefsStore(dir));
             Assert.Null(first.GetString(Database.DataKey));
             var fresh = Database.LoadOrStartFresh(first, Now);
-            fresh.Data.user.money = 777;
+            fresh.Data.User.Money = 777;
             Assert.True(Database.SaveData(first, fresh.Data));
 
             var reopened = Database.LoadOrStartFresh(new PrefsKeyValueStore(new PrefsStore(dir)), Now);
 
             Assert.Equal(GameDataLoadStatus.Loaded, reopened.From);
-            Assert.Equal(777, reopened.Data.user.money);
+            Assert.Equal(777, reopened.Data.User.Money);
         }
         finally
         {

@@ -10,9 +10,9 @@ public class GameDataRepairTests
     static GameData Record(int day, int completedAreas, int results)
     {
         var data = TestRecords.Fresh();
-        data.club.day = day;
-        data.club.completedAreaCount = completedAreas;
-        for (int i = 0; i < results; i++) data.club.AddCheckedCustomer(AreaOptionType.Allow);
+        data.Club.Day = day;
+        data.Club.CompletedAreaCount = completedAreas;
+        for (int i = 0; i < results; i++) data.Club.AddCheckedCustomer(AreaOptionType.Allow);
         return data;
     }
 
@@ -34,9 +34,9 @@ public class GameDataRepairTests
 
         data.VerifyData(TestConfigs.Game(), LevelVariant.A, Now);
 
-        Assert.Equal(expectedDay, data.club.day);
-        Assert.Equal(expectedAreas, data.club.completedAreaCount);
-        Assert.Equal(expectedResults, data.club.checkedCustomersInDay.Count);
+        Assert.Equal(expectedDay, data.Club.Day);
+        Assert.Equal(expectedAreas, data.Club.CompletedAreaCount);
+        Assert.Equal(expectedResults, data.Club.CheckedCustomersInDay.Count);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public class GameDataRepairTests
 
         data.VerifyData(TestConfigs.Game(), LevelVariant.A, Now);
 
-        Assert.Equal(expected, data.club.trackNewGame);
+        Assert.Equal(expected, data.Club.TrackNewGame);
     }
 
     [Fact]
@@ -59,9 +59,9 @@ public class GameDataRepairTests
 
         data.VerifyData(TestConfigs.Game(levels: []), LevelVariant.A, Now);
 
-        Assert.Equal(4, data.club.day);
-        Assert.Equal(7, data.club.completedAreaCount);
-        Assert.Equal(2, data.club.checkedCustomersInDay.Count);
+        Assert.Equal(4, data.Club.Day);
+        Assert.Equal(7, data.Club.CompletedAreaCount);
+        Assert.Equal(2, data.Club.CheckedCustomersInDay.Count);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class GameDataRepairTests
         data.VerifyData(config, LevelVariant.A, Now);
         data.VerifyData(config, LevelVariant.A, Now);
 
-        Assert.Equal(2, data.user.sessionPlayed);
+        Assert.Equal(2, data.User.SessionPlayed);
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public class GameDataRepairTests
     public void VerifyData_FirstTools_OfTheVariantAreAddedOnceInOrder(string? variant, string[] expected)
     {
         var data = TestRecords.Fresh();
-        data.inventory.ownToolIds.Add("spray");
+        data.Inventory.OwnToolIds.Add("spray");
         var config = TestConfigs.Game(
             firstTools: [TestConfigs.Tool("hand"), TestConfigs.Tool("spray"), TestConfigs.Tool("watergun")],
             bFirstTools: [TestConfigs.Tool("pistol"), TestConfigs.Tool("hand")]);
@@ -93,7 +93,7 @@ public class GameDataRepairTests
         data.VerifyData(config, variant, Now);
         data.VerifyData(config, variant, Now);
 
-        Assert.Equal(expected, data.inventory.ownToolIds);
+        Assert.Equal(expected, data.Inventory.OwnToolIds);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class GameDataRepairTests
 
         data.VerifyData(TestConfigs.Game(bFirstTools: []), LevelVariant.B, Now);
 
-        Assert.Equal(["hand", "spray"], data.inventory.ownToolIds);
+        Assert.Equal(["hand", "spray"], data.Inventory.OwnToolIds);
     }
 
     [Theory]
@@ -113,13 +113,13 @@ public class GameDataRepairTests
     public void VerifyData_PremiumTrack_IsKeptInRange(int level, int point, int expectedLevel, int expectedPoint)
     {
         var data = TestRecords.Fresh();
-        data.inventory.currentPremiumRewardLevel = level;
-        data.inventory.currentPremiumRewardPoint = point;
+        data.Inventory.CurrentPremiumRewardLevel = level;
+        data.Inventory.CurrentPremiumRewardPoint = point;
 
         data.VerifyData(TestConfigs.Game(), LevelVariant.A, Now);
 
-        Assert.Equal(expectedLevel, data.inventory.currentPremiumRewardLevel);
-        Assert.Equal(expectedPoint, data.inventory.currentPremiumRewardPoint);
+        Assert.Equal(expectedLevel, data.Inventory.CurrentPremiumRewardLevel);
+        Assert.Equal(expectedPoint, data.Inventory.CurrentPremiumRewardPoint);
     }
 
     [Theory]
@@ -129,27 +129,27 @@ public class GameDataRepairTests
     public void VerifyData_FreeCashWindow_RefreshesWhenDue(int hoursFromNow, bool refreshed)
     {
         var data = TestRecords.Fresh();
-        data.shop.nextClaimableMoneyTime = Now.AddHours(hoursFromNow);
-        data.shop.claimableMoneyFreeAvailable = false;
-        data.shop.claimableMoneyByAdsCount = 0;
+        data.Shop.NextClaimableMoneyTime = Now.AddHours(hoursFromNow);
+        data.Shop.ClaimableMoneyFreeAvailable = false;
+        data.Shop.ClaimableMoneyByAdsCount = 0;
 
         data.VerifyData(TestConfigs.Game(freeMoneyAdsCount: 3), LevelVariant.A, Now);
 
-        Assert.Equal(refreshed, data.shop.claimableMoneyFreeAvailable);
-        Assert.Equal(refreshed ? 3 : 0, data.shop.claimableMoneyByAdsCount);
-        Assert.Equal(refreshed ? Now.AddDays(1) : Now.AddHours(hoursFromNow), data.shop.nextClaimableMoneyTime);
+        Assert.Equal(refreshed, data.Shop.ClaimableMoneyFreeAvailable);
+        Assert.Equal(refreshed ? 3 : 0, data.Shop.ClaimableMoneyByAdsCount);
+        Assert.Equal(refreshed ? Now.AddDays(1) : Now.AddHours(hoursFromNow), data.Shop.NextClaimableMoneyTime);
     }
 
     [Fact]
     public void VerifyData_NeverSetWindow_RefreshesWhateverWasLeft()
     {
         var data = TestRecords.Fresh();
-        data.shop.claimableMoneyByAdsCount = 9;
+        data.Shop.ClaimableMoneyByAdsCount = 9;
 
         data.VerifyData(TestConfigs.Game(freeMoneyAdsCount: 2), LevelVariant.A, Now);
 
-        Assert.True(data.shop.claimableMoneyFreeAvailable);
-        Assert.Equal(2, data.shop.claimableMoneyByAdsCount);
+        Assert.True(data.Shop.ClaimableMoneyFreeAvailable);
+        Assert.Equal(2, data.Shop.ClaimableMoneyByAdsCount);
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public class GameDataRepairTests
         int asked = 0;
 
         data.VerifyData(config, LevelVariant.A, Now, () => { asked++; return false; });
-        Assert.False(data.setting.haptic);
-        data.setting.haptic = true;
+        Assert.False(data.Setting.Haptic);
+        data.Setting.Haptic = true;
         data.VerifyData(config, LevelVariant.A, Now, () => { asked++; return false; });
 
-        Assert.True(data.setting.haptic);
+        Assert.True(data.Setting.Haptic);
         Assert.Equal(1, asked);
     }
 
@@ -172,12 +172,12 @@ public class GameDataRepairTests
     public void VerifyData_RecordWithNullParts_IsRepairedWithoutThrowing()
     {
         Assert.True(GameDataSerializer.TryParse("""{"club":null,"inventory":{"ownToolIds":null}}""", out var data, out _));
-        data.club = null!;
-        data.inventory.ownToolIds = null!;
+        data.Club = null!;
+        data.Inventory.OwnToolIds = null!;
 
         data.VerifyData(TestConfigs.Game(), LevelVariant.A, Now);
 
-        Assert.Equal(1, data.club.day);
-        Assert.Equal(["hand", "spray"], data.inventory.ownToolIds);
+        Assert.Equal(1, data.Club.Day);
+        Assert.Equal(["hand", "spray"], data.Inventory.OwnToolIds);
     }
 }

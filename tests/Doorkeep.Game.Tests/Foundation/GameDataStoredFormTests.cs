@@ -33,14 +33,14 @@ public class GameDataStoredFormTests
     {
         Assert.True(GameDataSerializer.TryParse(Golden("gamedata-full.json"), TestRecords.Zone, out var data, out _));
 
-        Assert.Equal(DateTimeKind.Local, data.user.lastTimeLogOut.Kind);
-        Assert.Equal(TestRecords.Local(2025, 3, 14, 21, 30, 15).AddMilliseconds(250), data.user.lastTimeLogOut);
-        Assert.Equal(DateTimeKind.Utc, data.user.firstTimePlaying.Kind);
-        Assert.Equal(1234567, data.user.firstTimePlaying.Ticks % TimeSpan.TicksPerSecond);
-        Assert.Equal(DateTime.MinValue, data.user.lastDailyRewardClaimTime);
-        Assert.Equal(DateTimeKind.Unspecified, data.user.lastDailyRewardClaimTime.Kind);
-        Assert.Equal("flamer", data.user.lastDailyRewardToolsClaimed[10]);
-        Assert.Equal(AreaOptionType.Left, data.club.checkedCustomersInDay[2].optionType);
+        Assert.Equal(DateTimeKind.Local, data.User.LastTimeLogOut.Kind);
+        Assert.Equal(TestRecords.Local(2025, 3, 14, 21, 30, 15).AddMilliseconds(250), data.User.LastTimeLogOut);
+        Assert.Equal(DateTimeKind.Utc, data.User.FirstTimePlaying.Kind);
+        Assert.Equal(1234567, data.User.FirstTimePlaying.Ticks % TimeSpan.TicksPerSecond);
+        Assert.Equal(DateTime.MinValue, data.User.LastDailyRewardClaimTime);
+        Assert.Equal(DateTimeKind.Unspecified, data.User.LastDailyRewardClaimTime.Kind);
+        Assert.Equal("flamer", data.User.LastDailyRewardToolsClaimed[10]);
+        Assert.Equal(AreaOptionType.Left, data.Club.CheckedCustomersInDay[2].OptionType);
     }
 
     [Fact]
@@ -56,8 +56,8 @@ public class GameDataStoredFormTests
 
         Assert.True(GameDataSerializer.TryParse(json, TestRecords.Zone, out var data, out _));
 
-        Assert.Equal(DateTimeKind.Utc, data.user.lastTimeLogOut.Kind);
-        Assert.Equal(TestRecords.Local(2025, 3, 14, 21, 30, 15), data.user.lastFreeSpinTime);
+        Assert.Equal(DateTimeKind.Utc, data.User.LastTimeLogOut.Kind);
+        Assert.Equal(TestRecords.Local(2025, 3, 14, 21, 30, 15), data.User.LastFreeSpinTime);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class GameDataStoredFormTests
     public void TryParse_StoredKeyCount_IsClampedToZeroToThree(int stored, int expected)
     {
         Assert.True(GameDataSerializer.TryParse($$$"""{"user":{"KeyCount":{{{stored}}}}}""", out var data, out _));
-        Assert.Equal(expected, data.user.KeyCount);
+        Assert.Equal(expected, data.User.KeyCount);
     }
 
     [Fact]
@@ -75,11 +75,11 @@ public class GameDataStoredFormTests
     {
         Assert.True(GameDataSerializer.TryParse("""{"club":{"day":4,"brandNew":[1,2]},"future":{"x":1}}""", out var data, out _));
 
-        Assert.Equal(4, data.club.day);
-        Assert.True(data.club.trackNewGame);
-        Assert.Equal("Player", data.user.name);
-        Assert.True(data.setting.haptic);
-        Assert.Equal(1, data.inventory.currentPremiumRewardLevel);
+        Assert.Equal(4, data.Club.Day);
+        Assert.True(data.Club.TrackNewGame);
+        Assert.Equal("Player", data.User.Name);
+        Assert.True(data.Setting.Haptic);
+        Assert.Equal(1, data.Inventory.CurrentPremiumRewardLevel);
     }
 
     // A JSON null for a part, list or map must read as the default, so nothing downstream meets a null.
@@ -92,18 +92,18 @@ public class GameDataStoredFormTests
     {
         Assert.True(GameDataSerializer.TryParse(json, out var data, out string error), error);
 
-        Assert.NotNull(data.setting.androidPnIndexes);
-        Assert.NotNull(data.user.lastDailyRewardToolsClaimed);
-        Assert.DoesNotContain(null, data.user.trackedTutFunnelIds);
-        Assert.DoesNotContain(null, data.club.checkedCustomersInDay);
-        Assert.DoesNotContain(null, data.inventory.ownToolIds);
-        Assert.NotNull(data.inventory.ownToolColorIds);
-        Assert.NotNull(data.inventory.ownClothesIds);
-        Assert.NotNull(data.inventory.throwItems);
-        Assert.NotNull(data.inventory.stampStickers);
-        Assert.NotNull(data.inventory.toolUsedMap);
-        Assert.NotNull(data.inventory.watchedAdsCountMap);
-        Assert.Equal(1, data.club.day);
+        Assert.NotNull(data.Setting.AndroidPnIndexes);
+        Assert.NotNull(data.User.LastDailyRewardToolsClaimed);
+        Assert.DoesNotContain(null, data.User.TrackedTutFunnelIds);
+        Assert.DoesNotContain(null, data.Club.CheckedCustomersInDay);
+        Assert.DoesNotContain(null, data.Inventory.OwnToolIds);
+        Assert.NotNull(data.Inventory.OwnToolColorIds);
+        Assert.NotNull(data.Inventory.OwnClothesIds);
+        Assert.NotNull(data.Inventory.ThrowItems);
+        Assert.NotNull(data.Inventory.StampStickers);
+        Assert.NotNull(data.Inventory.ToolUsedMap);
+        Assert.NotNull(data.Inventory.WatchedAdsCountMap);
+        Assert.Equal(1, data.Club.Day);
         // And the repaired record still writes.
         Assert.StartsWith("{\"setting\":", GameDataSerializer.ToJson(data));
     }
@@ -131,21 +131,21 @@ public class GameDataStoredFormTests
     public void ToJson_StampKinds_WriteRoundTripForm(DateTimeKind kind, string expected)
     {
         var data = TestRecords.Fresh();
-        data.shop.nextClaimableMoneyTime = new DateTime(2025, 6, 1, 12, 0, 0, kind).AddMilliseconds(500);
+        data.Shop.NextClaimableMoneyTime = new DateTime(2025, 6, 1, 12, 0, 0, kind).AddMilliseconds(500);
 
         string json = GameDataSerializer.ToJson(data, TestRecords.Zone);
 
         Assert.Contains($"\"nextClaimableMoneyTime\":\"{expected}\"", json);
         Assert.True(GameDataSerializer.TryParse(json, TestRecords.Zone, out var back, out _));
-        Assert.Equal(data.shop.nextClaimableMoneyTime, back.shop.nextClaimableMoneyTime);
-        Assert.Equal(kind, back.shop.nextClaimableMoneyTime.Kind);
+        Assert.Equal(data.Shop.NextClaimableMoneyTime, back.Shop.NextClaimableMoneyTime);
+        Assert.Equal(kind, back.Shop.NextClaimableMoneyTime.Kind);
     }
 
     [Fact]
     public void ToJson_LocalStampAtTheStartOfTime_StaysReadable()
     {
         var data = TestRecords.Fresh();
-        data.user.lastFreeSpinTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Local);
+        data.User.LastFreeSpinTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Local);
 
         string json = GameDataSerializer.ToJson(data, TestRecords.Zone);
 

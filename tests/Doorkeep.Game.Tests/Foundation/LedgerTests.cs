@@ -25,11 +25,11 @@ public class LedgerTests
     [InlineData(100, 0, true, 100)]
     public void SpendMoney_AgainstTheBalance_SpendsOrRefuses(int balance, int price, bool spent, int expected)
     {
-        _data.user.money = balance;
+        _data.User.Money = balance;
 
         Assert.Equal(spent, _ledger.SpendMoney(price, MoneySource.PurchaseTool));
 
-        Assert.Equal(expected, _data.user.money);
+        Assert.Equal(expected, _data.User.Money);
         Assert.Equal(new MoneyChange(MoneyChangeKind.Spend, price, "PurchaseTool", spent), Assert.Single(_changes));
     }
 
@@ -39,11 +39,11 @@ public class LedgerTests
     [InlineData(int.MinValue + 5, -100, int.MinValue)]
     public void AddMoney_AnyAmount_IsAppliedAndSaturates(int balance, int value, int expected)
     {
-        _data.user.money = balance;
+        _data.User.Money = balance;
 
         _ledger.AddMoney(value, MoneySource.SlotMachine);
 
-        Assert.Equal(expected, _data.user.money);
+        Assert.Equal(expected, _data.User.Money);
         Assert.Equal(new MoneyChange(MoneyChangeKind.Earn, value, "SlotMachine", true), Assert.Single(_changes));
     }
 
@@ -57,7 +57,7 @@ public class LedgerTests
         Assert.False(_ledger.TryClaimTool(Laser));
         _ledger.ClaimTool(Laser);
 
-        Assert.Equal(["laser", "laser"], _data.inventory.ownToolIds);
+        Assert.Equal(["laser", "laser"], _data.Inventory.OwnToolIds);
         Assert.Equal([Laser, Laser], claimed);
     }
 
@@ -69,10 +69,10 @@ public class LedgerTests
         _ledger.ClaimThrowItem("egg");
         _ledger.ClaimStampSticker(nameof(StickerId.Sticker3));
 
-        Assert.Equal(["hand", "wings"], _data.inventory.ownToolIds);
-        Assert.True(_data.inventory.CheckClothesOwned("tutu"));
-        Assert.True(_data.inventory.CheckThrowItemOwned("egg"));
-        Assert.True(_data.inventory.CheckStickerStampOwned("Sticker3"));
+        Assert.Equal(["hand", "wings"], _data.Inventory.OwnToolIds);
+        Assert.True(_data.Inventory.CheckClothesOwned("tutu"));
+        Assert.True(_data.Inventory.CheckThrowItemOwned("egg"));
+        Assert.True(_data.Inventory.CheckStickerStampOwned("Sticker3"));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class LedgerTests
     [InlineData(true, 300)]
     public void TryConvertPerkTool_OwnedTool_BecomesMoneyAndKeepsItsLock(bool adsLocked, int money)
     {
-        _data.inventory.ownToolIds.Add("laser");
+        _data.Inventory.OwnToolIds.Add("laser");
         var perk = new LevelPerkConfig { Tool = Laser, AdsLocked = adsLocked };
 
         Assert.True(_ledger.TryConvertPerkTool(perk, out var converted));
@@ -91,7 +91,7 @@ public class LedgerTests
     [Fact]
     public void VerifyPerks_MixedPerks_ConvertsOnlyOwnedTools()
     {
-        _data.inventory.ownToolIds.Add("laser");
+        _data.Inventory.OwnToolIds.Add("laser");
         var money = new LevelPerkConfig { GiveMoney = true, MoneyValue = 40 };
         var notOwned = new LevelPerkConfig { Tool = Wings };
         var empty = new LevelPerkConfig();
@@ -107,7 +107,7 @@ public class LedgerTests
     [Fact]
     public void TryGetRandomNewTool_DrawsOnlyUnownedToolsThatPassTheCondition()
     {
-        _data.inventory.ownToolIds.Add("hand");
+        _data.Inventory.OwnToolIds.Add("hand");
         var random = new Random(7);
 
         for (int i = 0; i < 20; i++)
@@ -115,7 +115,7 @@ public class LedgerTests
             Assert.True(_ledger.TryGetRandomNewTool(out var tool, t => t.Id != "wings", random));
             Assert.Equal(Laser, tool);
         }
-        _data.inventory.ownToolIds.AddRange(["laser", "wings"]);
+        _data.Inventory.OwnToolIds.AddRange(["laser", "wings"]);
         Assert.False(_ledger.TryGetRandomNewTool(out var none, random: random));
         Assert.Null(none);
     }
@@ -125,7 +125,7 @@ public class LedgerTests
     {
         new MoneyIapProduct { Id = IapProductName.MoneyPackFree, Value = 300, IsFree = true }.Claim(_ledger);
 
-        Assert.Equal(300, _data.user.money);
+        Assert.Equal(300, _data.User.Money);
         Assert.Equal("BuyIAP", Assert.Single(_changes).Position);
     }
 }

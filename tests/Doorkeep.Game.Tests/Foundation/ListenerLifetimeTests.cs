@@ -25,7 +25,7 @@ public class ListenerLifetimeTests
         Assert.Equal(60, display.TargetFrameRate);
 
         s.Gm.Enabled = false;
-        s.Gm.Data.setting.highPerformance = 0;
+        s.Gm.Data.Setting.HighPerformance = 0;
         hub.OnUpdateSetting.Dispatch();
         Assert.Equal(60, display.TargetFrameRate);
         Assert.Equal(1f, display.ResolutionScale);
@@ -46,12 +46,12 @@ public class ListenerLifetimeTests
         var sfx = s.Assistant.Sfx!;
 
         s.Assistant.Enabled = false;
-        gm.Data.setting.soundVolume = 0.5f;
+        gm.Data.Setting.SoundVolume = 0.5f;
         hub.OnUpdateSetting.Dispatch();
         Assert.Equal(0.5f, sfx.Volume);
 
         EngineObject.DestroyImmediate(s.Assistant.GameObject);
-        gm.Data.setting.soundVolume = 0.25f;
+        gm.Data.Setting.SoundVolume = 0.25f;
         hub.OnUpdateSetting.Dispatch();
 
         Assert.Equal(0.5f, sfx.Volume);

@@ -16,14 +16,14 @@ public class SavedPartsTests
         bool[] exhausted = [shop.ClaimFreeMoney(), shop.ClaimFreeMoney(), shop.ClaimFreeMoney()];
 
         Assert.Equal([false, false, true], exhausted);
-        Assert.True(shop.claimOnce);
+        Assert.True(shop.ClaimOnce);
         Assert.True(shop.CheckFreeCashOnCooldown(Now.AddHours(1), out bool isFree, out int ads, out long remain));
         Assert.False(isFree);
         Assert.Equal(0, ads);
         Assert.Equal(23 * 3600, remain);
         // Claiming from an exhausted window changes nothing.
         Assert.True(shop.ClaimFreeMoney());
-        Assert.Equal(0, shop.claimableMoneyByAdsCount);
+        Assert.Equal(0, shop.ClaimableMoneyByAdsCount);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class SavedPartsTests
     [Fact]
     public void CheckFreeCashOnCooldown_PartSeconds_AreTruncatedTowardZero()
     {
-        var shop = new ShopData { nextClaimableMoneyTime = Now.AddSeconds(10.9) };
+        var shop = new ShopData { NextClaimableMoneyTime = Now.AddSeconds(10.9) };
 
         shop.CheckFreeCashOnCooldown(Now, out _, out _, out long ahead);
         shop.CheckFreeCashOnCooldown(Now.AddSeconds(21.8), out _, out _, out long behind);
@@ -65,22 +65,22 @@ public class SavedPartsTests
     public void UpdatePremiumRewardProgress_Overflow_RaisesOneLevelAndKeepsTheRest(int current, int added, int max,
         int expectedLevel, int expectedPoint)
     {
-        var inventory = new InventoryData { currentPremiumRewardLevel = 2 };
+        var inventory = new InventoryData { CurrentPremiumRewardLevel = 2 };
 
         bool claimable = inventory.CheckPremiumRewardClaimable(current, added, max, out int sum);
         inventory.UpdatePremiumRewardProgress(current, added, max);
 
         Assert.Equal(current + added, sum);
         Assert.Equal(sum >= max, claimable);
-        Assert.Equal(expectedLevel, inventory.currentPremiumRewardLevel);
-        Assert.Equal(expectedPoint, inventory.currentPremiumRewardPoint);
+        Assert.Equal(expectedLevel, inventory.CurrentPremiumRewardLevel);
+        Assert.Equal(expectedPoint, inventory.CurrentPremiumRewardPoint);
     }
 
     [Fact]
     public void InventoryData_LockerAdsAndUsedTools_AreCountedPerTool()
     {
         var inventory = new InventoryData();
-        inventory.toolUsedMap["spray"] = false;
+        inventory.ToolUsedMap["spray"] = false;
 
         Assert.Equal(1, inventory.WatchLockerAd("wings"));
         Assert.Equal(2, inventory.WatchLockerAd("wings"));
@@ -103,8 +103,8 @@ public class SavedPartsTests
         club.ResetCheckedCustomers();
         club.AddCheckedCustomer(AreaOptionType.Right);
 
-        Assert.Equal(3, club.totalCustomerChecked);
-        Assert.Equal(AreaOptionType.Right, Assert.Single(club.checkedCustomersInDay).optionType);
+        Assert.Equal(3, club.TotalCustomerChecked);
+        Assert.Equal(AreaOptionType.Right, Assert.Single(club.CheckedCustomersInDay).OptionType);
         Assert.Equal(1, club.AreaNumber);
     }
 }

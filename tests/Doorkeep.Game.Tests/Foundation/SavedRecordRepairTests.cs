@@ -44,16 +44,16 @@ public class SavedRecordRepairTests
         if (!member.EndsWith("Time", StringComparison.Ordinal) && member != "lastTimeLogOut")
             Assert.Equal(fresh, loaded[part]![member]!.ToJsonString());
         // Everything else is the player's: a few members from each part.
-        Assert.Equal(3, start.Data.club.day);
-        Assert.Equal(5, start.Data.inventory.ownToolIds.Count);
-        Assert.Equal(2, start.Data.user.KeyCount);
-        if (member != "money") Assert.Equal(12345, start.Data.user.money);
+        Assert.Equal(3, start.Data.Club.Day);
+        Assert.Equal(5, start.Data.Inventory.OwnToolIds.Count);
+        Assert.Equal(2, start.Data.User.KeyCount);
+        if (member != "money") Assert.Equal(12345, start.Data.User.Money);
         Assert.Equal(CopyKey, start.CorruptCopyKey);
         Assert.Equal(text, store.GetString(CopyKey));
         Assert.True(log.Has(LogLevel.Error, $"\"{part}.{member}\""), $"no log line names {part}.{member}");
         Assert.True(log.Has(LogLevel.Error, CopyKey));
         Assert.True(GameDataSerializer.TryParse(store.GetString(Database.DataKey), out var saved, out _));
-        Assert.Equal(3, saved.club.day);
+        Assert.Equal(3, saved.Club.Day);
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public class SavedRecordRepairTests
         var start = Database.LoadOrStartFresh(store, Now);
 
         Assert.Equal(GameDataLoadStatus.Repaired, start.From);
-        Assert.Empty(start.Data.inventory.ownToolIds);
-        Assert.Equal(12345, start.Data.user.money);
+        Assert.Empty(start.Data.Inventory.OwnToolIds);
+        Assert.Equal(12345, start.Data.User.Money);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public class SavedRecordRepairTests
         var start = Database.LoadOrStartFresh(store, Now);
 
         Assert.Equal(GameDataLoadStatus.Corrupt, start.From);
-        Assert.Equal(0, start.Data.user.money);
+        Assert.Equal(0, start.Data.User.Money);
         Assert.Equal(json, store.GetString(CopyKey));
         Assert.True(log.Has(LogLevel.Error, CopyKey));
         Assert.True(GameDataSerializer.TryParse(store.GetString(Database.DataKey), out _, out _));

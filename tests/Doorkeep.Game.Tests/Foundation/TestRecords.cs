@@ -17,8 +17,8 @@ internal static class TestRecords
     public static GameData Fresh()
     {
         var data = new GameData();
-        data.user.lastTimeLogOut = Local(2025, 3, 14, 21, 30, 15);
-        data.user.firstTimePlaying = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc);
+        data.User.LastTimeLogOut = Local(2025, 3, 14, 21, 30, 15);
+        data.User.FirstTimePlaying = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc);
         return data;
     }
 
@@ -26,64 +26,64 @@ internal static class TestRecords
     public static GameData Full()
     {
         var data = new GameData();
-        var s = data.setting;
-        s.androidPnIndexes["RemindComeback"] = 7;
-        s.enablePn = true;
-        s.requestedPn = true;
-        s.haptic = false;
-        s.soundVolume = 0.5f;
-        s.musicVolume = 0;
-        s.highPerformance = 0;
-        s.iOsTrackingRequested = true;
+        var s = data.Setting;
+        s.AndroidPnIndexes["RemindComeback"] = 7;
+        s.EnablePn = true;
+        s.RequestedPn = true;
+        s.Haptic = false;
+        s.SoundVolume = 0.5f;
+        s.MusicVolume = 0;
+        s.HighPerformance = 0;
+        s.IosTrackingRequested = true;
 
-        var u = data.user;
-        u.lastTimeLogOut = Local(2025, 3, 14, 21, 30, 15).AddMilliseconds(250);
-        u.level = 2;
-        u.money = 12345;
-        u.score = 678;
-        u.name = "Zoë \"DJ\" +1";
-        u.luckyWheelProgress = 2;
-        u.isConsentUpdated = true;
-        u.lastFreeSpinTime = Local(2025, 3, 14, 20, 0, 0);
-        u.dailyRewardClaimedCount = 3;
-        u.lastDailyRewardClaimTime = DateTime.MinValue;
-        u.rated = true;
-        u.totalScoreOffset = 40;
-        u.sessionPlayed = 9;
-        u.trackedTutFunnelIds.AddRange(["TUT_firstmission", "TUT_Customer_2_Done_1"]);
-        u.firstTimePlaying = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc).AddTicks(1234567);
-        u.installVersion = "1.0.1.0";
-        u.lastDailyRewardToolsClaimed[3] = "stamp";
-        u.lastDailyRewardToolsClaimed[10] = "flamer";
+        var u = data.User;
+        u.LastTimeLogOut = Local(2025, 3, 14, 21, 30, 15).AddMilliseconds(250);
+        u.Level = 2;
+        u.Money = 12345;
+        u.Score = 678;
+        u.Name = "Zoë \"DJ\" +1";
+        u.LuckyWheelProgress = 2;
+        u.IsConsentUpdated = true;
+        u.LastFreeSpinTime = Local(2025, 3, 14, 20, 0, 0);
+        u.DailyRewardClaimedCount = 3;
+        u.LastDailyRewardClaimTime = DateTime.MinValue;
+        u.Rated = true;
+        u.TotalScoreOffset = 40;
+        u.SessionPlayed = 9;
+        u.TrackedTutFunnelIds.AddRange(["TUT_firstmission", "TUT_Customer_2_Done_1"]);
+        u.FirstTimePlaying = new DateTime(2025, 3, 1, 8, 0, 0, DateTimeKind.Utc).AddTicks(1234567);
+        u.InstallVersion = "1.0.1.0";
+        u.LastDailyRewardToolsClaimed[3] = "stamp";
+        u.LastDailyRewardToolsClaimed[10] = "flamer";
         u.KeyCount = 2;
 
-        var c = data.club;
-        c.day = 3;
-        c.totalCustomerChecked = 27;
-        c.completedAreaCount = 1;
-        c.checkedCustomersInDay.Add(new CustomerResultData { optionType = AreaOptionType.Allow });
-        c.checkedCustomersInDay.Add(new CustomerResultData { optionType = AreaOptionType.Deny });
-        c.checkedCustomersInDay.Add(new CustomerResultData { optionType = AreaOptionType.Left });
-        c.fightBackTime = 4;
-        c.trackNewGame = false;
+        var c = data.Club;
+        c.Day = 3;
+        c.TotalCustomerChecked = 27;
+        c.CompletedAreaCount = 1;
+        c.CheckedCustomersInDay.Add(new CustomerResultData { OptionType = AreaOptionType.Allow });
+        c.CheckedCustomersInDay.Add(new CustomerResultData { OptionType = AreaOptionType.Deny });
+        c.CheckedCustomersInDay.Add(new CustomerResultData { OptionType = AreaOptionType.Left });
+        c.FightBackTime = 4;
+        c.TrackNewGame = false;
 
-        var i = data.inventory;
-        i.ownToolIds.AddRange(["hand", "spray", "watergun", "scanner", "flamer"]);
-        i.ownToolColorIds.Add("spray-yellow");
-        i.ownClothesIds.Add("tutu");
-        i.throwItems.Add("shoe");
-        i.stampStickers.Add("Sticker4");
-        i.toolUsedMap["hand"] = true;
-        i.toolUsedMap["spray"] = false;
-        i.watchedAdsCountMap["wings"] = 2;
-        i.currentPremiumRewardLevel = 2;
-        i.currentPremiumRewardPoint = 5;
+        var i = data.Inventory;
+        i.OwnToolIds.AddRange(["hand", "spray", "watergun", "scanner", "flamer"]);
+        i.OwnToolColorIds.Add("spray-yellow");
+        i.OwnClothesIds.Add("tutu");
+        i.ThrowItems.Add("shoe");
+        i.StampStickers.Add("Sticker4");
+        i.ToolUsedMap["hand"] = true;
+        i.ToolUsedMap["spray"] = false;
+        i.WatchedAdsCountMap["wings"] = 2;
+        i.CurrentPremiumRewardLevel = 2;
+        i.CurrentPremiumRewardPoint = 5;
 
-        var sh = data.shop;
-        sh.nextClaimableMoneyTime = new DateTime(2025, 3, 15, 9, 0, 0, DateTimeKind.Utc);
-        sh.claimableMoneyFreeAvailable = false;
-        sh.claimableMoneyByAdsCount = 1;
-        sh.claimOnce = true;
+        var sh = data.Shop;
+        sh.NextClaimableMoneyTime = new DateTime(2025, 3, 15, 9, 0, 0, DateTimeKind.Utc);
+        sh.ClaimableMoneyFreeAvailable = false;
+        sh.ClaimableMoneyByAdsCount = 1;
+        sh.ClaimOnce = true;
         return data;
     }
 }

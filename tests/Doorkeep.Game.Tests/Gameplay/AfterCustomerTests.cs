@@ -27,8 +27,8 @@ public class AfterCustomerTests
     [InlineData(-1, false, false)]
     public void RatePrompt_PrecedesTheSlotMachine_OnlyAtTheExactCountWhileNotRated(int voteAt, bool rated, bool prompt)
     {
-        using var s = new PlayScope(prepare: d => d.user.rated = rated);
-        s.Remote.customerServedVoteApp = voteAt;
+        using var s = new PlayScope(prepare: d => d.User.Rated = rated);
+        s.Remote.CustomerServedVoteApp = voteAt;
         var rate = (PopupRateStandIn)s.Panels.PopupRate;
         ServeThree(s);
 
@@ -53,17 +53,17 @@ public class AfterCustomerTests
         s.Flow.OnMechanicSaved.Add(t => saved.Add(t.Id));
         ServeThree(s);
         s.RunUntil(() => s.Lucky.IsShowing, 6f, "the slot machine");
-        int money = s.Gm.Data.user.money;
+        int money = s.Gm.Data.User.Money;
         var laser = PlayContent.Tool(s.Game, "laser");
 
         s.Lucky.Continue(new LuckyResultData
         {
-            resources = [new ToolResultData { config = laser }, new MoneyResultData { value = 100 }, new ToolResultData { config = laser }],
+            Resources = [new ToolResultData { Config = laser }, new MoneyResultData { Value = 100 }, new ToolResultData { Config = laser }],
         });
 
         Assert.Equal(["laser"], saved);
-        Assert.Contains("laser", s.Gm.Data.inventory.ownToolIds);
-        Assert.Equal(money + 100, s.Gm.Data.user.money);
+        Assert.Contains("laser", s.Gm.Data.Inventory.OwnToolIds);
+        Assert.Equal(money + 100, s.Gm.Data.User.Money);
         Assert.True(s.Flow.CurrentProgress!.TryGetSavedTool(laser, out _));
     }
 
@@ -81,7 +81,7 @@ public class AfterCustomerTests
         s.RunUntil(() => s.Lucky.IsShowing, 6f, "the slot machine");
         Assert.Null(ChallengeManager.Instance!.CurrentChallenge);
         int appeared = 0;
-        ChallengeManager.Instance.onChallengeAppear.Add(() => appeared++);
+        ChallengeManager.Instance.OnChallengeAppear.Add(() => appeared++);
 
         s.Lucky.ContinueTakingFreePerks();
 
@@ -101,9 +101,9 @@ public class AfterCustomerTests
         Assert.Equal(CustomerCheckingStep.Tooling, s.Flow.CustomerCheckingStep);
         Assert.Equal(["hand", "watergun", "broom"], s.Flow.CurrentInitTools.Select(t => t.Tool.Id));
         var progress = s.Flow.CurrentProgress!;
-        Assert.Equal(s.Game.Gameplay.DefaultInteractCheckpoints, progress.checkpoints);
-        Assert.Equal(0, progress.canDoneCheckpointIndex);
-        Assert.Equal(0, progress.claimedCount);
+        Assert.Equal(s.Game.Gameplay.DefaultInteractCheckpoints, progress.Checkpoints);
+        Assert.Equal(0, progress.CanDoneCheckpointIndex);
+        Assert.Equal(0, progress.ClaimedCount);
 
         var done = new List<AreaOptionType>();
         s.Flow.OnCustomerDone.Add((_, option) => done.Add(option));
@@ -112,19 +112,19 @@ public class AfterCustomerTests
 
         Assert.Equal([AreaOptionType.None], done);
         Assert.Equal(1, challenge.CompleteCount);
-        Assert.Equal(3, s.Club.totalCustomerChecked);
-        Assert.Equal(3, s.Club.checkedCustomersInDay.Count);
+        Assert.Equal(3, s.Club.TotalCustomerChecked);
+        Assert.Equal(3, s.Club.CheckedCustomersInDay.Count);
         Assert.Equal(0f, s.Flow.CurrentInteractPoint);
         Assert.Null(ChallengeManager.Instance.CurrentChallenge);
         // Area 1 of day 1 had three customers: the challenge was the last thing in it.
-        s.RunUntil(() => s.Club.completedAreaCount == 1, 2f, "the end of the area");
+        s.RunUntil(() => s.Club.CompletedAreaCount == 1, 2f, "the end of the area");
     }
 
     [Fact]
     public void Challenge_WithoutItsTemplate_IsSkipped_AndTheLoopGoesOn()
     {
         // Day 2's first area has the drunk fight after its second customer.
-        using var s = new PlayScope(prepare: d => d.club.day = 2);
+        using var s = new PlayScope(prepare: d => d.Club.Day = 2);
         for (int c = 0; c < 2; c++)
         {
             s.StartCustomer(newArea: c == 0);

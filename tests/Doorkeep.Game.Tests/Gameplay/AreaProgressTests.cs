@@ -25,9 +25,9 @@ public class AreaProgressTests
 
     static ClubData Club(int day, int completed, int results) => new()
     {
-        day = day,
-        completedAreaCount = completed,
-        checkedCustomersInDay = Enumerable.Range(0, results).Select(_ => new CustomerResultData { optionType = AreaOptionType.Allow }).ToList(),
+        Day = day,
+        CompletedAreaCount = completed,
+        CheckedCustomersInDay = Enumerable.Range(0, results).Select(_ => new CustomerResultData { OptionType = AreaOptionType.Allow }).ToList(),
     };
 
     [Fact]
@@ -38,7 +38,7 @@ public class AreaProgressTests
         var end = areas.FinishArea();
         Assert.Equal(new AreaEnd(1, 1, false, end.Summary), end);
         Assert.Empty(end.Summary);
-        Assert.Equal(1, club.completedAreaCount);
+        Assert.Equal(1, club.CompletedAreaCount);
         Assert.Equal("area2", areas.CurrentArea!.AreaConfig.Id);
     }
 
@@ -50,15 +50,15 @@ public class AreaProgressTests
         var end = areas.FinishArea();
         Assert.True(end.DayFinished);
         Assert.Equal(2, end.AreaNumber);
-        Assert.Equal(1, club.completedAreaCount);
+        Assert.Equal(1, club.CompletedAreaCount);
         Assert.Equal(5, end.Summary.Count);
-        Assert.NotSame(club.checkedCustomersInDay, end.Summary);
+        Assert.NotSame(club.CheckedCustomersInDay, end.Summary);
 
         areas.StartNextDay();
-        Assert.Equal((2, 0, 1), (club.day, club.completedAreaCount, areas.AreaNumber));
-        Assert.Empty(club.checkedCustomersInDay);
+        Assert.Equal((2, 0, 1), (club.Day, club.CompletedAreaCount, areas.AreaNumber));
+        Assert.Empty(club.CheckedCustomersInDay);
         Assert.Equal(5, end.Summary.Count);
-        Assert.Equal(3, areas.FlattenLevel(club.day, areas.AreaNumber));
+        Assert.Equal(3, areas.FlattenLevel(club.Day, areas.AreaNumber));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class AreaProgressTests
         var areas = new AreaProgress(club, new LevelGroupConfig(), () => null);
         var end = areas.FinishArea();
         Assert.False(end.DayFinished);
-        Assert.Equal(0, club.completedAreaCount);
+        Assert.Equal(0, club.CompletedAreaCount);
         Assert.Null(areas.CurrentArea);
     }
 
@@ -92,6 +92,6 @@ public class AreaProgressTests
     {
         var club = Club(1, completed, results);
         new AreaProgress(club, Levels, () => null).TrimDayResults();
-        Assert.Equal(kept, club.checkedCustomersInDay.Count);
+        Assert.Equal(kept, club.CheckedCustomersInDay.Count);
     }
 }

@@ -26,7 +26,7 @@ public class CheckpointSaveTests
         game.RunUntil(() => PlayScreen.Instance is { } p && p.ToolsPanel!.Shown && p.ToolPanelAnim!.AnimShown
                             && p.ToolsPanel.ScrollController!.DataList.Count > 0, 15f, "the tool bar");
         var bar = PlayScreen.Instance!.ToolsPanel!;
-        var first = bar.ScrollController!.DataList[0].interactController.Config!;
+        var first = bar.ScrollController!.DataList[0].InteractController.Config!;
         Assert.True(bar.TryGetMechanicButton(first, out var button));
         Click(game, button.Btn!.RectTransform.ScreenCenter);
         var flow = Doorkeep.Game.Gameplay.GameplayManager.Instance!;
@@ -53,10 +53,10 @@ public class CheckpointSaveTests
         game.RunFrames(2);
 
         var data = GameManager.Instance!.Data;
-        Assert.True(data.user.money > 0, "the checkpoints paid nothing");
+        Assert.True(data.User.Money > 0, "the checkpoints paid nothing");
         var stored = ManagerScope.StoredRecordIn(game.DataDir);
         Assert.NotEqual(before, File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
-        Assert.Equal(data.user.money, stored["user"]!["money"]!.GetValue<int>());
+        Assert.Equal(data.User.Money, stored["user"]!["money"]!.GetValue<int>());
         Assert.Single(stored["club"]!["checkedCustomersInDay"]!.AsArray());
         Assert.Equal(1, stored["club"]!["totalCustomerChecked"]!.GetValue<int>());
     }

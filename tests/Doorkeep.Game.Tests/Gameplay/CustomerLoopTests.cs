@@ -37,7 +37,7 @@ public class CustomerLoopTests
 
         Assert.Equal(0, s.MainScreen.ShowCount);
         Assert.Equal(CustomerCheckingStep.Tooling, s.Flow.CustomerCheckingStep);
-        Assert.False(s.Club.trackNewGame);
+        Assert.False(s.Club.TrackNewGame);
         Assert.Equal(1, s.PlayScreen.ShowCount);
     }
 
@@ -139,8 +139,8 @@ public class CustomerLoopTests
         s.Flow.OnSecondOptionSelected();
 
         Assert.Equal([AreaOptionType.Deny], done);
-        Assert.Equal(1, s.Club.totalCustomerChecked);
-        Assert.Equal([AreaOptionType.Deny], s.Club.checkedCustomersInDay.Select(r => r.optionType));
+        Assert.Equal(1, s.Club.TotalCustomerChecked);
+        Assert.Equal([AreaOptionType.Deny], s.Club.CheckedCustomersInDay.Select(r => r.OptionType));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class CustomerLoopTests
         s.RunSeconds(4f);
 
         Assert.Equal(1, ended);
-        Assert.Equal(1, s.Club.completedAreaCount);
+        Assert.Equal(1, s.Club.CompletedAreaCount);
         s.WaitForGameplayScene(2);
     }
 
@@ -167,11 +167,11 @@ public class CustomerLoopTests
         // Area 1 of day 1 has 3 customers; two customers of area 2 were decided before the game was closed.
         using var s = new PlayScope(prepare: d =>
         {
-            d.club.completedAreaCount = 1;
-            for (int i = 0; i < 5; i++) d.club.checkedCustomersInDay.Add(new CustomerResultData { optionType = AreaOptionType.Allow });
+            d.Club.CompletedAreaCount = 1;
+            for (int i = 0; i < 5; i++) d.Club.CheckedCustomersInDay.Add(new CustomerResultData { OptionType = AreaOptionType.Allow });
         });
 
-        Assert.Equal(3, s.Club.checkedCustomersInDay.Count);
+        Assert.Equal(3, s.Club.CheckedCustomersInDay.Count);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public class CustomerLoopTests
         Assert.True(s.Flow.TryTrackCustomer(1, 2, n => n == 5 ? TutFunnelId.TUT_Customer_3_default : null));
         Assert.False(s.Flow.TryTrackCustomer(1, 1, n => n == 3 ? TutFunnelId.TUT_Locker_1 : null));
 
-        var reached = s.Gm.Data.user.trackedTutFunnelIds;
+        var reached = s.Gm.Data.User.TrackedTutFunnelIds;
         Assert.Contains(nameof(TutFunnelId.TUT_Customer_2_default), reached);
         Assert.Contains(nameof(TutFunnelId.TUT_Customer_3_default), reached);
         Assert.Contains(nameof(TutFunnelId.TUT_Customer_2_appear), reached);

@@ -12,7 +12,7 @@ public class CustomerToolsTests
         using var s = new PlayScope(
             configure: g => PlayContent.WithCustomer(g, 1, 1, 0,
                 c => c with { Tools = [.. c.Tools, new LevelToolConfig { Tool = PlayContent.Tool(g, "flamer") }] }),
-            prepare: d => d.inventory.ownToolIds.AddRange(["sabre", "flamer"]));
+            prepare: d => d.Inventory.OwnToolIds.AddRange(["sabre", "flamer"]));
         s.StartCustomer(newArea: true);
 
         Assert.Equal(["hand", "spray", "flamer", "sabre"], s.Flow.CurrentInitTools.Select(t => t.Tool.Id));
@@ -30,8 +30,8 @@ public class CustomerToolsTests
         // Bought in the locker: the last owned tool, never in these customers' lists.
         using var s = new PlayScope(prepare: d =>
         {
-            d.club.completedAreaCount = completedAreas;
-            d.inventory.ownToolIds.AddRange(["laser", "broom", "blades"]);
+            d.Club.CompletedAreaCount = completedAreas;
+            d.Inventory.OwnToolIds.AddRange(["laser", "broom", "blades"]);
         });
         s.StartCustomer(newArea: true);
 
@@ -62,7 +62,7 @@ public class CustomerToolsTests
         s.WaitForGameplayScene(2);
 
         s.StartCustomer(newArea: true);
-        Assert.Empty(s.Flow.CurrentProgress!.specialOfferTools);
+        Assert.Empty(s.Flow.CurrentProgress!.SpecialOfferTools);
         Assert.False(s.Tools.CheckHasMechanic(lipstick, out _));
     }
 
@@ -70,7 +70,7 @@ public class CustomerToolsTests
     public void TryEnableMechanic_DisabledTool_IsEnabledAndAnnounced_YetAnswersFalse()
     {
         // Day 1's second area hands tools out one by one: the water gun starts disabled.
-        using var s = new PlayScope(prepare: d => d.club.completedAreaCount = 1);
+        using var s = new PlayScope(prepare: d => d.Club.CompletedAreaCount = 1);
         var announced = new List<(InteractControllerBase Controller, bool Locked)>();
         s.Flow.OnMechanicEnabled.Add((c, locked) => announced.Add((c, locked)));
         var waterGun = PlayContent.Tool(s.Game, "watergun");
@@ -101,7 +101,7 @@ public class CustomerToolsTests
         Assert.False(s.Flow.TryAddNewMechanic(spray, out _));
 
         Assert.Equal(1, added);
-        Assert.Contains("lipstick", s.Gm.Data.inventory.ownToolIds);
+        Assert.Contains("lipstick", s.Gm.Data.Inventory.OwnToolIds);
         Assert.True(s.Flow.TrySetMechanic(lipstick));
         Assert.Same(controller, s.Tools.CurrentInteractController);
     }

@@ -46,7 +46,7 @@ public class CustomerWalkTests
         {
             CustomerDataGroup = Enumerable.Repeat(a.CustomerDataGroup[0], 10).ToArray(),
         }));
-        s.Remote.enableFightBack = false;
+        s.Remote.EnableFightBack = false;
         var watch = Watch();
         var line = s.Flow.MapManager!.CurrentArea!.CustomerQueues[0];
         Assert.Equal(10, line.Customers.Count);
@@ -73,7 +73,7 @@ public class CustomerWalkTests
     public void CheckedCustomers_FaceTheCamera_TheFirstThreeOfAFreshGame()
     {
         using var s = new PlayScope();
-        s.Remote.enableFightBack = false;
+        s.Remote.EnableFightBack = false;
         for (int c = 0; c < 3; c++)
         {
             int homeScreens = s.MainScreen.ShowCount;
@@ -92,14 +92,14 @@ public class CustomerWalkTests
     public void DeniedCustomer_WalksAwayAlongTheStreet_NeverTowardsOrThroughTheCamera()
     {
         using var s = new PlayScope();
-        s.Remote.enableFightBack = false;
+        s.Remote.EnableFightBack = false;
         var layout = AreaLayoutFile.Load(Repo.Content).Layouts.Single(l => l.Id == s.Flow.CurrentAreaConfig!.AreaConfig.AreaPrefab);
         float yaw = layout.WallYaw * Mathf.Deg2Rad;
         var along = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
         var outward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var camera = Camera.Main!;
         var customer = s.StartCustomer(newArea: true);
-        Assert.Equal(Doorkeep.Game.Foundation.Config.AreaOptionType.Deny, s.Flow.CurrentAreaContent!.firstOptionType);
+        Assert.Equal(Doorkeep.Game.Foundation.Config.AreaOptionType.Deny, s.Flow.CurrentAreaContent!.FirstOptionType);
         var door = customer.Transform.Position;
 
         s.FinishCustomer(firstOption: true);

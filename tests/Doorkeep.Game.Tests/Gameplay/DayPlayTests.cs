@@ -11,7 +11,7 @@ public class DayPlayTests
     public void DayOne_PlayedToTheEnd_ShowsTheEndOfDayPopup_ThenDayTwoLoads_WithTheSaveCounters()
     {
         using var s = new PlayScope();
-        s.Remote.enableFightBack = false;
+        s.Remote.EnableFightBack = false;
         var day = s.Game.LevelGroup.GetLevelConfig(1, "A")!;
         int served = 0, areasEnded = 0;
 
@@ -19,7 +19,7 @@ public class DayPlayTests
         {
             // Every area is a fresh gameplay scene with its own play flow.
             s.Flow.OnEndAreaNotified.Add(() => areasEnded++);
-            Assert.Equal(area - 1, s.Club.completedAreaCount);
+            Assert.Equal(area - 1, s.Club.CompletedAreaCount);
             Assert.Equal(true, s.MainScreen.LastNewArea);
             int customers = day.Areas[area - 1].CustomerCount;
             for (int c = 0; c < customers; c++)
@@ -30,8 +30,8 @@ public class DayPlayTests
                 Assert.Equal(c, index);
                 s.FinishCustomer(firstOption: c % 2 == 0);
                 served++;
-                Assert.Equal(served, s.Club.totalCustomerChecked);
-                Assert.Equal(served, s.Club.checkedCustomersInDay.Count);
+                Assert.Equal(served, s.Club.TotalCustomerChecked);
+                Assert.Equal(served, s.Club.CheckedCustomersInDay.Count);
                 if (c < customers - 1)
                 {
                     s.RunUntil(() => s.MainScreen.ShowCount > homeScreens || s.Lucky.IsShowing, 10f, "the next customer");
@@ -46,25 +46,25 @@ public class DayPlayTests
             if (area < day.AreaCount) s.WaitForGameplayScene(area + 1);
         }
 
-        Assert.Equal(day.AreaCount - 1, s.Club.completedAreaCount);
+        Assert.Equal(day.AreaCount - 1, s.Club.CompletedAreaCount);
         float ended = s.Now;
         s.RunUntil(() => s.CompleteDay.IsShowing, 2f, "the end-of-day popup");
         Assert.InRange(s.Now - ended, 0.35f - 1 / 60f, 0.35f + 2 / 60f);
         Assert.Equal(day.AreaCount, s.GameplayLoads);
         Assert.Equal(1, s.CompleteDay.Day);
         Assert.Equal(served, s.CompleteDay.Customers!.Count);
-        Assert.Equal([AreaOptionType.Deny, AreaOptionType.Allow, AreaOptionType.Deny], s.CompleteDay.Customers.Take(3).Select(r => r.optionType));
+        Assert.Equal([AreaOptionType.Deny, AreaOptionType.Allow, AreaOptionType.Deny], s.CompleteDay.Customers.Take(3).Select(r => r.OptionType));
 
         s.CompleteDay.Complete();
-        Assert.Equal(2, s.Club.day);
-        Assert.Equal(0, s.Club.completedAreaCount);
-        Assert.Empty(s.Club.checkedCustomersInDay);
+        Assert.Equal(2, s.Club.Day);
+        Assert.Equal(0, s.Club.CompletedAreaCount);
+        Assert.Empty(s.Club.CheckedCustomersInDay);
         s.WaitForGameplayScene(day.AreaCount + 1);
         Assert.Equal(true, s.MainScreen.LastNewArea);
         var customer = s.StartCustomer(newArea: true);
         Assert.Equal("drunkfight", s.Flow.CurrentAreaConfig!.ChallengeConfig!.Id);
         Assert.Equal(11, served);
-        Assert.True(s.Gm.Data.user.money > 0);
+        Assert.True(s.Gm.Data.User.Money > 0);
 
         // The counters reach the store at the next save moment.
         s.T.Host.Quit();

@@ -60,7 +60,7 @@ public class EntryStampTests
     public void DoneAnim_HappyOrSad_CallsBackAfterOneSecond(AreaOptionType option)
     {
         using var s = new PlayScope();
-        s.Remote.enableFightBack = false;
+        s.Remote.EnableFightBack = false;
         var customer = s.StartCustomer(newArea: true);
         float start = s.Now, done = -1;
 
@@ -75,7 +75,7 @@ public class EntryStampTests
     {
         using var s = new PlayScope();
         var customer = s.StartCustomer(newArea: true);
-        s.Tools.onAddPoint.Dispatch(55);
+        s.Tools.OnAddPoint.Dispatch(55);
         Assert.True(s.Flow.TryCompleteTooling());
         s.RunUntil(() => !customer.Mover!.IsMoving, 1f, "the customer settled at the door");
         float start = s.Now;

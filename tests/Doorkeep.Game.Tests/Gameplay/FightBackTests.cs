@@ -28,7 +28,7 @@ public class FightBackTests
         {
             FightBackConfig = new FightBackConfig { CanFightBack = true, CustomFightBackRate = true, FightBackPercent = 100 },
         }),
-        prepare: d => d.club.fightBackTime = fightsPlayed);
+        prepare: d => d.Club.FightBackTime = fightsPlayed);
 
     static Fightback DenyAndWaitForTheFight(PlayScope s)
     {
@@ -47,7 +47,7 @@ public class FightBackTests
     public void ShouldFightBack_RateAndSwitches_DecideEveryDraw(bool canFightBack, bool custom, int percent, bool remote, int expected)
     {
         using var s = new PlayScope();
-        s.Remote.enableFightBack = remote;
+        s.Remote.EnableFightBack = remote;
         var customer = s.StartCustomer(newArea: true);
         var adapter = EntryStampAdapter.For(customer);
         adapter.Init(new FightBackConfig { CanFightBack = canFightBack, CustomFightBackRate = custom, FightBackPercent = percent });
@@ -80,8 +80,8 @@ public class FightBackTests
         s.RunUntil(() => !cutout.IsShowing, 3f, "the view open again");
         Assert.Equal(1f, cutout.CutoutHole!.LocalScale.X, 3);
         Assert.Equal(ToolCameraType.Default, CameraController.Instance!.CurrentCameraType);
-        Assert.Equal(1, s.Club.fightBackTime);
-        Assert.Contains(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.user.trackedTutFunnelIds);
+        Assert.Equal(1, s.Club.FightBackTime);
+        Assert.Contains(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.User.TrackedTutFunnelIds);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the next customer after the fight");
     }
 
@@ -98,8 +98,8 @@ public class FightBackTests
 
         Assert.Equal(3f, fight.TimeLimit);
         Assert.InRange(s.Now - start, 3f - Frame, 3f + 2 * Frame);
-        s.RunUntil(() => s.Club.fightBackTime == 2, 5f, "the fight counted");
-        Assert.DoesNotContain(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.user.trackedTutFunnelIds);
+        s.RunUntil(() => s.Club.FightBackTime == 2, 5f, "the fight counted");
+        Assert.DoesNotContain(nameof(TutFunnelId.FightBack_Lose), s.Gm.Data.User.TrackedTutFunnelIds);
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public class FightBackTests
 
         Assert.False(popup.PlayerWon);
         Assert.False(fight.IsCounting);
-        s.RunUntil(() => s.Club.fightBackTime == 3, 6f, "the fight counted");
+        s.RunUntil(() => s.Club.FightBackTime == 3, 6f, "the fight counted");
     }
 
     static System.Numerics.Vector3 Chest(InteractableCharacter customer)
@@ -145,10 +145,10 @@ public class FightBackTests
 
         Assert.True(popup.PlayerWon);
         Assert.All(fight.FightHands, hand => Assert.True(hand.PushCount > 0));
-        Assert.Equal(0, s.Club.fightBackTime);
-        s.RunUntil(() => s.Club.fightBackTime == 1, 3f, "the fight counted");
+        Assert.Equal(0, s.Club.FightBackTime);
+        s.RunUntil(() => s.Club.FightBackTime == 1, 3f, "the fight counted");
         Assert.Equal(ToolCameraType.Default, CameraController.Instance!.CurrentCameraType);
-        Assert.Contains(nameof(TutFunnelId.FightBack_Win), s.Gm.Data.user.trackedTutFunnelIds);
+        Assert.Contains(nameof(TutFunnelId.FightBack_Win), s.Gm.Data.User.TrackedTutFunnelIds);
         s.RunUntil(() => s.MainScreen.ShowCount == 2, 10f, "the next customer after the fight");
     }
 

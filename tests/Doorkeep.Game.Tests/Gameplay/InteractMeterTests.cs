@@ -14,9 +14,9 @@ public class InteractMeterTests
         var progress = s.Flow.CurrentProgress!;
 
         Assert.Equal(CustomerCheckingStep.Tooling, s.Flow.CustomerCheckingStep);
-        Assert.Equal([25f, 55f, 80f], progress.checkpoints.Select(c => c.Point));
-        Assert.Equal(80f, progress.maxPoint);
-        Assert.Equal(1, progress.canDoneCheckpointIndex);
+        Assert.Equal([25f, 55f, 80f], progress.Checkpoints.Select(c => c.Point));
+        Assert.Equal(80f, progress.MaxPoint);
+        Assert.Equal(1, progress.CanDoneCheckpointIndex);
     }
 
     [Fact]
@@ -28,10 +28,10 @@ public class InteractMeterTests
         Assert.False(s.Flow.TryAddInteractPoint(5));
 
         s.StartCustomer(newArea: true);
-        s.Tools.onAddPoint.Dispatch(60);
+        s.Tools.OnAddPoint.Dispatch(60);
         Assert.Equal(1, announced);
         Assert.True(s.Flow.TryCompleteTooling());
-        s.Tools.onAddPoint.Dispatch(7);
+        s.Tools.OnAddPoint.Dispatch(7);
         Assert.Equal(60f, s.Flow.CurrentInteractPoint);
 
         s.Flow.OnSecondOptionSelected();
@@ -55,12 +55,12 @@ public class InteractMeterTests
         s.StartCustomer(newArea: true);
         var paidPerReport = new List<string>();
         s.Flow.OnInteractCheckpointUpdated.Add((indexes, _) => paidPerReport.Add(string.Join(",", indexes)));
-        int before = s.Gm.Data.user.money;
+        int before = s.Gm.Data.User.Money;
 
         foreach (string ratio in reports.Split(',')) s.Flow.NotifyInteractProgressChanged(float.Parse(ratio, System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(paid, string.Join("|", paidPerReport));
-        Assert.Equal(money, s.Gm.Data.user.money - before);
+        Assert.Equal(money, s.Gm.Data.User.Money - before);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class InteractMeterTests
 
         Assert.Equal([false, true], flags);
         Assert.False(s.Flow.TryCompleteTooling());
-        s.Tools.onAddPoint.Dispatch(55);
+        s.Tools.OnAddPoint.Dispatch(55);
         Assert.True(s.Flow.TryCompleteTooling());
         Assert.Equal(CustomerCheckingStep.Confirm, s.Flow.CustomerCheckingStep);
     }
@@ -86,12 +86,12 @@ public class InteractMeterTests
     {
         using var s = new PlayScope();
         s.StartCustomer(newArea: true);
-        s.Flow.CurrentProgress!.checkpoints.Clear();
-        int before = s.Gm.Data.user.money;
+        s.Flow.CurrentProgress!.Checkpoints.Clear();
+        int before = s.Gm.Data.User.Money;
 
         s.Flow.NotifyInteractProgressChanged(1f);
 
-        Assert.Equal(before, s.Gm.Data.user.money);
+        Assert.Equal(before, s.Gm.Data.User.Money);
         Assert.True(s.Flow.TryCompleteTooling());
     }
 
@@ -100,7 +100,7 @@ public class InteractMeterTests
     {
         using var s = new PlayScope();
         s.StartCustomer(newArea: true);
-        s.Flow.CurrentProgress!.canDoneCheckpointIndex = 9;
+        s.Flow.CurrentProgress!.CanDoneCheckpointIndex = 9;
 
         Assert.False(s.Flow.CheckCanCompleteTooling(79.9f));
         Assert.True(s.Flow.CheckCanCompleteTooling(80f));
@@ -115,7 +115,7 @@ public class InteractMeterTests
     {
         using var s = new PlayScope();
         s.StartCustomer(newArea: true);
-        s.Tools.onAddPoint.Dispatch(30);
+        s.Tools.OnAddPoint.Dispatch(30);
 
         Assert.Equal(reached, s.Flow.CheckCheckpointReached(index));
     }

@@ -9,7 +9,7 @@ public class InteractionMeterTests
 {
     sealed class Bench
     {
-        public readonly CustomerCheckingData State = new() { currentCheckingStep = CustomerCheckingStep.Tooling };
+        public readonly CustomerCheckingData State = new() { CurrentCheckingStep = CustomerCheckingStep.Tooling };
         public readonly List<int> Paid = new();
         public readonly List<string> Heard = new();
         public readonly Relay<float, float, float> PointAdded = new();
@@ -32,7 +32,7 @@ public class InteractionMeterTests
             ProgressMax.Add(() => Heard.Add("full"));
         }
 
-        public InteractProgressData Progress => State.interactProgressData;
+        public InteractProgressData Progress => State.InteractProgressData;
     }
 
     // Checkpoint i pays 10 * (i + 1).
@@ -44,20 +44,20 @@ public class InteractionMeterTests
     {
         var b = new Bench(100f, 30f, 60f);
         b.Meter.SetUp(b.Progress, 2, Checkpoints(5f, 15f, 25f), 0);
-        Assert.Equal([5f, 15f, 25f], b.Progress.checkpoints.Select(c => c.Point));
-        Assert.Equal(100f, b.Progress.maxPoint);
-        Assert.Equal(2, b.Progress.canDoneCheckpointIndex);
+        Assert.Equal([5f, 15f, 25f], b.Progress.Checkpoints.Select(c => c.Point));
+        Assert.Equal(100f, b.Progress.MaxPoint);
+        Assert.Equal(2, b.Progress.CanDoneCheckpointIndex);
 
         b.Meter.SetUp(b.Progress, 1, Checkpoints(5f), 40);
-        Assert.Equal(40f, b.Progress.maxPoint);
+        Assert.Equal(40f, b.Progress.MaxPoint);
 
         b.Meter.SetUp(b.Progress, 1, [], 40);
-        Assert.Equal([30f, 60f], b.Progress.checkpoints.Select(c => c.Point));
-        Assert.Equal(100f, b.Progress.maxPoint);
+        Assert.Equal([30f, 60f], b.Progress.Checkpoints.Select(c => c.Point));
+        Assert.Equal(100f, b.Progress.MaxPoint);
 
         b.Meter.SetUpDefault(b.Progress);
-        Assert.Equal(0, b.Progress.canDoneCheckpointIndex);
-        Assert.Equal(0, b.Progress.claimedCount);
+        Assert.Equal(0, b.Progress.CanDoneCheckpointIndex);
+        Assert.Equal(0, b.Progress.ClaimedCount);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class InteractionMeterTests
     {
         var b = new Bench(100f, 30f);
         b.Meter.SetUpDefault(b.Progress);
-        b.State.currentCheckingStep = step;
+        b.State.CurrentCheckingStep = step;
         Assert.Equal(counted, b.Meter.TryAddPoint(12f));
         Assert.Equal(total, b.Meter.CurrentPoint);
         Assert.Equal(counted ? ["added 12 12/100"] : Array.Empty<string>(), b.Heard);
@@ -86,7 +86,7 @@ public class InteractionMeterTests
     {
         var b = new Bench(100f, 20f, 50f, 80f);
         b.Meter.SetUp(b.Progress, doneIndex, null, 0);
-        b.State.currentCheckingStep = step;
+        b.State.CurrentCheckingStep = step;
         Assert.Equal(allowed, b.Meter.CanComplete(points));
     }
 
@@ -142,7 +142,7 @@ public class InteractionMeterTests
 
         b.Meter.Reset();
         Assert.Equal(0f, b.Meter.CurrentPoint);
-        Assert.False(b.Progress.maxReached);
+        Assert.False(b.Progress.MaxReached);
         Assert.False(b.Meter.CheckpointReached(0));
         Assert.False(b.Meter.CheckpointReached(5));
         b.Meter.NotifyProgressChanged(1f);

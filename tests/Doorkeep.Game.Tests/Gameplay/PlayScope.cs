@@ -60,14 +60,14 @@ sealed class PlayScope : IDisposable
         }
         WaitForGameplayScene(1);
         // Remote values land once the simulated fetch answers; tests change them only after that.
-        RunUntil(() => RemoteConfigManager.Instance!.isReady, LoadSeconds, "the remote configuration");
+        RunUntil(() => RemoteConfigManager.Instance!.IsReady, LoadSeconds, "the remote configuration");
     }
 
     public GameTestHost T { get; }
     public GameConfig Game { get; }
     public EngineContext Context => T.Host.Context;
     public GameManager Gm => GameManager.Instance!;
-    public ClubData Club => Gm.Data.club;
+    public ClubData Club => Gm.Data.Club;
     public GameplayManager Flow => GameplayManager.Instance!;
     public CharacterInteractManager Tools => Flow.InteractManager!;
     public GameplayPanels Panels => GameplayPanels.Current;
@@ -109,17 +109,17 @@ sealed class PlayScope : IDisposable
     /// <summary>Earns points as a tool would (through the tool manager's relay) and lets the bar show them at once.</summary>
     public void EarnAndShow(float points)
     {
-        Tools.onAddPoint.Dispatch(points);
+        Tools.OnAddPoint.Dispatch(points);
         var progress = Flow.CurrentProgress!;
-        Flow.NotifyInteractProgressChanged(progress.currentPoint / progress.maxPoint);
+        Flow.NotifyInteractProgressChanged(progress.CurrentPoint / progress.MaxPoint);
     }
 
     /// <summary>Earns the points of the Done checkpoint and presses Done: the customer waits for the decision.</summary>
     public void FinishToConfirm()
     {
         var progress = Flow.CurrentProgress!;
-        int doneAt = Math.Clamp(progress.canDoneCheckpointIndex, 0, Math.Max(0, progress.checkpoints.Count - 1));
-        float need = progress.checkpoints.Count == 0 ? 0f : progress.checkpoints[doneAt].Point - progress.currentPoint;
+        int doneAt = Math.Clamp(progress.CanDoneCheckpointIndex, 0, Math.Max(0, progress.Checkpoints.Count - 1));
+        float need = progress.Checkpoints.Count == 0 ? 0f : progress.Checkpoints[doneAt].Point - progress.CurrentPoint;
         if (need > 0) EarnAndShow(need);
         Assert.True(Flow.TryCompleteTooling());
     }

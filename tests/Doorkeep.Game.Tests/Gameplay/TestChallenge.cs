@@ -33,19 +33,19 @@ sealed class TestChallenge : BaseChallenge
     {
         base.OnAccept();
         Character = Instantiate(EngineContext.Current.Templates.Get(CustomerTemplate.Name)).GetComponent<InteractableCharacter>();
-        GameplayManager.Instance!.ConvertChallengeCharacterToCustomer(Character!, config!);
+        GameplayManager.Instance!.ConvertChallengeCharacterToCustomer(Character!, Config!);
     }
 
     public void Refuse()
     {
         base.OnRefuse();
-        onFinished?.Invoke();
+        OnFinished?.Invoke();
     }
 
     public override void Complete()
     {
         CompleteCount++;
-        onFinished?.Invoke();
+        OnFinished?.Invoke();
         if (Character.IsAlive()) Destroy(Character!.GameObject);
     }
 }

@@ -16,7 +16,7 @@ public class ToolByToolModeTests
             Tools = ToolIds.Select(id => new LevelToolConfig { Tool = PlayContent.Tool(g, id) }).ToArray(),
             EnableToolGroup = entries.Split(',').Select(Entry).ToArray(),
         }),
-        prepare: d => d.club.completedAreaCount = 1);
+        prepare: d => d.Club.CompletedAreaCount = 1);
 
     // "12.5" or "12.5!" (with a forced switch).
     static LevelEnableToolConfig Entry(string text) => new()
@@ -43,7 +43,7 @@ public class ToolByToolModeTests
         s.StartCustomer(newArea: true);
         Assert.Equal(atStart, Enabled(s));
 
-        s.Flow.NotifyInteractProgressChanged(displayed / s.Flow.CurrentProgress!.maxPoint);
+        s.Flow.NotifyInteractProgressChanged(displayed / s.Flow.CurrentProgress!.MaxPoint);
 
         Assert.Equal(after, Enabled(s));
     }
@@ -85,7 +85,7 @@ public class ToolByToolModeTests
         s.RunFrames(1);
         s.Flow.NotifyInteractProgressChanged(0.1f);
 
-        s.Tools.onAddPoint.Dispatch(30);
+        s.Tools.OnAddPoint.Dispatch(30);
         Assert.True(s.Flow.TryCompleteTooling());
         s.T.Host.Pointer.Release();
         s.RunFrames(2);

@@ -23,7 +23,7 @@ public class DailyRewardPlayTests
         Assert.Equal(DailyRewardItemStatus.Claimable, popup.DailyRewardItems[0].Status);
         p.Tap("ButtonDailyClaim");
         Assert.Equal(100, p.Money);
-        Assert.Equal(1, p.Data.user.dailyRewardClaimedCount);
+        Assert.Equal(1, p.Data.User.DailyRewardClaimedCount);
         Assert.False(button.Notif.ActiveSelf);
         Assert.Equal(DailyRewardItemStatus.Claimed, popup.DailyRewardItems[0].Status);
         // Taken for today: Skip replaces Claim, and tapping the next card does nothing.
@@ -65,10 +65,10 @@ public class DailyRewardPlayTests
             Assert.Equal(DailyRewardItemStatus.Claimable, popup.DailyRewardItems[day].Status);
             var tool = popup.DailyRewardItems[day].Tool;
             p.Tap("ButtonDailyClaim");
-            if (tool is not null) Assert.Contains(tool.Id, p.Data.inventory.ownToolIds);
+            if (tool is not null) Assert.Contains(tool.Id, p.Data.Inventory.OwnToolIds);
         }
-        Assert.Equal(7, p.Data.user.dailyRewardClaimedCount);
-        var given = new Dictionary<int, string>(p.Data.user.lastDailyRewardToolsClaimed);
+        Assert.Equal(7, p.Data.User.DailyRewardClaimedCount);
+        var given = new Dictionary<int, string>(p.Data.User.LastDailyRewardToolsClaimed);
         Assert.NotEmpty(given);
         // The cycle is over: every card waits for the next date, and none shows a tick.
         Assert.All(popup.DailyRewardItems, item => Assert.Equal(DailyRewardItemStatus.NotClaimable, item.Status));
@@ -77,15 +77,15 @@ public class DailyRewardPlayTests
         Assert.Equal(DailyRewardItemStatus.Claimable, popup.DailyRewardItems[0].Status);
         Assert.All(popup.DailyRewardItems.Skip(1), item => Assert.Equal(DailyRewardItemStatus.NotClaimable, item.Status));
         Assert.True(p.Shows("ButtonDailyClaim"));
-        Assert.Equal(given, p.Data.user.lastDailyRewardToolsClaimed);
+        Assert.Equal(given, p.Data.User.LastDailyRewardToolsClaimed);
     }
 
     [Fact]
     public void ToolCell_EveryToolOwned_ShowsAndPaysItsCoins()
     {
         using var p = new HomeScreenPlayer();
-        p.Gm.ClaimTools(AllToolIds().Where(id => !p.Data.inventory.CheckToolOwned(id)).ToList());
-        p.Data.user.dailyRewardClaimedCount = 2;
+        p.Gm.ClaimTools(AllToolIds().Where(id => !p.Data.Inventory.CheckToolOwned(id)).ToList());
+        p.Data.User.DailyRewardClaimedCount = 2;
         p.SetClock(Today.AddHours(10));
         p.Tap("DailyReward");
         var cell = PopupDailyReward.Instance!.DailyRewardItems[2];
@@ -95,7 +95,7 @@ public class DailyRewardPlayTests
         int before = p.Money;
         p.Tap("ButtonDailyClaim");
         Assert.Equal(before + 250, p.Money);
-        Assert.False(p.Data.user.lastDailyRewardToolsClaimed.ContainsKey(2));
+        Assert.False(p.Data.User.LastDailyRewardToolsClaimed.ContainsKey(2));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class DailyRewardPlayTests
         Assert.True(p.Shows("ButtonDailyClaim"));
         p.Tap("ButtonDailyClaim");
         Assert.Equal(300, p.Money);
-        Assert.Equal(2, p.Data.user.dailyRewardClaimedCount);
+        Assert.Equal(2, p.Data.User.DailyRewardClaimedCount);
     }
 
     static IEnumerable<string> AllToolIds() =>

@@ -24,7 +24,7 @@ sealed class HomeScreenPlayer : IDisposable
 
     public GameManager Gm => GameManager.Instance!;
     public GameData Data => Gm.Data;
-    public int Money => Data.user.money;
+    public int Money => Data.User.Money;
     public GameClock Clock => GameClock.Current;
 
     /// <summary>Taps a button and gives the screen the moment a player waits for it to answer.</summary>

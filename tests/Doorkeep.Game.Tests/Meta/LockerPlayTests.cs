@@ -22,7 +22,7 @@ public class LockerPlayTests
         p.Tap(card.ButtonAds);
         p.WatchTheAd();
         Assert.Equal("2/3", p.LockerCard("wings").TextAdsCount!.Text);
-        Assert.Equal(1, p.Gm.Data.inventory.watchedAdsCountMap["wings"]);
+        Assert.Equal(1, p.Gm.Data.Inventory.WatchedAdsCountMap["wings"]);
         Assert.Equal(0, p.Owned("wings"));
 
         // A later visit goes on from the saved count.
@@ -43,7 +43,7 @@ public class LockerPlayTests
         Assert.True(card.OwnedObject!.ActiveSelf);
         Assert.False(card.NotOwnedObject!.ActiveSelf);
         Assert.Contains(PopupLocker.PurchasedMessage, p.Toasts());
-        Assert.Equal(3, p.Gm.Data.inventory.watchedAdsCountMap["wings"]);
+        Assert.Equal(3, p.Gm.Data.Inventory.WatchedAdsCountMap["wings"]);
         // The claim is saved with the count.
         p.Game.RunFrames(2);
         string saved = File.ReadAllText(Path.Combine(p.Game.DataDir, "prefs.json"));
@@ -63,7 +63,7 @@ public class LockerPlayTests
     public void PricedTool_BuyTapped_SpendsExactlyThePrice_OrSaysNotEnoughMoney(int money, bool bought)
     {
         using var p = new LockerShopPlayer();
-        p.Gm.Data.user.money = money;
+        p.Gm.Data.User.Money = money;
         p.OpenLocker();
         var card = p.LockerCard("lipstick");
         Assert.Equal("400", card.TextPrice!.Text);
@@ -84,7 +84,7 @@ public class LockerPlayTests
         p.OpenLocker();
         var list = PopupLocker.Instance!.Scroller!.DataList;
         var shop = ConfigManager.Instance!.GameCfg!.ShopConfig;
-        var tools = list.Where(d => d is not UILockerScrollController.ImmersiveAdData).Select(d => d.tool.Id).ToList();
+        var tools = list.Where(d => d is not UILockerScrollController.ImmersiveAdData).Select(d => d.Tool.Id).ToList();
         Assert.Equal(shop.LockerTools.Select(t => t.Id), tools);
         Assert.Contains(shop.AvailableTools, t => t.IsPremium && shop.GetToolPrice(t) >= 0);
         Assert.DoesNotContain(tools, id => shop.AvailableTools.First(t => t.Id == id).IsPremium);
@@ -111,7 +111,7 @@ public class LockerPlayTests
     public void BoughtTool_OnTheNextCustomersToolBar()
     {
         using var p = new LockerShopPlayer();
-        p.Gm.Data.user.money = 5000;
+        p.Gm.Data.User.Money = 5000;
         p.OpenLocker();
         p.Tap(p.LockerCard("laser").ButtonPurchase);
         Assert.Equal(1, p.Owned("laser"));
@@ -121,7 +121,7 @@ public class LockerPlayTests
         p.Game.RunUntil(() => GameplayManager.Instance?.CustomerCheckingStep == CustomerCheckingStep.Tooling
                               && PlayScreen.Instance?.ToolsPanel?.Shown == true, 20f, "the tool bar");
         var bar = PlayScreen.Instance!.ToolsPanel!.ScrollController!.DataList;
-        Assert.Contains(bar, d => d.interactController.Config?.Id == "laser" && !d.adsLocked);
+        Assert.Contains(bar, d => d.InteractController.Config?.Id == "laser" && !d.AdsLocked);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public class LockerPlayTests
         var shop = ConfigManager.Instance!.GameCfg!.ShopConfig;
         // Every advertisement tool but the emoji bow is owned already.
         foreach (var tool in shop.LockerTools)
-            if (tool.Id != "emojibow" && shop.CheckUseAds(tool, out _)) p.Gm.Data.inventory.ownToolIds.Add(tool.Id);
+            if (tool.Id != "emojibow" && shop.CheckUseAds(tool, out _)) p.Gm.Data.Inventory.OwnToolIds.Add(tool.Id);
         var mark = MainScreen.Instance!.LockerMark!;
         mark.UpdateData();
         Assert.True(mark.NotiObject!.ActiveSelf);
@@ -160,7 +160,7 @@ public class LockerPlayTests
         using var p = new LockerShopPlayer();
         p.OpenLocker();
         var grid = PopupLocker.Instance!.Scroller!;
-        var tnt = grid.DataList.First(d => d is not UILockerScrollController.ImmersiveAdData && d.tool.Id == "tnt").tool;
+        var tnt = grid.DataList.First(d => d is not UILockerScrollController.ImmersiveAdData && d.Tool.Id == "tnt").Tool;
         Assert.Null(grid.GetCardTool(grid.DataList.Count - 1));
         bool done = false;
 

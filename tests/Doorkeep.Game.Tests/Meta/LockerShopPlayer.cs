@@ -27,7 +27,7 @@ sealed class LockerShopPlayer : IDisposable
     }
 
     public GameManager Gm => GameManager.Instance!;
-    public int Money => Gm.Data.user.money;
+    public int Money => Gm.Data.User.Money;
     public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
 
     public void OpenLocker()
@@ -106,7 +106,7 @@ sealed class LockerShopPlayer : IDisposable
         return toasts.Select(t => t.Message).ToList();
     }
 
-    public int Owned(string toolId) => Gm.Data.inventory.ownToolIds.Count(id => id == toolId);
+    public int Owned(string toolId) => Gm.Data.Inventory.OwnToolIds.Count(id => id == toolId);
 
     void DragGridUp()
     {

@@ -44,7 +44,7 @@ public class LuckyWheelPlayTests
         var wheel = PopupLuckyWheel.Instance!;
         p.Tap("ButtonWheelSpin");
         p.Game.RunUntil(() => !wheel.IsSpinning, 8f, "the first spin to stop");
-        var freeSpinTime = p.Data.user.lastFreeSpinTime;
+        var freeSpinTime = p.Data.User.LastFreeSpinTime;
         for (int spin = 2; spin <= 11; spin++)
         {
             p.Tap("ButtonWheelSpinAds");
@@ -53,8 +53,8 @@ public class LuckyWheelPlayTests
             p.Game.RunFrames(40);
             Assert.Equal($"Progress: {(spin - 1) % 10 + 1}/10", wheel.LuckyWheelProgress!.Text);
         }
-        Assert.Equal(1, p.Data.user.luckyWheelProgress);
-        Assert.Equal(freeSpinTime, p.Data.user.lastFreeSpinTime);
+        Assert.Equal(1, p.Data.User.LuckyWheelProgress);
+        Assert.Equal(freeSpinTime, p.Data.User.LastFreeSpinTime);
         Assert.True(PopupLuckyWheel.GetRemainTime() > 0);
     }
 

@@ -80,7 +80,7 @@ sealed class MetaScope : IDisposable
     public GameManager Gm { get; }
     public Canvas Canvas { get; }
 
-    public int Money => Gm.Data.user.money;
+    public int Money => Gm.Data.User.Money;
 
     public void RunFrames(int n) => T.RunFrames(n);
 

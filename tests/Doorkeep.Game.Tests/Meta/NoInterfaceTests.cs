@@ -21,7 +21,7 @@ public class NoInterfaceTests
         Assert.Null(PopupSingleReward.Show([new PopupSingleReward.MoneyRewardData { Value = 5 }], "x", () => finished++));
 
         Assert.NotNull(result);
-        Assert.Empty(result!.resources);
+        Assert.Empty(result!.Resources);
         Assert.Equal(1, completed);
         Assert.Equal(1, finished);
     }

@@ -34,7 +34,7 @@ public class PlayFlowRewardTests
         play.StartCustomer(newArea: served == 0);
         play.FinishCustomer(firstOption: false);
         play.RunUntil(() => PopupSingleReward.Instance is not null, 10f, "the slot machine's rewards");
-        int money = play.Gm.Data.user.money;
+        int money = play.Gm.Data.User.Money;
 
         // Every free perk is taken with Continue, every ads-locked one skipped.
         foreach (var perk in expected)
@@ -47,8 +47,8 @@ public class PlayFlowRewardTests
         play.RunUntil(() => play.MainScreen.ShowCount > showsBefore, 10f, "the loop carrying on");
 
         foreach (var perk in expected.Where(p => !p.GiveMoney))
-            Assert.Equal(!perk.AdsLocked, play.Gm.Data.inventory.CheckToolOwned(perk.Tool!.Id));
-        Assert.Equal(money + expected.Where(p => p.GiveMoney && !p.AdsLocked).Sum(p => p.MoneyValue), play.Gm.Data.user.money);
+            Assert.Equal(!perk.AdsLocked, play.Gm.Data.Inventory.CheckToolOwned(perk.Tool!.Id));
+        Assert.Equal(money + expected.Where(p => p.GiveMoney && !p.AdsLocked).Sum(p => p.MoneyValue), play.Gm.Data.User.Money);
         Assert.Equal([PopupLucky.InterPlacement], ads.Interstitials);
         Assert.Null(PopupLucky.Instance);
     }

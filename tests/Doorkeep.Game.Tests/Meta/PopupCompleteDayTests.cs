@@ -13,8 +13,8 @@ public class PopupCompleteDayTests
         TestConfigs.Day(salary, 3) with { Gift = new LevelGiftConfig { Tools = gifts } };
 
     static List<CustomerResultData> Customers(int allowed, int denied) =>
-        [.. Enumerable.Range(0, allowed).Select(_ => new CustomerResultData { optionType = AreaOptionType.Allow }),
-         .. Enumerable.Range(0, denied).Select(_ => new CustomerResultData { optionType = AreaOptionType.Deny })];
+        [.. Enumerable.Range(0, allowed).Select(_ => new CustomerResultData { OptionType = AreaOptionType.Allow }),
+         .. Enumerable.Range(0, denied).Select(_ => new CustomerResultData { OptionType = AreaOptionType.Deny })];
 
     sealed class Run : IDisposable
     {
@@ -124,14 +124,14 @@ public class PopupCompleteDayTests
         Assert.Equal(EndDayRules.GiftPlacement, run.Ads.Rewarded[^1].Placement);
         run.Ads.Grant();
         run.Scope.RunFrames(30);
-        Assert.False(run.Scope.Gm.Data.inventory.CheckToolOwned(MetaConfigs.Broom.Id));
+        Assert.False(run.Scope.Gm.Data.Inventory.CheckToolOwned(MetaConfigs.Broom.Id));
         Assert.Equal(start, run.Scope.Money);
         run.Scope.Tap("ButtonSkip");
         run.Scope.Settle();
 
         Assert.Equal(1, run.Completed);
         Assert.Equal(start + 150, run.CompletedAtMoney);
-        var owned = run.Scope.Gm.Data.inventory.ownToolIds;
+        var owned = run.Scope.Gm.Data.Inventory.OwnToolIds;
         Assert.Equal(1, owned.Count(id => id == MetaConfigs.Broom.Id));
         Assert.DoesNotContain(MetaConfigs.Stamp.Id, owned);
         Assert.Equal(1, owned.Count(id => id == MetaConfigs.Laser.Id));
@@ -153,7 +153,7 @@ public class PopupCompleteDayTests
         run.Scope.Settle();
 
         Assert.Equal(1, run.Completed);
-        Assert.Equal(1, run.Scope.Gm.Data.inventory.ownToolIds.Count(id => id == MetaConfigs.Broom.Id));
+        Assert.Equal(1, run.Scope.Gm.Data.Inventory.OwnToolIds.Count(id => id == MetaConfigs.Broom.Id));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class PopupCompleteDayTests
     {
         var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = required };
         using var run = new Run([Day(100)], [premium, premium with { UnlockRequiredPoint = 99 }]);
-        run.Scope.Gm.Data.inventory.currentPremiumRewardPoint = current;
+        run.Scope.Gm.Data.Inventory.CurrentPremiumRewardPoint = current;
         var popup = run.Open(1, Customers(customers, 0));
         Assert.False(popup.SalaryPanel!.GameObject.ActiveSelf);
         run.Scope.RunFrames(40);
@@ -197,9 +197,9 @@ public class PopupCompleteDayTests
         run.Scope.Tap("ButtonPremiumContinue");
         run.Scope.RunFrames(30);
 
-        var inventory = run.Scope.Gm.Data.inventory;
-        Assert.Equal(level, inventory.currentPremiumRewardLevel);
-        Assert.Equal(point, inventory.currentPremiumRewardPoint);
+        var inventory = run.Scope.Gm.Data.Inventory;
+        Assert.Equal(level, inventory.CurrentPremiumRewardLevel);
+        Assert.Equal(point, inventory.CurrentPremiumRewardPoint);
         Assert.Equal(1, run.Completed);
         Assert.False(inventory.CheckToolOwned(MetaConfigs.Flamer.Id));
         Assert.Equal([EndDayRules.InterPlacement], run.Ads.Interstitials);
@@ -227,11 +227,11 @@ public class PopupCompleteDayTests
         run.Ads.Grant();
         run.Scope.RunFrames(30);
 
-        var inventory = run.Scope.Gm.Data.inventory;
+        var inventory = run.Scope.Gm.Data.Inventory;
         Assert.Equal(1, run.Completed);
         Assert.True(inventory.CheckToolOwned(MetaConfigs.Flamer.Id));
-        Assert.Equal(2, inventory.currentPremiumRewardLevel);
-        Assert.Equal(1, inventory.currentPremiumRewardPoint);
+        Assert.Equal(2, inventory.CurrentPremiumRewardLevel);
+        Assert.Equal(1, inventory.CurrentPremiumRewardPoint);
         Assert.Empty(run.Ads.Interstitials);
     }
 
@@ -240,7 +240,7 @@ public class PopupCompleteDayTests
     {
         var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = 4 };
         using var run = new Run([Day(100)], [premium]);
-        run.Scope.Gm.Data.inventory.currentPremiumRewardLevel = 2;
+        run.Scope.Gm.Data.Inventory.CurrentPremiumRewardLevel = 2;
         var popup = run.Open(1, Customers(1, 0));
         Assert.True(popup.SalaryPanel!.GameObject.ActiveSelf);
         Assert.False(popup.MechanicPanel!.GameObject.ActiveSelf);

@@ -23,7 +23,7 @@ public class PopupLuckyTests
                 Result = result;
                 ResultAtMoney = Scope.Money;
                 // As the play flow does: every resource is claimed in list order.
-                foreach (var resource in result.resources) resource.Claim();
+                foreach (var resource in result.Resources) resource.Claim();
             });
             Scope.RunUntil(() => PopupSingleReward.Instance is not null, 10f, "the rewards presented");
             Scope.RunFrames(40);
@@ -76,9 +76,9 @@ public class PopupLuckyTests
         run.Scope.RunFrames(30);
 
         Assert.NotNull(run.Result);
-        Assert.Collection(run.Result!.resources,
-            r => Assert.Equal(100, Assert.IsType<MoneyResultData>(r).value),
-            r => Assert.Equal(MetaConfigs.Laser, Assert.IsType<ToolResultData>(r).config));
+        Assert.Collection(run.Result!.Resources,
+            r => Assert.Equal(100, Assert.IsType<MoneyResultData>(r).Value),
+            r => Assert.Equal(MetaConfigs.Laser, Assert.IsType<ToolResultData>(r).Config));
         Assert.Equal(start, run.ResultAtMoney);
         Assert.Equal(start + 100, run.Scope.Money);
         Assert.Null(PopupSingleReward.Instance);
@@ -114,8 +114,8 @@ public class PopupLuckyTests
 
         Assert.NotNull(run.Result);
         Assert.Equal(expected, run.Ads.Interstitials.Count(p => p == PopupLucky.InterPlacement));
-        Assert.Equal(expected == 1, run.Scope.Gm.Data.user.trackedTutFunnelIds.Contains("TUT_FirstWheelFree"));
-        Assert.Equal(how == "declined then skip" ? 0 : 1, run.Result!.resources.Count);
+        Assert.Equal(expected == 1, run.Scope.Gm.Data.User.TrackedTutFunnelIds.Contains("TUT_FirstWheelFree"));
+        Assert.Equal(how == "declined then skip" ? 0 : 1, run.Result!.Resources.Count);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class PopupLuckyTests
         run.Scope.Tap("ButtonContinue");
         run.Scope.RunFrames(30);
 
-        Assert.Equal([80, 30], run.Result!.resources.Select(r => ((MoneyResultData)r).value));
+        Assert.Equal([80, 30], run.Result!.Resources.Select(r => ((MoneyResultData)r).Value));
         Assert.Equal(start + 110, run.Scope.Money);
         Assert.Single(run.Ads.Rewarded);
     }
@@ -157,7 +157,7 @@ public class PopupLuckyTests
         run.Ads.Grant();
         run.Scope.RunFrames(30);
 
-        Assert.Equal(MetaConfigs.Stamp, Assert.IsType<ToolResultData>(Assert.Single(run.Result!.resources)).config);
+        Assert.Equal(MetaConfigs.Stamp, Assert.IsType<ToolResultData>(Assert.Single(run.Result!.Resources)).Config);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class PopupLuckyTests
         run.Scope.Tap("ButtonContinue");
         run.Scope.Settle();
 
-        Assert.Empty(run.Result!.resources);
+        Assert.Empty(run.Result!.Resources);
         Assert.Null(PopupSingleReward.Instance);
     }
 }

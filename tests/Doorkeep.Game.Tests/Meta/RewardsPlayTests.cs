@@ -71,7 +71,7 @@ public class RewardsPlayTests
             {
                 if (!screen.CheckShowingDone())
                 {
-                    flow.TryAddInteractPoint(flow.CurrentProgress!.maxPoint);
+                    flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
                     Game.RunSeconds(0.8f);
                     return true;
                 }
@@ -122,7 +122,7 @@ public class RewardsPlayTests
         p.PlayUntil(() => PopupSpecialOffer.Instance is { Target: not null }, 120f, "the special offer");
         var offer = PopupSpecialOffer.Instance!;
         var tool = offer.Target!;
-        Assert.False(p.Gm.Data.inventory.CheckToolOwned(tool.Id));
+        Assert.False(p.Gm.Data.Inventory.CheckToolOwned(tool.Id));
         p.Game.RunSeconds(1f);
 
         p.Game.Tap("Claim");
@@ -130,7 +130,7 @@ public class RewardsPlayTests
 
         Assert.Empty(p.Events("SpecialOffer_Inter_Click"));
         Assert.Null(PopupSpecialOffer.Instance);
-        Assert.True(p.Gm.Data.inventory.CheckToolOwned(tool.Id));
+        Assert.True(p.Gm.Data.Inventory.CheckToolOwned(tool.Id));
         var tools = GameplayManager.Instance!.InteractManager!;
         Assert.Equal(tool.Id, tools.CurrentInteractController?.Config?.Id);
         Assert.True(PlayScreen.Instance!.ToolsPanel!.TryGetMechanicButton(tool, out _), "the tool in the tool bar");
@@ -149,7 +149,7 @@ public class RewardsPlayTests
         p.PlayUntil(() => PopupSingleReward.Instance is { CurrentReward.AdsLocked: true }, 240f, "a locked reward of the slot machine");
         var locked = Assert.IsType<PopupSingleReward.ToolRewardData>(PopupSingleReward.Instance!.CurrentReward);
         var tool = locked.MechanicConfig;
-        Assert.False(p.Gm.Data.inventory.CheckToolOwned(tool.Id));
+        Assert.False(p.Gm.Data.Inventory.CheckToolOwned(tool.Id));
 
         p.Game.Tap("ButtonClaim");
         p.WatchTheAd();
@@ -158,7 +158,7 @@ public class RewardsPlayTests
         Assert.NotSame(locked, PopupSingleReward.Instance?.CurrentReward);
         p.PlayUntil(() => PopupSingleReward.Instance is null && PopupLucky.Instance is null, 20f, "the slot machine closed");
         p.Game.RunFrames(10);
-        Assert.True(p.Gm.Data.inventory.CheckToolOwned(tool.Id));
+        Assert.True(p.Gm.Data.Inventory.CheckToolOwned(tool.Id));
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class RewardsPlayTests
             // The player closes the ad long before it pays: the window's ad, with its Close button.
             ServiceRuntime.Current.AdScreen = CanvasAdScreen.Create(hasCloseButton: true);
         }
-        int level = p.Gm.Data.inventory.currentPremiumRewardLevel;
+        int level = p.Gm.Data.Inventory.CurrentPremiumRewardLevel;
 
         p.PlayUntil(() => PopupCompleteDay.Instance is { MechanicPanel.GameObject.ActiveSelf: true } panel && panel.MechanicPanel.IsClaimable,
             900f, "the end of the day with a full premium bar");
@@ -196,13 +196,13 @@ public class RewardsPlayTests
             p.Game.RunSeconds(1f);
         }
         Assert.False(p.Ads.IsShowingFullscreen);
-        Assert.Equal(1, p.Gm.Data.club.day);
+        Assert.Equal(1, p.Gm.Data.Club.Day);
 
         p.Game.Tap("ButtonPremiumContinue");
-        p.PlayUntil(() => p.Gm.Data.club.day == 2, 30f, "the next day");
+        p.PlayUntil(() => p.Gm.Data.Club.Day == 2, 30f, "the next day");
 
-        Assert.Equal(level, p.Gm.Data.inventory.currentPremiumRewardLevel);
-        Assert.False(p.Gm.Data.inventory.CheckToolOwned("flamer"));
+        Assert.Equal(level, p.Gm.Data.Inventory.CurrentPremiumRewardLevel);
+        Assert.False(p.Gm.Data.Inventory.CheckToolOwned("flamer"));
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public class RewardsPlayTests
         using var p = new Player();
         p.Game.RunSeconds(1f);
 
-        Assert.Equal(3, AdManager.Instance!.customerServedDelayInter);
+        Assert.Equal(3, AdManager.Instance!.CustomerServedDelayInter);
         // Written where the player's other stand-in settings are, to be seen and changed.
         Assert.Contains("\"CustomerServedDelayInter\": 3", File.ReadAllText(Path.Combine(p.Game.DataDir, ServiceRuntime.RemoteConfigFile)));
     }

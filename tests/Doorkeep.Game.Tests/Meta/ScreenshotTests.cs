@@ -58,8 +58,8 @@ public class ScreenshotTests
         var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], popups: Timings) with { Gameplay = gameplay };
         List<CustomerResultData> customers =
         [
-            new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow },
-            new() { optionType = AreaOptionType.Deny },
+            new() { OptionType = AreaOptionType.Allow }, new() { OptionType = AreaOptionType.Allow },
+            new() { OptionType = AreaOptionType.Deny },
         ];
         string png = MetaWindow.Shoot("complete-day", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 90);
         var image = PngImage.Load(png);
@@ -76,7 +76,7 @@ public class ScreenshotTests
     {
         var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = 2 };
         var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], premium: [premium], popups: Timings);
-        List<CustomerResultData> customers = [new() { optionType = AreaOptionType.Allow }, new() { optionType = AreaOptionType.Allow }];
+        List<CustomerResultData> customers = [new() { OptionType = AreaOptionType.Allow }, new() { OptionType = AreaOptionType.Allow }];
         string? png = MetaWindow.Shoot("complete-day-premium", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 120);
         if (png is null) return;
         var image = PngImage.Load(png);

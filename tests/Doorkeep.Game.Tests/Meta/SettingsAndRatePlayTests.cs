@@ -23,19 +23,19 @@ public class SettingsAndRatePlayTests
         Assert.NotNull(PopupSetting.Instance);
 
         TapSwitch(p, "Sound");
-        Assert.Equal(0f, p.Data.setting.soundVolume);
+        Assert.Equal(0f, p.Data.Setting.SoundVolume);
         Assert.Equal(0f, sfx.Volume);
         Assert.Equal(1, updates);
         // Not written yet: the save file still has the sound on.
         Assert.Equal(1f, p.SavedRecord().GetProperty("setting").GetProperty("soundVolume").GetSingle());
 
         TapSwitch(p, "Sound");
-        Assert.Equal(1f, p.Data.setting.soundVolume);
+        Assert.Equal(1f, p.Data.Setting.SoundVolume);
         Assert.True(sfx.Volume > 0f);
         Assert.Equal(2, updates);
 
         TapSwitch(p, "Vibration");
-        Assert.False(p.Data.setting.haptic);
+        Assert.False(p.Data.Setting.Haptic);
         p.Tap("ButtonClose");
         Assert.Null(PopupSetting.Instance);
         // A save moment (here the daily reward's claim) carries the change to the file.
@@ -48,12 +48,12 @@ public class SettingsAndRatePlayTests
     public void Settings_SavedMusicAtHalf_ShowsOn_OneToggleTurnsItOff()
     {
         using var p = new HomeScreenPlayer();
-        p.Data.setting.musicVolume = 0.5f;
+        p.Data.Setting.MusicVolume = 0.5f;
         p.Tap("Settings");
         var popup = PopupSetting.Instance!;
         Assert.Equal(1f, popup.MusicToggler!.Slider!.Value);
         TapSwitch(p, "Music");
-        Assert.Equal(0f, p.Data.setting.musicVolume);
+        Assert.Equal(0f, p.Data.Setting.MusicVolume);
         Assert.Equal(0f, popup.MusicToggler.Slider.Value);
     }
 
@@ -66,7 +66,7 @@ public class SettingsAndRatePlayTests
         PlayUntil(p, () => PopupRate.Instance is not null, 120f, "the rate popup");
         p.Game.RunFrames(40);
         p.Tap($"Star{stars}");
-        Assert.True(p.Data.user.rated);
+        Assert.True(p.Data.User.Rated);
         // The thank-you page closes itself after two seconds, and the slot machine the play flow held back follows.
         p.Game.RunSeconds(2.5f);
         Assert.Null(PopupRate.Instance);
@@ -103,7 +103,7 @@ public class SettingsAndRatePlayTests
         double end = game.Host.Context.Time.UnscaledElapsed + seconds;
         while (!stop())
         {
-            Assert.True(game.Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}: checked {p.Data.club.totalCustomerChecked}, rated {p.Data.user.rated}, gate {Doorkeep.Game.Gameplay.PlayRemote.CustomerServedVoteApp}, step {GameplayManager.Instance?.CustomerCheckingStep}, lucky {PopupLucky.Instance is not null}, rate slot {Doorkeep.Game.Gameplay.StandIns.GameplayPanels.Current.PopupRate.GetType().Name}");
+            Assert.True(game.Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}: checked {p.Data.Club.TotalCustomerChecked}, rated {p.Data.User.Rated}, gate {Doorkeep.Game.Gameplay.PlayRemote.CustomerServedVoteApp}, step {GameplayManager.Instance?.CustomerCheckingStep}, lucky {PopupLucky.Instance is not null}, rate slot {Doorkeep.Game.Gameplay.StandIns.GameplayPanels.Current.PopupRate.GetType().Name}");
             var flow = GameplayManager.Instance;
             var screen = PlayScreen.Instance;
             if (Doorkeep.Game.Meta.Prompts.PopupSpecialOffer.Instance is not null)
@@ -122,7 +122,7 @@ public class SettingsAndRatePlayTests
             {
                 if (!screen.CheckShowingDone())
                 {
-                    flow.TryAddInteractPoint(flow.CurrentProgress!.maxPoint);
+                    flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
                     game.RunSeconds(0.8f);
                 }
                 else if (game.FindButton("DoneButton") is not null)

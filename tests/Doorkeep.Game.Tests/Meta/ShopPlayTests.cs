@@ -22,7 +22,7 @@ public class ShopPlayTests
         p.Tap(card.ButtonFree);
         Assert.Equal(money + 300, p.Money);
         Assert.Contains(PopupShop.ClaimedMessage, p.Toasts());
-        Assert.True(p.Gm.Data.shop.claimOnce);
+        Assert.True(p.Gm.Data.Shop.ClaimOnce);
         Assert.True(card.AdsObject!.ActiveSelf);
         Assert.Equal("2 left", card.TextAdsLeft!.Text);
 
@@ -50,7 +50,7 @@ public class ShopPlayTests
         p.OpenShop();
         card = p.FreeCashCard();
         Assert.True(card.CooldownObject!.ActiveSelf);
-        p.Gm.Data.shop.nextClaimableMoneyTime = DateTime.UtcNow.AddSeconds(-1);
+        p.Gm.Data.Shop.NextClaimableMoneyTime = DateTime.UtcNow.AddSeconds(-1);
         p.Game.RunSeconds(1.5f);
         Assert.True(card.FreeObject!.ActiveSelf);
         Assert.False(card.CooldownObject.ActiveSelf);
@@ -69,7 +69,7 @@ public class ShopPlayTests
         p.Tap(card.ButtonAds);
         p.Game.RunSeconds(2f);
         Assert.Equal(money, p.Money);
-        Assert.Equal(2, p.Gm.Data.shop.claimableMoneyByAdsCount);
+        Assert.Equal(2, p.Gm.Data.Shop.ClaimableMoneyByAdsCount);
         Assert.Equal("2 left", card.TextAdsLeft!.Text);
     }
 

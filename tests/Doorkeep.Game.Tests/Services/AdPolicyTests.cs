@@ -17,7 +17,7 @@ public class AdPolicyTests
             if (!interstitialFills) s.Mediation.Interstitial.Fill = [ServiceSettings.AdUnitSettings.Fail];
         });
         var ads = world.Boot(waitForAds: interstitialFills);
-        ads.interCooldown = Cooldown;
+        ads.InterCooldown = Cooldown;
         world.RunSeconds(Cooldown + 0.5f);
         return world;
     }
@@ -37,12 +37,12 @@ public class AdPolicyTests
     {
         using var world = BootWithCooldownPassed(loaded);
         var ads = world.Ads;
-        RemoteConfigManager.Instance!.shouldShowAds = adsOn;
-        if (placementDisabled) ads.disableAdPlacements.Add(EndDay);
-        world.Data.club.totalCustomerChecked = served;
-        ads.customerServedDelayInter = servedDelay;
+        RemoteConfigManager.Instance!.ShouldShowAds = adsOn;
+        if (placementDisabled) ads.DisableAdPlacements.Add(EndDay);
+        world.Data.Club.TotalCustomerChecked = served;
+        ads.CustomerServedDelayInter = servedDelay;
         if (inCooldown) ads.ResetInterCooldown();
-        if (cooldownFree) ads.interCooldownIgnorePlacements.Add(EndDay);
+        if (cooldownFree) ads.InterCooldownIgnorePlacements.Add(EndDay);
 
         bool shown = ads.TryShowInterstitialAd(EndDay);
         world.Host.RunFrames(2);
@@ -66,7 +66,7 @@ public class AdPolicyTests
     {
         using var world = BootWithCooldownPassed(interstitialFills: moment != "gated request with nothing loaded");
         var ads = world.Ads;
-        ads.interCooldown = 10f;
+        ads.InterCooldown = 10f;
         world.RunSeconds(11f);
         ads.GetRemainingInterCooldownTime(out float before, out _);
         Assert.Equal(0f, before);
@@ -85,14 +85,14 @@ public class AdPolicyTests
                 world.Host.RunUntil(() => world.Mediation.IsShowingFullscreen && !ads.IsWatchingFullscreenAds, 5f, "interstitial displayed");
                 break;
             case "rewarded ad starts with RV capping on":
-                ads.resetInterCappingAfterRV = true;
+                ads.ResetInterCappingAfterRv = true;
                 Assert.True(ads.ShowRewardedAds("UnlockItem_Panel", () => { }));
                 break;
             case "rewarded ad ends with RV capping on":
-                ads.resetInterCappingAfterRV = true;
+                ads.ResetInterCappingAfterRv = true;
                 Assert.True(ads.ShowRewardedAds("UnlockItem_Panel", () => { }));
                 // The request's finish callback (run once, when the network reports the end) restarts it.
-                var finish = ads.onFinishFullscreenAds!;
+                var finish = ads.OnFinishFullscreenAds!;
                 world.RunSeconds(3f);
                 finish();
                 break;
@@ -111,7 +111,7 @@ public class AdPolicyTests
     {
         using var world = BootWithCooldownPassed(interstitialFills: false);
         var ads = world.Ads;
-        ads.interCooldown = 45f;
+        ads.InterCooldown = 45f;
         world.RunSeconds(46f);
         Assert.False(ads.TryShowInterstitialAd(EndDay));
         Assert.Single(world.Events(AnalyticManager.NoVideoInterEvent));
@@ -130,7 +130,7 @@ public class AdPolicyTests
         world.RunSeconds(1f);
         ads.GetRemainingInterCooldownTime(out float remaining, out _);
         Assert.Equal(0f, remaining);
-        Assert.Null(ads.onFinishFullscreenAds);
+        Assert.Null(ads.OnFinishFullscreenAds);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class AdPolicyTests
     {
         using var world = BootWithCooldownPassed();
         var ads = world.Ads;
-        ads.interCooldown = 5f;
+        ads.InterCooldown = 5f;
         ads.ResetInterCooldown();
         world.Host.Pointer.Release();
         // A touch at 4 s restarts the idle count, so nothing comes at 5 s.

@@ -137,8 +137,8 @@ public class AdScreenTests
         world.Runtime.AdScreen = CanvasAdScreen.Create(hasCloseButton: true);
         world.Boot();
         world.Host.Pointer.Release();
-        world.Data.club.totalCustomerChecked = 5;
-        world.Ads.interCooldownIgnorePlacements.Add("EndDay");
+        world.Data.Club.TotalCustomerChecked = 5;
+        world.Ads.InterCooldownIgnorePlacements.Add("EndDay");
         Assert.True(world.Ads.TryShowInterstitialAd("EndDay"));
         var seen = new List<(string count, bool close)>();
         for (int frame = 0; frame < 80 && world.Mediation.IsShowingFullscreen; frame++)

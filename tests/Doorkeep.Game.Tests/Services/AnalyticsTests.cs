@@ -30,7 +30,7 @@ public class AnalyticsTests
         Assert.False(GameServices.AnalyticsInited);
         Assert.Empty(world.Lines(ServiceRuntime.AnalyticsFile));
         // Reached before analytics was ready: kept as reached, never sent.
-        Assert.Contains("TUT_firstmission", world.Data.user.trackedTutFunnelIds);
+        Assert.Contains("TUT_firstmission", world.Data.User.TrackedTutFunnelIds);
 
         world.Boot(waitForAds: false);
         AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_firstmission);
@@ -64,7 +64,7 @@ public class AnalyticsTests
         Assert.Equal(("install_version", "1.0.1.0"), properties[1]);
         Assert.Equal(("level_reach", "1"), properties[2]);
         Assert.Equal(("level_reach", "4"), properties[5]);
-        Assert.Equal("1.0.1.0", world.Data.user.installVersion);
+        Assert.Equal("1.0.1.0", world.Data.User.InstallVersion);
         Assert.Single(world.Lines(ServiceRuntime.AnalyticsFile), l => (double?)l["sessionTimeoutSeconds"] == 1800);
     }
 
@@ -102,7 +102,7 @@ public class AnalyticsTests
         using var world = new ServicesWorld(s => s.Mediation.Interstitial.Countdown = 1f);
         var ads = world.Boot();
         ads.CurrentCustomerSource = new CustomerAtDoor(1);
-        ads.interCooldownIgnorePlacements.Add("InteractBreak");
+        ads.InterCooldownIgnorePlacements.Add("InteractBreak");
         world.Host.Pointer.Release();
 
         Assert.True(ads.TryShowInterstitialAd("InteractBreak", notif: true));
@@ -130,7 +130,7 @@ public class AnalyticsTests
         using var log = new LogCapture();
         using var world = new ServicesWorld();
         var ads = world.Boot();
-        ads.interCooldownIgnorePlacements.Add("EndDay");
+        ads.InterCooldownIgnorePlacements.Add("EndDay");
         Assert.True(ads.TryShowInterstitialAd("EndDay"));
         Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
         world.RunSeconds(6f);

@@ -38,7 +38,7 @@ public class ConsentTests
             consent.MayRequestAds = mayRequestAds;
         });
         var second = new GameObject("Second").AddComponent<SecondAdNetworkManager>();
-        SecondAdNetworkManager.enableGdpr = gdpr;
+        SecondAdNetworkManager.EnableGdpr = gdpr;
         int requests = 0;
 
         second.Init(() => requests++);
@@ -70,11 +70,11 @@ public class ConsentTests
     {
         using var world = new ServicesWorld(s => s.SecondNetwork.Banner.Fill = [ServiceSettings.AdUnitSettings.Ok, ServiceSettings.AdUnitSettings.Fail]);
         var ads = world.Boot();
-        world.Host.RunUntil(() => ads.secondAdNetworkManager!.IsInited, 2f, "second network started");
+        world.Host.RunUntil(() => ads.SecondAdNetworkManager!.IsInited, 2f, "second network started");
 
         Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
         world.RunSeconds(0.5f);
-        Assert.True(ads.secondAdNetworkManager!.IsBannerLoaded);
+        Assert.True(ads.SecondAdNetworkManager!.IsBannerLoaded);
         Assert.True(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
         Assert.True(ads.GetBannerHeight() > 0);
@@ -82,7 +82,7 @@ public class ConsentTests
         // The next collapsible banner finds no fill: the mediation banner takes its place.
         Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
         world.RunSeconds(0.5f);
-        Assert.False(ads.secondAdNetworkManager.IsBannerLoaded);
+        Assert.False(ads.SecondAdNetworkManager.IsBannerLoaded);
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Collapsible));
         Assert.True(world.Screen.IsBannerShown(AdBannerKind.Mediation));
         Assert.True(ads.IsBannerEnable);
@@ -97,7 +97,7 @@ public class ConsentTests
     {
         using var world = new ServicesWorld(s => s.SecondNetwork.InitDelay = 5f);
         var ads = world.Boot();
-        Assert.False(ads.secondAdNetworkManager!.IsInited);
+        Assert.False(ads.SecondAdNetworkManager!.IsInited);
 
         Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
         world.RunSeconds(0.5f);
@@ -119,13 +119,13 @@ public class ConsentTests
         world.Host.RunFrames(1);
         GameServices.Instance!.Init();
         ads.Init();
-        ads.secondAdNetworkManager!.Init(null);
-        world.Host.RunUntil(() => ads.IsBannerAdReady() && ads.secondAdNetworkManager.IsInited, 2f, "banners ready to show");
+        ads.SecondAdNetworkManager!.Init(null);
+        world.Host.RunUntil(() => ads.IsBannerAdReady() && ads.SecondAdNetworkManager.IsInited, 2f, "banners ready to show");
         Assert.True(ads.ShowBanner(bannerNetwork));
         world.RunSeconds(0.5f);
         Assert.True(world.Screen.IsBannerShown(kind));
 
-        world.Host.RunUntil(() => RemoteConfigManager.Instance!.isReady, 5f, "remote values");
+        world.Host.RunUntil(() => RemoteConfigManager.Instance!.IsReady, 5f, "remote values");
         world.Host.RunFrames(1);
         Assert.False(world.Screen.IsBannerShown(kind));
         Assert.False(ads.IsBannerEnable);
@@ -144,7 +144,7 @@ public class ConsentTests
         using var world = new ServicesWorld();
         using var log = new LogCapture();
         var ads = world.Boot();
-        world.Host.RunUntil(() => ads.secondAdNetworkManager!.IsInited, 2f, "second network started");
+        world.Host.RunUntil(() => ads.SecondAdNetworkManager!.IsInited, 2f, "second network started");
 
         Assert.True(ads.ShowBanner(AdsNetwork.SecondNetwork));
         world.RunSeconds(0.5f);

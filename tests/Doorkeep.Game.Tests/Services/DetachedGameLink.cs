@@ -15,14 +15,14 @@ public sealed class DetachedGameLink : IGameLink
 {
     public GameData? Data { get; set; }
     public GameConfig Config { get; set; } = new();
-    public VTGameSetting Setting { get; set; } = new();
+    public GameSetting Setting { get; set; } = new();
 
     /// <summary>Times the record was written.</summary>
     public int SaveCount { get; private set; }
 
     public string GameVersion => $"{Setting.GameVersion}.{Setting.BundleVersion}.{Setting.BuildVersion}";
 
-    public bool EnableAds => !(RemoteConfigManager.HasInstance && RemoteConfigManager.Instance is { shouldShowAds: false });
+    public bool EnableAds => !(RemoteConfigManager.HasInstance && RemoteConfigManager.Instance is { ShouldShowAds: false });
 
     public bool NetworkAvailable => ServiceRuntime.Current.Settings.NetworkReachable;
 

@@ -22,7 +22,7 @@ public class GameStartServicesTests
             Assert.True(DoorkeepGame.Boot(host.Context, seed: 3, Repo.Content));
             host.RunUntil(() => host.Context.Scenes.ActiveScene.Name == "Gameplay", 20f, "the Gameplay scene");
             // The app-open ad of the default settings runs its countdown first.
-            host.RunUntil(() => GameServices.AnalyticsInited && MediationAdController.showedFirstOpenAd
+            host.RunUntil(() => GameServices.AnalyticsInited && MediationAdController.ShowedFirstOpenAd
                 && !ServiceRuntime.Current.IsAdCoveringScreen && AdManager.Instance!.IsRewardAdReady(), 20f, "services ready");
 
             var ads = AdManager.Instance!;
@@ -35,7 +35,7 @@ public class GameStartServicesTests
             string analytics = File.ReadAllText(Path.Combine(dataDir, ServiceRuntime.AnalyticsFile));
             Assert.Contains("\"userProperty\":\"install_version\",\"value\":\"1.0.1.0\"", analytics);
             Assert.Contains("\"event\":\"ad_impression\"", analytics);
-            Assert.Equal("1.0.1.0", GameManager.Instance!.Data.user.installVersion);
+            Assert.Equal("1.0.1.0", GameManager.Instance!.Data.User.InstallVersion);
             Assert.Contains("\"event\":\"start\"", File.ReadAllText(Path.Combine(dataDir, ServiceRuntime.AttributionFile)));
             Assert.Contains("Where are you?", File.ReadAllText(Path.Combine(dataDir, ServiceRuntime.NotificationsFile)));
             host.Quit();
@@ -75,7 +75,7 @@ public class GameStartServicesTests
 
             // The late answer changes nothing: the second network stays off for the run, as when consent forbids ads.
             host.RunSeconds(25f);
-            var second = AdManager.Instance!.secondAdNetworkManager!;
+            var second = AdManager.Instance!.SecondAdNetworkManager!;
             Assert.False(second.IsInited);
             Assert.Equal(1, log.Lines.Count(l => l.Message.StartsWith("loading Gameplay", StringComparison.Ordinal)));
             host.Quit();
@@ -100,7 +100,7 @@ public class GameStartServicesTests
             using var log = new LogCapture();
             using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, FrameStep = 0.05f });
             Assert.True(DoorkeepGame.Boot(host.Context, seed: 3, Repo.Content));
-            host.RunUntil(() => host.Context.Scenes.ActiveScene.Name == "Gameplay" && MediationAdController.showedFirstOpenAd
+            host.RunUntil(() => host.Context.Scenes.ActiveScene.Name == "Gameplay" && MediationAdController.ShowedFirstOpenAd
                 && !ServiceRuntime.Current.IsAdCoveringScreen, 20f, "play with the screen free");
 
             Assert.True(log.Has(LogLevel.Warning, "services.json is not usable"));

@@ -32,11 +32,11 @@ public class MediationControllerTests
     public void SplashRate1_FirstInterstitialShowsAsInterSplash_AndNoAppOpenAdAtStart()
     {
         using var world = new ServicesWorld(s => s.Mediation.AppOpen.Fill = [Ok]);
-        world.Boot(waitForAds: false, beforeInit: ads => ads.interSplashRate = 1f);
+        world.Boot(waitForAds: false, beforeInit: ads => ads.InterSplashRate = 1f);
         world.Host.RunUntil(() => world.Mediation.IsShowingFullscreen, 3f, "an ad at start");
 
         Assert.Equal("Inter_InterSplash", world.Mediation.ShowingAd!.Placement);
-        Assert.True(MediationAdController.showedFirstOpenAd);
+        Assert.True(MediationAdController.ShowedFirstOpenAd);
         world.RunSeconds(8f);
         Assert.DoesNotContain(world.Lines(ServiceRuntime.AdsFile), l => (string?)l["format"] == "APPOPEN");
     }
@@ -49,7 +49,7 @@ public class MediationControllerTests
         world.Host.RunUntil(() => world.Mediation.IsShowingFullscreen, 3f, "app-open ad at start");
         Assert.Equal("App open", world.Mediation.ShowingAd!.Format);
         world.Host.RunUntil(() => !world.Mediation.IsShowingFullscreen, 10f, "app-open ad closed");
-        Assert.True(MediationAdController.showedFirstOpenAd);
+        Assert.True(MediationAdController.ShowedFirstOpenAd);
         world.RunSeconds(1f);
 
         world.Host.Context.SendApplicationPause(true);
@@ -67,13 +67,13 @@ public class MediationControllerTests
         var ads = AdObjects.Place();
         world.Host.RunFrames(1);
         GameServices.Instance!.Init();
-        world.Host.RunUntil(() => RemoteConfigManager.Instance!.isReady, 5f, "remote values");
+        world.Host.RunUntil(() => RemoteConfigManager.Instance!.IsReady, 5f, "remote values");
         ads.Init();
         world.RunSeconds(1f);
 
         Assert.False(ads.ShowBanner(AdsNetwork.Mediation));
         Assert.False(ads.IsBannerAdReady());
-        Assert.Equal(0f, ads.mediationAdController!.GetBannerHeight());
+        Assert.Equal(0f, ads.MediationAdController!.GetBannerHeight());
         Assert.False(world.Screen.IsBannerShown(AdBannerKind.Mediation));
     }
 
@@ -83,7 +83,7 @@ public class MediationControllerTests
         using var world = new ServicesWorld(s => s.Mediation.ScreenDensity = 2f);
         var ads = world.Boot();
         int shown = 0;
-        ads.onShowBanner.Add(() => shown++);
+        ads.OnShowBanner.Add(() => shown++);
 
         Assert.True(ads.ShowBanner(AdsNetwork.Mediation));
         world.RunSeconds(0.5f);
@@ -107,11 +107,11 @@ public class MediationControllerTests
             s.Mediation.Rewarded.Display = [Fail, Ok];
         });
         // The app-open ad loads but waits for the resume; none at start.
-        var ads = world.Boot(beforeInit: _ => MediationAdController.shouldShowOpenAds = false);
+        var ads = world.Boot(beforeInit: _ => MediationAdController.ShouldShowOpenAds = false);
         int finished = 0, granted = 0;
 
         // Past the cooldown: the placement is one of the cooldown-free ones.
-        ads.interCooldownIgnorePlacements.Add("EndDay_Inter");
+        ads.InterCooldownIgnorePlacements.Add("EndDay_Inter");
         bool started = format == "interstitial"
             ? ads.TryShowInterstitialAd("EndDay_Inter", withNotice, null, () => finished++)
             : ads.ShowRewardedAds("UnlockItem_Panel", () => granted++, null, () => finished++);

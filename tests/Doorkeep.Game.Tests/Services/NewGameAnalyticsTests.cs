@@ -32,6 +32,6 @@ public class NewGameAnalyticsTests
 
         Assert.Equal(["1"], Ids(game.DataDir, "First_Area_Start"));
         Assert.Equal(["1"], Ids(game.DataDir, "First_Day_Start"));
-        Assert.False(GameManager.Instance!.Data.club.trackNewGame);
+        Assert.False(GameManager.Instance!.Data.Club.TrackNewGame);
     }
 }

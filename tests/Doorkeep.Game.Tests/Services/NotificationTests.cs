@@ -44,19 +44,19 @@ public class NotificationTests
         Assert.Equal("scheduled", (string?)scheduled["status"]);
         var fireTime = DateTime.Parse((string)scheduled["fireTime"]!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
         Assert.InRange((fireTime - before).TotalSeconds, 45000 - 1, 45000 + 5);
-        Assert.Equal((int)scheduled["id"]!, gm.Data.setting.androidPnIndexes["RemindComeback"]);
+        Assert.Equal((int)scheduled["id"]!, gm.Data.Setting.AndroidPnIndexes["RemindComeback"]);
     }
 
     [Fact]
     public void ScheduleNotification_SameKindTwice_KeepsOnlyTheSecondId_AndCancelCancelsIt()
     {
         using var world = new ServicesWorld();
-        world.Data.setting.enablePn = true;
+        world.Data.Setting.EnablePn = true;
         var notifications = PushNotificationManager.Instance!;
 
         notifications.ScheduleNotification(PushNotificationType.RemindComeback, "A", "first", 60, -1);
         notifications.ScheduleNotification(PushNotificationType.RemindComeback, "B", "second", 60, 3600);
-        int second = world.Data.setting.androidPnIndexes["RemindComeback"];
+        int second = world.Data.Setting.AndroidPnIndexes["RemindComeback"];
         notifications.CancelNotification(PushNotificationType.RemindComeback);
 
         var all = Notifications(world);
@@ -66,7 +66,7 @@ public class NotificationTests
         Assert.Equal([(int)all[0]["id"]!], Service(world).Scheduled.Select(n => n.Id));
         Assert.Equal("cancelled", (string?)all[1]["status"]);
         Assert.Equal("scheduled", (string?)all[0]["status"]);
-        Assert.False(world.Data.setting.androidPnIndexes.ContainsKey("RemindComeback"));
+        Assert.False(world.Data.Setting.AndroidPnIndexes.ContainsKey("RemindComeback"));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class NotificationTests
         using var world = new ServicesWorld();
         PushNotificationManager.Instance!.ScheduleNotification(PushNotificationType.RemindComeback, "A", "a", 60, -1);
         Assert.False(File.Exists(Path.Combine(world.DataDir, ServiceRuntime.NotificationsFile)));
-        Assert.Empty(world.Data.setting.androidPnIndexes);
+        Assert.Empty(world.Data.Setting.AndroidPnIndexes);
     }
 
     [Theory]
@@ -86,12 +86,12 @@ public class NotificationTests
         using var world = new ServicesWorld(s => s.Notifications.Permission = answer);
 
         PushNotificationManager.Instance!.StartRequest();
-        Assert.True(world.Data.setting.requestedPn);
+        Assert.True(world.Data.Setting.RequestedPn);
         Assert.Equal(1, world.Link.SaveCount);
-        Assert.False(world.Data.setting.enablePn);
+        Assert.False(world.Data.Setting.EnablePn);
         world.RunSeconds(0.5f);
 
-        Assert.True(world.Data.setting.enablePn);
+        Assert.True(world.Data.Setting.EnablePn);
         string path = Path.Combine(world.DataDir, ServiceRuntime.NotificationsFile);
         Assert.Equal(granted, File.Exists(path));
         Assert.Equal(granted ? 1 : 0, world.Link.ReminderSetups);

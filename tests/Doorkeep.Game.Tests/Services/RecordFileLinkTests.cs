@@ -16,7 +16,7 @@ public class RecordFileLinkTests
         File.WriteAllText(victim, "precious");
         string path = Path.Combine(world.DataDir, ServiceRuntime.AnalyticsFile);
         File.CreateSymbolicLink(path, victim);
-        var record = new ServiceRecordFile(path, () => new ServiceSecrets(new VTGameSetting()));
+        var record = new ServiceRecordFile(path, () => new ServiceSecrets(new GameSetting()));
 
         record.Append(new JsonObject { ["name"] = "level_start" });
         record.Append(new JsonObject { ["name"] = "level_end" });
@@ -28,7 +28,7 @@ public class RecordFileLinkTests
     public void NotificationsFile_LinkAtTheOldTemporaryName_IsNotFollowed()
     {
         using var world = new ServicesWorld();
-        world.Data.setting.enablePn = true;
+        world.Data.Setting.EnablePn = true;
         string victim = Path.Combine(world.DataDir, "victim.txt");
         File.WriteAllText(victim, "precious");
         string path = Path.Combine(world.DataDir, ServiceRuntime.NotificationsFile);

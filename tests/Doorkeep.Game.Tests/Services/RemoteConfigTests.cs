@@ -28,15 +28,15 @@ public class RemoteConfigTests
 
         string applied = key switch
         {
-            "InterAdsCooldown" => ads.interCooldown.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "CustomerServedDelayInter" => ads.customerServedDelayInter.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "MinStarRate" => remote.minStarRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "CustomerServedVoteApp" => remote.customerServedVoteApp.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ => remote.showSpecialOfferConditionIndex.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "InterAdsCooldown" => ads.InterCooldown.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "CustomerServedDelayInter" => ads.CustomerServedDelayInter.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "MinStarRate" => remote.MinStarRate.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "CustomerServedVoteApp" => remote.CustomerServedVoteApp.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => remote.ShowSpecialOfferConditionIndex.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         Assert.Equal(expected, applied);
         Assert.True(log.Has(LogLevel.Warning, $"Remote value {key} "), "no warning names the clamped value");
-        Assert.True(remote.isReady);
+        Assert.True(remote.IsReady);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class RemoteConfigTests
         ads.ResetInterCooldown();
 
         // Held at 0, the cooldown still shuts the gate in the moment an interstitial ends.
-        Assert.Equal(0f, ads.interCooldown);
+        Assert.Equal(0f, ads.InterCooldown);
         Assert.False(ads.CheckCanShowInter("EndDay"));
     }
 
@@ -79,37 +79,37 @@ public class RemoteConfigTests
         var ads = world.Boot(waitForAds: false);
         var remote = RemoteConfigManager.Instance!;
 
-        Assert.False(remote.shouldShowAds);
+        Assert.False(remote.ShouldShowAds);
         Assert.False(world.Link.EnableAds);
-        Assert.False(SecondAdNetworkManager.enableGdpr);
-        Assert.False(MediationAdController.shouldShowOpenAds);
-        Assert.False(MediationAdController.shouldShowResumeAds);
-        Assert.Equal(30f, ads.interCooldown);
-        Assert.Equal(2, ads.customerServedDelayInter);
-        Assert.True(ads.resetInterCappingAfterRV);
-        Assert.Equal(0.5f, ads.interSplashRate);
-        Assert.False(ads.enableCollapsible);
-        Assert.Equal(["AcceptChallenge"], ads.disableAdPlacements);
-        Assert.Equal(["EndDay", "InteractBreak"], ads.interCooldownIgnorePlacements);
-        Assert.Equal(3, remote.minStarRate);
-        Assert.Equal(7, remote.customerServedVoteApp);
-        Assert.False(remote.enableFightBack);
-        Assert.Equal(1, remote.showSpecialOfferConditionIndex);
-        Assert.Equal(1, remote.tapCheckFlowInterOptionIndex);
-        Assert.Equal(1, remote.buttonRotateDirectionIndex);
-        Assert.Equal("B", remote.levelConfigVariant);
+        Assert.False(SecondAdNetworkManager.EnableGdpr);
+        Assert.False(MediationAdController.ShouldShowOpenAds);
+        Assert.False(MediationAdController.ShouldShowResumeAds);
+        Assert.Equal(30f, ads.InterCooldown);
+        Assert.Equal(2, ads.CustomerServedDelayInter);
+        Assert.True(ads.ResetInterCappingAfterRv);
+        Assert.Equal(0.5f, ads.InterSplashRate);
+        Assert.False(ads.EnableCollapsible);
+        Assert.Equal(["AcceptChallenge"], ads.DisableAdPlacements);
+        Assert.Equal(["EndDay", "InteractBreak"], ads.InterCooldownIgnorePlacements);
+        Assert.Equal(3, remote.MinStarRate);
+        Assert.Equal(7, remote.CustomerServedVoteApp);
+        Assert.False(remote.EnableFightBack);
+        Assert.Equal(1, remote.ShowSpecialOfferConditionIndex);
+        Assert.Equal(1, remote.TapCheckFlowInterOptionIndex);
+        Assert.Equal(1, remote.ButtonRotateDirectionIndex);
+        Assert.Equal("B", remote.LevelConfigVariant);
         Assert.Equal(LevelVariant.B, LevelVariant.Current);
-        Assert.Equal(0.25f, remote.minValueRevenue);
+        Assert.Equal(0.25f, remote.MinValueRevenue);
         // An integer past 32 bits is held at the 32-bit limit, never wrapped round.
-        Assert.Equal(int.MaxValue, remote.configMaxDaySendRevenue);
-        Assert.True(remote.isReady);
+        Assert.Equal(int.MaxValue, remote.ConfigMaxDaySendRevenue);
+        Assert.True(remote.IsReady);
         Assert.True(log.Has(LogLevel.Info, "Fetch completed successfully!"));
         Assert.True(log.Has(LogLevel.Info, "InterAdsCooldown 30"));
         Assert.True(log.Has(LogLevel.Info, "LevelConfigVariant B"));
         Assert.True(log.Has(LogLevel.Info, "Remote data loaded and ready (last fetch time"));
 
         // A challenge's rewarded request now grants at once.
-        remote.shouldShowAds = true;
+        remote.ShouldShowAds = true;
         int granted = 0;
         Assert.False(ads.ShowRewardedAds("AcceptChallenge", () => granted++));
         Assert.Equal(1, granted);
@@ -124,12 +124,12 @@ public class RemoteConfigTests
             { "DisableAdPlacements": "[\"EndDay\"", "InterCooldownIgnorePlacements": "InteractBreak", "InterAdsCooldown": 20 }
             """);
         var ads = world.Boot(waitForAds: false);
-        Assert.True(RemoteConfigManager.Instance!.isReady);
+        Assert.True(RemoteConfigManager.Instance!.IsReady);
         Assert.True(log.Has(LogLevel.Error, "Disable Ad Placements data error!"));
         Assert.True(log.Has(LogLevel.Error, "Inter Cooldown Ignore Placements data error!"));
-        Assert.Empty(ads.disableAdPlacements);
-        Assert.Empty(ads.interCooldownIgnorePlacements);
-        Assert.Equal(20f, ads.interCooldown);
+        Assert.Empty(ads.DisableAdPlacements);
+        Assert.Empty(ads.InterCooldownIgnorePlacements);
+        Assert.Equal(20f, ads.InterCooldown);
     }
 
     [Fact]
@@ -138,12 +138,12 @@ public class RemoteConfigTests
         using var world = new ServicesWorld();
         world.WriteFile(ServiceRuntime.RemoteConfigFile, """{ "InterCooldownIgnorePlacements": ["EndDay", "AfterServeWheel"] }""");
         var ads = world.Boot(waitForAds: false);
-        ads.interCooldownIgnorePlacements = ["InterSplash", "EndDay"];
+        ads.InterCooldownIgnorePlacements = ["InterSplash", "EndDay"];
 
         RemoteConfigManager.Instance!.StartAsync();
         world.RunSeconds(1f);
 
-        Assert.Equal(["InterSplash", "EndDay", "AfterServeWheel"], ads.interCooldownIgnorePlacements);
+        Assert.Equal(["InterSplash", "EndDay", "AfterServeWheel"], ads.InterCooldownIgnorePlacements);
     }
 
     [Theory]
@@ -166,9 +166,9 @@ public class RemoteConfigTests
         remote.StartAsync();
         world.RunSeconds(1f);
 
-        Assert.Equal(applied, remote.isReady);
-        Assert.Equal(45f, ads.interCooldown);
-        Assert.True(remote.shouldShowAds);
+        Assert.Equal(applied, remote.IsReady);
+        Assert.Equal(45f, ads.InterCooldown);
+        Assert.True(remote.ShouldShowAds);
         Assert.True(world.Link.EnableAds);
     }
 
@@ -183,7 +183,7 @@ public class RemoteConfigTests
         world.RunSeconds(2f);
 
         Assert.False(GameServices.AnalyticsInited);
-        Assert.Equal(45f, ads.interCooldown);
+        Assert.Equal(45f, ads.InterCooldown);
         Assert.True(log.Has(LogLevel.Error, "status 2"));
         Assert.Empty(world.Lines(ServiceRuntime.AnalyticsFile));
     }

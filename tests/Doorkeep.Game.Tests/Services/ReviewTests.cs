@@ -24,7 +24,7 @@ public class ReviewTests
         review.Request();
         review.LaunchReviewFlow();
         world.RunSeconds(1f);
-        Assert.True(review.isRequestCompleted);
+        Assert.True(review.IsRequestCompleted);
         Assert.Equal(["request", "launch"], world.Lines(ServiceRuntime.ReviewFile).Select(l => (string)l["step"]!));
     }
 

@@ -47,8 +47,8 @@ public class RewardedAdTests
     {
         using var world = new ServicesWorld();
         var ads = world.Boot();
-        if (why == "ads off") RemoteConfigManager.Instance!.shouldShowAds = false;
-        else ads.disableAdPlacements.Add(Placement);
+        if (why == "ads off") RemoteConfigManager.Instance!.ShouldShowAds = false;
+        else ads.DisableAdPlacements.Add(Placement);
         int granted = 0;
 
         Assert.False(ads.ShowRewardedAds(Placement, () => granted++));
@@ -91,7 +91,7 @@ public class RewardedAdTests
         var ads = world.Boot(waitForAds: false);
         world.Host.RunUntil(ads.IsInterstitialAdReady, 5f, "interstitial loaded");
         // Neither the served-customer gate nor a fresh cooldown holds it back.
-        ads.customerServedDelayInter = 5;
+        ads.CustomerServedDelayInter = 5;
         ads.ResetInterCooldown();
         world.RunSeconds(1f);
         ads.GetRemainingInterCooldownTime(out float before, out _);
@@ -134,7 +134,7 @@ public class RewardedAdTests
         using var world = new ServicesWorld(s => s.Mediation.Rewarded.Fill = [Fail]);
         var ads = world.Boot(waitForAds: false);
         world.Host.RunUntil(ads.IsInterstitialAdReady, 5f, "interstitial loaded");
-        ads.disableAdPlacements.Add("Reward_" + Placement);
+        ads.DisableAdPlacements.Add("Reward_" + Placement);
         int granted = 0;
 
         Assert.False(ads.ShowRewardedAds(Placement, () => granted++));

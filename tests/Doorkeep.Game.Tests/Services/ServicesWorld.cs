@@ -88,8 +88,8 @@ sealed class ServicesWorld : IDisposable
         beforeInit?.Invoke(Ads);
         GameServices.Instance!.Init();
         Ads.Init();
-        Ads.secondAdNetworkManager!.Init(() => GameplayRequests++);
-        Host.RunUntil(() => GameServices.AnalyticsInited && RemoteConfigManager.Instance!.isReady, 10f, "services ready");
+        Ads.SecondAdNetworkManager!.Init(() => GameplayRequests++);
+        Host.RunUntil(() => GameServices.AnalyticsInited && RemoteConfigManager.Instance!.IsReady, 10f, "services ready");
         if (waitForAds) Host.RunUntil(() => Ads.IsInterstitialAdReady() && Ads.IsRewardAdReady(), 10f, "ads loaded");
         return Ads;
     }

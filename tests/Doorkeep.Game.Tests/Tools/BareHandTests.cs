@@ -32,14 +32,14 @@ public sealed class BareHandTests
             Manager.PrepareTools([]);
             Manager.AssignCharacter(Customer.Hub);
             Manager.ChangeToDefaultInteractController();
-            Manager.onAddPoint.Add(Points.Add);
-            Customer.Hub.onImpact.Add(Impacts.Add);
+            Manager.OnAddPoint.Add(Points.Add);
+            Customer.Hub.OnImpact.Add(Impacts.Add);
             Scene.RunFrames(2);
             Haptics.Clear();
         }
 
         public DefaultInteractController Controller => (DefaultInteractController)Manager.CurrentInteractController!;
-        public RecordedHaptics Haptics => (RecordedHaptics)VTVibrate.Backend!;
+        public RecordedHaptics Haptics => (RecordedHaptics)Vibration.Backend!;
         public Vector2 OnPart => Scene.Centre;
 
         public void Dispose() => Scene.Dispose();
@@ -63,7 +63,7 @@ public sealed class BareHandTests
         Assert.Equal([4f], r.Points);
         var impact = Assert.Single(r.Impacts);
         Assert.Equal(5f - TestCustomer.PartRadius, impact.Z, 2);
-        Assert.Contains(r.Haptics.Played, h => h.Type == VtHapticTypes.MediumImpact);
+        Assert.Contains(r.Haptics.Played, h => h.Type == HapticType.MediumImpact);
         Assert.Single(AudioAssistant.MixBuffer, t => t is TypeSound.Impact1 or TypeSound.Impact2 or TypeSound.Impact3);
         Assert.False(r.Customer.Rig.IsFalling);
         Assert.False(r.Controller.IsDragging);
@@ -146,7 +146,7 @@ public sealed class BareHandTests
     {
         using var r = new Rig();
         int falls = 0;
-        r.Customer.Health.onDead.Add(() => falls++);
+        r.Customer.Health.OnDead.Add(() => falls++);
 
         for (int i = 0; i < 3; i++) r.Scene.Tap(r.OnPart);
 

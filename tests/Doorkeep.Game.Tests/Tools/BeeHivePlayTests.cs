@@ -69,7 +69,7 @@ public sealed class BeeHivePlayTests
         {
             foreach (var bee in hive.Bees)
             {
-                bool idle = bee.currentState is BeeIdleState;
+                bool idle = bee.CurrentState is BeeIdleState;
                 if (idle && wasIdle.Add(bee)) Times(idles, bee).Add(Time.Elapsed);
                 if (!idle) wasIdle.Remove(bee);
                 seen.TryGetValue(bee, out int had);

@@ -74,7 +74,7 @@ public sealed class CharacterInteractManagerTests
         var customer = new TestCustomer(new Vector3(0, 0, 5));
         var manager = Manager();
         var laser = Tool("laser");
-        if (owned) s.Gm!.Data.inventory.ownToolIds.Add("laser");
+        if (owned) s.Gm!.Data.Inventory.OwnToolIds.Add("laser");
         manager.PrepareTools([Entry(laser, adsLocked: true)]);
         manager.AssignCharacter(customer.Hub);
         manager.ChangeToDefaultInteractController();
@@ -105,8 +105,8 @@ public sealed class CharacterInteractManagerTests
         Assert.True(manager.TryChangeInteractController(stamp));
         var controller = Assert.IsAssignableFrom<BasicInteractController>(manager.CurrentInteractController);
         var log = new List<string>();
-        controller.onStartInteract.Add(_ => log.Add("start"));
-        controller.onEndInteract.Add(_ => log.Add("end"));
+        controller.InteractStarted.Add(_ => log.Add("start"));
+        controller.InteractEnded.Add(_ => log.Add("end"));
         customer.Hub.Transform.Rotation = Mathf.Euler(0, 90, 0);
         customer.Hub.Mover!.SetTargetRotation(Mathf.Euler(0, 90, 0));
 
@@ -173,7 +173,7 @@ public sealed class CharacterInteractManagerTests
         manager.TryChangeInteractController(vacuum);
         var controller = manager.CurrentInteractController!;
         var points = new List<float>();
-        manager.onAddPoint.Add(points.Add);
+        manager.OnAddPoint.Add(points.Add);
 
         controller.StartContinuousInteract();
         s.RunFrames(1);
@@ -194,7 +194,7 @@ public sealed class CharacterInteractManagerTests
         var stamp = Tool("stamp", discrete: 8);
         manager.PrepareTools([Entry(stamp)]);
         var points = new List<float>();
-        manager.onAddPoint.Add(points.Add);
+        manager.OnAddPoint.Add(points.Add);
 
         manager.InteractControllers[1].DiscreteInteract();
 
@@ -251,7 +251,7 @@ public sealed class CharacterInteractManagerTests
         manager.TryChangeInteractController(spray);
         var controller = (BasicInteractController)manager.CurrentInteractController!;
         int ends = 0;
-        controller.onEndInteract.Add(_ => ends++);
+        controller.InteractEnded.Add(_ => ends++);
         var prop = controller.EnableWhenActive[0];
 
         manager.ClearAllMechanics();

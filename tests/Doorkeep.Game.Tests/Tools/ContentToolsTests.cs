@@ -36,7 +36,7 @@ public sealed class ContentToolsTests
         manager.PrepareTools(tools.Select(t => new LevelToolConfig { Tool = t }).ToList());
         manager.AssignCharacter(customer.Hub);
         var points = new List<float>();
-        manager.onAddPoint.Add(points.Add);
+        manager.OnAddPoint.Add(points.Add);
         Assert.Equal(tools.Count, manager.InteractControllers.Count);
 
         foreach (var tool in tools)

@@ -46,7 +46,7 @@ internal sealed class CustomerScene : IDisposable
         Manager.PrepareTools([]);
         Manager.AssignCharacter(Customer);
         Manager.ChangeToDefaultInteractController();
-        Manager.onAddPoint.Add(Points.Add);
+        Manager.OnAddPoint.Add(Points.Add);
         Scene.RunFrames(3);
     }
 

@@ -23,7 +23,7 @@ public sealed class FiringPipelineTests
         var gate = ToolTestScene.Add<FireRateHelper>();
         gate.RateBySecond = rate;
         int passed = 0;
-        gate.onTrigger.Add(_ => passed++);
+        gate.OnTrigger.Add(_ => passed++);
         gate.Begin();
         for (int i = 0; i < 7; i++)
         {
@@ -53,7 +53,7 @@ public sealed class FiringPipelineTests
         {
             var tool = new GameObject("Tool").AddComponent<BasicInteractController>();
             tool.Init(new InteractMechanicConfig { Id = "launcher", DiscreteInteractPointIncrease = 3 });
-            tool.onAddPoint.Add(Points.Add);
+            tool.OnAddPoint.Add(Points.Add);
             tool.OnStartInteract(target.Hub);
             Factory = tool.GameObject.AddComponent<FiringObjectFactory>();
             Factory.Prefab = Ball;
@@ -64,9 +64,9 @@ public sealed class FiringPipelineTests
             Physics.RaycastMask = (1 << Layer.Ragdoll) | 1;
             var scoring = tool.GameObject.AddComponent<SimpleFiringController>();
             scoring.InteractController = tool;
-            Factory.onSpawn.Add(Physics.HandleSpawn);
-            Factory.onSpawn.Add(scoring.HandleSpawnFiringObject);
-            Factory.onRelease.Add(Physics.Fire);
+            Factory.OnSpawn.Add(Physics.HandleSpawn);
+            Factory.OnSpawn.Add(scoring.HandleSpawnFiringObject);
+            Factory.OnRelease.Add(Physics.Fire);
         }
     }
 

@@ -15,9 +15,9 @@ public sealed class GestureControlTests
         var tap = ToolTestScene.Add<TapController>();
         tap.TriggerMaxDuration = 0.02f;
         var log = new List<string>();
-        tap.onTouched.Add(_ => log.Add("touched"));
-        tap.onTap.Add(_ => log.Add("tap"));
-        tap.onReleased.Add(_ => log.Add("released"));
+        tap.OnTouched.Add(_ => log.Add("touched"));
+        tap.OnTap.Add(_ => log.Add("tap"));
+        tap.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);
@@ -35,10 +35,10 @@ public sealed class GestureControlTests
         var hold = ToolTestScene.Add<HoldController>();
         hold.StartHoldMinDuration = 0.1f;
         var log = new List<string>();
-        hold.onTouched.Add(_ => log.Add("touched"));
-        hold.onHoldStarted.Add(_ => log.Add("started"));
-        hold.onHoldEnded.Add(_ => log.Add("ended"));
-        hold.onReleased.Add(_ => log.Add("released"));
+        hold.OnTouched.Add(_ => log.Add("touched"));
+        hold.OnHoldStarted.Add(_ => log.Add("started"));
+        hold.OnHoldEnded.Add(_ => log.Add("ended"));
+        hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);
@@ -60,9 +60,9 @@ public sealed class GestureControlTests
         var hold = ToolTestScene.Add<HoldController>();
         hold.StartHoldMinDuration = 0.5f;
         var log = new List<string>();
-        hold.onHoldStarted.Add(_ => log.Add("started"));
-        hold.onHoldEnded.Add(_ => log.Add("ended"));
-        hold.onReleased.Add(_ => log.Add("released"));
+        hold.OnHoldStarted.Add(_ => log.Add("started"));
+        hold.OnHoldEnded.Add(_ => log.Add("ended"));
+        hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);
@@ -80,11 +80,11 @@ public sealed class GestureControlTests
         var drag = ToolTestScene.Add<DragController>();
         drag.StartDragSqDistThreshold = 100f;
         var log = new List<string>();
-        drag.onTouched.Add(p => log.Add($"touched {p.X}"));
-        drag.onDragStarted.Add((a, b) => log.Add($"started {a.X}->{b.X}"));
-        drag.onDragging.Add(p => log.Add($"dragging {p.X}"));
-        drag.onDragEnded.Add(p => log.Add($"ended {p.X}"));
-        drag.onReleased.Add(p => log.Add($"released {p.X}"));
+        drag.OnTouched.Add(p => log.Add($"touched {p.X}"));
+        drag.OnDragStarted.Add((a, b) => log.Add($"started {a.X}->{b.X}"));
+        drag.OnDragging.Add(p => log.Add($"dragging {p.X}"));
+        drag.OnDragEnded.Add(p => log.Add($"ended {p.X}"));
+        drag.OnReleased.Add(p => log.Add($"released {p.X}"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(100, 100);
@@ -108,9 +108,9 @@ public sealed class GestureControlTests
         var drag = ToolTestScene.Add<DragController>();
         drag.StartDragSqDistThreshold = 400f;
         var log = new List<string>();
-        drag.onDragStarted.Add((_, _) => log.Add("started"));
-        drag.onDragEnded.Add(_ => log.Add("ended"));
-        drag.onReleased.Add(_ => log.Add("released"));
+        drag.OnDragStarted.Add((_, _) => log.Add("started"));
+        drag.OnDragEnded.Add(_ => log.Add("ended"));
+        drag.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(100, 100);
@@ -130,11 +130,11 @@ public sealed class GestureControlTests
         var hold = ToolTestScene.Add<HoldControl>();
         hold.StartHoldMinDuration = 0f;
         var log = new List<string>();
-        hold.onTouched.Add(_ => log.Add("touched"));
-        hold.onHoldStarted.Add(_ => log.Add("started"));
-        hold.onHolding.Add(_ => log.Add("holding"));
-        hold.onHoldEnded.Add(_ => log.Add("ended"));
-        hold.onReleased.Add(_ => log.Add("released"));
+        hold.OnTouched.Add(_ => log.Add("touched"));
+        hold.OnHoldStarted.Add(_ => log.Add("started"));
+        hold.OnHolding.Add(_ => log.Add("holding"));
+        hold.OnHoldEnded.Add(_ => log.Add("ended"));
+        hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);
@@ -151,8 +151,8 @@ public sealed class GestureControlTests
         using var s = new ToolTestScene();
         var hold = ToolTestScene.Add<HoldController>();
         var log = new List<string>();
-        hold.onHoldEnded.Add(_ => log.Add("ended"));
-        hold.onReleased.Add(_ => log.Add("released"));
+        hold.OnHoldEnded.Add(_ => log.Add("ended"));
+        hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
         s.Pointer.PressAt(s.Centre);
         s.RunFrames(2);

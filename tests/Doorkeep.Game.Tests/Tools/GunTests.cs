@@ -111,7 +111,7 @@ public sealed class GunTests
     {
         var tool = new GameObject("Tool").AddComponent<BasicInteractController>();
         tool.Init(new InteractMechanicConfig { Id = "gun", DiscreteInteractPointIncrease = Points });
-        tool.onAddPoint.Add(points.Add);
+        tool.OnAddPoint.Add(points.Add);
         tool.OnStartInteract(target.Hub);
         return tool;
     }

@@ -14,7 +14,7 @@ public sealed class HandOnCustomerTests
     {
         using var c = new CustomerScene();
         var rig = (RagdollRig)c.Customer.RagdollAnimator!;
-        var haptics = (RecordedHaptics)VTVibrate.Backend!;
+        var haptics = (RecordedHaptics)Vibration.Backend!;
 
         c.Scene.Pointer.PressAt(c.ScreenOf(BodyPart.Chest));
         c.Scene.RunFrames(1);
@@ -24,7 +24,7 @@ public sealed class HandOnCustomerTests
         Assert.Equal(65f, c.Customer.Health!.CurrentHealth);
         Assert.Equal(1, rig.ActivePushCount);
         Assert.Equal([4f], c.Points);
-        Assert.Contains(haptics.Played, h => h.Type == VtHapticTypes.MediumImpact);
+        Assert.Contains(haptics.Played, h => h.Type == HapticType.MediumImpact);
         Assert.Contains(AudioAssistant.MixBuffer, t => t is TypeSound.Impact1 or TypeSound.Impact2 or TypeSound.Impact3);
         Assert.False(rig.IsFalling);
     }
@@ -35,7 +35,7 @@ public sealed class HandOnCustomerTests
         using var c = new CustomerScene();
         var rig = c.Customer.RagdollAnimator!;
         int falls = 0;
-        c.Customer.Health!.onDead.Add(() => falls++);
+        c.Customer.Health!.OnDead.Add(() => falls++);
 
         for (int i = 0; i < 3; i++) c.Scene.Tap(c.ScreenOf(BodyPart.Chest));
         Assert.Equal(1, falls);

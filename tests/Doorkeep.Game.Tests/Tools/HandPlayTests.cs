@@ -44,7 +44,7 @@ public sealed class HandPlayTests
     {
         using var d = new ToolDoor();
         int fallen = 0;
-        d.Customer.Health!.onDead.Add(() => fallen++);
+        d.Customer.Health!.OnDead.Add(() => fallen++);
         var chest = d.OnPart(BodyPart.Chest);
 
         for (int i = 0; i < 3; i++)

@@ -23,7 +23,7 @@ public sealed class HitCharacterTests
         using var s = new ToolTestScene();
         var hitter = Hitter(s);
         var points = new List<Vector3>();
-        hitter.onHit.Add(points.Add);
+        hitter.OnHit.Add(points.Add);
 
         Assert.True(hitter.TryHit(Vector3.One, out float damage, out float force));   // first hit, at rest
         Assert.Equal((20f, 3f), (damage, force));

@@ -38,10 +38,10 @@ public sealed class HitsOnCustomerTests
         var bone = c.Customer.Ragdoll!.GetBone(target)!;
         var rig = (RagdollRig)c.Customer.RagdollAnimator!;
         int fallen = 0, hits = 0;
-        c.Customer.Health!.onDead.Add(() => fallen++);
+        c.Customer.Health!.OnDead.Add(() => fallen++);
         var start = bone.Rigidbody.Position + new Vector3(0, 0, 1.2f);
         var bullet = Bullet(start, new Vector3(0, 0, -6f), damage);   // slow enough not to pass through a part within one physics step
-        bullet.onHit.Add(_ => hits++);
+        bullet.OnHit.Add(_ => hits++);
 
         c.Scene.Host.RunUntil(() => hits > 0, 1f, "the bullet's hit");
         c.Scene.RunFrames(20);
@@ -59,7 +59,7 @@ public sealed class HitsOnCustomerTests
         using var c = new CustomerScene();
         int hits = 0;
         var bullet = Bullet(new Vector3(2f, 1f, 1.2f), new Vector3(0, 0, -6f), 30f);
-        bullet.onHit.Add(_ => hits++);
+        bullet.OnHit.Add(_ => hits++);
 
         c.Scene.RunFrames(30);
 

@@ -36,9 +36,9 @@ public sealed class ImpactComponentTests
         click.RaycastMask = RagdollMask;
         click.Damage = 20;
         int points = 0;
-        tool.onAddPoint.Add(_ => points++);
+        tool.OnAddPoint.Add(_ => points++);
         var impacts = new List<Vector3>();
-        customer.Hub.onImpact.Add(impacts.Add);
+        customer.Hub.OnImpact.Add(impacts.Add);
         s.RunFrames(2);
 
         s.Tap(s.Centre);
@@ -110,7 +110,7 @@ public sealed class ImpactComponentTests
         });
         int callbacks = 0;
         var impacts = new List<Vector3>();
-        customer.Hub.onImpact.Add(impacts.Add);
+        customer.Hub.OnImpact.Add(impacts.Add);
         s.RunFrames(1);
 
         var area = PoolHelper.Spawn(blast, new Vector3(0, 0, 4), Quaternion.Identity).GetComponent<ExplodeAroundImpact>()!;
@@ -136,7 +136,7 @@ public sealed class ImpactComponentTests
         var aim = new GameObject("Aim").Transform;
         aim.Position = new Vector3(0, 0, 7);
         aim.LookAt(new Vector3(0, 0, 5));
-        impact.CastRayPointMap[BodyPart.Chest] = new CastRayPoints { points = [aim] };
+        impact.CastRayPointMap[BodyPart.Chest] = new CastRayPoints { Points = [aim] };
         s.RunFrames(2);
 
         impact.TryImpact(BodyPart.Chest, 2f);
@@ -181,7 +181,7 @@ public sealed class ImpactComponentTests
         var customer = new TestCustomer(new Vector3(0, 0, 5));
         var hits = ToolTestScene.Add<ParticleHitCharacter>("Sparks");
         var impacts = new List<Vector3>();
-        customer.Hub.onImpact.Add(impacts.Add);
+        customer.Hub.OnImpact.Add(impacts.Add);
 
         hits.OnParticleHit(customer.Bone.GameObject, new Vector3(0, 0, 4.6f));
         hits.OnParticleHit(new GameObject("Wall"), Vector3.Zero);
@@ -199,7 +199,7 @@ public sealed class ImpactComponentTests
         expression.InteractController = tool;
         expression.Expression = FaceExpression.Angry;
         var faces = new List<FaceExpression>();
-        customer.Hub.onExpression.Add(faces.Add);
+        customer.Hub.OnExpression.Add(faces.Add);
 
         expression.Express();
         tool.OnEndInteract();

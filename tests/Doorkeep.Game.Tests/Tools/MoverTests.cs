@@ -10,10 +10,10 @@ public sealed class MoverTests
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void FreeStuff_PressAtCentre_PropGlidesQuarterPerFrameAndKeepsGlidingAfterRelease()
+    public void FreeProp_PressAtCentre_PropGlidesQuarterPerFrameAndKeepsGlidingAfterRelease()
     {
         using var s = new ToolTestScene();
-        var mover = ToolTestScene.Add<FreeStuffMovement>("Mover");
+        var mover = ToolTestScene.Add<FreePropMovement>("Mover");
         var prop = new GameObject("Prop").Transform;
         mover.Context = prop;
         s.RunFrames(1);
@@ -32,10 +32,10 @@ public sealed class MoverTests
     }
 
     [Fact]
-    public void FreeStuff_CanMoveFails_PropStaysUntilItHolds()
+    public void FreeProp_CanMoveFails_PropStaysUntilItHolds()
     {
         using var s = new ToolTestScene();
-        var mover = ToolTestScene.Add<FreeStuffMovement>("Mover");
+        var mover = ToolTestScene.Add<FreePropMovement>("Mover");
         var prop = new GameObject("Prop").Transform;
         mover.Context = prop;
         bool allowed = false;
@@ -51,11 +51,11 @@ public sealed class MoverTests
     }
 
     [Fact]
-    public void RaycastStuff_OverBox_SitsOffTheHitPointAndReturnsToGetBackPointOnRelease()
+    public void RaycastProp_OverBox_SitsOffTheHitPointAndReturnsToGetBackPointOnRelease()
     {
         using var s = new ToolTestScene();
         ToolTestScene.Box("Wall", new Vector3(0, 0, 4), new Vector3(4, 4, 1));
-        var mover = ToolTestScene.Add<RaycastStuffMovement>("Mover");
+        var mover = ToolTestScene.Add<RaycastPropMovement>("Mover");
         var prop = new GameObject("Prop").Transform;
         var home = new GameObject("Home").Transform;
         home.Position = new Vector3(1, -1, 1);
@@ -75,10 +75,10 @@ public sealed class MoverTests
     }
 
     [Fact]
-    public void RaycastStuff_OverEmptySpace_FloatsInFrontOfCameraAndReportsMiss()
+    public void RaycastProp_OverEmptySpace_FloatsInFrontOfCameraAndReportsMiss()
     {
         using var s = new ToolTestScene();
-        var mover = ToolTestScene.Add<RaycastStuffMovement>("Mover");
+        var mover = ToolTestScene.Add<RaycastPropMovement>("Mover");
         var prop = new GameObject("Prop").Transform;
         mover.Context = prop;
         mover.Mask = 1;
@@ -99,7 +99,7 @@ public sealed class MoverTests
     {
         using var s = new ToolTestScene();
         ToolTestScene.Box("Target", new Vector3(0, 0, 5), new Vector3(1, 1, 1));
-        var aimer = ToolTestScene.Add<RaycastStuffStandStill>("Nozzle");
+        var aimer = ToolTestScene.Add<RaycastPropStandStill>("Nozzle");
         var prop = new GameObject("Prop").Transform;
         prop.Position = new Vector3(0, -1, 0);
         aimer.Context = prop;
@@ -127,7 +127,7 @@ public sealed class MoverTests
         var snap = new GameObject("Sticker", parent).AddComponent<SnapToCollider>();
         snap.RaycastMask = 1;
         int hits = 0;
-        snap.onHit.Add(() => hits++);
+        snap.OnHit.Add(() => hits++);
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);

@@ -39,7 +39,7 @@ internal sealed class PickedToolDoor : IDisposable
 
     public static GameplayManager? Flow => GameplayManager.Instance;
     public CharacterInteractManager Tools => Flow!.InteractManager!;
-    public float Meter => Flow!.CurrentProgress!.currentPoint;
+    public float Meter => Flow!.CurrentProgress!.CurrentPoint;
 
     public Vector2 On(BodyPart part)
     {

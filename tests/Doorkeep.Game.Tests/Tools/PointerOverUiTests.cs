@@ -27,9 +27,9 @@ public sealed class PointerOverUiTests
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
         var tools = new GameObject("Tools");
-        var free = tools.AddComponent<FreeStuffMovement>();
-        var raycast = tools.AddComponent<RaycastStuffMovement>();
-        var still = tools.AddComponent<RaycastStuffStandStill>();
+        var free = tools.AddComponent<FreePropMovement>();
+        var raycast = tools.AddComponent<RaycastPropMovement>();
+        var still = tools.AddComponent<RaycastPropStandStill>();
         var holdControl = tools.AddComponent<HoldControl>();
         var tap = tools.AddComponent<TapController>();
         var hold = tools.AddComponent<HoldController>();
@@ -38,10 +38,10 @@ public sealed class PointerOverUiTests
         free.OnStartHold.Add(() => started.Add("free"));
         raycast.OnStartHold.Add(() => started.Add("raycast"));
         still.OnStartHold.Add(() => started.Add("still"));
-        holdControl.onTouched.Add(_ => started.Add("holdControl"));
-        tap.onTouched.Add(_ => started.Add("tap"));
-        hold.onTouched.Add(_ => started.Add("hold"));
-        drag.onTouched.Add(_ => started.Add("drag"));
+        holdControl.OnTouched.Add(_ => started.Add("holdControl"));
+        tap.OnTouched.Add(_ => started.Add("tap"));
+        hold.OnTouched.Add(_ => started.Add("hold"));
+        drag.OnTouched.Add(_ => started.Add("drag"));
         s.RunFrames(1);
 
         s.Pointer.PressAt(s.Centre);
@@ -59,7 +59,7 @@ public sealed class PointerOverUiTests
     {
         using var s = new ToolTestScene();
         CentreButton();
-        var free = ToolTestScene.Add<FreeStuffMovement>();
+        var free = ToolTestScene.Add<FreePropMovement>();
         int starts = 0;
         free.OnStartHold.Add(() => starts++);
         s.RunFrames(1);

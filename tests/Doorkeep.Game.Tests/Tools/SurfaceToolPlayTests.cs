@@ -105,7 +105,7 @@ public sealed class SurfaceToolPlayTests
         var hair = d.Pick("hair");
         var counter = hair.GetComponent<ColorCounter>()!;
         int triggers = 0;
-        counter.onTrigger.Add(() => triggers++);
+        counter.OnTrigger.Add(() => triggers++);
         float before = d.Meter;
 
         d.Press(d.OnPart(BodyPart.Head), 1.5f);
@@ -168,7 +168,7 @@ public sealed class SurfaceToolPlayTests
         Assert.Equal(before, d.Meter);
         var hitter = sabre.GetComponent<ContactHitter>()!;
         int hits = 0;
-        hitter.onHit.Add(_ => hits++);
+        hitter.OnHit.Add(_ => hits++);
         d.Click(d.OnPart(BodyPart.Chest));
         // A click keeps the blade on the body for six frames: one touch, one hit.
         Assert.Equal(1, hits);
@@ -183,7 +183,7 @@ public sealed class SurfaceToolPlayTests
         var zapper = (ElectricGunInteractController)d.Pick("zapper");
         var adapter = d.Customer.ElectricGunAdapter!;
         int shocks = 0;
-        zapper.onShock.Add(_ => shocks++);
+        zapper.OnShock.Add(_ => shocks++);
         float before = d.Meter;
 
         d.Game.RunSeconds(1.5f);

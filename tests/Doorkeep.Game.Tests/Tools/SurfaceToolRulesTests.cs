@@ -98,7 +98,7 @@ public sealed class SurfaceToolRulesTests
         counter.Color = color;
         counter.TriggerThreshold = 40;
         int fired = 0;
-        counter.onTrigger.Add(() => fired++);
+        counter.OnTrigger.Add(() => fired++);
 
         counter.SetTargetTexture(hairline);
         Grow(hairline, color, 0.2f);
@@ -122,7 +122,7 @@ public sealed class SurfaceToolRulesTests
         counter.Color = Color.FromHex("#123456");
         counter.TriggerThreshold = 1;
         int fired = 0;
-        counter.onTrigger.Add(() => fired++);
+        counter.OnTrigger.Add(() => fired++);
         counter.SetTargetTexture(null);
         Grow(hairline, counter.Color, 0.35f);
         d.Game.RunSeconds(1f);
@@ -168,7 +168,7 @@ public sealed class SurfaceToolRulesTests
         gun.ShockPoint.Position = new Vector3(0.15f, 0, 5);
         gun.ShockRange = 0.6f;
         gun.ShockInterval = 0.5f;
-        gun.onShock.Add(c => shocked.Add(c));
+        gun.OnShock.Add(c => shocked.Add(c));
         gun.OnStartInteract(near.Hub);
 
         scene.RunFrames(70);

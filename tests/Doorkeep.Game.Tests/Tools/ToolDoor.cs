@@ -38,7 +38,7 @@ internal sealed class ToolDoor : IDisposable
 
     public static GameplayManager? Flow => GameplayManager.Instance;
     public CharacterInteractManager Tools => Flow!.InteractManager!;
-    public float Meter => Flow!.CurrentProgress!.currentPoint;
+    public float Meter => Flow!.CurrentProgress!.CurrentPoint;
     public float Health => Customer.Health!.CurrentHealth;
     public IRagdollRig Rig => Customer.RagdollAnimator!;
 

@@ -32,7 +32,7 @@ public sealed class ToolPickerPlayTests
         var spray = (ColorSpray)d.Pick("spray");
         var picker = spray.GetComponentInChildren<ColorPicker>()!;
         var chosen = new List<Color>();
-        picker.onColorSelected.Add(chosen.Add);
+        picker.OnColorSelected.Add(chosen.Add);
 
         d.Pick("lipstick");
         d.Pick("spray");
@@ -63,9 +63,9 @@ public sealed class ToolPickerPlayTests
         int lockedIndex = picker.Items.ToList().FindIndex(b => b.IsLocked);
         Assert.True(lockedIndex > 0, "the spray offers no locked colour");
         var locked = picker.Items[lockedIndex];
-        var owned = GameManager.Instance!.Data!.inventory.ownToolColorIds;
+        var owned = GameManager.Instance!.Data!.Inventory.OwnToolColorIds;
         var chosen = new List<Color>();
-        picker.onColorSelected.Add(chosen.Add);
+        picker.OnColorSelected.Add(chosen.Add);
 
         ads.Fill = false;
         Open(d, picker);
@@ -111,8 +111,8 @@ public sealed class ToolPickerPlayTests
         d.Game.RunSeconds(0.3f);
 
         var name = picker.Config.Stickers[lockedIndex].StickerId.ToString();
-        Assert.Contains(name, GameManager.Instance!.Data!.inventory.stampStickers);
-        Assert.DoesNotContain(lockedIndex.ToString(), GameManager.Instance.Data.inventory.stampStickers);
+        Assert.Contains(name, GameManager.Instance!.Data!.Inventory.StampStickers);
+        Assert.DoesNotContain(lockedIndex.ToString(), GameManager.Instance.Data.Inventory.StampStickers);
         Assert.Equal(lockedIndex, stamp.ActiveDecal);
         Assert.Same(StickerArt.Current.Sticker(picker.Config.Stickers[lockedIndex].Texture), stamp.StampDecals!.Value.Texture);
     }

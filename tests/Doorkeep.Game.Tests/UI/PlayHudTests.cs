@@ -40,12 +40,12 @@ public class PlayHudTests
         public InteractControllerBase Add(string id, bool used = false, bool adsLocked = false)
         {
             var tool = Tool(id);
-            if (used) Gm.Data.inventory.MarkToolUsed(id);
+            if (used) Gm.Data.Inventory.MarkToolUsed(id);
             Assert.True(Tools.TryAddMechanic(tool, out var controller));
             if (adsLocked)
             {
                 Assert.True(Tools.CheckHasMechanic(tool, out var data));
-                data!.adsLocked = true;
+                data!.AdsLocked = true;
                 Flow!.OnMechanicEnabled.Dispatch(controller!, true);
             }
             else
@@ -55,7 +55,7 @@ public class PlayHudTests
             return controller!;
         }
 
-        public string[] Order => [.. Bar.ScrollController!.DataList.Select(d => d.interactController.Config!.Id)];
+        public string[] Order => [.. Bar.ScrollController!.DataList.Select(d => d.InteractController.Config!.Id)];
 
         public InteractMechanicButton Button(string id)
         {
@@ -96,7 +96,7 @@ public class PlayHudTests
         using var p = new Play();
         p.Add("laser", adsLocked: true);
         p.Game.RunFrames(2);
-        Assert.False(p.Gm.Data.inventory.CheckToolOwned("laser"));
+        Assert.False(p.Gm.Data.Inventory.CheckToolOwned("laser"));
 
         p.TapTool("laser");
         Assert.NotEqual("laser", p.Tools.CurrentInteractController?.Config?.Id);
@@ -104,7 +104,7 @@ public class PlayHudTests
 
         p.Game.RunUntil(() => p.Tools.CurrentInteractController?.Config?.Id == "laser", 5f, "the laser after its advertisement");
         p.Game.RunFrames(2);
-        Assert.True(p.Gm.Data.inventory.CheckToolOwned("laser"));
+        Assert.True(p.Gm.Data.Inventory.CheckToolOwned("laser"));
         Assert.True(p.Button("laser").IsSelected);
         Assert.False(p.Button("laser").AdsLock!.ActiveSelf);
     }
@@ -146,7 +146,7 @@ public class PlayHudTests
         p.Game.RunFrames(2);
         p.TapTool(first);
         p.Game.RunFrames(2);
-        Assert.True(p.Gm.Data.inventory.CheckToolUsed(first));
+        Assert.True(p.Gm.Data.Inventory.CheckToolUsed(first));
         Assert.False(p.Button(first).NewMark!.ActiveSelf);
         p.Game.Host.Quit();
         var used = Foundation.Managers.ManagerScope.StoredRecordIn(p.Game.DataDir)["inventory"]!["toolUsedMap"]!.AsObject();
@@ -161,9 +161,9 @@ public class PlayHudTests
         using var p = new Play();
         var flow = p.Flow!;
         var progress = flow.CurrentProgress!;
-        var checkpoints = progress.checkpoints;
-        float max = progress.maxPoint;
-        int money = p.Gm.Data.user.money;
+        var checkpoints = progress.Checkpoints;
+        float max = progress.MaxPoint;
+        int money = p.Gm.Data.User.Money;
         var shown = new List<float>();
         flow.OnInteractProgressChanged.Add((points, _) => shown.Add(points));
         Assert.False(p.Game.FindButton("DoneButton") is not null);
@@ -171,10 +171,10 @@ public class PlayHudTests
         // Just past the first checkpoint: nothing is paid before the bar gets there.
         flow.TryAddInteractPoint(checkpoints[0].Point + 1f);
         p.Game.RunFrames(1);
-        Assert.Equal(money, p.Gm.Data.user.money);
+        Assert.Equal(money, p.Gm.Data.User.Money);
         p.Game.RunSeconds(0.4f);
 
-        Assert.Equal(money + checkpoints[0].RewardMoney, p.Gm.Data.user.money);
+        Assert.Equal(money + checkpoints[0].RewardMoney, p.Gm.Data.User.Money);
         Assert.True(shown.Count > 3, $"{shown.Count} reports");
         Assert.Equal(shown.OrderBy(v => v), shown);
         Assert.InRange(shown[^1], checkpoints[0].Point + 0.99f, checkpoints[0].Point + 1.01f);
@@ -182,7 +182,7 @@ public class PlayHudTests
         Assert.False(PlayScreen.Instance.InteractProgress.Checkpoints[1].IsComplete);
 
         // Done shows exactly when the shown points reach the checkpoint that allows it.
-        int doneAt = Math.Min(progress.canDoneCheckpointIndex, checkpoints.Count - 1);
+        int doneAt = Math.Min(progress.CanDoneCheckpointIndex, checkpoints.Count - 1);
         float gap = checkpoints[doneAt].Point - flow.CurrentInteractPoint;
         if (gap > 1f)
         {
@@ -199,26 +199,26 @@ public class PlayHudTests
         flow.TryAddInteractPoint(max);
         p.Game.RunSeconds(0.4f);
         int all = checkpoints.Sum(c => c.RewardMoney);
-        Assert.Equal(money + all, p.Gm.Data.user.money);
+        Assert.Equal(money + all, p.Gm.Data.User.Money);
         p.Game.RunSeconds(0.4f);
-        Assert.Equal(money + all, p.Gm.Data.user.money);
+        Assert.Equal(money + all, p.Gm.Data.User.Money);
 
         p.Game.Tap("DoneButton");
         p.Game.RunUntil(() => flow.CustomerCheckingStep == CustomerCheckingStep.Confirm
                               && PlayScreen.Instance!.CurrentMainPanel is UIConfirmPanel, 2f, "the decision panel");
         var content = flow.CurrentAreaContent!;
         var face = PlayScreen.Instance!.ConfirmPanel!.Content!;
-        Assert.Equal(content.firstOptionText.ToUpperInvariant(), face.TextFirstOption!.Text);
-        Assert.Equal(content.secondOptionText.ToUpperInvariant(), face.TextSecondOption!.Text);
+        Assert.Equal(content.FirstOptionText.ToUpperInvariant(), face.TextFirstOption!.Text);
+        Assert.Equal(content.SecondOptionText.ToUpperInvariant(), face.TextSecondOption!.Text);
         Assert.False(PlayScreen.Instance.CheckShowingDone());
 
-        int decided = p.Gm.Data.club.checkedCustomersInDay.Count;
+        int decided = p.Gm.Data.Club.CheckedCustomersInDay.Count;
         p.Game.RunSeconds(0.5f);
         p.Game.Tap("Second");
         p.Game.RunFrames(2);
         Assert.Equal(CustomerCheckingStep.Done, flow.CustomerCheckingStep);
-        Assert.Equal(decided + 1, p.Gm.Data.club.checkedCustomersInDay.Count);
-        Assert.Equal(content.secondOptionType, p.Gm.Data.club.checkedCustomersInDay[^1].optionType);
+        Assert.Equal(decided + 1, p.Gm.Data.Club.CheckedCustomersInDay.Count);
+        Assert.Equal(content.SecondOptionType, p.Gm.Data.Club.CheckedCustomersInDay[^1].OptionType);
         Assert.IsType<UIDonePanel>(PlayScreen.Instance.CurrentMainPanel);
     }
 
@@ -233,7 +233,7 @@ public class PlayHudTests
         var flow = p.Flow!;
         Assert.Equal(3, ScreenListeners(flow));
 
-        flow.TryAddInteractPoint(flow.CurrentProgress!.maxPoint);
+        flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
         p.Game.RunUntil(() => PlayScreen.Instance!.CheckShowingDone(), 3f, "the Done button");
         p.Game.Tap("DoneButton");
         p.Game.RunUntil(() => PlayScreen.Instance!.CurrentMainPanel is UIConfirmPanel, 2f, "the decision panel");

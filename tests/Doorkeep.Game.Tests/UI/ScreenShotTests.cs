@@ -62,7 +62,7 @@ public class ScreenShotTests
                 if (!picked && screen.ToolsPanel.ScrollController!.DataList.Count > 0)
                 {
                     picked = true;
-                    flow.TrySetMechanic(screen.ToolsPanel.ScrollController.DataList[0].interactController.Config!);
+                    flow.TrySetMechanic(screen.ToolsPanel.ScrollController.DataList[0].InteractController.Config!);
                 }
                 if (flow.CurrentInteractPoint < 70f) flow.TryAddInteractPoint(1f);
             });

@@ -90,8 +90,8 @@ sealed class TestPanel : UIPanel
 
     public override void OnAppear()
     {
-        InitedAtAppear = isInited;
-        isInited = true;
+        InitedAtAppear = IsInited;
+        IsInited = true;
         Appeared++;
         base.OnAppear();
     }

@@ -64,22 +64,22 @@ public class WidgetTests
     {
         using var s = new Scope();
         var fx = NewClaimFx();
-        int start = s.Gm.Data.user.money;
+        int start = s.Gm.Data.User.Money;
         var landed = new List<int>();
         int last = start, completed = 0;
         fx.ClaimMoney(25, "EndDayReward", null, 10, 0.05f, () =>
         {
-            int now = s.Gm.Data.user.money;
+            int now = s.Gm.Data.User.Money;
             landed.Add(now - last);
             last = now;
         }, () => completed++);
-        Assert.Equal(start, s.Gm.Data.user.money);
+        Assert.Equal(start, s.Gm.Data.User.Money);
 
         s.RunSeconds(2f);
 
         Assert.Equal([2, 2, 2, 2, 2, 2, 2, 2, 2, 7], landed);
         Assert.Equal(1, completed);
-        Assert.Equal(start + 25, s.Gm.Data.user.money);
+        Assert.Equal(start + 25, s.Gm.Data.User.Money);
         Assert.Equal(0, fx.PendingMoney);
     }
 
@@ -94,7 +94,7 @@ public class WidgetTests
         fx.ClaimMoney(30, "Test", null, loops, 0.05f, () => each++, null);
         s.RunSeconds(1.5f);
         Assert.Equal(1, each);
-        Assert.Equal(30, s.Gm.Data.user.money - 0);
+        Assert.Equal(30, s.Gm.Data.User.Money - 0);
     }
 
     [Fact]
@@ -102,15 +102,15 @@ public class WidgetTests
     {
         using var s = new Scope();
         var fx = NewClaimFx();
-        int start = s.Gm.Data.user.money;
+        int start = s.Gm.Data.User.Money;
         fx.ClaimMoney(100, "EndDayReward", null, 10, 0.1f, null, null);
         s.RunSeconds(0.55f);
-        int midway = s.Gm.Data.user.money;
+        int midway = s.Gm.Data.User.Money;
         Assert.InRange(midway, start, start + 99);
 
         s.Managers.T.Host.Quit();
 
-        Assert.Equal(start + 100, s.Gm.Data.user.money);
+        Assert.Equal(start + 100, s.Gm.Data.User.Money);
         Assert.Equal(start + 100, s.Managers.StoredRecord["user"]!["money"]!.GetValue<int>());
     }
 
@@ -122,9 +122,9 @@ public class WidgetTests
         fx.ClaimMoney(40, "Test", null, 4, 0.2f, null, null);
         s.RunSeconds(0.3f);
         fx.GameObject.SetActive(false);
-        Assert.Equal(40, s.Gm.Data.user.money);
+        Assert.Equal(40, s.Gm.Data.User.Money);
         s.RunSeconds(1f);
-        Assert.Equal(40, s.Gm.Data.user.money);
+        Assert.Equal(40, s.Gm.Data.User.Money);
     }
 
     sealed class Clock

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Area;
 /// served, and the two walk-off routes after the decision (first option left, second option right). All set by
 /// the area's template. The most recently woken area of the running host is <see cref="Current"/>.
 /// </summary>
-public sealed class AreaController : VTBehaviour
+public sealed class AreaController : GameBehaviour
 {
     static readonly CustomerQueue[] NoQueues = [];
     static readonly Transform[] NoPath = [];

@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Characters.Area;
 /// The coloured light the street's neon and lamps throw on the wall and the customers near them: added to the
 /// scene's lighting while the area is active, taken away with it (a later day's area brings its own).
 /// </summary>
-public sealed class StreetLights : VTBehaviour
+public sealed class StreetLights : GameBehaviour
 {
     public IReadOnlyList<PointLight> Lights { get; set; } = [];
 

@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Characters.Clothes;
 /// zone of <see cref="BodyPartRangeData"/> that holds it). A garment taken off leaves a copy at the spawn point
 /// of its kind, for the tool to carry away.
 /// </summary>
-public sealed class CharacterClothesController : VTBehaviour
+public sealed class CharacterClothesController : GameBehaviour
 {
     /// <summary>The transform whose local space the zones use (x across, y up).</summary>
     public Transform? Container { get; set; }

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Hub;
 /// eye on its own layer so a hit eye can close while the face still pulls an expression. A face returns to normal by
 /// itself after a short time.
 /// </summary>
-public sealed class CharacterAnimation : VTBehaviour
+public sealed class CharacterAnimation : GameBehaviour
 {
     /// <summary>Names of the base animator's parameters the customer's clips and graph use.</summary>
     public const string IsMovingParameter = "Is Moving", IdleIndexParameter = "IdleIndex", MoveIndexParameter = "MoveIndex";
@@ -35,7 +35,7 @@ public sealed class CharacterAnimation : VTBehaviour
     public string RightEyeCloseAnim { get; set; } = "";
 
     /// <summary>Raised when an action ends (<see cref="EndAction"/>).</summary>
-    public readonly Relay onEndAction = new();
+    public readonly Relay OnEndAction = new();
 
     int _actionLayer = -1, _expressionLayer = -1, _leftEyeLayer = -1, _rightEyeLayer = -1;
     float _normalExpressionDelay;
@@ -61,7 +61,7 @@ public sealed class CharacterAnimation : VTBehaviour
         EnsureLayers();
     }
 
-    protected override void OnEnable() => Character?.onExpression.Add(_onExpression!);
+    protected override void OnEnable() => Character?.OnExpression.Add(_onExpression!);
 
     protected override void Update()
     {
@@ -74,7 +74,7 @@ public sealed class CharacterAnimation : VTBehaviour
         }
     }
 
-    protected override void OnDisable() => Character?.onExpression.Remove(_onExpression!);
+    protected override void OnDisable() => Character?.OnExpression.Remove(_onExpression!);
 
     /// <summary>
     /// Plays <paramref name="transition"/> on the action layer. With <paramref name="autoEnd"/> its end runs
@@ -99,7 +99,7 @@ public sealed class CharacterAnimation : VTBehaviour
     public void EndAction()
     {
         if (EnsureLayers()) AnimationPlayer!.FadeOut(_actionLayer, LayerFade);
-        onEndAction.Dispatch();
+        OnEndAction.Dispatch();
     }
 
     /// <summary>

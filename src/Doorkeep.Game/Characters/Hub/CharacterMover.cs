@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Characters.Hub;
 /// <see cref="SetPath"/> walks may run at once; each waits on the same moving flag (the play flow's arrival
 /// callback relies on that).
 /// </summary>
-public sealed class CharacterMover : VTBehaviour
+public sealed class CharacterMover : GameBehaviour
 {
     static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
@@ -39,7 +39,7 @@ public sealed class CharacterMover : VTBehaviour
     public float StuckThreshold { get; set; } = 1f;
 
     /// <summary>Raised at every arrival, after the body is at the target and before the moving flag clears.</summary>
-    public readonly Relay onDestinationReached = new();
+    public readonly Relay OnDestinationReached = new();
 
     Quaternion _targetRotation = Quaternion.Identity;
     Vector3 _targetPosition;
@@ -158,7 +158,7 @@ public sealed class CharacterMover : VTBehaviour
 
     void Arrive()
     {
-        onDestinationReached.Dispatch();
+        OnDestinationReached.Dispatch();
         _isMoving = false;
         _stuckTime = 0f;
     }

@@ -18,7 +18,7 @@ namespace Doorkeep.Game.Characters.Hub;
 /// the body (rag-doll, look-at, mover, health, look, gestures, speech bubble, animation, spots). Tools raise its
 /// three relays; the body's components listen.
 /// </summary>
-public sealed class InteractableCharacter : VTBehaviour, IGetBurned
+public sealed class InteractableCharacter : GameBehaviour, IGetBurned
 {
     // A yaw read back from a rotation lands a hair under a quarter (89.99998), which must still count as 90.
     const float YawReadTolerance = 0.01f;
@@ -76,13 +76,13 @@ public sealed class InteractableCharacter : VTBehaviour, IGetBurned
     public FightBackConfig FightBackConfig { get; private set; } = new();
 
     /// <summary>A tool hit the body at this world point (the eyes listen).</summary>
-    public readonly Relay<Vector3> onImpact = new();
+    public readonly Relay<Vector3> OnImpact = new();
 
     /// <summary>A tool asks for a face (the animation listens).</summary>
-    public readonly Relay<FaceExpression> onExpression = new();
+    public readonly Relay<FaceExpression> OnExpression = new();
 
     /// <summary>A tool raises a body emotion (the body listens; fire raises Scared every frame it burns).</summary>
-    public readonly Relay<EmoStatus> onUpdateEmoStatus = new();
+    public readonly Relay<EmoStatus> OnUpdateEmoStatus = new();
 
     readonly List<Outline> _outlines = new();
     bool _doneSetUpHiddenItem;

@@ -13,17 +13,17 @@ namespace Doorkeep.Game.Characters.Line;
 /// configuration order whichever line they stand in; keeps what the meter needs to know per customer. A customer's
 /// record outlives its turn (its index stays readable until <see cref="CleanUp"/>).
 /// </summary>
-public sealed class CustomerManager : VTBehaviour
+public sealed class CustomerManager : GameBehaviour
 {
     /// <summary>What one spawned customer brings from its configuration.</summary>
     public sealed class CustomerData
     {
         /// <summary>Position in the area's customer list, from 0.</summary>
-        public int index;
-        public List<LevelToolConfig> initTools = new();
-        public int canDoneCheckpointIndex;
-        public int customMaxPoint;
-        public List<InteractCheckpointData> customInteractCheckpoints = new();
+        public int Index;
+        public List<LevelToolConfig> InitTools = new();
+        public int CanDoneCheckpointIndex;
+        public int CustomMaxPoint;
+        public List<InteractCheckpointData> CustomInteractCheckpoints = new();
     }
 
     /// <summary>The customer template (its root carries <see cref="InteractableCharacter"/>).</summary>
@@ -86,11 +86,11 @@ public sealed class CustomerManager : VTBehaviour
             _customerQueueIdQueue.Add(queueId);
             _customerDataMap[customer] = new CustomerData
             {
-                index = i,
-                initTools = [.. cfg.Tools],
-                canDoneCheckpointIndex = cfg.UseCustomCanDoneCheckpointIndex ? cfg.CustomCanDoneCheckpointIndex : 0,
-                customMaxPoint = cfg.UseCustomInteractCheckpoints ? cfg.CustomMaxPoint : 0,
-                customInteractCheckpoints = cfg.UseCustomInteractCheckpoints ? [.. cfg.CustomInteractCheckpoints] : [],
+                Index = i,
+                InitTools = [.. cfg.Tools],
+                CanDoneCheckpointIndex = cfg.UseCustomCanDoneCheckpointIndex ? cfg.CustomCanDoneCheckpointIndex : 0,
+                CustomMaxPoint = cfg.UseCustomInteractCheckpoints ? cfg.CustomMaxPoint : 0,
+                CustomInteractCheckpoints = cfg.UseCustomInteractCheckpoints ? [.. cfg.CustomInteractCheckpoints] : [],
             };
         }
     }
@@ -120,7 +120,7 @@ public sealed class CustomerManager : VTBehaviour
     }
 
     public List<LevelToolConfig> GetCustomerInitTools(InteractableCharacter? customer) =>
-        TryGetCustomerData(customer, out var data) ? data.initTools : new List<LevelToolConfig>();
+        TryGetCustomerData(customer, out var data) ? data.InitTools : new List<LevelToolConfig>();
 
     public bool TryGetCustomerData(InteractableCharacter? customer, out CustomerData data)
     {
@@ -134,7 +134,7 @@ public sealed class CustomerManager : VTBehaviour
     }
 
     public int GetCustomerCanDoneCheckpointIndex(InteractableCharacter? customer) =>
-        TryGetCustomerData(customer, out var data) ? data.canDoneCheckpointIndex : 0;
+        TryGetCustomerData(customer, out var data) ? data.CanDoneCheckpointIndex : 0;
 
     /// <summary>The customer's own meter, when its configuration has one; true only when it has checkpoints.</summary>
     public bool CheckCustomInteractCheckpoints(InteractableCharacter? customer, out int maxPoint, out List<InteractCheckpointData>? checkpoints)
@@ -145,14 +145,14 @@ public sealed class CustomerManager : VTBehaviour
             checkpoints = null;
             return false;
         }
-        maxPoint = data.customMaxPoint;
-        checkpoints = data.customInteractCheckpoints;
+        maxPoint = data.CustomMaxPoint;
+        checkpoints = data.CustomInteractCheckpoints;
         return checkpoints.Count > 0;
     }
 
     public bool TryGetCustomerIndex(InteractableCharacter? customer, out int index)
     {
-        index = TryGetCustomerData(customer, out var data) ? data.index : -1;
+        index = TryGetCustomerData(customer, out var data) ? data.Index : -1;
         return index >= 0;
     }
 

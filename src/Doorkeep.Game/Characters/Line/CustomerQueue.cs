@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Characters.Line;
 /// One waiting line: slots behind <see cref="QueueHead"/> every <see cref="QueueSpacing"/> metres along its backward
 /// direction; index 0 is the head. Customers destroyed while waiting drop out of the line.
 /// </summary>
-public sealed class CustomerQueue : VTBehaviour
+public sealed class CustomerQueue : GameBehaviour
 {
     static readonly Transform[] NoPath = [];
 

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Look;
 /// A dirt, stink or fly spot on a customer: its effect thins out while it is washed and, after
 /// <see cref="Strength"/> seconds of washing in all, the spot shrinks away over a second and its effect stops.
 /// </summary>
-public sealed class AbnormalSpot : VTBehaviour, ICleanableSpot
+public sealed class AbnormalSpot : GameBehaviour, ICleanableSpot
 {
     const float ShrinkTime = 1f;
 

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Look;
 /// Puts a customer's configured dirt, stink and fly spots on the body's authored points (every point of the
 /// status's kind gets one spot) and passes the water gun's hits to the spots they reach.
 /// </summary>
-public sealed class CharacterAbnormalStatusController : VTBehaviour
+public sealed class CharacterAbnormalStatusController : GameBehaviour
 {
     /// <summary>The body's points for each kind of spot (set by the template).</summary>
     public Dictionary<AbnormalStatusType, List<Transform>> AbnormalItems { get; } = new();

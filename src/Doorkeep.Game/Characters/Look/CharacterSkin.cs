@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Characters.Look;
 /// tattoos and places the scanner's hidden items. Random hair, tops and bottoms draw from the pool of the current
 /// gender by number: ids 1..99 for men, 100 and up for women.
 /// </summary>
-public sealed class CharacterSkin : VTBehaviour
+public sealed class CharacterSkin : GameBehaviour
 {
     const int FemalePoolStart = 100;
 
@@ -55,7 +55,7 @@ public sealed class CharacterSkin : VTBehaviour
     public ICustomerLookView? View { get; set; }
 
     /// <summary>Raised by every <see cref="SetTop"/> and <see cref="SetBottom"/> (the clothes tools change them too).</summary>
-    public readonly Relay onChangeCloth = new();
+    public readonly Relay OnChangeCloth = new();
 
     readonly CustomerLook _look = new();
     readonly Dictionary<BodyPart, List<GameObject>> _hiddenItemsMap = new();
@@ -173,7 +173,7 @@ public sealed class CharacterSkin : VTBehaviour
         CurrentTopId = topId;
         _look.Top = Top;
         Refresh();
-        onChangeCloth.Dispatch();
+        OnChangeCloth.Dispatch();
     }
 
     public void RandomizeBottom()
@@ -186,7 +186,7 @@ public sealed class CharacterSkin : VTBehaviour
         CurrentBottomId = bottomId;
         _look.Bottom = Bottom;
         Refresh();
-        onChangeCloth.Dispatch();
+        OnChangeCloth.Dispatch();
     }
 
     /// <summary>With <paramref name="percent"/> % chance any glasses id but Robber (None among them), else None.</summary>

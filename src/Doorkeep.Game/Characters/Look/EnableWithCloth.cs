@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>Shows an object only with some clothes: active exactly when both the top and the bottom match.</summary>
-public sealed class EnableWithCloth : VTBehaviour
+public sealed class EnableWithCloth : GameBehaviour
 {
     /// <summary>The skin whose clothes this follows (set by the template).</summary>
     public CharacterSkin? Skin { get; set; }
@@ -19,11 +19,11 @@ public sealed class EnableWithCloth : VTBehaviour
     protected override void Awake()
     {
         _adapt = Adapt;
-        Skin?.onChangeCloth.Add(_adapt);
+        Skin?.OnChangeCloth.Add(_adapt);
         Adapt();
     }
 
-    protected override void OnDestroy() => Skin?.onChangeCloth.Remove(_adapt!);
+    protected override void OnDestroy() => Skin?.OnChangeCloth.Remove(_adapt!);
 
     void Adapt()
     {

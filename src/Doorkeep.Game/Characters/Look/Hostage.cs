@@ -4,7 +4,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Characters.Look;
 
 /// <summary>The robber's hostage: dressed like a customer from a configuration, nothing else.</summary>
-public sealed class Hostage : VTBehaviour
+public sealed class Hostage : GameBehaviour
 {
     public CharacterSkin? Skin { get; set; }
 

@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// <see cref="Interval"/> seconds, casts from itself along its direction and hurts the customer part it meets. The
 /// cool-down is kept while the fire is out, so a point lit again goes on from where it was. Hook: Update.
 /// </summary>
-public sealed class BurnPoint : VTBehaviour
+public sealed class BurnPoint : GameBehaviour
 {
     /// <summary>Radius in metres of the cast that finds the burnt part.</summary>
     public const float CastRadius = 0.05f;

@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// adapters that act on them are found on the customer when the event comes. Hooks: Awake, OnEnable, Start,
 /// OnDisable.
 /// </summary>
-public sealed class CharacterAnimationEvent : VTBehaviour
+public sealed class CharacterAnimationEvent : GameBehaviour
 {
     /// <summary>The hub whose body's clips raise the events (set by the template).</summary>
     public InteractableCharacter? Character { get; set; }

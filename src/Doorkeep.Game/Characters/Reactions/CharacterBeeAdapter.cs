@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// The customer's side of the bee hive: the point in front of the face the bees aim at, and the scared clip that
 /// plays on the action layer while any bee is out.
 /// </summary>
-public sealed class CharacterBeeAdapter : VTBehaviour
+public sealed class CharacterBeeAdapter : GameBehaviour
 {
     public const float ScareFade = 0.2f;
 

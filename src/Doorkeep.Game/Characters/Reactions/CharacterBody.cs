@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// Whole-body emotions: a new status with a clip plays it on the action layer and holds it; every raise keeps it
 /// one more second, so a status raised every frame (fire while it burns) lasts until a second after the last.
 /// </summary>
-public sealed class CharacterBody : VTBehaviour
+public sealed class CharacterBody : GameBehaviour
 {
     const float HoldTime = 1f;
 
@@ -24,7 +24,7 @@ public sealed class CharacterBody : VTBehaviour
 
     protected override void Awake() => _onStatus = OnUpdateEmoStatus;
 
-    protected override void OnEnable() => Character?.onUpdateEmoStatus.Add(_onStatus!);
+    protected override void OnEnable() => Character?.OnUpdateEmoStatus.Add(_onStatus!);
 
     protected override void Update()
     {
@@ -36,7 +36,7 @@ public sealed class CharacterBody : VTBehaviour
         CharacterAnimation?.EndAction();
     }
 
-    protected override void OnDisable() => Character?.onUpdateEmoStatus.Remove(_onStatus!);
+    protected override void OnDisable() => Character?.OnUpdateEmoStatus.Remove(_onStatus!);
 
     void OnUpdateEmoStatus(EmoStatus status)
     {

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// spot puts it out. Every spot counts as not burning from the moment the adapter is set up, so a flame in the very
 /// frame the customer appears is not lost.
 /// </summary>
-public sealed class CharacterBurnAdapter : VTBehaviour
+public sealed class CharacterBurnAdapter : GameBehaviour
 {
     /// <summary>The fire shown on a burning spot.</summary>
     public Template? BurnEffectPrefab { get; set; }

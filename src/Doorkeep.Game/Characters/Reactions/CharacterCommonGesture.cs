@@ -4,7 +4,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Characters.Reactions;
 
 /// <summary>The greeting a customer gives at the door and the "wonder" it plays while waiting for the decision.</summary>
-public sealed class CharacterCommonGesture : VTBehaviour
+public sealed class CharacterCommonGesture : GameBehaviour
 {
     const float WonderFade = 0.2f;
 

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// The speech bubble over the customer's head: one text at a time, shown after a start delay for
 /// <see cref="BubbleShowDuration"/> seconds. A new bubble replaces the one in progress at once.
 /// </summary>
-public sealed class CharacterDialog : VTBehaviour
+public sealed class CharacterDialog : GameBehaviour
 {
     /// <summary>The bubble's object, hidden while no text shows (set by the template).</summary>
     public GameObject? BubbleObject { get; set; }

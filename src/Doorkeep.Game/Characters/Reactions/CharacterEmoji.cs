@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// An emoji popping over a customer: grows in over 0.2 s, rises 0.4 m over 0.9 s, then fades out in 0.2 s and is
 /// gone.
 /// </summary>
-public sealed class CharacterEmoji : VTBehaviour
+public sealed class CharacterEmoji : GameBehaviour
 {
     const float GrowTime = 0.2f, RiseTime = 0.9f, FadeTime = 0.2f;
     static readonly Vector3 RiseTo = new(0, 0.4f, 0);

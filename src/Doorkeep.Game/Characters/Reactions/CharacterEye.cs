@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// One eye: a hit close to it shuts it until 0.2 s after the last such hit, and every moment it spent shut makes
 /// it redder (the redness never heals, so an eye hit often stays red).
 /// </summary>
-public sealed class CharacterEye : VTBehaviour
+public sealed class CharacterEye : GameBehaviour
 {
     const float ReopenDelay = 0.2f;
     // Counting 0.2 s down in frame steps leaves float dust; below this the eye counts as due to open.
@@ -47,7 +47,7 @@ public sealed class CharacterEye : VTBehaviour
 
     protected override void Awake() => _onImpact = OnImpact;
 
-    protected override void OnEnable() => Character?.onImpact.Add(_onImpact!);
+    protected override void OnEnable() => Character?.OnImpact.Add(_onImpact!);
 
     protected override void Update()
     {
@@ -66,7 +66,7 @@ public sealed class CharacterEye : VTBehaviour
         CharacterAnimation?.OpenEye(IsLeft);
     }
 
-    protected override void OnDisable() => Character?.onImpact.Remove(_onImpact!);
+    protected override void OnDisable() => Character?.OnImpact.Remove(_onImpact!);
 
     /// <summary>Shuts the eye (or keeps it shut) for another 0.2 s.</summary>
     public void Hurt()

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Characters.Reactions;
 
 /// <summary>On a tool's hand or object: makes the customer's eyes follow it while the player holds it near the face.</summary>
-public sealed class CharacterEyeTarget : VTBehaviour
+public sealed class CharacterEyeTarget : GameBehaviour
 {
     LookAtController? _lookAnimator;
 

@@ -23,7 +23,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// door at ten times walking speed. A moving object that carries a <see cref="HitCharacter"/> hurts the body part it
 /// touches. Hooks: OnEnable, Start, Update, OnDisable.
 /// </summary>
-public sealed class CharacterHealth : VTBehaviour
+public sealed class CharacterHealth : GameBehaviour
 {
     /// <summary>The push length below which a hit moves nothing, m/s.</summary>
     public const float MinImpulse = 0.01f;
@@ -57,7 +57,7 @@ public sealed class CharacterHealth : VTBehaviour
     public float ResetHealthThreshold { get; set; } = 1f;
 
     /// <summary>Raised when damage brings the customer down (the fight-back listens once).</summary>
-    public readonly Relay onDead = new();
+    public readonly Relay OnDead = new();
 
     float _currentHealth;
     float _resetHealthAfter;
@@ -149,7 +149,7 @@ public sealed class CharacterHealth : VTBehaviour
             rig.FadeMuscles(FallMuscleFade, FallMuscleFadeDuration);
         }
         DelayGetUp(FallenTime);
-        onDead.Dispatch();
+        OnDead.Dispatch();
     }
 
     /// <summary>Replaces any pending get-up: now for a delay of 0 or less, else after <paramref name="delay"/> seconds.</summary>

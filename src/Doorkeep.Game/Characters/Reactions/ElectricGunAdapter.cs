@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// electric blue and sparks crackle around the body for the shock's duration. A new shock restarts the
 /// electrocution; the end of the tool ends it at once.
 /// </summary>
-public sealed class ElectricGunAdapter : VTBehaviour
+public sealed class ElectricGunAdapter : GameBehaviour
 {
     /// <summary>The glow of the outline while the current runs.</summary>
     public static readonly Color ShockColor = Color.FromHex("#7DF9FF");

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Characters.Reactions;
 /// loosened while it plays), its face for 2 s, its burst above the head and its sound (the emoji arrows of
 /// items.json). An emoji without a clip, face or entry skips that step.
 /// </summary>
-public sealed class EmojiShootAdapter : VTBehaviour
+public sealed class EmojiShootAdapter : GameBehaviour
 {
     public const float ClipFade = 0.2f;
     public const float ClipRagdollBlend = 0.1f;

@@ -18,7 +18,7 @@ namespace Doorkeep.Game.Foundation.Audio;
 /// Hooks: Awake (takes <see cref="Instance"/>, listens to the hub), OnEnable (reads the sound configuration,
 /// starts the mixing clock), OnDestroy (stops listening).
 /// </summary>
-public sealed class AudioAssistant : VTBehaviour
+public sealed class AudioAssistant : GameBehaviour
 {
     public const float MixBufferClearDelay = 0.05f;
     /// <summary>Added to the mixing clock and to the fade counter once per frame, whatever the frame's length.</summary>
@@ -53,7 +53,7 @@ public sealed class AudioAssistant : VTBehaviour
         get
         {
             float level = _soundCfg?.VolumeBgm ?? SoundConfig.DefaultVolumeBgm;
-            return ServiceRegistry.Find<GameManager>()?.Data is { } data ? data.setting.musicVolume * level : level;
+            return ServiceRegistry.Find<GameManager>()?.Data is { } data ? data.Setting.MusicVolume * level : level;
         }
     }
 
@@ -160,8 +160,8 @@ public sealed class AudioAssistant : VTBehaviour
         if (ServiceRegistry.Find<GameManager>()?.Data is not { } data) return;
         float sfxLevel = _soundCfg?.VolumeSfx ?? SoundConfig.DefaultVolumeSfx;
         float musicLevel = _soundCfg?.VolumeBgm ?? SoundConfig.DefaultVolumeBgm;
-        if (Sfx is not null) Sfx.Volume = sfxLevel * data.setting.soundVolume;
-        if (Music is not null) Music.Volume = musicLevel * data.setting.musicVolume;
+        if (Sfx is not null) Sfx.Volume = sfxLevel * data.Setting.SoundVolume;
+        if (Music is not null) Music.Volume = musicLevel * data.Setting.MusicVolume;
     }
 
     /// <summary>Back under the persistent parent while a scene loads (the payload, the loading type, does not matter).</summary>

@@ -15,7 +15,7 @@ public static class LevelVariant
     /// The variant in force: the remote value once remote configuration has applied one, until then "A", the value
     /// the remote defaults register (so the first start of a run plays the plain lists).
     /// </summary>
-    public static string Current => ServiceRegistry.Find<RemoteConfigManager>()?.levelConfigVariant ?? A;
+    public static string Current => ServiceRegistry.Find<RemoteConfigManager>()?.LevelConfigVariant ?? A;
 
     /// <summary>Anything but empty or "A" selects the B lists (an unknown letter counts as B).</summary>
     public static bool IsB(string? variant) => !string.IsNullOrEmpty(variant) && variant != A;

@@ -13,8 +13,10 @@ namespace Doorkeep.Game.Foundation.Containers;
 [JsonConverter(typeof(SerializedDictionaryConverterFactory))]
 public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue> where TKey : notnull
 {
-    public List<TKey> keyData = [];
-    public List<TValue> valueData = [];
+    [JsonPropertyName("keyData")]
+    public List<TKey> KeyData = [];
+    [JsonPropertyName("valueData")]
+    public List<TValue> ValueData = [];
 
     public SerializedDictionary() { }
 
@@ -23,12 +25,12 @@ public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue> where
     /// <summary>Empties both lists, then appends every key and its value in the dictionary's order.</summary>
     public void OnBeforeSerialize()
     {
-        keyData.Clear();
-        valueData.Clear();
+        KeyData.Clear();
+        ValueData.Clear();
         foreach (var pair in this)
         {
-            keyData.Add(pair.Key);
-            valueData.Add(pair.Value);
+            KeyData.Add(pair.Key);
+            ValueData.Add(pair.Value);
         }
     }
 
@@ -40,16 +42,16 @@ public class SerializedDictionary<TKey, TValue> : Dictionary<TKey, TValue> where
     public void OnAfterDeserialize()
     {
         Clear();
-        int count = Math.Min(keyData.Count, valueData.Count);
+        int count = Math.Min(KeyData.Count, ValueData.Count);
         for (int i = 0; i < count; i++)
         {
-            var key = keyData[i];
+            var key = KeyData[i];
             if (key is null)
             {
                 Log.Warning($"SerializedDictionary<{typeof(TKey).Name}, {typeof(TValue).Name}>: keyData[{i}] is empty; entry skipped");
                 continue;
             }
-            this[key] = valueData[i];
+            this[key] = ValueData[i];
         }
     }
 }

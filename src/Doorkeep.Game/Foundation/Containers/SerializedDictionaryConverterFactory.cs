@@ -45,9 +45,9 @@ sealed class SerializedDictionaryConverterFactory : JsonConverterFactory
                 string name = reader.GetString()!;
                 reader.Read();
                 if (string.Equals(name, KeysName, nameComparison))
-                    dictionary.keyData = JsonSerializer.Deserialize<List<TKey>>(ref reader, options) ?? [];
+                    dictionary.KeyData = JsonSerializer.Deserialize<List<TKey>>(ref reader, options) ?? [];
                 else if (string.Equals(name, ValuesName, nameComparison))
-                    dictionary.valueData = JsonSerializer.Deserialize<List<TValue>>(ref reader, options) ?? [];
+                    dictionary.ValueData = JsonSerializer.Deserialize<List<TValue>>(ref reader, options) ?? [];
                 else
                     reader.Skip();
             }
@@ -60,9 +60,9 @@ sealed class SerializedDictionaryConverterFactory : JsonConverterFactory
             value.OnBeforeSerialize();
             writer.WriteStartObject();
             writer.WritePropertyName(KeysName);
-            JsonSerializer.Serialize(writer, value.keyData, options);
+            JsonSerializer.Serialize(writer, value.KeyData, options);
             writer.WritePropertyName(ValuesName);
-            JsonSerializer.Serialize(writer, value.valueData, options);
+            JsonSerializer.Serialize(writer, value.ValueData, options);
             writer.WriteEndObject();
         }
     }

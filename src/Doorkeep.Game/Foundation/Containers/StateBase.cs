@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Foundation.Containers;
 public abstract class StateBase<TContext>(TContext context)
 {
     /// <summary>The owner, usually the state machine component itself; fixed for the state's life.</summary>
-    protected readonly TContext context = context;
+    protected readonly TContext Context = context;
 
     public virtual void OnStart() { }
     public virtual void OnUpdate() { }

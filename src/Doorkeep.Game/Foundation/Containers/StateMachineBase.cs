@@ -10,9 +10,9 @@ namespace Doorkeep.Game.Foundation.Containers;
 public abstract class StateMachineBase<TContext> : Behaviour
 {
     /// <summary>The running state, or null before the first <see cref="ChangeState"/>.</summary>
-    public StateBase<TContext>? currentState { get; private set; }
+    public StateBase<TContext>? CurrentState { get; private set; }
 
-    protected override void Update() => currentState?.OnUpdate();
+    protected override void Update() => CurrentState?.OnUpdate();
 
     /// <summary>
     /// Ends the current state (when there is one), makes <paramref name="newState"/> current, then starts it.
@@ -20,8 +20,8 @@ public abstract class StateMachineBase<TContext> : Behaviour
     /// </summary>
     public void ChangeState(StateBase<TContext>? newState)
     {
-        currentState?.OnEnd();
-        currentState = newState;
+        CurrentState?.OnEnd();
+        CurrentState = newState;
         newState?.OnStart();
     }
 }

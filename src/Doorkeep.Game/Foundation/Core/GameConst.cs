@@ -6,7 +6,7 @@ public static class GameConst
     /// <summary>The attribution service's key; the real one comes from the build's settings (see the game settings file).</summary>
     public static string AttributionAppKey { get; set; } = "";
 
-    public const string NetworkNotAvailble = "Network connection failed. Please try again later.";
+    public const string NetworkNotAvailable = "Network connection failed. Please try again later.";
     public const string FeedbackThanks = "Thank you for your feedback!";
     public const string PurchaseSuccess = "Purchase Successfully";
     public const string NotEnoughMoney = "Not enough money";

@@ -7,34 +7,40 @@ namespace Doorkeep.Game.Foundation.Data;
 public sealed class ClubData
 {
     /// <summary>Current day, from 1.</summary>
-    public int day = 1;
+    [JsonPropertyName("day")]
+    public int Day = 1;
     /// <summary>Decisions on ordinary customers over the whole game (challenge characters do not count).</summary>
-    public int totalCustomerChecked;
+    [JsonPropertyName("totalCustomerChecked")]
+    public int TotalCustomerChecked;
     /// <summary>Areas finished today.</summary>
-    public int completedAreaCount;
-    public List<CustomerResultData> checkedCustomersInDay = new();
-    public int fightBackTime;
+    [JsonPropertyName("completedAreaCount")]
+    public int CompletedAreaCount;
+    [JsonPropertyName("checkedCustomersInDay")]
+    public List<CustomerResultData> CheckedCustomersInDay = new();
+    [JsonPropertyName("fightBackTime")]
+    public int FightBackTime;
     /// <summary>The new-game analytics event is still due.</summary>
-    public bool trackNewGame = true;
+    [JsonPropertyName("trackNewGame")]
+    public bool TrackNewGame = true;
 
     /// <summary>The area being played, from 1. Derived, so not stored.</summary>
     [JsonIgnore]
-    public int AreaNumber => completedAreaCount + 1;
+    public int AreaNumber => CompletedAreaCount + 1;
 
     public void AddCheckedCustomer(AreaOptionType optionType)
     {
-        totalCustomerChecked++;
-        checkedCustomersInDay.Add(new CustomerResultData { optionType = optionType });
+        TotalCustomerChecked++;
+        CheckedCustomersInDay.Add(new CustomerResultData { OptionType = optionType });
     }
 
-    public void ResetCheckedCustomers() => checkedCustomersInDay.Clear();
+    public void ResetCheckedCustomers() => CheckedCustomersInDay.Clear();
 
-    public void MarkNewGameTracked() => trackNewGame = false;
+    public void MarkNewGameTracked() => TrackNewGame = false;
 
     internal void FillMissing()
     {
-        checkedCustomersInDay ??= new List<CustomerResultData>();
-        GameData.DropNulls(checkedCustomersInDay);
+        CheckedCustomersInDay ??= new List<CustomerResultData>();
+        GameData.DropNulls(CheckedCustomersInDay);
     }
 
     /// <summary>
@@ -43,19 +49,19 @@ public sealed class ClubData
     /// </summary>
     internal void Verify(LevelGroupConfig levels, string? variant)
     {
-        if (day < 1) day = 1;
-        if (completedAreaCount < 0) completedAreaCount = 0;
-        var today = levels.GetLevelConfig(day, variant);
-        if (today is not null && today.GetLevelAreaConfig(completedAreaCount + 1) is null)
+        if (Day < 1) Day = 1;
+        if (CompletedAreaCount < 0) CompletedAreaCount = 0;
+        var today = levels.GetLevelConfig(Day, variant);
+        if (today is not null && today.GetLevelAreaConfig(CompletedAreaCount + 1) is null)
         {
-            day++;
-            completedAreaCount = 0;
-            checkedCustomersInDay = new List<CustomerResultData>();
+            Day++;
+            CompletedAreaCount = 0;
+            CheckedCustomersInDay = new List<CustomerResultData>();
         }
-        else if (completedAreaCount == 0 || checkedCustomersInDay is null)
+        else if (CompletedAreaCount == 0 || CheckedCustomersInDay is null)
         {
-            checkedCustomersInDay = new List<CustomerResultData>();
+            CheckedCustomersInDay = new List<CustomerResultData>();
         }
-        if (day > 1 || completedAreaCount >= 1) trackNewGame = false;
+        if (Day > 1 || CompletedAreaCount >= 1) TrackNewGame = false;
     }
 }

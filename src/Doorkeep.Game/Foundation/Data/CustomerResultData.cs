@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Foundation.Data;
@@ -5,5 +6,6 @@ namespace Doorkeep.Game.Foundation.Data;
 /// <summary>The option chosen for one customer of the day (stored as its number).</summary>
 public sealed class CustomerResultData
 {
-    public AreaOptionType optionType;
+    [JsonPropertyName("optionType")]
+    public AreaOptionType OptionType;
 }

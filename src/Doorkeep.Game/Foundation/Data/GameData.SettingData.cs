@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Doorkeep.Game.Foundation.Data;
 
 public sealed partial class GameData
@@ -6,19 +8,27 @@ public sealed partial class GameData
     public sealed class SettingData
     {
         /// <summary>Per notification kind name, the id of the notification last scheduled.</summary>
-        public Dictionary<string, int> androidPnIndexes = new();
-        public bool enablePn;
-        public bool requestedPn;
-        public bool haptic = true;
+        [JsonPropertyName("androidPnIndexes")]
+        public Dictionary<string, int> AndroidPnIndexes = new();
+        [JsonPropertyName("enablePn")]
+        public bool EnablePn;
+        [JsonPropertyName("requestedPn")]
+        public bool RequestedPn;
+        [JsonPropertyName("haptic")]
+        public bool Haptic = true;
         /// <summary>0 to 1.</summary>
-        public float soundVolume = 1;
+        [JsonPropertyName("soundVolume")]
+        public float SoundVolume = 1;
         /// <summary>0 to 1.</summary>
-        public float musicVolume = 1;
+        [JsonPropertyName("musicVolume")]
+        public float MusicVolume = 1;
         /// <summary>1: 60 frames per second at full resolution; anything else: 30 at half.</summary>
-        public int highPerformance = 1;
+        [JsonPropertyName("highPerformance")]
+        public int HighPerformance = 1;
         /// <summary>Kept for the file format; nothing reads it.</summary>
-        public bool iOsTrackingRequested;
+        [JsonPropertyName("iOsTrackingRequested")]
+        public bool IosTrackingRequested;
 
-        internal void FillMissing() => androidPnIndexes ??= new Dictionary<string, int>();
+        internal void FillMissing() => AndroidPnIndexes ??= new Dictionary<string, int>();
     }
 }

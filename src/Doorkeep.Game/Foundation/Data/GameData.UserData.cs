@@ -10,31 +10,48 @@ public sealed partial class GameData
         public const int MaxKeyCount = 3;
 
         /// <summary>Local time, stamped whenever the game is paused, loses focus or quits.</summary>
-        public DateTime lastTimeLogOut = DateTime.Now;
+        [JsonPropertyName("lastTimeLogOut")]
+        public DateTime LastTimeLogOut = DateTime.Now;
         /// <summary>Kept for the file format; nothing reads it.</summary>
-        public int level = 1;
+        [JsonPropertyName("level")]
+        public int Level = 1;
         /// <summary>Changed only through the ledger.</summary>
-        public int money;
-        public int score;
-        public string? name = "Player";
-        public int luckyWheelProgress;
-        public bool isConsentUpdated;
+        [JsonPropertyName("money")]
+        public int Money;
+        [JsonPropertyName("score")]
+        public int Score;
+        [JsonPropertyName("name")]
+        public string? Name = "Player";
+        [JsonPropertyName("luckyWheelProgress")]
+        public int LuckyWheelProgress;
+        [JsonPropertyName("isConsentUpdated")]
+        public bool IsConsentUpdated;
         /// <summary>Local time of the last free lucky-wheel spin.</summary>
-        public DateTime lastFreeSpinTime = DateTime.MinValue;
-        public int dailyRewardClaimedCount;
+        [JsonPropertyName("lastFreeSpinTime")]
+        public DateTime LastFreeSpinTime = DateTime.MinValue;
+        [JsonPropertyName("dailyRewardClaimedCount")]
+        public int DailyRewardClaimedCount;
         /// <summary>Local time of the last daily-reward claim.</summary>
-        public DateTime lastDailyRewardClaimTime = DateTime.MinValue;
-        public bool rated;
-        public int totalScoreOffset;
+        [JsonPropertyName("lastDailyRewardClaimTime")]
+        public DateTime LastDailyRewardClaimTime = DateTime.MinValue;
+        [JsonPropertyName("rated")]
+        public bool Rated;
+        [JsonPropertyName("totalScoreOffset")]
+        public int TotalScoreOffset;
         /// <summary>Starts of the game, counted by the repair.</summary>
-        public int sessionPlayed;
+        [JsonPropertyName("sessionPlayed")]
+        public int SessionPlayed;
         /// <summary>First-session funnel steps already reported, by name.</summary>
-        public List<string> trackedTutFunnelIds = new();
+        [JsonPropertyName("trackedTutFunnelIds")]
+        public List<string> TrackedTutFunnelIds = new();
         /// <summary>Universal time of the first start.</summary>
-        public DateTime firstTimePlaying = DateTime.UtcNow;
-        public string? installVersion;
+        [JsonPropertyName("firstTimePlaying")]
+        public DateTime FirstTimePlaying = DateTime.UtcNow;
+        [JsonPropertyName("installVersion")]
+        public string? InstallVersion;
         /// <summary>Per daily-reward day, the tool it gave.</summary>
-        public Dictionary<int, string> lastDailyRewardToolsClaimed = new();
+        [JsonPropertyName("lastDailyRewardToolsClaimed")]
+        public Dictionary<int, string> LastDailyRewardToolsClaimed = new();
 
         int _keyCount;
 
@@ -47,16 +64,16 @@ public sealed partial class GameData
         }
 
         /// <summary>Whole seconds from the last free spin to <paramref name="localNow"/> (64-bit: the first spin counts from year 1).</summary>
-        public long SecondsSinceLastFreeSpin(DateTime localNow) => TimeMath.WholeSecondsBetween(lastFreeSpinTime, localNow);
+        public long SecondsSinceLastFreeSpin(DateTime localNow) => TimeMath.WholeSecondsBetween(LastFreeSpinTime, localNow);
 
         /// <summary>Whole seconds from the last log-out to <paramref name="localNow"/>.</summary>
-        public long SecondsSinceLogOut(DateTime localNow) => TimeMath.WholeSecondsBetween(lastTimeLogOut, localNow);
+        public long SecondsSinceLogOut(DateTime localNow) => TimeMath.WholeSecondsBetween(LastTimeLogOut, localNow);
 
         internal void FillMissing()
         {
-            trackedTutFunnelIds ??= new List<string>();
-            DropNulls(trackedTutFunnelIds);
-            lastDailyRewardToolsClaimed ??= new Dictionary<int, string>();
+            TrackedTutFunnelIds ??= new List<string>();
+            DropNulls(TrackedTutFunnelIds);
+            LastDailyRewardToolsClaimed ??= new Dictionary<int, string>();
         }
     }
 }

@@ -1,19 +1,26 @@
+using System.Text.Json.Serialization;
 using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Foundation.Data;
 
 /// <summary>
 /// Everything the player has earned, stored as one JSON text under "GameData". The public fields are the file
-/// format: their names (camelCase, as stored) and their order are written as they stand here, so never rename or
-/// reorder one; add new members at the end of their part with a default.
+/// format: their stored names (camelCase, each pinned by its JsonPropertyName) and their order are written as they
+/// stand here, so never change a stored name or reorder a field; add new members at the end of their part with a
+/// default.
 /// </summary>
 public sealed partial class GameData
 {
-    public SettingData setting = new();
-    public UserData user = new();
-    public ClubData club = new();
-    public InventoryData inventory = new();
-    public ShopData shop = new();
+    [JsonPropertyName("setting")]
+    public SettingData Setting = new();
+    [JsonPropertyName("user")]
+    public UserData User = new();
+    [JsonPropertyName("club")]
+    public ClubData Club = new();
+    [JsonPropertyName("inventory")]
+    public InventoryData Inventory = new();
+    [JsonPropertyName("shop")]
+    public ShopData Shop = new();
 
     /// <summary>
     /// The repair run once per start, right after the record is loaded or created; it does not save.
@@ -24,28 +31,28 @@ public sealed partial class GameData
         Func<bool>? deviceSupportsAllHaptics = null)
     {
         FillMissing();
-        user.sessionPlayed++;
-        club.Verify(config.LevelGroup, levelVariant);
-        inventory.Verify(config.ToolGroup.GetFirstOwnTools(levelVariant));
-        shop.VerifyData(utcNow, config.ShopConfig.FreeMoneyAdsCount);
-        if (user.sessionPlayed == 1 && deviceSupportsAllHaptics is not null)
+        User.SessionPlayed++;
+        Club.Verify(config.LevelGroup, levelVariant);
+        Inventory.Verify(config.ToolGroup.GetFirstOwnTools(levelVariant));
+        Shop.VerifyData(utcNow, config.ShopConfig.FreeMoneyAdsCount);
+        if (User.SessionPlayed == 1 && deviceSupportsAllHaptics is not null)
         {
-            setting.haptic = deviceSupportsAllHaptics();
+            Setting.Haptic = deviceSupportsAllHaptics();
         }
     }
 
     /// <summary>A part, list or map stored as JSON null reads as its default, so no reader meets a null.</summary>
     internal void FillMissing()
     {
-        setting ??= new SettingData();
-        user ??= new UserData();
-        club ??= new ClubData();
-        inventory ??= new InventoryData();
-        shop ??= new ShopData();
-        setting.FillMissing();
-        user.FillMissing();
-        club.FillMissing();
-        inventory.FillMissing();
+        Setting ??= new SettingData();
+        User ??= new UserData();
+        Club ??= new ClubData();
+        Inventory ??= new InventoryData();
+        Shop ??= new ShopData();
+        Setting.FillMissing();
+        User.FillMissing();
+        Club.FillMissing();
+        Inventory.FillMissing();
     }
 
     // A stored list may hold JSON nulls; readers of ids and results never expect one.

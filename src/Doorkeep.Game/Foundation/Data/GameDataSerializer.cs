@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Doorkeep.Game.Foundation.Data;
 
@@ -49,7 +50,7 @@ public static class GameDataSerializer
         }
         foreach (var (partName, partValue) in kept.ToList())
         {
-            if (typeof(GameData).GetField(partName, BindingFlags.Public | BindingFlags.Instance) is not { } part) continue;
+            if (FindPart(partName) is not { } part) continue;
             if (partValue is null) continue;
             if (partValue is not JsonObject members)
             {
@@ -71,6 +72,11 @@ public static class GameDataSerializer
         data.FillMissing();
         return true;
     }
+
+    // The parts are found by their stored names, which the JSON attributes keep apart from the field names.
+    static FieldInfo? FindPart(string storedName) =>
+        Array.Find(typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance),
+            f => (f.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? f.Name) == storedName);
 
     static string? ReadFailure(JsonNode node, Type type, JsonSerializerOptions options)
     {

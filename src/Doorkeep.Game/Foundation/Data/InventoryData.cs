@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Foundation.Data;
@@ -5,42 +6,51 @@ namespace Doorkeep.Game.Foundation.Data;
 /// <summary>What the player owns (by id, compared exactly) and the premium-tool track.</summary>
 public sealed class InventoryData
 {
-    public List<string> ownToolIds = new();
-    public List<string> ownToolColorIds = new();
-    public List<string> ownClothesIds = new();
-    public List<string> throwItems = new();
+    [JsonPropertyName("ownToolIds")]
+    public List<string> OwnToolIds = new();
+    [JsonPropertyName("ownToolColorIds")]
+    public List<string> OwnToolColorIds = new();
+    [JsonPropertyName("ownClothesIds")]
+    public List<string> OwnClothesIds = new();
+    [JsonPropertyName("throwItems")]
+    public List<string> ThrowItems = new();
     /// <summary>Sticker ids by their names ("Sticker1").</summary>
-    public List<string> stampStickers = new();
+    [JsonPropertyName("stampStickers")]
+    public List<string> StampStickers = new();
     /// <summary>Tools used at least once; drives the "new" marks.</summary>
-    public Dictionary<string, bool> toolUsedMap = new();
+    [JsonPropertyName("toolUsedMap")]
+    public Dictionary<string, bool> ToolUsedMap = new();
     /// <summary>Rewarded advertisements watched per locker tool.</summary>
-    public Dictionary<string, int> watchedAdsCountMap = new();
+    [JsonPropertyName("watchedAdsCountMap")]
+    public Dictionary<string, int> WatchedAdsCountMap = new();
     /// <summary>Premium-tool reward level, from 1.</summary>
-    public int currentPremiumRewardLevel = 1;
-    public int currentPremiumRewardPoint;
+    [JsonPropertyName("currentPremiumRewardLevel")]
+    public int CurrentPremiumRewardLevel = 1;
+    [JsonPropertyName("currentPremiumRewardPoint")]
+    public int CurrentPremiumRewardPoint;
 
-    public bool CheckToolOwned(string toolId) => ownToolIds.Contains(toolId);
-    public bool CheckToolColorOwned(string colorId) => ownToolColorIds.Contains(colorId);
-    public bool CheckClothesOwned(string clothesId) => ownClothesIds.Contains(clothesId);
-    public bool CheckThrowItemOwned(string itemId) => throwItems.Contains(itemId);
-    public bool CheckStickerStampOwned(string itemId) => stampStickers.Contains(itemId);
+    public bool CheckToolOwned(string toolId) => OwnToolIds.Contains(toolId);
+    public bool CheckToolColorOwned(string colorId) => OwnToolColorIds.Contains(colorId);
+    public bool CheckClothesOwned(string clothesId) => OwnClothesIds.Contains(clothesId);
+    public bool CheckThrowItemOwned(string itemId) => ThrowItems.Contains(itemId);
+    public bool CheckStickerStampOwned(string itemId) => StampStickers.Contains(itemId);
 
     public void MarkToolUsed(string toolId)
     {
-        if (!CheckToolUsed(toolId)) toolUsedMap[toolId] = true;
+        if (!CheckToolUsed(toolId)) ToolUsedMap[toolId] = true;
     }
 
-    public bool CheckToolUsed(string toolId) => toolUsedMap.TryGetValue(toolId, out bool used) && used;
+    public bool CheckToolUsed(string toolId) => ToolUsedMap.TryGetValue(toolId, out bool used) && used;
 
     /// <summary>Counts one more watched advertisement for the locker tool and returns the new count.</summary>
     public int WatchLockerAd(string toolId)
     {
         int count = GetLockerWatchedAdsCount(toolId) + 1;
-        watchedAdsCountMap[toolId] = count;
+        WatchedAdsCountMap[toolId] = count;
         return count;
     }
 
-    public int GetLockerWatchedAdsCount(string toolId) => watchedAdsCountMap.GetValueOrDefault(toolId);
+    public int GetLockerWatchedAdsCount(string toolId) => WatchedAdsCountMap.GetValueOrDefault(toolId);
 
     public bool CheckPremiumRewardClaimable(int currentPoint, int addedPoint, int maxPoint, out int newPoint)
     {
@@ -54,37 +64,37 @@ public sealed class InventoryData
         int point = currentPoint + addedPoint;
         if (point >= maxPoint)
         {
-            currentPremiumRewardLevel++;
+            CurrentPremiumRewardLevel++;
             point -= maxPoint;
         }
-        currentPremiumRewardPoint = point;
+        CurrentPremiumRewardPoint = point;
     }
 
     internal void FillMissing()
     {
-        ownToolIds ??= new List<string>();
-        ownToolColorIds ??= new List<string>();
-        ownClothesIds ??= new List<string>();
-        throwItems ??= new List<string>();
-        stampStickers ??= new List<string>();
-        toolUsedMap ??= new Dictionary<string, bool>();
-        watchedAdsCountMap ??= new Dictionary<string, int>();
-        GameData.DropNulls(ownToolIds);
-        GameData.DropNulls(ownToolColorIds);
-        GameData.DropNulls(ownClothesIds);
-        GameData.DropNulls(throwItems);
-        GameData.DropNulls(stampStickers);
+        OwnToolIds ??= new List<string>();
+        OwnToolColorIds ??= new List<string>();
+        OwnClothesIds ??= new List<string>();
+        ThrowItems ??= new List<string>();
+        StampStickers ??= new List<string>();
+        ToolUsedMap ??= new Dictionary<string, bool>();
+        WatchedAdsCountMap ??= new Dictionary<string, int>();
+        GameData.DropNulls(OwnToolIds);
+        GameData.DropNulls(OwnToolColorIds);
+        GameData.DropNulls(OwnClothesIds);
+        GameData.DropNulls(ThrowItems);
+        GameData.DropNulls(StampStickers);
     }
 
     /// <summary>Adds the first tools not yet owned, in order, and keeps the premium track in range.</summary>
     internal void Verify(IReadOnlyList<InteractMechanicConfig> firstOwnTools)
     {
-        ownToolIds ??= new List<string>();
+        OwnToolIds ??= new List<string>();
         foreach (var tool in firstOwnTools)
         {
-            if (tool is not null && !CheckToolOwned(tool.Id)) ownToolIds.Add(tool.Id);
+            if (tool is not null && !CheckToolOwned(tool.Id)) OwnToolIds.Add(tool.Id);
         }
-        if (currentPremiumRewardLevel < 1) currentPremiumRewardLevel = 1;
-        if (currentPremiumRewardPoint < 0) currentPremiumRewardPoint = 0;
+        if (CurrentPremiumRewardLevel < 1) CurrentPremiumRewardLevel = 1;
+        if (CurrentPremiumRewardPoint < 0) CurrentPremiumRewardPoint = 0;
     }
 }

@@ -21,19 +21,19 @@ public sealed class Ledger(GameData data, GameConfig config)
 
     public void AddMoney(int value, string position)
     {
-        data.user.money = Saturate((long)data.user.money + value);
+        data.User.Money = Saturate((long)data.User.Money + value);
         MoneyChanged?.Invoke(new MoneyChange(MoneyChangeKind.Earn, value, position, Applied: true));
     }
 
     /// <summary>Refused (false, balance untouched) only when the balance is below <paramref name="value"/>.</summary>
     public bool SpendMoney(int value, string position)
     {
-        if (data.user.money < value)
+        if (data.User.Money < value)
         {
             MoneyChanged?.Invoke(new MoneyChange(MoneyChangeKind.Spend, value, position, Applied: false));
             return false;
         }
-        data.user.money = Saturate((long)data.user.money - value);
+        data.User.Money = Saturate((long)data.User.Money - value);
         MoneyChanged?.Invoke(new MoneyChange(MoneyChangeKind.Spend, value, position, Applied: true));
         return true;
     }
@@ -41,7 +41,7 @@ public sealed class Ledger(GameData data, GameConfig config)
     /// <summary>Claims the tool unless it is owned; true when it was newly claimed.</summary>
     public bool TryClaimTool(InteractMechanicConfig tool)
     {
-        if (data.inventory.CheckToolOwned(tool.Id)) return false;
+        if (data.Inventory.CheckToolOwned(tool.Id)) return false;
         ClaimTool(tool);
         return true;
     }
@@ -49,17 +49,17 @@ public sealed class Ledger(GameData data, GameConfig config)
     /// <summary>Appends the tool's id even when it is owned already; callers that care use <see cref="TryClaimTool"/>.</summary>
     public void ClaimTool(InteractMechanicConfig tool)
     {
-        data.inventory.ownToolIds.Add(tool.Id);
+        data.Inventory.OwnToolIds.Add(tool.Id);
         ToolClaimed?.Invoke(tool);
     }
 
-    public void ClaimTools(IEnumerable<string> toolIds) => data.inventory.ownToolIds.AddRange(toolIds);
+    public void ClaimTools(IEnumerable<string> toolIds) => data.Inventory.OwnToolIds.AddRange(toolIds);
 
-    public void ClaimClothesItem(string clothesId) => data.inventory.ownClothesIds.Add(clothesId);
+    public void ClaimClothesItem(string clothesId) => data.Inventory.OwnClothesIds.Add(clothesId);
 
-    public void ClaimThrowItem(string itemId) => data.inventory.throwItems.Add(itemId);
+    public void ClaimThrowItem(string itemId) => data.Inventory.ThrowItems.Add(itemId);
 
-    public void ClaimStampSticker(string itemId) => data.inventory.stampStickers.Add(itemId);
+    public void ClaimStampSticker(string itemId) => data.Inventory.StampStickers.Add(itemId);
 
     /// <summary>
     /// A perk for a tool the player owns becomes money (the replacement amount, the ads-locked one for an ads-locked
@@ -67,7 +67,7 @@ public sealed class Ledger(GameData data, GameConfig config)
     /// </summary>
     public bool TryConvertPerkTool(LevelPerkConfig perk, out LevelPerkConfig newPerk)
     {
-        if (perk.GiveMoney || perk.Tool is null || !data.inventory.CheckToolOwned(perk.Tool.Id))
+        if (perk.GiveMoney || perk.Tool is null || !data.Inventory.CheckToolOwned(perk.Tool.Id))
         {
             newPerk = perk;
             return false;
@@ -102,7 +102,7 @@ public sealed class Ledger(GameData data, GameConfig config)
         var candidates = new List<InteractMechanicConfig>();
         foreach (var candidate in config.ShopConfig.AvailableTools)
         {
-            if (data.inventory.CheckToolOwned(candidate.Id)) continue;
+            if (data.Inventory.CheckToolOwned(candidate.Id)) continue;
             if (extraCondition is not null && !extraCondition(candidate)) continue;
             candidates.Add(candidate);
         }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Doorkeep.Game.Foundation.Data;
 
 /// <summary>
@@ -7,19 +9,23 @@ namespace Doorkeep.Game.Foundation.Data;
 public sealed class ShopData
 {
     /// <summary>Universal time at which the window refreshes.</summary>
-    public DateTime nextClaimableMoneyTime = DateTime.MinValue;
-    public bool claimableMoneyFreeAvailable;
-    public int claimableMoneyByAdsCount;
+    [JsonPropertyName("nextClaimableMoneyTime")]
+    public DateTime NextClaimableMoneyTime = DateTime.MinValue;
+    [JsonPropertyName("claimableMoneyFreeAvailable")]
+    public bool ClaimableMoneyFreeAvailable;
+    [JsonPropertyName("claimableMoneyByAdsCount")]
+    public int ClaimableMoneyByAdsCount;
     /// <summary>Free cash was claimed at least once (the shop tutorial waits for it).</summary>
-    public bool claimOnce;
+    [JsonPropertyName("claimOnce")]
+    public bool ClaimOnce;
 
     /// <summary>Refreshes the window when its time has come, whatever was left; true when it did.</summary>
     public bool TryUpdateNextFreeMoney(DateTime utcNow, int freeMoneyAdsCount)
     {
-        if (TimeMath.AsUniversal(nextClaimableMoneyTime) > TimeMath.AsUniversal(utcNow)) return false;
-        claimableMoneyFreeAvailable = true;
-        claimableMoneyByAdsCount = freeMoneyAdsCount;
-        nextClaimableMoneyTime = TimeMath.AsUniversal(utcNow).AddDays(1);
+        if (TimeMath.AsUniversal(NextClaimableMoneyTime) > TimeMath.AsUniversal(utcNow)) return false;
+        ClaimableMoneyFreeAvailable = true;
+        ClaimableMoneyByAdsCount = freeMoneyAdsCount;
+        NextClaimableMoneyTime = TimeMath.AsUniversal(utcNow).AddDays(1);
         return true;
     }
 
@@ -34,15 +40,15 @@ public sealed class ShopData
     /// </summary>
     public bool ClaimFreeMoney()
     {
-        if (claimableMoneyFreeAvailable)
+        if (ClaimableMoneyFreeAvailable)
         {
-            claimableMoneyFreeAvailable = false;
-            claimOnce = true;
+            ClaimableMoneyFreeAvailable = false;
+            ClaimOnce = true;
         }
-        else if (claimableMoneyByAdsCount > 0)
+        else if (ClaimableMoneyByAdsCount > 0)
         {
-            claimableMoneyByAdsCount--;
-            claimOnce = true;
+            ClaimableMoneyByAdsCount--;
+            ClaimOnce = true;
         }
         return IsOnCooldown;
     }
@@ -53,11 +59,11 @@ public sealed class ShopData
     /// </summary>
     public bool CheckFreeCashOnCooldown(DateTime utcNow, out bool isFree, out int adsCount, out long remainSecs)
     {
-        isFree = claimableMoneyFreeAvailable;
-        adsCount = claimableMoneyByAdsCount;
-        remainSecs = TimeMath.WholeSecondsBetween(TimeMath.AsUniversal(utcNow), TimeMath.AsUniversal(nextClaimableMoneyTime));
+        isFree = ClaimableMoneyFreeAvailable;
+        adsCount = ClaimableMoneyByAdsCount;
+        remainSecs = TimeMath.WholeSecondsBetween(TimeMath.AsUniversal(utcNow), TimeMath.AsUniversal(NextClaimableMoneyTime));
         return IsOnCooldown;
     }
 
-    bool IsOnCooldown => !claimableMoneyFreeAvailable && claimableMoneyByAdsCount <= 0;
+    bool IsOnCooldown => !ClaimableMoneyFreeAvailable && ClaimableMoneyByAdsCount <= 0;
 }

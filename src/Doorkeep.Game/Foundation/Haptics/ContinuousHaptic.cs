@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Foundation.Haptics;
 
 /// <summary>Starts and stops a continuous haptic with set-up values; its two verbs are bound to events of its template.</summary>
-public sealed class ContinuousHaptic : VTBehaviour
+public sealed class ContinuousHaptic : GameBehaviour
 {
     /// <summary>0 to 1.</summary>
     public float HapticIntensity { get; set; }
@@ -14,7 +14,7 @@ public sealed class ContinuousHaptic : VTBehaviour
     /// <summary>Seconds.</summary>
     public float HapticDuration { get; set; } = 1f;
 
-    public void StartHaptic() => VTVibrate.StartContinuousHaptic(HapticIntensity, HapticSharpness, HapticDuration);
+    public void StartHaptic() => Vibration.StartContinuousHaptic(HapticIntensity, HapticSharpness, HapticDuration);
 
-    public void StopHaptic() => VTVibrate.StopContinuousHaptic();
+    public void StopHaptic() => Vibration.StopContinuousHaptic();
 }

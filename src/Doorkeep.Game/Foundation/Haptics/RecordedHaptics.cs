@@ -15,12 +15,12 @@ public sealed class RecordedHaptics : IHapticsBackend
 
     public void Clear() => _played.Clear();
 
-    public void Play(VtHapticTypes type) => Add(new HapticEvent(HapticEventKind.OneShot, type, 0f, 0f, 0f));
+    public void Play(HapticType type) => Add(new HapticEvent(HapticEventKind.OneShot, type, 0f, 0f, 0f));
 
     public void StartContinuous(float intensity, float sharpness, float duration) =>
-        Add(new HapticEvent(HapticEventKind.ContinuousStart, VtHapticTypes.None, intensity, sharpness, duration));
+        Add(new HapticEvent(HapticEventKind.ContinuousStart, HapticType.None, intensity, sharpness, duration));
 
-    public void StopContinuous() => Add(new HapticEvent(HapticEventKind.ContinuousStop, VtHapticTypes.None, 0f, 0f, 0f));
+    public void StopContinuous() => Add(new HapticEvent(HapticEventKind.ContinuousStop, HapticType.None, 0f, 0f, 0f));
 
     void Add(HapticEvent e)
     {

@@ -40,7 +40,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     const int LowPerformanceFrameRate = 30;
 
     /// <summary>Names, versions and ad unit ids of this build (set in the Splash scene).</summary>
-    public VTGameSetting GameSetting { get; set; } = new();
+    public GameSetting GameSetting { get; set; } = new();
 
     /// <summary>The saved record, loaded or created in Awake and never replaced.</summary>
     public GameData Data { get; private set; } = null!;
@@ -72,7 +72,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     public int SecondToRemindComeback => _secondToRemindComeback;
 
     /// <summary>False when the remote-configuration manager exists and its ads switch ("AdsEnabled") is off.</summary>
-    public static bool EnableAds => ServiceRegistry.Find<RemoteConfigManager>() is not { shouldShowAds: false };
+    public static bool EnableAds => ServiceRegistry.Find<RemoteConfigManager>() is not { ShouldShowAds: false };
 
     /// <summary>Whether the device reports any internet reachability (on the desktop: the service stand-ins' setting).</summary>
     public static bool NetworkAvailable => ServiceRuntime.Current.Settings.NetworkReachable;
@@ -111,13 +111,13 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
         // The desktop cannot ask its hardware about haptic effects, so a first start keeps the default.
         // At start-up the fetch has not come yet, so the default variant is in force.
         Data.VerifyData(_config, LevelVariant.Current, GameClock.Current.UtcNow);
-        Log.Info($"start-up: record repaired (session {Data.user.sessionPlayed}, day {Data.club.day}, area {Data.club.AreaNumber}, {Data.inventory.ownToolIds.Count} tools)");
+        Log.Info($"start-up: record repaired (session {Data.User.SessionPlayed}, day {Data.Club.Day}, area {Data.Club.AreaNumber}, {Data.Inventory.OwnToolIds.Count} tools)");
         _ledger = new Ledger(Data, _config);
         _ledger.MoneyChanged += OnMoneyChanged;
         _ledger.ToolClaimed += OnToolClaimed;
 
         _secondToRemindComeback = _config.MaxOfflineRemindMinute * 60 + RemindComebackExtraSeconds;
-        if (Data.setting.requestedPn)
+        if (Data.Setting.RequestedPn)
         {
             SetupRemindOfflinePushNotification();
             Log.Info($"start-up: come-back reminder set up ({_secondToRemindComeback} s ahead)");
@@ -291,7 +291,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     void ApplyGraphicsSetting()
     {
         if (Data is null) return;
-        bool high = Data.setting.highPerformance == 1;
+        bool high = Data.Setting.HighPerformance == 1;
         var display = DisplaySettings.Current;
         display.TargetFrameRate = high ? HighPerformanceFrameRate : LowPerformanceFrameRate;
         display.ResolutionScale = high ? 1f : 0.5f;
@@ -301,7 +301,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     {
         // A start-up save failure waits for the play screen to show its toast; a second's delay is soon enough.
         _saveFailure.ShowWhenPossible();
-        if (Data is not null && Data.shop.UpdateData(GameClock.Current.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
+        if (Data is not null && Data.Shop.UpdateData(GameClock.Current.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
             _hub.OnCashFreeReset.Dispatch();
     }
 
@@ -309,7 +309,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     void LogOut(string why)
     {
         if (!IsTheInstance || Data is null) return;
-        Data.user.lastTimeLogOut = GameClock.Current.Now;
+        Data.User.LastTimeLogOut = GameClock.Current.Now;
         _pendingSaveMoment = null;
         if (SaveData()) Log.Info($"saved record written ({why})");
         else Log.Error($"saved record NOT written ({why}): the store could not write it (see the error before)");
@@ -327,7 +327,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     void OnToolClaimed(InteractMechanicConfig tool) => _hub.OnToolClaimed.Dispatch(tool);
 
     // The ad objects carry their second network; without them the one found or made on first use serves.
-    static SecondAdNetworkManager? SecondNetworkOf(AdManager? ads) => ads?.secondAdNetworkManager ?? SecondAdNetworkManager.Instance;
+    static SecondAdNetworkManager? SecondNetworkOf(AdManager? ads) => ads?.SecondAdNetworkManager ?? SecondAdNetworkManager.Instance;
 
     // The host's stored settings (<data-dir>/prefs.json), opened on first use.
     static PrefsStore HostPrefs()

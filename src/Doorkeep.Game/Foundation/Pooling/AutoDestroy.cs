@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Foundation.Pooling;
 /// Hides, despawns or destroys its object <see cref="TimeOut"/> seconds of game time after the object was enabled
 /// or spawned (effects that clean up after themselves). Hooks: OnEnable, OnSpawned, Update.
 /// </summary>
-public sealed class AutoDestroy : VTBehaviour
+public sealed class AutoDestroy : GameBehaviour
 {
     /// <summary>Pool to despawn into; <see cref="Foundation.Pooling.Pool.None"/>: the one named after the object.</summary>
     public Pool Pool { get; set; } = Pool.None;

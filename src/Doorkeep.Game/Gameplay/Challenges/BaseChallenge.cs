@@ -9,26 +9,26 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 /// callback it was given exactly once when it is over. Hooks after the base ones: <see cref="Init"/>,
 /// <see cref="OnAccept"/>, <see cref="OnRefuse"/>, <see cref="Complete"/>.
 /// </summary>
-public abstract class BaseChallenge : VTBehaviour, IChallengeDecision
+public abstract class BaseChallenge : GameBehaviour, IChallengeDecision
 {
-    protected Action? onFinished;
-    protected ChallengeConfig? config;
+    protected Action? OnFinished;
+    ChallengeConfig? _config;
 
-    public ChallengeType ChallengeType => config?.ChallengeType ?? ChallengeType.None;
+    public ChallengeType ChallengeType => _config?.ChallengeType ?? ChallengeType.None;
 
-    public ChallengeConfig? Config => config;
+    public ChallengeConfig? Config => _config;
 
-    public virtual string ButtonMessage() => config?.Message ?? "";
+    public virtual string ButtonMessage() => _config?.Message ?? "";
 
     public virtual void Init(Action onFinishedAction, ChallengeConfig challengeConfig)
     {
-        onFinished = onFinishedAction;
-        config = challengeConfig;
+        OnFinished = onFinishedAction;
+        _config = challengeConfig;
     }
 
-    public virtual void OnAccept() => ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
+    public virtual void OnAccept() => ChallengeManager.Instance?.OnChallengeDisappear.Dispatch();
 
-    public virtual void OnRefuse() => ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
+    public virtual void OnRefuse() => ChallengeManager.Instance?.OnChallengeDisappear.Dispatch();
 
     /// <summary>Done was pressed on the challenge's character.</summary>
     public abstract void Complete();

@@ -11,8 +11,8 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 
 /// <summary>
 /// Stages the area's challenge after its customer (one reusable instance per kind) and owns the fight-back. The play
-/// screen's top area hides while a challenge or a fight-back is on (<see cref="onChallengeAppear"/>) and shows again
-/// after (<see cref="onChallengeDisappear"/>).
+/// screen's top area hides while a challenge or a fight-back is on (<see cref="OnChallengeAppear"/>) and shows again
+/// after (<see cref="OnChallengeDisappear"/>).
 /// </summary>
 public sealed class ChallengeManager : ServiceBehaviour<ChallengeManager>
 {
@@ -22,8 +22,8 @@ public sealed class ChallengeManager : ServiceBehaviour<ChallengeManager>
     /// <summary>The fight-back controller (set by the scene).</summary>
     public Fightback? Fightback { get; set; }
 
-    public readonly Relay onChallengeAppear = new();
-    public readonly Relay onChallengeDisappear = new();
+    public readonly Relay OnChallengeAppear = new();
+    public readonly Relay OnChallengeDisappear = new();
 
     readonly Dictionary<ChallengeType, BaseChallenge> _challengeMap = new();
     Action? _onChallengeEnd;
@@ -55,7 +55,7 @@ public sealed class ChallengeManager : ServiceBehaviour<ChallengeManager>
             _challengeMap[challengeConfig.ChallengeType] = challenge;
         }
         _onChallengeEnd = onFinished;
-        onChallengeAppear.Dispatch();
+        OnChallengeAppear.Dispatch();
         CurrentChallenge = challenge;
         challenge.Init(OnChallengeEnd, challengeConfig);
         return challenge;

@@ -6,8 +6,8 @@ namespace Doorkeep.Game.Gameplay.FightBack;
 public sealed class FightBackPunchData
 {
     /// <summary>The push along the tap's ray, per unit of its direction.</summary>
-    public float powerMultiply = 30f;
+    public float PowerMultiply = 30f;
     /// <summary>Hit points taken per punch; five within a second of each other floor a healthy customer.</summary>
-    public float damage = 20f;
-    public Template? hitFxPrefab;
+    public float Damage = 20f;
+    public Template? HitFxPrefab;
 }

@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Gameplay.FightBack;
 /// Turns taps into hits on the fighting customer while its object is active: a ray from the camera through the
 /// pointer (a thin sphere when the ray slips past), which must land on a body part of the fight's customer.
 /// </summary>
-public sealed class FightBackRaycast : VTBehaviour
+public sealed class FightBackRaycast : GameBehaviour
 {
     const float SlipRadius = 0.1f;
 
@@ -23,7 +23,7 @@ public sealed class FightBackRaycast : VTBehaviour
     public Camera? Camera { get; set; }
 
     /// <summary>A tap landed on the fight's customer.</summary>
-    public readonly Relay<FightBackRaycastData> onHitCharacter = new();
+    public readonly Relay<FightBackRaycastData> OnHitCharacter = new();
 
     protected override void Update()
     {
@@ -38,6 +38,6 @@ public sealed class FightBackRaycast : VTBehaviour
             && !Physics.SphereCast(ray.Origin, SlipRadius, ray.Direction, out hit, float.PositiveInfinity, RaycastMask))
             return;
         if (!BoneLookup.TryGetTargetBone(hit, target, out var bone)) return;
-        onHitCharacter.Dispatch(new FightBackRaycastData(hit, ray, bone));
+        OnHitCharacter.Dispatch(new FightBackRaycastData(hit, ray, bone));
     }
 }

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Gameplay.FightBack;
 /// One of the player's two fists in the fight-back: it darts to a tapped body part, pushes it while it is there,
 /// and springs back to its guard a moment later.
 /// </summary>
-public sealed class FightHand : VTBehaviour
+public sealed class FightHand : GameBehaviour
 {
     /// <summary>Share of the remaining way covered per second (as a rate; a frame covers delta × this).</summary>
     public const float InterpolateValue = 25f;
@@ -115,10 +115,10 @@ public sealed class FightHand : VTBehaviour
         var punch = _punchData;
         if (data is null || punch is null || !_character.IsAlive()) return;
         PushCount++;
-        _character!.Health?.Hit(data.HitIndicator, Vector3.Normalize(data.Ray.Direction) * punch.powerMultiply, punch.damage,
+        _character!.Health?.Hit(data.HitIndicator, Vector3.Normalize(data.Ray.Direction) * punch.PowerMultiply, punch.Damage,
             ImpactSeconds, KillingMultiplier);
-        _character.onImpact.Dispatch(data.Hit.Point);
-        HandEffects.PlayHit(punch.hitFxPrefab, data.Hit.Point, Vector3.Zero);
+        _character.OnImpact.Dispatch(data.Hit.Point);
+        HandEffects.PlayHit(punch.HitFxPrefab, data.Hit.Point, Vector3.Zero);
         if (AudioClips.Count > 0) AudioAssistant.Shot(AudioClips[GameRandom.Range(0, AudioClips.Count)]);
     }
 }

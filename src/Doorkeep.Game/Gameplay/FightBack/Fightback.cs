@@ -19,7 +19,7 @@ namespace Doorkeep.Game.Gameplay.FightBack;
 /// <summary>
 /// The denied customer's fight-back: it steps up, and the player has a limited time to floor it with punches of
 /// two fists (taps on its body). A win leaves it on the ground; a loss earns the player a punch and a blackout.
-/// Either way <see cref="onFinished"/> goes out at the end and the saved fight count rises. One instance serves
+/// Either way <see cref="OnFinished"/> goes out at the end and the saved fight count rises. One instance serves
 /// every fight-back of the scene.
 /// </summary>
 public sealed class Fightback : BasicInteractController
@@ -45,11 +45,11 @@ public sealed class Fightback : BasicInteractController
     public FightBackPunchData PunchData { get; set; } = new();
 
     /// <summary>Remaining share of the time, every frame of the fight.</summary>
-    public readonly Relay<float> onUpdateProgress = new();
+    public readonly Relay<float> OnUpdateProgress = new();
     /// <summary>The fight is decided: true when the player won.</summary>
-    public readonly Relay<bool> onDoneFight = new();
+    public readonly Relay<bool> OnDoneFight = new();
     /// <summary>The fight is over and the customer may leave.</summary>
-    public readonly Relay onFinished = new();
+    public readonly Relay OnFinished = new();
 
     bool _startCounting;
     float _waitingTime;
@@ -79,7 +79,7 @@ public sealed class Fightback : BasicInteractController
         _waitingTime = 0f;
         _fighter = character;
         _onFighterDead = () => Win(character);
-        character.Health?.onDead.AddOnce(_onFighterDead);
+        character.Health?.OnDead.AddOnce(_onFighterDead);
 
         character.Animation?.EndAction();
         character.Animation?.SetIdleIndex(GuardIdleIndex);
@@ -88,7 +88,7 @@ public sealed class Fightback : BasicInteractController
         var stepUp = StepUpPoint.IsAlive() ? StepUpPoint!.Position : character.Transform.Position;
         if (character.Mover is { } mover)
         {
-            mover.onDestinationReached.AddOnce(_onArrived);
+            mover.OnDestinationReached.AddOnce(_onArrived);
             mover.SetTargetPosition(stepUp, StepUpSpeed, true);
         }
         else
@@ -98,11 +98,11 @@ public sealed class Fightback : BasicInteractController
 
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Fightback);
         AudioAssistant.Shot(TypeSound.Thriller);
-        ChallengeManager.Instance?.onChallengeAppear.Dispatch();
+        ChallengeManager.Instance?.OnChallengeAppear.Dispatch();
 
-        FightBackRaycast?.onHitCharacter.Add(HandlePunch);
+        FightBackRaycast?.OnHitCharacter.Add(HandlePunch);
         foreach (var hand in FightHands) hand.Init(character, PunchData);
-        int played = Gm?.Data?.club.fightBackTime ?? 0;
+        int played = Gm?.Data?.Club.FightBackTime ?? 0;
         _maxStandByTime = played == 0 ? FirstTimeFightBackTime : MaxStandbyTime;
     }
 
@@ -111,7 +111,7 @@ public sealed class Fightback : BasicInteractController
         base.Update();
         if (!_startCounting) return;
         _waitingTime += Time.DeltaTime;
-        onUpdateProgress.Dispatch(_maxStandByTime > 0f ? 1f - _waitingTime / _maxStandByTime : 0f);
+        OnUpdateProgress.Dispatch(_maxStandByTime > 0f ? 1f - _waitingTime / _maxStandByTime : 0f);
         if (_waitingTime >= _maxStandByTime) Lose();
     }
 
@@ -119,15 +119,15 @@ public sealed class Fightback : BasicInteractController
     {
         var fighter = _fighter;
         base.OnEndInteract();
-        FightBackRaycast?.onHitCharacter.Remove(HandlePunch);
+        FightBackRaycast?.OnHitCharacter.Remove(HandlePunch);
         if (fighter.IsAlive())
         {
-            if (_onFighterDead is not null) fighter!.Health?.onDead.Remove(_onFighterDead);
-            if (_onArrived is not null) fighter!.Mover?.onDestinationReached.Remove(_onArrived);
+            if (_onFighterDead is not null) fighter!.Health?.OnDead.Remove(_onFighterDead);
+            if (_onArrived is not null) fighter!.Mover?.OnDestinationReached.Remove(_onArrived);
         }
         _fighter = null;
         _startCounting = false;
-        if (Gm?.Data?.club is { } club) club.fightBackTime++;
+        if (Gm?.Data?.Club is { } club) club.FightBackTime++;
     }
 
     /// <summary>Clears the loss and the elapsed time.</summary>
@@ -176,10 +176,10 @@ public sealed class Fightback : BasicInteractController
         _decided = true;
         _startCounting = false;
         if (FightBackRaycast.IsAlive()) FightBackRaycast!.GameObject.SetActive(false);
-        onDoneFight.Dispatch(true);
+        OnDoneFight.Dispatch(true);
         AudioAssistant.Shot(TypeSound.WinFightBack);
-        ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Win);
+        ChallengeManager.Instance?.OnChallengeDisappear.Dispatch();
+        if ((Gm?.Data?.Club.FightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Win);
         StartCoroutine(AfterWin(character));
     }
 
@@ -190,7 +190,7 @@ public sealed class Fightback : BasicInteractController
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Default);
         yield return Yielders.Get(0.25f);
         if (character.IsAlive()) yield return BlendRagdoll(character, 1f, 0f, WinBlendSeconds).WaitForCompletion();
-        onFinished.Dispatch();
+        OnFinished.Dispatch();
         OnEndInteract();
     }
 
@@ -208,9 +208,9 @@ public sealed class Fightback : BasicInteractController
             EntryStampAdapter.For(character).StartPunching();
             character.Animation?.SetIdleIndex(GuardIdleIndex);
         }
-        onDoneFight.Dispatch(false);
-        ChallengeManager.Instance?.onChallengeDisappear.Dispatch();
-        if ((Gm?.Data?.club.fightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Lose);
+        OnDoneFight.Dispatch(false);
+        ChallengeManager.Instance?.OnChallengeDisappear.Dispatch();
+        if ((Gm?.Data?.Club.FightBackTime ?? 0) == 0) AnalyticManager.TrackTutFunnel(TutFunnelId.FightBack_Lose);
         StartCoroutine(AfterLoss());
     }
 
@@ -230,7 +230,7 @@ public sealed class Fightback : BasicInteractController
             yield return hole.DOScale(0f, HoleSeconds).WaitForCompletion();
         }
         CameraController.Instance?.SetActiveVCam(ToolCameraType.Default);
-        onFinished.Dispatch();
+        OnFinished.Dispatch();
         yield return Yielders.Get(0.5f);
         if (hole is not null && hole.IsAlive()) hole.DOScale(1f, HoleSeconds).OnComplete(cutout.HideCutout);
         else cutout.HideCutout();

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Gameplay.Modes;
 
 /// <summary>Begins the area's mode through the controller the scene maps to it, and cleans it up before the next area.</summary>
-public sealed class GameplayModeManager : VTBehaviour
+public sealed class GameplayModeManager : GameBehaviour
 {
     /// <summary>The controller of each mode (set by the scene).</summary>
     public Dictionary<GameplayModeType, BaseGameplayModeController> ModeControllerMap { get; } = new();

@@ -6,7 +6,7 @@ namespace Doorkeep.Game.Gameplay.Rewards;
 /// <summary>Money won on the slot machine.</summary>
 public sealed class MoneyResultData : ResourceResultData
 {
-    public int value;
+    public int Value;
 
-    public override void Claim() => GameManager.Instance?.AddMoney(value, MoneySource.SlotMachine);
+    public override void Claim() => GameManager.Instance?.AddMoney(Value, MoneySource.SlotMachine);
 }

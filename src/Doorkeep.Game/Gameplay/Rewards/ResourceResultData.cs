@@ -6,7 +6,7 @@ namespace Doorkeep.Game.Gameplay.Rewards;
 public abstract class ResourceResultData
 {
     /// <summary>Where the reward was shown in the world (the reward presenter stores zero).</summary>
-    public Vector3 position;
+    public Vector3 Position;
 
     public abstract void Claim();
 }

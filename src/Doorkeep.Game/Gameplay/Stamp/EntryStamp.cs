@@ -16,7 +16,7 @@ namespace Doorkeep.Game.Gameplay.Stamp;
 /// The door's rubber stamp: after a decision it flies from its rest to the customer, prints the option's icon on
 /// the body where its ray hits, and flies back. The play flow's reaction starts the moment the stamp has landed.
 /// </summary>
-public sealed class EntryStamp : VTBehaviour
+public sealed class EntryStamp : GameBehaviour
 {
     /// <summary>Seconds each way between the rest position and the body.</summary>
     public const float FlightSeconds = 0.45f;
@@ -83,7 +83,7 @@ public sealed class EntryStamp : VTBehaviour
 
         LastDecal = Print(hit, icon);
         AudioAssistant.Shot(TypeSound.EntryStamp);
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
         stamp?.Transform.DOPunchScale(new Vector3(0.25f, -0.2f, 0.25f), PressSeconds, 4).SetLink(stamp);
         yield return Yielders.Get(PressSeconds);
         onStamped?.Invoke();

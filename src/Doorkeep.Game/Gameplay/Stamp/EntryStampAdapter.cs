@@ -20,7 +20,7 @@ namespace Doorkeep.Game.Gameplay.Stamp;
 /// The customer's reaction to the decision once the stamp has landed: happy for any option but Deny; for Deny sad,
 /// or, by chance, the fight-back. Also the punch effects of the customer's own punches (animation events).
 /// </summary>
-public sealed class EntryStampAdapter : VTBehaviour
+public sealed class EntryStampAdapter : GameBehaviour
 {
     /// <summary>Seconds a happy or sad reaction lasts before the customer walks off.</summary>
     public const float ReactionSeconds = 1f;
@@ -163,7 +163,7 @@ public sealed class EntryStampAdapter : VTBehaviour
             cb?.Invoke();
             yield break;
         }
-        if (cb is not null) fight.onFinished.AddOnce(cb);
+        if (cb is not null) fight.OnFinished.AddOnce(cb);
         fight.OnStartInteract(character!);
     }
 }

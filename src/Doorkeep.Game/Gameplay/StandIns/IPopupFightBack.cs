@@ -5,7 +5,7 @@ namespace Doorkeep.Game.Gameplay.StandIns;
 
 /// <summary>
 /// The fight-back prompt: a picture of the customer by gender and the time bar. It follows the fight's
-/// <see cref="Fightback.onUpdateProgress"/>, <see cref="Fightback.onDoneFight"/> and <see cref="Fightback.onFinished"/>
+/// <see cref="Fightback.OnUpdateProgress"/>, <see cref="Fightback.OnDoneFight"/> and <see cref="Fightback.OnFinished"/>
 /// and closes itself.
 /// </summary>
 public interface IPopupFightBack

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Gameplay.Tutorials;
 /// Runs the first-play tutorials, one at a time. Placed under the game manager so that it exists when the game
 /// manager starts; the tutorials themselves come with the play flow.
 /// </summary>
-public sealed class TutorialManager : VTBehaviour
+public sealed class TutorialManager : GameBehaviour
 {
     /// <summary>The running host's tutorial manager, set when it is created.</summary>
     public static TutorialManager? Instance => ServiceRegistry.Find<TutorialManager>();

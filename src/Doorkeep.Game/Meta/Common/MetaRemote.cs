@@ -9,5 +9,5 @@ internal static class MetaRemote
     static RemoteConfigManager? Remote => RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance : null;
 
     /// <summary>"TapCheckFlowInterOptionIndex": 0 lets the after-wheel interstitial follow the slot machine.</summary>
-    public static int TapCheckFlowInterOptionIndex => Remote?.tapCheckFlowInterOptionIndex ?? GameConst.WheelInterOptionIndex;
+    public static int TapCheckFlowInterOptionIndex => Remote?.TapCheckFlowInterOptionIndex ?? GameConst.WheelInterOptionIndex;
 }

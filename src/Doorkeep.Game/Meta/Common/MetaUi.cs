@@ -97,7 +97,7 @@ internal static class MetaUi
     }
 
     /// <summary>A chunky rounded button with a label and an optional icon before it; it squashes when pressed.</summary>
-    public static VTButton Button(Transform parent, string name, Color color, string text, float textSize = 64f,
+    public static AnimatedButton Button(Transform parent, string name, Color color, string text, float textSize = 64f,
         IconId? icon = null)
     {
         var face = Panel(parent, name, color, radius: 48f);
@@ -127,10 +127,10 @@ internal static class MetaUi
     }
 
     /// <summary>Makes <paramref name="graphic"/> a button with the game's press animation and click sound.</summary>
-    public static VTButton Pressable(Graphic graphic)
+    public static AnimatedButton Pressable(Graphic graphic)
     {
         var go = graphic.GameObject;
-        var button = go.AddComponent<VTButton>();
+        var button = go.AddComponent<AnimatedButton>();
         button.TargetGraphic = graphic;
         var anim = go.AddComponent<ButtonAnim>();
         anim.PressType = ButtonAnim.PressAnimType.Scale;

@@ -11,7 +11,7 @@ internal static class TimedUi
     public static readonly Color CloseRed = Color.FromHex("#FF5A5F");
 
     /// <summary>A round red button with a cross at the window's top right corner, named "ButtonClose".</summary>
-    public static VTButton CloseButton(Transform window)
+    public static AnimatedButton CloseButton(Transform window)
     {
         var face = MetaUi.Circle(window, "ButtonClose", CloseRed, border: 8f);
         face.RaycastTarget = true;

@@ -7,7 +7,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.Meta.Common;
 
 /// <summary>Counts a number label from one value to another over <see cref="Duration"/> unscaled seconds.</summary>
-public sealed class UICountUpLabel : VTBehaviour
+public sealed class UICountUpLabel : GameBehaviour
 {
     public Label? Target { get; set; }
     /// <summary>The text with "{0}" for the number (in the game's number format).</summary>

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Meta.Common;
 /// Plays a tool's instruction loop where a clip would run: the tool's icon swings and taps as if it were used.
 /// The loop runs on unscaled time until <see cref="Stop"/>; it is tied to this object and ends with it.
 /// </summary>
-public sealed class UIToolInstructionPlayer : VTBehaviour
+public sealed class UIToolInstructionPlayer : GameBehaviour
 {
     /// <summary>The icon that acts the tool out.</summary>
     public Image? Target { get; set; }

@@ -8,7 +8,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.Meta.DailyReward;
 
 /// <summary>The home screen's daily-reward button: its mark shows while a reward can be taken, checked every second.</summary>
-public sealed class DailyRewardButton : VTBehaviour
+public sealed class DailyRewardButton : GameBehaviour
 {
     public GameObject? Notif { get; set; }
     /// <summary>"Claim" while a reward can be taken, else the time to midnight.</summary>

@@ -19,9 +19,9 @@ namespace Doorkeep.Game.Meta.DailyReward;
 /// already owns is swapped for another one not owned (a common cell never offers a premium tool), or for the cell's
 /// coins when none is left; the swap is drawn anew every time the calendar opens.
 /// </summary>
-public sealed class DailyRewardItem : VTBehaviour
+public sealed class DailyRewardItem : GameBehaviour
 {
-    public VTButton? Button { get; set; }
+    public AnimatedButton? Button { get; set; }
     public GameObject? Coin { get; set; }
     public GameObject? Gift { get; set; }
     public GameObject? Claimed { get; set; }
@@ -92,7 +92,7 @@ public sealed class DailyRewardItem : VTBehaviour
         if (HasExtraEffect) ExtraEffect?.SetActive(status != DailyRewardItemStatus.Claimed);
         // A taken cell keeps showing the tool it gave, whatever the cell would offer today.
         if (status == DailyRewardItemStatus.Claimed && GameManager.Instance is { } gm
-            && gm.Data.user.lastDailyRewardToolsClaimed.TryGetValue(_itemIndex, out var toolId)
+            && gm.Data.User.LastDailyRewardToolsClaimed.TryGetValue(_itemIndex, out var toolId)
             && ConfigManager.Instance?.GameCfg?.ToolGroup.TryGetToolConfig(toolId, out var given) == true)
         {
             ShowTool(given);
@@ -105,22 +105,22 @@ public sealed class DailyRewardItem : VTBehaviour
     public bool TryClaim()
     {
         if (_status != DailyRewardItemStatus.Claimable || GameManager.Instance is not { } gm) return false;
-        var user = gm.Data.user;
+        var user = gm.Data.User;
         if (_tool is { } tool)
         {
             gm.ClaimTool(tool);
-            user.lastDailyRewardToolsClaimed[_itemIndex] = tool.Id;
+            user.LastDailyRewardToolsClaimed[_itemIndex] = tool.Id;
             Log.Info($"daily reward: cell {_itemIndex} gave the tool \"{tool.Id}\"");
         }
         else
         {
             gm.AddMoney(_coinValue, MoneySource.DailyReward);
-            user.lastDailyRewardToolsClaimed.Remove(_itemIndex);
+            user.LastDailyRewardToolsClaimed.Remove(_itemIndex);
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"daily reward: cell {_itemIndex} gave {_coinValue} coins"));
         }
         SetStatus(DailyRewardItemStatus.Claimed);
-        user.dailyRewardClaimedCount++;
-        user.lastDailyRewardClaimTime = GameClock.Current.Now;
+        user.DailyRewardClaimedCount++;
+        user.LastDailyRewardClaimTime = GameClock.Current.Now;
         gm.SaveAtEndOfFrame("daily reward claimed");
         _onClaim?.Invoke();
         AudioAssistant.Shot(TypeSound.Reward);
@@ -143,5 +143,5 @@ public sealed class DailyRewardItem : VTBehaviour
         if (ToolName is not null) ToolName.Text = tool.DisplayName;
     }
 
-    static bool Owns(GameManager? gm, InteractMechanicConfig tool) => gm?.Data.inventory.CheckToolOwned(tool.Id) ?? false;
+    static bool Owns(GameManager? gm, InteractMechanicConfig tool) => gm?.Data.Inventory.CheckToolOwned(tool.Id) ?? false;
 }

@@ -22,9 +22,9 @@ public sealed class PopupDailyReward : UIPanel
     /// <summary>The cells in calendar order.</summary>
     public List<DailyRewardItem> DailyRewardItems { get; } = new();
     public Label? Timer { get; set; }
-    public VTButton? ClaimButton { get; set; }
-    public VTButton? SkipButton { get; set; }
-    public VTButton? CloseButton { get; set; }
+    public AnimatedButton? ClaimButton { get; set; }
+    public AnimatedButton? SkipButton { get; set; }
+    public AnimatedButton? CloseButton { get; set; }
 
     bool _skipPending;
 
@@ -40,13 +40,13 @@ public sealed class PopupDailyReward : UIPanel
     {
         if (GUIManager.Instance?.NewPanel(UiPanelType.PopupDailyReward) is not PopupDailyReward panel) return null;
         Instance = panel;
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         return panel;
     }
 
     /// <summary>True once the local date has moved on since the last claim.</summary>
     public static bool IsClaimable() =>
-        GameManager.Instance is { } gm && DailyRewardRules.IsClaimable(gm.Data.user.lastDailyRewardClaimTime, GameClock.Current.Now);
+        GameManager.Instance is { } gm && DailyRewardRules.IsClaimable(gm.Data.User.LastDailyRewardClaimTime, GameClock.Current.Now);
 
     /// <summary>Whole seconds to the next local midnight.</summary>
     public static long GetRemainTime() => DailyRewardRules.GetRemainTime(GameClock.Current.Now);
@@ -55,7 +55,7 @@ public sealed class PopupDailyReward : UIPanel
     {
         base.OnAppear();
         // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        isInited = true;
+        IsInited = true;
         Init();
     }
 
@@ -111,7 +111,7 @@ public sealed class PopupDailyReward : UIPanel
             granted = true;
             _skipPending = false;
             if (GameManager.Instance is not { } gm) return;
-            gm.Data.user.lastDailyRewardClaimTime = DateTime.MinValue;
+            gm.Data.User.LastDailyRewardClaimTime = DateTime.MinValue;
             Log.Info("daily reward: the wait was skipped by an advertisement");
             if (ReferenceEquals(Instance, this)) UpdateTimer();
         }, onFinish: () => _skipPending = false);
@@ -129,7 +129,7 @@ public sealed class PopupDailyReward : UIPanel
             Timer.GameObject.SetActive(!claimable);
             if (!claimable) Timer.Text = "Next reward in " + Formatting.ToTimeFormat(GetRemainTime());
         }
-        int next = DailyRewardRules.NextCellIndex(gm.Data.user.dailyRewardClaimedCount);
+        int next = DailyRewardRules.NextCellIndex(gm.Data.User.DailyRewardClaimedCount);
         for (int i = 0; i < DailyRewardItems.Count; i++)
         {
             DailyRewardItems[i].SetStatus(i < next ? DailyRewardItemStatus.Claimed

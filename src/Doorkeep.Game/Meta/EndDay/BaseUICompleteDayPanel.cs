@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Meta.EndDay;
 /// for. Verbs in order: <see cref="Init"/>, <see cref="Show"/>, <see cref="CleanUp"/>; <see cref="End"/> runs the
 /// end once.
 /// </summary>
-public abstract class BaseUICompleteDayPanel : VTBehaviour
+public abstract class BaseUICompleteDayPanel : GameBehaviour
 {
     public Label? TextDay { get; set; }
     /// <summary>The title, with "{0}" for the day.</summary>

@@ -71,7 +71,7 @@ public sealed class PopupCompleteDay : UIPanel
             return null;
         }
         ServiceRegistry.Add(panel);
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         panel.Init(day, customers, onComplete);
         return panel;
     }
@@ -96,15 +96,15 @@ public sealed class PopupCompleteDay : UIPanel
             return;
         }
 
-        var inventory = Gm?.Data?.inventory;
-        int premiumLevel = inventory?.currentPremiumRewardLevel ?? 1;
+        var inventory = Gm?.Data?.Inventory;
+        int premiumLevel = inventory?.CurrentPremiumRewardLevel ?? 1;
         bool premium = config.LevelGroup.TryGetPremiunMechanicReward(premiumLevel, variant, out var reward);
         SalaryPanel?.GameObject.SetActive(!premium);
         MechanicPanel?.GameObject.SetActive(premium);
         BaseUICompleteDayPanel? shown;
         if (premium)
         {
-            MechanicPanel?.SetMechanicProgress(reward!.MechanicConfig, inventory?.currentPremiumRewardPoint ?? 0,
+            MechanicPanel?.SetMechanicProgress(reward!.MechanicConfig, inventory?.CurrentPremiumRewardPoint ?? 0,
                 customers.Count, reward.UnlockRequiredPoint,
                 tool => _resultPerks?.Add(new ToolPerkData { MechanicConfig = tool }));
             shown = MechanicPanel;

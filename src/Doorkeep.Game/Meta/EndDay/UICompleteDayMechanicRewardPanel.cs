@@ -131,14 +131,14 @@ public sealed class UICompleteDayMechanicRewardPanel : BaseUICompleteDayPanel
         _onClaim = null;
     }
 
-    void UpdatePremiumProgress() => Gm?.Data?.inventory.UpdatePremiumRewardProgress(_currentPoint, _addedPoint, _maxPoint);
+    void UpdatePremiumProgress() => Gm?.Data?.Inventory.UpdatePremiumRewardProgress(_currentPoint, _addedPoint, _maxPoint);
 
     /// <summary>Continue: the points join the bar. A full bar declined keeps its points without raising the premium
     /// level, so the same tool is claimable again at the end of a later day.</summary>
     void BankPremiumProgress()
     {
-        if (Gm?.Data?.inventory is not { } inventory) return;
-        if (_mechanicConfig is not null && IsClaimable) inventory.currentPremiumRewardPoint = _currentPoint + _addedPoint;
+        if (Gm?.Data?.Inventory is not { } inventory) return;
+        if (_mechanicConfig is not null && IsClaimable) inventory.CurrentPremiumRewardPoint = _currentPoint + _addedPoint;
         else inventory.UpdatePremiumRewardProgress(_currentPoint, _addedPoint, _maxPoint);
     }
 

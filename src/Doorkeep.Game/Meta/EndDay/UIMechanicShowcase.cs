@@ -6,7 +6,7 @@ using Doorkeep.Game.Meta.Common;
 namespace Doorkeep.Game.Meta.EndDay;
 
 /// <summary>A tool on show: its icon acting the tool out, its name and what it does.</summary>
-public sealed class UIMechanicShowcase : VTBehaviour
+public sealed class UIMechanicShowcase : GameBehaviour
 {
     public Image? Icon { get; set; }
     public Label? TextName { get; set; }

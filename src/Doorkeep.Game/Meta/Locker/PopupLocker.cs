@@ -62,7 +62,7 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         _adPending = null;
         Scroller?.Init(this);
@@ -115,7 +115,7 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     {
         var gm = Gm;
         var shop = Shop;
-        if (gm?.Data is null || shop is null || gm.Data.inventory.CheckToolOwned(tool.Id)) return;
+        if (gm?.Data is null || shop is null || gm.Data.Inventory.CheckToolOwned(tool.Id)) return;
         int price = shop.GetToolPrice(tool);
         if (!gm.SpendMoney(price, Foundation.Data.MoneySource.PurchaseTool))
         {
@@ -131,7 +131,7 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     {
         var gm = Gm;
         var shop = Shop;
-        if (gm?.Data is null || shop is null || !shop.CheckUseAds(tool, out _) || gm.Data.inventory.CheckToolOwned(tool.Id)) return;
+        if (gm?.Data is null || shop is null || !shop.CheckUseAds(tool, out _) || gm.Data.Inventory.CheckToolOwned(tool.Id)) return;
         if (_adPending is not null) return;
         AudioAssistant.Shot(TypeSound.Button);
         _adPending = tool;
@@ -156,7 +156,7 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
         var gm = Gm;
         var shop = Shop;
         if (gm?.Data is null || shop is null || !shop.CheckUseAds(tool, out int required)) return;
-        var inventory = gm.Data.inventory;
+        var inventory = gm.Data.Inventory;
         // The ad may end after the tool was claimed another way; it then counts for nothing.
         if (inventory.CheckToolOwned(tool.Id)) return;
         int watched = inventory.WatchLockerAd(tool.Id);
@@ -183,19 +183,19 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     {
         var list = new List<UILockerScrollController.Data>();
         var shop = Shop;
-        var inventory = Gm?.Data?.inventory;
+        var inventory = Gm?.Data?.Inventory;
         if (shop is null || inventory is null) return list;
         foreach (var tool in shop.LockerTools)
         {
             bool useAds = shop.CheckUseAds(tool, out int required);
             list.Add(new UILockerScrollController.Data
             {
-                tool = tool,
-                useAds = useAds,
-                requiredAdsCount = useAds ? required : 0,
-                watchedAdsCount = useAds ? inventory.GetLockerWatchedAdsCount(tool.Id) : 0,
-                price = shop.GetToolPrice(tool),
-                owned = inventory.CheckToolOwned(tool.Id),
+                Tool = tool,
+                UseAds = useAds,
+                RequiredAdsCount = useAds ? required : 0,
+                WatchedAdsCount = useAds ? inventory.GetLockerWatchedAdsCount(tool.Id) : 0,
+                Price = shop.GetToolPrice(tool),
+                Owned = inventory.CheckToolOwned(tool.Id),
             });
         }
         return list;
@@ -205,5 +205,5 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
 
     static ShopConfig? Shop => ConfigManager.Instance?.GameCfg?.ShopConfig;
 
-    void Toast(string message) => (gui.IsAlive() ? gui : GUIManager.Instance)?.Toast?.Show(message);
+    void Toast(string message) => (Gui.IsAlive() ? Gui : GUIManager.Instance)?.Toast?.Show(message);
 }

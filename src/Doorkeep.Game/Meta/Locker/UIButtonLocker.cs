@@ -10,7 +10,7 @@ namespace Doorkeep.Game.Meta.Locker;
 /// The home screen's locker button: its mark shows while some locker tool the player lacks can still be unlocked by
 /// advertisements. The home screen refreshes it when it shows; a claimed tool refreshes it too.
 /// </summary>
-public sealed class UIButtonLocker : VTBehaviour
+public sealed class UIButtonLocker : GameBehaviour
 {
     public GameObject? NotiObject { get; set; }
 
@@ -25,7 +25,7 @@ public sealed class UIButtonLocker : VTBehaviour
     static bool AnyToolToUnlockByAds()
     {
         var shop = ConfigManager.Instance?.GameCfg?.ShopConfig;
-        var inventory = GameManager.Instance?.Data?.inventory;
+        var inventory = GameManager.Instance?.Data?.Inventory;
         if (shop is null || inventory is null) return false;
         foreach (var tool in shop.LockerTools)
         {

@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.Locker;
 
 /// <summary>One row of the locker's grid: a few places side by side, each showing one entry or nothing.</summary>
-public sealed class UILockerCell : VTBehaviour
+public sealed class UILockerCell : GameBehaviour
 {
     public List<UILockerRowCell> RowCells { get; } = new();
 

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Meta.Locker;
 /// One place of a locker row: a tool card with its name and either its price or the advertisements still to watch,
 /// the owned mark once the player has it, or the in-list billboard's slot. Hooks: Awake (its two buttons).
 /// </summary>
-public sealed class UILockerRowCell : VTBehaviour
+public sealed class UILockerRowCell : GameBehaviour
 {
     public GameObject? MainRoot { get; set; }
     /// <summary>The tool card's root.</summary>
@@ -61,12 +61,12 @@ public sealed class UILockerRowCell : VTBehaviour
             Root?.SetActive(false);
             return;
         }
-        _toolConfig = data.tool;
+        _toolConfig = data.Tool;
         _root = Root;
         Root?.SetActive(true);
         AdRoot?.SetActive(false);
-        CardTool?.Init(data.tool);
-        if (TextName is not null) TextName.Text = data.tool.DisplayName;
+        CardTool?.Init(data.Tool);
+        if (TextName is not null) TextName.Text = data.Tool.DisplayName;
         Refresh(data);
     }
 
@@ -74,9 +74,9 @@ public sealed class UILockerRowCell : VTBehaviour
     public void Refresh(UILockerScrollController.Data data)
     {
         if (data is UILockerScrollController.ImmersiveAdData) return;
-        ToggleOwned(data.owned);
-        if (data.useAds) ShowAdsCount(data.watchedAdsCount, data.requiredAdsCount);
-        else ShowPurchase(data.price);
+        ToggleOwned(data.Owned);
+        if (data.UseAds) ShowAdsCount(data.WatchedAdsCount, data.RequiredAdsCount);
+        else ShowPurchase(data.Price);
     }
 
     public void ToggleOwned(bool owned)

@@ -15,17 +15,17 @@ namespace Doorkeep.Game.Meta.Locker;
 /// a few to a row in a recycling list. It marks tools owned, updates advertisement counts and jumps to a tool's row
 /// (the locker tutorial leads the player there).
 /// </summary>
-public sealed class UILockerScrollController : VTBehaviour
+public sealed class UILockerScrollController : GameBehaviour
 {
     /// <summary>One tool of the locker.</summary>
     public class Data
     {
-        public InteractMechanicConfig tool = null!;
-        public bool useAds;
-        public int price;
-        public int requiredAdsCount;
-        public int watchedAdsCount;
-        public bool owned;
+        public InteractMechanicConfig Tool = null!;
+        public bool UseAds;
+        public int Price;
+        public int RequiredAdsCount;
+        public int WatchedAdsCount;
+        public bool Owned;
     }
 
     /// <summary>The place of the in-list billboard advertisement.</summary>
@@ -97,7 +97,7 @@ public sealed class UILockerScrollController : VTBehaviour
     {
         int index = IndexOf(tool);
         if (index < 0) return;
-        _dataList[index].owned = true;
+        _dataList[index].Owned = true;
         RefreshVisibleRows();
         if (GetCardTool(index) is { } cell) cell.PlayOwned();
     }
@@ -107,8 +107,8 @@ public sealed class UILockerScrollController : VTBehaviour
     {
         int index = IndexOf(tool);
         if (index < 0) return;
-        _dataList[index].watchedAdsCount = watched;
-        _dataList[index].requiredAdsCount = required;
+        _dataList[index].WatchedAdsCount = watched;
+        _dataList[index].RequiredAdsCount = required;
         RefreshVisibleRows();
     }
 
@@ -157,7 +157,7 @@ public sealed class UILockerScrollController : VTBehaviour
     {
         for (int i = 0; i < _dataList.Count; i++)
         {
-            if (_dataList[i] is not ImmersiveAdData && Equals(_dataList[i].tool, tool)) return i;
+            if (_dataList[i] is not ImmersiveAdData && Equals(_dataList[i].Tool, tool)) return i;
         }
         return -1;
     }

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.LuckyWheel;
 
 /// <summary>A bulb on the wheel's rim that blinks every <see cref="Interval"/> seconds of unscaled time.</summary>
-public sealed class FlashLight : VTBehaviour
+public sealed class FlashLight : GameBehaviour
 {
     const float FadeSeconds = 0.2f;
 

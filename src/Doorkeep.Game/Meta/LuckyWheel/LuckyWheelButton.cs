@@ -8,7 +8,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.Meta.LuckyWheel;
 
 /// <summary>The home screen's lucky-wheel button: "Spin" and its mark once a free spin is ready, else the time left, every second.</summary>
-public sealed class LuckyWheelButton : VTBehaviour
+public sealed class LuckyWheelButton : GameBehaviour
 {
     public Label? Timer { get; set; }
     public GameObject? Notif { get; set; }

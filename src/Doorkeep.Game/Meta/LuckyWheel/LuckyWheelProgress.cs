@@ -7,7 +7,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.LuckyWheel;
 
 /// <summary>The ten-step bar under the wheel: every spin moves it on one step; markers tick when reached.</summary>
-public sealed class LuckyWheelProgress : VTBehaviour
+public sealed class LuckyWheelProgress : GameBehaviour
 {
     const float FillSeconds = 0.5f;
 

@@ -29,10 +29,10 @@ public sealed class PopupLuckyWheel : UIPanel
     public List<WheelItem> WheelItems { get; } = new();
     /// <summary>The wheel that turns.</summary>
     public RectTransform? Spin { get; set; }
-    public VTButton? SpinBtn { get; set; }
+    public AnimatedButton? SpinBtn { get; set; }
     public Label? SpinBtnLabel { get; set; }
-    public VTButton? SpinAdsBtn { get; set; }
-    public VTButton? CloseButton { get; set; }
+    public AnimatedButton? SpinAdsBtn { get; set; }
+    public AnimatedButton? CloseButton { get; set; }
     /// <summary>Percent chance of landing on the gift slot (rewards.json "luckyWheelGiftRate").</summary>
     public float GiftRate { get; set; }
     public LuckyWheelProgress? LuckyWheelProgress { get; set; }
@@ -61,7 +61,7 @@ public sealed class PopupLuckyWheel : UIPanel
     {
         if (GUIManager.Instance?.NewPanel(UiPanelType.PopupLuckyWheel) is not PopupLuckyWheel panel) return null;
         Instance = panel;
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         return panel;
     }
 
@@ -70,7 +70,7 @@ public sealed class PopupLuckyWheel : UIPanel
     {
         if (GameManager.Instance is not { } gm) return long.MaxValue;
         int interval = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig.FreeSpinInterval ?? 0;
-        return LuckyWheelRules.GetRemainTime(gm.Data.user.lastFreeSpinTime, GameClock.Current.Now, interval);
+        return LuckyWheelRules.GetRemainTime(gm.Data.User.LastFreeSpinTime, GameClock.Current.Now, interval);
     }
 
     public static bool IsFreeSpinReady() => GetRemainTime() < 0;
@@ -79,7 +79,7 @@ public sealed class PopupLuckyWheel : UIPanel
     {
         base.OnAppear();
         // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        isInited = true;
+        IsInited = true;
         Init();
     }
 
@@ -90,7 +90,7 @@ public sealed class PopupLuckyWheel : UIPanel
         FillSlots();
         if (SpinBtn is not null) SpinBtn.Interactable = false;
         UpdateSpinButton();
-        LuckyWheelProgress?.Init(GameManager.Instance?.Data.user.luckyWheelProgress ?? 0);
+        LuckyWheelProgress?.Init(GameManager.Instance?.Data.User.LuckyWheelProgress ?? 0);
     }
 
     public override void RegisterEvent()
@@ -119,7 +119,7 @@ public sealed class PopupLuckyWheel : UIPanel
     public void FreeSpin()
     {
         if (_isSpinning || !IsFreeSpinReady() || GameManager.Instance is not { } gm) return;
-        gm.Data.user.lastFreeSpinTime = GameClock.Current.Now;
+        gm.Data.User.LastFreeSpinTime = GameClock.Current.Now;
         if (SpinBtn is not null) SpinBtn.Interactable = false;
         UpdateSpinButton();
         DoSpin(gm);
@@ -176,9 +176,9 @@ public sealed class PopupLuckyWheel : UIPanel
     void DoSpin(GameManager gm)
     {
         _isSpinning = true;
-        var user = gm.Data.user;
-        user.luckyWheelProgress = LuckyWheelRules.NextProgress(user.luckyWheelProgress);
-        LuckyWheelProgress?.UpdateProgress(user.luckyWheelProgress);
+        var user = gm.Data.User;
+        user.LuckyWheelProgress = LuckyWheelRules.NextProgress(user.LuckyWheelProgress);
+        LuckyWheelProgress?.UpdateProgress(user.LuckyWheelProgress);
         int n = WheelItems.Count;
         int slot = LuckyWheelRules.PickSlot(n, _giftRewardIndex, GiftRate, GameRandom.Source);
         int turns = GameRandom.Range(5, 8);

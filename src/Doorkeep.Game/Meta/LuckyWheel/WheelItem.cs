@@ -6,7 +6,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.Meta.LuckyWheel;
 
 /// <summary>One slot of the lucky wheel: a coin value, or the gift.</summary>
-public sealed class WheelItem : VTBehaviour
+public sealed class WheelItem : GameBehaviour
 {
     public const int CoinType = 0, GiftType = 1;
 

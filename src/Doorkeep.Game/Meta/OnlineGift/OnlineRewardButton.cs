@@ -8,7 +8,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.Meta.OnlineGift;
 
 /// <summary>The home screen's online-gift button: "Claim" and its mark once the gift is ready, else the time left, every second.</summary>
-public sealed class OnlineRewardButton : VTBehaviour
+public sealed class OnlineRewardButton : GameBehaviour
 {
     public Label? Timer { get; set; }
     public GameObject? Notif { get; set; }

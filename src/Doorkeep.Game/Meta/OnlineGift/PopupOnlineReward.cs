@@ -29,9 +29,9 @@ public sealed class PopupOnlineReward : UIPanel
     public RectTransform? NotClaimableRoot { get; set; }
     public Label? Timer { get; set; }
     public Label? RewardValueTxt { get; set; }
-    public VTButton? ClaimButton { get; set; }
-    public VTButton? ClaimAdsButton { get; set; }
-    public VTButton? CloseButton { get; set; }
+    public AnimatedButton? ClaimButton { get; set; }
+    public AnimatedButton? ClaimAdsButton { get; set; }
+    public AnimatedButton? CloseButton { get; set; }
 
     int _rewardValue;
     bool _claimable;
@@ -51,7 +51,7 @@ public sealed class PopupOnlineReward : UIPanel
     {
         if (GUIManager.Instance?.NewPanel(UiPanelType.PopupOnlineReward) is not PopupOnlineReward panel) return null;
         Instance = panel;
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         return panel;
     }
 
@@ -69,7 +69,7 @@ public sealed class PopupOnlineReward : UIPanel
     {
         base.OnAppear();
         // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        isInited = true;
+        IsInited = true;
         Init();
     }
 

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.Pickers;
 
 /// <summary>A chip of the clothes tool: one type of clothes, lit while chosen.</summary>
-public sealed class ClothesTypeOptionUI : VTBehaviour
+public sealed class ClothesTypeOptionUI : GameBehaviour
 {
     public Color[] Colors { get; set; } = [Color.FromHex("#FFD84F"), Color.White];
     public Image? StickerBg { get; set; }

@@ -5,14 +5,14 @@ using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Meta.Pickers;
 
-/// <summary>The paint tools' colour picker: the chosen colour goes to the tool (<see cref="onColorSelected"/>).</summary>
+/// <summary>The paint tools' colour picker: the chosen colour goes to the tool (<see cref="OnColorSelected"/>).</summary>
 public sealed class ColorPicker : UISelectPanel<ColorSelectButton>
 {
     public MechanicColorConfig Config { get; set; } = new();
     public Image? CurrentColorIcon { get; set; }
 
     /// <summary>The chosen colour (the spray's and the lipstick's colour listen).</summary>
-    public readonly Relay<Color> onColorSelected = new();
+    public readonly Relay<Color> OnColorSelected = new();
 
     /// <summary>Shown while the active tool has not been used yet.</summary>
     public GameObject? NotiObject { get; set; }
@@ -41,6 +41,6 @@ public sealed class ColorPicker : UISelectPanel<ColorSelectButton>
         if (CurrentItem < 0 || CurrentItem >= Config.ColorDatas.Count) return;
         var color = ColorOf(Config.ColorDatas[CurrentItem]);
         if (CurrentColorIcon is not null) CurrentColorIcon.Color = color;
-        onColorSelected.Dispatch(color);
+        OnColorSelected.Dispatch(color);
     }
 }

@@ -19,7 +19,7 @@ public sealed class ColorSelectButton : UISelectItem
     public void Init(MechanicColorData data, Action onSelect)
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
-        this.onSelect = onSelect;
+        this.OnSelect = onSelect;
         if (ColorIcon is not null) ColorIcon.Color = ColorPicker.ColorOf(data);
         _isLocked = data.AdsLocked && !PickerOwnership.ColorOwned(data.Id);
         Locked?.SetActive(_isLocked);

@@ -5,14 +5,14 @@ using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Meta.Pickers;
 
-/// <summary>The emoji bow's picker: the chosen emoji goes to the bow (<see cref="onEmojiSelected"/>).</summary>
+/// <summary>The emoji bow's picker: the chosen emoji goes to the bow (<see cref="OnEmojiSelected"/>).</summary>
 public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
 {
     public EmojiArrowConfig EmojiConfig { get; set; } = new();
     public Image? CurrentEmojiIcon { get; set; }
     public GameObject? NotiObject { get; set; }
 
-    public readonly Relay<Emoji> onEmojiSelected = new();
+    public readonly Relay<Emoji> OnEmojiSelected = new();
 
     /// <summary>The picture of an emoji (set by the template).</summary>
     public Func<Emoji, EmojiData, Sprite?>? IconOf { get; set; }
@@ -23,7 +23,7 @@ public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
         bool isNew = PickerOwnership.ActiveToolIsNew(out bool hasActive);
         if (hasActive) NotiObject?.SetActive(isNew);
         if (!checkOptions) return;
-        foreach (var item in items) item.ToggleNoti(hasActive && isNew);
+        foreach (var item in Entries) item.ToggleNoti(hasActive && isNew);
     }
 
     protected override void CreateItems()
@@ -38,9 +38,9 @@ public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
 
     protected override void OnItemSelected()
     {
-        if (CurrentItem < 0 || CurrentItem >= items.Count) return;
-        var chosen = items[CurrentItem];
+        if (CurrentItem < 0 || CurrentItem >= Entries.Count) return;
+        var chosen = Entries[CurrentItem];
         if (CurrentEmojiIcon is not null) CurrentEmojiIcon.Sprite = chosen.Icon?.Sprite;
-        onEmojiSelected.Dispatch(chosen.Emoji);
+        OnEmojiSelected.Dispatch(chosen.Emoji);
     }
 }

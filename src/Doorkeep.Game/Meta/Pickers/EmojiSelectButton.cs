@@ -17,7 +17,7 @@ public sealed class EmojiSelectButton : UISelectItem
     {
         Emoji = emoji;
         EmojiData = data;
-        this.onSelect = onSelect;
+        this.OnSelect = onSelect;
         if (Icon is not null) Icon.Sprite = icon;
     }
 

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.Meta.Pickers;
 /// <summary>What the pickers read and write of the saved inventory, and the new-tool mark's rule.</summary>
 internal static class PickerOwnership
 {
-    static InventoryData? Inventory => GameManager.Instance?.Data?.inventory;
+    static InventoryData? Inventory => GameManager.Instance?.Data?.Inventory;
 
     public static bool ColorOwned(string id) => Inventory?.CheckToolColorOwned(id) ?? false;
 
@@ -16,13 +16,13 @@ internal static class PickerOwnership
     /// <summary>Adds the colour to the owned ones once; it reaches disk at the next save moment.</summary>
     public static void OwnColor(string id)
     {
-        if (Inventory is { } inventory && !inventory.ownToolColorIds.Contains(id)) inventory.ownToolColorIds.Add(id);
+        if (Inventory is { } inventory && !inventory.OwnToolColorIds.Contains(id)) inventory.OwnToolColorIds.Add(id);
     }
 
     /// <summary>Adds the sticker, by its enumeration name, once.</summary>
     public static void OwnSticker(string name)
     {
-        if (Inventory is { } inventory && !inventory.stampStickers.Contains(name)) inventory.stampStickers.Add(name);
+        if (Inventory is { } inventory && !inventory.StampStickers.Contains(name)) inventory.StampStickers.Add(name);
     }
 
     /// <summary>True while the active tool has never been used: its picker wears the new mark.</summary>

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.Pickers;
 
 /// <summary>A chip of the multiple-item throw: its item's picture, lit while chosen, and an advertisement mark while locked.</summary>
-public sealed class StickerOptionUI : VTBehaviour
+public sealed class StickerOptionUI : GameBehaviour
 {
     /// <summary>The background while chosen, and otherwise.</summary>
     public Color[] Colors { get; set; } = [Color.FromHex("#FFD84F"), Color.White];

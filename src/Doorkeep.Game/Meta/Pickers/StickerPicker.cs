@@ -5,14 +5,14 @@ using Doorkeep.Game.Foundation.Config;
 
 namespace Doorkeep.Game.Meta.Pickers;
 
-/// <summary>The stamp's sticker picker: the chosen sticker's index goes to the stamp (<see cref="onStickerSelect"/>).</summary>
+/// <summary>The stamp's sticker picker: the chosen sticker's index goes to the stamp (<see cref="OnStickerSelect"/>).</summary>
 public sealed class StickerPicker : UISelectPanel<StickerSelectButton>
 {
     public StickersConfig Config { get; set; } = new();
     public Image? CurrentStickerIcon { get; set; }
 
     /// <summary>The chosen sticker's index in the list (the stamp listens).</summary>
-    public readonly Relay<int> onStickerSelect = new();
+    public readonly Relay<int> OnStickerSelect = new();
 
     public GameObject? NotiObject { get; set; }
 
@@ -39,6 +39,6 @@ public sealed class StickerPicker : UISelectPanel<StickerSelectButton>
     {
         if (CurrentItem < 0 || CurrentItem >= Config.Stickers.Count) return;
         if (CurrentStickerIcon is not null) CurrentStickerIcon.Sprite = IconOf?.Invoke(Config.Stickers[CurrentItem]);
-        onStickerSelect.Dispatch(CurrentItem);
+        OnStickerSelect.Dispatch(CurrentItem);
     }
 }

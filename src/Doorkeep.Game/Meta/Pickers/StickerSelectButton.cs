@@ -23,7 +23,7 @@ public sealed class StickerSelectButton : UISelectItem
     public void Init(StickerItemData data, Sprite? icon, Action onSelect)
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
-        this.onSelect = onSelect;
+        this.OnSelect = onSelect;
         if (StickerIcon is not null) StickerIcon.Sprite = icon;
         _isLocked = data.IsAdsLock && !PickerOwnership.StickerOwned(data.StickerId.ToString());
         Locked?.SetActive(_isLocked);

@@ -48,8 +48,8 @@ public static class ToolPickerTemplates
             face.OnClick.Add(button.OnClick);
             return go;
         });
-        picker.onColorSelected.Add(setColor);
-        tool.onStartInteract.Add(_ =>
+        picker.OnColorSelected.Add(setColor);
+        tool.InteractStarted.Add(_ =>
         {
             picker.Init();
             picker.Begin();
@@ -79,8 +79,8 @@ public static class ToolPickerTemplates
             face.OnClick.Add(button.OnClick);
             return go;
         });
-        picker.onStickerSelect.Add(setSticker);
-        tool.onStartInteract.Add(_ =>
+        picker.OnStickerSelect.Add(setSticker);
+        tool.InteractStarted.Add(_ =>
         {
             picker.Init();
             picker.Begin();

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Meta.Pickers;
 /// panel opens by growing from nothing and closes by shrinking away (0.15 s each); choosing closes it. Rebuilt by
 /// each <see cref="Init"/>, which chooses the first entry.
 /// </summary>
-public abstract class UISelectPanel<TItem> : VTBehaviour where TItem : UISelectItem
+public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelectItem
 {
     /// <summary>Seconds the panel takes to open or close.</summary>
     public const float ScaleTime = 0.15f;
@@ -27,19 +27,19 @@ public abstract class UISelectPanel<TItem> : VTBehaviour where TItem : UISelectI
     /// <summary>Scaled open and closed.</summary>
     public RectTransform? PanelPivot { get; set; }
 
-    protected readonly List<TItem> items = new();
+    protected readonly List<TItem> Entries = new();
 
     /// <summary>Index of the chosen button.</summary>
     public int CurrentItem { get; private set; }
 
-    public IReadOnlyList<TItem> Items => items;
+    public IReadOnlyList<TItem> Items => Entries;
 
     /// <summary>True from <see cref="OpenPanel"/> until the panel is closed again.</summary>
     public bool IsOpen => SelectColorPanel is { ActiveSelf: true } && ClosePanelBtn is { ActiveSelf: true };
 
     public void Init()
     {
-        items.Clear();
+        Entries.Clear();
         if (ItemContainer is not null)
             for (int i = ItemContainer.ChildCount - 1; i >= 0; i--)
             {
@@ -56,7 +56,7 @@ public abstract class UISelectPanel<TItem> : VTBehaviour where TItem : UISelectI
     public void SelectItem(int index)
     {
         CurrentItem = index;
-        for (int i = 0; i < items.Count; i++) items[i].SetSelected(i == CurrentItem);
+        for (int i = 0; i < Entries.Count; i++) Entries[i].SetSelected(i == CurrentItem);
         OnItemSelected();
         ClosePanel();
     }
@@ -96,7 +96,7 @@ public abstract class UISelectPanel<TItem> : VTBehaviour where TItem : UISelectI
         if (ItemPrefab is null || ItemContainer is null) return null;
         var go = Instantiate(ItemPrefab, ItemContainer);
         var item = go.GetComponent<TItem>();
-        if (item is not null) items.Add(item);
+        if (item is not null) Entries.Add(item);
         return item;
     }
 }

@@ -45,7 +45,7 @@ public sealed class PopupChallengeDecision : UIPanel
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         _decision.Begin(this, Refuse);
         _bar?.Kill();

@@ -55,7 +55,7 @@ public sealed class PopupFightBack : UIPanel
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         _touch = false;
         if (MessageText is not null) MessageText.Text = Message(_gender);
@@ -87,18 +87,18 @@ public sealed class PopupFightBack : UIPanel
     public override void RegisterEvent()
     {
         if (_fight is null) return;
-        _fight.onUpdateProgress.Add(HandleProgress);
-        _fight.onDoneFight.Add(HandleDoneFight);
-        _fight.onFinished.Add(HandleFinished);
+        _fight.OnUpdateProgress.Add(HandleProgress);
+        _fight.OnDoneFight.Add(HandleDoneFight);
+        _fight.OnFinished.Add(HandleFinished);
     }
 
     public override void UnregisterEvent()
     {
         if (_fight.IsAlive())
         {
-            _fight!.onUpdateProgress.Remove(HandleProgress);
-            _fight.onDoneFight.Remove(HandleDoneFight);
-            _fight.onFinished.Remove(HandleFinished);
+            _fight!.OnUpdateProgress.Remove(HandleProgress);
+            _fight.OnDoneFight.Remove(HandleDoneFight);
+            _fight.OnFinished.Remove(HandleFinished);
         }
         _fight = null;
     }

@@ -47,7 +47,7 @@ public sealed class PopupInterAdsNotif : UIPanel
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstInterShow);
     }

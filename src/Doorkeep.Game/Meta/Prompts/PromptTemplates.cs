@@ -26,8 +26,8 @@ public static class PromptTemplates
         popup.ButtonMessageText = tree.Get<Label>("Column/Window/Message");
         popup.Slider = tree.Get<Slider>("Column/Window/Timer");
         popup.DecisionTime = settings.Float("decisionTime", 5f);
-        tree.Get<VTButton>("Column/Window/Accept").OnClick.Add(popup.AcceptChallenge);
-        tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.RefuseChallenge);
+        tree.Get<AnimatedButton>("Column/Window/Accept").OnClick.Add(popup.AcceptChallenge);
+        tree.Get<AnimatedButton>("Column/Window/Refuse").OnClick.Add(popup.RefuseChallenge);
         popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });
@@ -68,8 +68,8 @@ public static class PromptTemplates
         popup.MsgCountdown = settings.String("msgCountdown", "{0}");
         popup.AutoCloseProgress = tree.Get<Image>("Column/Window/AutoClose/Fill");
         popup.AutoCloseTime = settings.Float("autoCloseTime", 8f);
-        tree.Get<VTButton>("Column/Window/Claim").OnClick.Add(popup.HandleClaimClicked);
-        tree.Get<VTButton>("Column/Window/Refuse").OnClick.Add(popup.HandleRefuseClicked);
+        tree.Get<AnimatedButton>("Column/Window/Claim").OnClick.Add(popup.HandleClaimClicked);
+        tree.Get<AnimatedButton>("Column/Window/Refuse").OnClick.Add(popup.HandleRefuseClicked);
         popup.PanelAnimator = HudTemplates.PopupWindowAnim(tree, "Column/Window", settings);
         return tree.Root;
     });

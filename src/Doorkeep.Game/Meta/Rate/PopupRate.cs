@@ -24,8 +24,8 @@ public sealed class PopupRate : UIPanel
     /// <summary>The thank-you page.</summary>
     public GameObject? Thanks { get; set; }
     /// <summary>Star buttons, one star first.</summary>
-    public List<VTButton> StarButtons { get; } = new();
-    public VTButton? CloseThanksButton { get; set; }
+    public List<AnimatedButton> StarButtons { get; } = new();
+    public AnimatedButton? CloseThanksButton { get; set; }
 
     bool _isGoodRated;
     Action? _onClose;
@@ -54,7 +54,7 @@ public sealed class PopupRate : UIPanel
         return panel;
     }
 
-    static int MinStarRate => (RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance : null)?.minStarRate ?? 4;
+    static int MinStarRate => (RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance : null)?.MinStarRate ?? 4;
 
     public override void OnAppear()
     {
@@ -134,7 +134,7 @@ public sealed class PopupRate : UIPanel
     {
         RatePage?.SetActive(false);
         Thanks?.SetActive(true);
-        if (GameManager.Instance is { } gm) gm.Data.user.rated = true;
+        if (GameManager.Instance is { } gm) gm.Data.User.Rated = true;
         AnalyticManager.TrackVoteApp(_isGoodRated ? VoteAppId.Doorkeep_GoodVoteCameBackUI : VoteAppId.Doorkeep_BadVoteUIShow);
         float waited = 0f;
         Tweens.To(() => waited, v => waited = v, ThanksSeconds, ThanksSeconds).SetUpdate(true).OnComplete(() =>

@@ -72,7 +72,7 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
             return null;
         }
         ServiceRegistry.Add(panel);
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         panel.Init(perks, onContinue);
         return panel;
     }
@@ -117,13 +117,13 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
             {
                 int value = perk.MoneyValue;
                 var reward = new PopupSingleReward.MoneyRewardData { Value = value };
-                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new MoneyResultData { value = value, position = Vector3.Zero }));
+                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new MoneyResultData { Value = value, Position = Vector3.Zero }));
                 rewards.Add(reward);
             }
             else if (perk.TryGetTool(out var tool))
             {
                 var reward = new PopupSingleReward.ToolRewardData { MechanicConfig = tool };
-                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new ToolResultData { config = tool, position = Vector3.Zero }));
+                reward.Init(perk.AdsLocked, adReward => Collect(adReward, new ToolResultData { Config = tool, Position = Vector3.Zero }));
                 rewards.Add(reward);
             }
         }
@@ -137,8 +137,8 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
     /// </summary>
     public override void Close()
     {
-        var club = Gm?.Data?.club;
-        int day = club?.day ?? 1;
+        var club = Gm?.Data?.Club;
+        int day = club?.Day ?? 1;
         int areaNumber = club?.AreaNumber ?? 1;
         int customerIndex = GameplayManager.Instance is { } play && play.TryGetCachedCustomerIndex(out int index) ? index : -1;
         base.Close();
@@ -191,8 +191,8 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
             var perk = perks[i];
             if (!perk.CheckFree()) continue;
             var at = SlotMachine?.GetSlotPosition(i) ?? Vector3.Zero;
-            if (perk.GiveMoney) _result.resources.Add(new MoneyResultData { value = perk.MoneyValue, position = at });
-            else _result.resources.Add(new ToolResultData { config = perk.Tool, position = at });
+            if (perk.GiveMoney) _result.Resources.Add(new MoneyResultData { Value = perk.MoneyValue, Position = at });
+            else _result.Resources.Add(new ToolResultData { Config = perk.Tool, Position = at });
         }
     }
 
@@ -210,7 +210,7 @@ public sealed class PopupLucky : UIPanel, UISlotMachine.ISlotMachineHandler
     void Collect(bool adReward, ResourceResultData resource)
     {
         if (adReward) _hasWatchRV = true;
-        _result?.resources.Add(resource);
+        _result?.Resources.Add(resource);
     }
 
     IEnumerator<object?> Spin()

@@ -125,7 +125,7 @@ public sealed class PopupSingleReward : UIPanel
             return null;
         }
         ServiceRegistry.Add(panel);
-        if (!panel.isInited) panel.OnAppear();
+        if (!panel.IsInited) panel.OnAppear();
         panel.Init(rewardList, adPlacement, onFinish);
         return panel;
     }

@@ -17,7 +17,7 @@ public sealed class PopupSetting : UIPanel
     public UISlideToggler? VibraToggler { get; set; }
     public UISlideToggler? SoundToggler { get; set; }
     public UISlideToggler? MusicToggler { get; set; }
-    public VTButton? CloseButton { get; set; }
+    public AnimatedButton? CloseButton { get; set; }
 
     public static PopupSetting? Instance
     {
@@ -37,20 +37,20 @@ public sealed class PopupSetting : UIPanel
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        isInited = true;
+        IsInited = true;
         Init();
     }
 
     public void Init()
     {
         if (GameManager.Instance is not { } gm) return;
-        var setting = gm.Data.setting;
-        VibraToggler?.Set(setting.haptic);
-        SoundToggler?.Set(setting.soundVolume > 0);
-        MusicToggler?.Set(setting.musicVolume > 0);
+        var setting = gm.Data.Setting;
+        VibraToggler?.Set(setting.Haptic);
+        SoundToggler?.Set(setting.SoundVolume > 0);
+        MusicToggler?.Set(setting.MusicVolume > 0);
     }
 
     public override void RegisterEvent()
@@ -80,27 +80,27 @@ public sealed class PopupSetting : UIPanel
     public void HandleToggleVibra()
     {
         if (GameManager.Instance is not { } gm) return;
-        var setting = gm.Data.setting;
-        setting.haptic = !setting.haptic;
-        VibraToggler?.Toggle(setting.haptic);
+        var setting = gm.Data.Setting;
+        setting.Haptic = !setting.Haptic;
+        VibraToggler?.Toggle(setting.Haptic);
         Changed();
     }
 
     public void HandleToggleSound()
     {
         if (GameManager.Instance is not { } gm) return;
-        var setting = gm.Data.setting;
-        setting.soundVolume = setting.soundVolume > 0 ? 0 : 1;
-        SoundToggler?.Toggle(setting.soundVolume > 0);
+        var setting = gm.Data.Setting;
+        setting.SoundVolume = setting.SoundVolume > 0 ? 0 : 1;
+        SoundToggler?.Toggle(setting.SoundVolume > 0);
         Changed();
     }
 
     public void HandleToggleMusic()
     {
         if (GameManager.Instance is not { } gm) return;
-        var setting = gm.Data.setting;
-        setting.musicVolume = setting.musicVolume > 0 ? 0 : 1;
-        MusicToggler?.Toggle(setting.musicVolume > 0);
+        var setting = gm.Data.Setting;
+        setting.MusicVolume = setting.MusicVolume > 0 ? 0 : 1;
+        MusicToggler?.Toggle(setting.MusicVolume > 0);
         Changed();
     }
 

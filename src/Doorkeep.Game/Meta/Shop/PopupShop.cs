@@ -58,7 +58,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         _adPending = false;
         Scroller?.Init(this);
@@ -101,7 +101,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
     {
         var gm = Gm;
         if (gm?.Data is null || Shop?.GetProduct((IapProductName)id) is not BaseIapProduct { IsFree: true } product) return;
-        var window = gm.Data.shop;
+        var window = gm.Data.Shop;
         if (window.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out bool isFree, out int adsCount, out _)) return;
         if (isFree)
         {
@@ -118,7 +118,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
                 granted = true;
                 _adPending = false;
                 // The window may have been used up or refreshed while the advertisement ran.
-                if (Gm is { Data: { } data } owner && !data.shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out _, out _, out _))
+                if (Gm is { Data: { } data } owner && !data.Shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out _, out _, out _))
                     Claim(owner, product);
             },
             onFinish: () => _adPending = false);
@@ -133,14 +133,14 @@ public sealed class PopupShop : UIPanel, IShopHandler
     void Claim(GameManager gm, BaseIapProduct product)
     {
         gm.ClaimProduct(product);
-        var window = gm.Data.shop;
+        var window = gm.Data.Shop;
         bool usedUp = window.ClaimFreeMoney();
         Log.Info($"shop: claimed {product.Value}");
         if (usedUp) Evm?.OnCashFreeCooldown.Dispatch();
         RefreshFreeCash();
         // The shop tutorial waits for this.
         Evm?.OnCashFreeClaimed.Dispatch();
-        (gui.IsAlive() ? gui : GUIManager.Instance)?.Toast?.Show(ClaimedMessage);
+        (Gui.IsAlive() ? Gui : GUIManager.Instance)?.Toast?.Show(ClaimedMessage);
         AudioAssistant.Shot(TypeSound.Reward);
         gm.SaveAtEndOfFrame("free cash claimed");
     }
@@ -148,7 +148,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
     void RefreshFreeCash()
     {
         if (Gm?.Data is not { } data) return;
-        bool cooldown = data.shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out bool isFree, out int adsCount, out long remain);
+        bool cooldown = data.Shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out bool isFree, out int adsCount, out long remain);
         Scroller?.UpdateStatus(IapProductName.MoneyPackFree, isFree, adsCount, cooldown, remain);
     }
 
@@ -156,14 +156,14 @@ public sealed class PopupShop : UIPanel, IShopHandler
     {
         var list = new List<UIShopScrollController.Data>();
         var shop = Shop;
-        var window = Gm?.Data?.shop;
+        var window = Gm?.Data?.Shop;
         if (shop is null) return list;
         foreach (var offer in shop.AvailableIapOffers)
         {
-            var data = new UIShopScrollController.Data { id = offer.Id };
+            var data = new UIShopScrollController.Data { Id = offer.Id };
             if (offer.IsFree && window is not null)
             {
-                data.onCooldown = window.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out data.isFree, out data.adsCount, out data.remainCooldownTime);
+                data.OnCooldown = window.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out data.IsFree, out data.AdsCount, out data.RemainCooldownTime);
             }
             list.Add(data);
         }

@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Meta.Shop;
 /// The home screen's shop button: its mark shows while free cash can be taken. The home screen refreshes it when it
 /// shows; the free-cash window's refresh and its running out refresh it too.
 /// </summary>
-public sealed class UIButtonShop : VTBehaviour
+public sealed class UIButtonShop : GameBehaviour
 {
     public GameObject? NotiObject { get; set; }
 
@@ -29,7 +29,7 @@ public sealed class UIButtonShop : VTBehaviour
 
     public void UpdateData()
     {
-        var shop = GameManager.Instance?.Data?.shop;
+        var shop = GameManager.Instance?.Data?.Shop;
         NotiObject?.SetActive(shop is not null && !shop.CheckFreeCashOnCooldown(GameClock.Current.UtcNow, out _, out _, out _));
     }
 }

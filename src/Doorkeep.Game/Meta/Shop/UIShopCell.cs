@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.Shop;
 
 /// <summary>One row of the shop's grid: a few offers side by side, each showing one entry or nothing.</summary>
-public sealed class UIShopCell : VTBehaviour
+public sealed class UIShopCell : GameBehaviour
 {
     public List<UIShopRowCell> RowCells { get; } = new();
 

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Meta.Shop;
 /// One offer of the shop: its picture and the money it gives; the free cash shows one of its three states, taken
 /// free, taken after an advertisement, or the countdown to the next window. Hooks: Awake (its buttons).
 /// </summary>
-public sealed class UIShopRowCell : VTBehaviour
+public sealed class UIShopRowCell : GameBehaviour
 {
     public GameObject? FreeObject { get; set; }
     public GameObject? AdsObject { get; set; }
@@ -44,23 +44,23 @@ public sealed class UIShopRowCell : VTBehaviour
     public void SetData(IShopHandler handler, UIShopScrollController.Data data)
     {
         _shopHandler = handler;
-        _id = (int)data.id;
+        _id = (int)data.Id;
         Show(data);
     }
 
     public void Show(UIShopScrollController.Data data)
     {
         ToggleShow(true);
-        var offer = ConfigManager.Instance?.GameCfg?.ShopConfig.GetProduct(data.id);
+        var offer = ConfigManager.Instance?.GameCfg?.ShopConfig.GetProduct(data.Id);
         if (offer is not null)
         {
             int coins = ShopIcons.CoinCount(offer.Icon);
             for (int i = 0; i < ExtraCoins.Count; i++) ExtraCoins[i].GameObject.SetActive(i < coins - 1);
             if (TextValue is not null) TextValue.Text = offer.Value.ToString(CultureInfo.InvariantCulture);
         }
-        if (data.isFree) ShowFree();
-        else if (data.adsCount > 0) ShowAds(data.adsCount);
-        else if (data.onCooldown) ShowCooldown(data.remainCooldownTime);
+        if (data.IsFree) ShowFree();
+        else if (data.AdsCount > 0) ShowAds(data.AdsCount);
+        else if (data.OnCooldown) ShowCooldown(data.RemainCooldownTime);
         else ShowNone();
     }
 

@@ -14,17 +14,17 @@ namespace Doorkeep.Game.Meta.Shop;
 /// The data of the shop's grid: one entry per offer, in the order of shop.json, shown a few to a row in a recycling
 /// list. It updates the free cash's state and jumps to an offer's row (the shop tutorial leads the player there).
 /// </summary>
-public sealed class UIShopScrollController : VTBehaviour
+public sealed class UIShopScrollController : GameBehaviour
 {
     /// <summary>One offer of the shop.</summary>
     public sealed class Data
     {
-        public IapProductName id;
-        public bool onCooldown;
+        public IapProductName Id;
+        public bool OnCooldown;
         /// <summary>Whole seconds to the next free-cash window.</summary>
-        public long remainCooldownTime;
-        public bool isFree;
-        public int adsCount;
+        public long RemainCooldownTime;
+        public bool IsFree;
+        public int AdsCount;
     }
 
     public RecyclingList? Scroller { get; set; }
@@ -82,10 +82,10 @@ public sealed class UIShopScrollController : VTBehaviour
         int index = IndexOf(id);
         if (index < 0) return;
         var data = _dataList[index];
-        data.isFree = isFree;
-        data.adsCount = adsCount;
-        data.onCooldown = onCooldown;
-        data.remainCooldownTime = remainSecs;
+        data.IsFree = isFree;
+        data.AdsCount = adsCount;
+        data.OnCooldown = onCooldown;
+        data.RemainCooldownTime = remainSecs;
         if (Scroller is null) return;
         for (int i = 0; i < Scroller.VisibleCellCount; i++) Scroller.GetVisibleCell(i).GetComponent<UIShopCell>()?.Refresh();
     }
@@ -135,7 +135,7 @@ public sealed class UIShopScrollController : VTBehaviour
     {
         for (int i = 0; i < _dataList.Count; i++)
         {
-            if (_dataList[i].id == id) return i;
+            if (_dataList[i].Id == id) return i;
         }
         return -1;
     }

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Meta.SlotMachine;
 /// One perk card on a reel: a tool (its icon and name), an amount of money, or nothing. Ads-locked perks wear the
 /// video badge and the "AD" label instead of "FREE". Hooks: OnEnable / OnDisable (the card's button).
 /// </summary>
-public sealed class UICardPerk : VTBehaviour
+public sealed class UICardPerk : GameBehaviour
 {
     /// <summary>The card's face, tinted by what it shows.</summary>
     public Image? Background { get; set; }

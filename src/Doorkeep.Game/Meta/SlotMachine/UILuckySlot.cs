@@ -16,7 +16,7 @@ namespace Doorkeep.Game.Meta.SlotMachine;
 /// real perk. A spin scrolls the reel forward (downwards through the list) to the real perk with an ease, ticking
 /// as the cards pass. Hooks: OnDestroy (drops the list's handlers).
 /// </summary>
-public sealed class UILuckySlot : VTBehaviour
+public sealed class UILuckySlot : GameBehaviour
 {
     /// <summary>How the reel travels to a cell.</summary>
     public enum LoopDirection

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Meta.SlotMachine;
 
 /// <summary>One cell of a reel: its perk card and the burst it plays when the reel stops on it.</summary>
-public sealed class UILuckySlotCell : VTBehaviour
+public sealed class UILuckySlotCell : GameBehaviour
 {
     public UICardPerk? Card { get; set; }
     public UIParticleBurst? EffectShow { get; set; }

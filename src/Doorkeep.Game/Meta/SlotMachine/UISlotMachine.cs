@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Meta.SlotMachine;
 /// The row of reels of the perk slot machine. Every reel holds <see cref="TotalFakeDataPerSlot"/> decoys and then its
 /// perk, so the real perk sits at that index on every reel; only a stop or a click on that entry reaches the handler.
 /// </summary>
-public sealed class UISlotMachine : VTBehaviour
+public sealed class UISlotMachine : GameBehaviour
 {
     /// <summary>Who hears the real perks' stops and clicks; the slot index is the reel's place in <see cref="Slots"/>.</summary>
     public interface ISlotMachineHandler

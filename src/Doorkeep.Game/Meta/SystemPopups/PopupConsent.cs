@@ -46,7 +46,7 @@ public sealed class PopupConsent : UIPanel
     public void OnConsentUpdate(bool agree)
     {
         _ = agree;
-        if (GameManager.Instance is { } gm) gm.Data.user.isConsentUpdated = true;
+        if (GameManager.Instance is { } gm) gm.Data.User.IsConsentUpdated = true;
         var callback = _onConsentUpdated;
         _onConsentUpdated = null;
         callback?.Invoke();

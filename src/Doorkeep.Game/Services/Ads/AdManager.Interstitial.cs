@@ -12,10 +12,10 @@ public sealed partial class AdManager
     /// </summary>
     public bool CheckCanShowInter(string placement)
     {
-        int served = Game.Data?.club.totalCustomerChecked ?? 0;
-        if (served < customerServedDelayInter) return false;
-        if (interCooldownIgnorePlacements.Contains(placement)) return true;
-        return Now - _lastTimeShowInter > interCooldown;
+        int served = Game.Data?.Club.TotalCustomerChecked ?? 0;
+        if (served < CustomerServedDelayInter) return false;
+        if (InterCooldownIgnorePlacements.Contains(placement)) return true;
+        return Now - _lastTimeShowInter > InterCooldown;
     }
 
     /// <summary>

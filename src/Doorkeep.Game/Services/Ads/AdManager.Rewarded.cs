@@ -21,7 +21,7 @@ public sealed partial class AdManager
         }
         if (IsRewardAdReady())
         {
-            if (resetInterCappingAfterRV)
+            if (ResetInterCappingAfterRv)
             {
                 _lastTimeShowInter = Now;
                 onFinish += ResetInterCooldown;

@@ -22,7 +22,7 @@ public sealed partial class AdManager
     static bool PrimaryTouchDownOrHeld => Input.GetMouseButtonDown(0) || Input.GetMouseButton(0);
 
     static int ShowSpecialOfferConditionIndex =>
-        RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance?.showSpecialOfferConditionIndex ?? 0 : 0;
+        RemoteConfigManager.HasInstance ? RemoteConfigManager.Instance?.ShowSpecialOfferConditionIndex ?? 0 : 0;
 
     /// <summary>After a cooldown's length without a touch, the idle interstitial (with its notice); the request is
     /// repeated every frame until one passes.</summary>
@@ -30,7 +30,7 @@ public sealed partial class AdManager
     {
         if (PrimaryTouchDownOrHeld || (CanShowInteractBreakInter && ShowSpecialOfferConditionIndex == 0)) _idleTime = 0f;
         _idleTime += Time.DeltaTime;
-        if (_idleTime >= interCooldown && TryShowInterstitialAd(PlayingIdlePlacement, true, null, null)) _idleTime = 0f;
+        if (_idleTime >= InterCooldown && TryShowInterstitialAd(PlayingIdlePlacement, true, null, null)) _idleTime = 0f;
     }
 
     /// <summary>The first touch after an interstitial tells that the player came back.</summary>
@@ -44,17 +44,17 @@ public sealed partial class AdManager
         }
         if (_afterWheelInterTrackingData is { } wheel)
         {
-            AnalyticManager.TrackInteractCamebackAfterWheelInter(CustomerNumber(wheel.day, wheel.areaNumber, wheel.customerIndex));
+            AnalyticManager.TrackInteractCamebackAfterWheelInter(CustomerNumber(wheel.Day, wheel.AreaNumber, wheel.CustomerIndex));
             _afterWheelInterTrackingData = null;
         }
         if (_afterSpecialOfferInterTrackingData is { } offer)
         {
-            AnalyticManager.TrackCameBackAfterSpecialOfferInter(CustomerNumber(offer.day, offer.areaNumber, offer.customerIndex));
+            AnalyticManager.TrackCameBackAfterSpecialOfferInter(CustomerNumber(offer.Day, offer.AreaNumber, offer.CustomerIndex));
             _afterSpecialOfferInterTrackingData = null;
         }
         if (_afterFirstSpecialOfferInterTrackingData is { } first)
         {
-            AnalyticManager.TrackCameBackAfterFirstSpecialOfferInter(CustomerNumber(first.day, first.areaNumber, first.customerIndex));
+            AnalyticManager.TrackCameBackAfterFirstSpecialOfferInter(CustomerNumber(first.Day, first.AreaNumber, first.CustomerIndex));
             _afterFirstSpecialOfferInterTrackingData = null;
         }
     }
@@ -72,7 +72,7 @@ public sealed partial class AdManager
         customerNumber = 0;
         var data = Game.Data;
         if (data is null || CurrentCustomerSource is null || !CurrentCustomerSource.TryGetCurrentCustomerIndex(out int index)) return false;
-        customerNumber = CustomerNumber(data.club.day, data.club.AreaNumber, index);
+        customerNumber = CustomerNumber(data.Club.Day, data.Club.AreaNumber, index);
         return true;
     }
 

@@ -22,19 +22,19 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     public const float InterNoticeSeconds = 2f;
 
     /// <summary>Which network serves full-screen ads.</summary>
-    public AdsNetwork network = AdsNetwork.Mediation;
+    public AdsNetwork Network = AdsNetwork.Mediation;
     IMediationController? _mediationController;
-    public MediationAdController? mediationAdController;
-    public SecondAdNetworkManager? secondAdNetworkManager;
+    public MediationAdController? MediationAdController;
+    public SecondAdNetworkManager? SecondAdNetworkManager;
 
-    public Action? onStartFullscreenAds;
-    public Action? onFinishFullscreenAds;
-    public Action? onGetRewardedAds;
+    public Action? OnStartFullscreenAds;
+    public Action? OnFinishFullscreenAds;
+    public Action? OnGetRewardedAds;
 
     /// <summary>Dispatched by the mediation controller when its banner is shown or hidden; the banner layout
     /// adapters listen.</summary>
-    public readonly Relay onShowBanner = new();
-    public readonly Relay onHideBanner = new();
+    public readonly Relay OnShowBanner = new();
+    public readonly Relay OnHideBanner = new();
 
     /// <summary>A full-screen ad is on screen (set and cleared by the mediation controller).</summary>
     public bool IsWatchingFullscreenAds { get; set; }
@@ -42,19 +42,19 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     bool _isBannerEnable;
 
     /// <summary>Seconds between interstitials; remote "InterAdsCooldown".</summary>
-    public float interCooldown = 45f;
+    public float InterCooldown = 45f;
     /// <summary>Customers to serve before any interstitial; remote "CustomerServedDelayInter".</summary>
-    public int customerServedDelayInter;
+    public int CustomerServedDelayInter;
     /// <summary>Chance (0 to 1) that the first loaded interstitial replaces the app-open ad; remote "InterSplashRate".</summary>
-    public float interSplashRate;
+    public float InterSplashRate;
     /// <summary>A rewarded ad restarts the interstitial cooldown; remote "ResetInterCappingAfterRV".</summary>
-    public bool resetInterCappingAfterRV;
+    public bool ResetInterCappingAfterRv;
     /// <summary>Remote "EnableCollapsible"; kept, nothing reads it.</summary>
-    public bool enableCollapsible = true;
+    public bool EnableCollapsible = true;
     /// <summary>Placements for which no ad is shown; remote "DisableAdPlacements".</summary>
-    public List<string> disableAdPlacements = new();
+    public List<string> DisableAdPlacements = new();
     /// <summary>Interstitial placements that skip the cooldown; remote "InterCooldownIgnorePlacements".</summary>
-    public List<string> interCooldownIgnorePlacements = new();
+    public List<string> InterCooldownIgnorePlacements = new();
 
     /// <summary>The play screen's break interstitial is armed (set by the play screen and the home screen).</summary>
     public bool CanShowInteractBreakInter { get; private set; }
@@ -72,10 +72,10 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     public ICurrentCustomerSource? CurrentCustomerSource { get; set; }
 
     /// <summary>Where the player came back after the "AfterServeWheel" interstitial.</summary>
-    public sealed record AfterWheelInterTrackingData(int customerIndex, int day, int areaNumber);
+    public sealed record AfterWheelInterTrackingData(int CustomerIndex, int Day, int AreaNumber);
 
     /// <summary>Where the player came back after a special-offer interstitial.</summary>
-    public sealed record AfterSpecialOfferTrackingData(int customerIndex, int day, int areaNumber);
+    public sealed record AfterSpecialOfferTrackingData(int CustomerIndex, int Day, int AreaNumber);
 
     static IGameLink Game => ServiceRuntime.Current.Game;
 
@@ -86,9 +86,9 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     {
         base.Awake();
         if (!IsTheInstance) return;
-        mediationAdController ??= GetComponent<MediationAdController>();
-        secondAdNetworkManager ??= GetComponent<SecondAdNetworkManager>();
-        if (network == AdsNetwork.Mediation) _mediationController = mediationAdController;
+        MediationAdController ??= GetComponent<MediationAdController>();
+        SecondAdNetworkManager ??= GetComponent<SecondAdNetworkManager>();
+        if (Network == AdsNetwork.Mediation) _mediationController = MediationAdController;
     }
 
     protected override void Update()
@@ -114,7 +114,7 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
             if (!_useInterSplashSet)
             {
                 _useInterSplashSet = true;
-                _useInterSplash = GameRandom.Value < interSplashRate;
+                _useInterSplash = GameRandom.Value < InterSplashRate;
             }
             return _useInterSplash;
         }
@@ -125,14 +125,14 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     public bool IsBannerAdReady() => _mediationController?.IsBannerAdLoaded() ?? false;
 
     /// <summary>The placement is not in the disabled list (exact match on the name as passed in).</summary>
-    public bool IsAdsEnable(string placement) => !disableAdPlacements.Contains(placement);
+    public bool IsAdsEnable(string placement) => !DisableAdPlacements.Contains(placement);
 
     /// <summary>Replaces the three callbacks of the request in progress.</summary>
     public void RegisterCallback(Action? onStart, Action? onFinish, Action? onGetReward)
     {
-        onStartFullscreenAds = onStart;
-        onFinishFullscreenAds = onFinish;
-        onGetRewardedAds = onGetReward;
+        OnStartFullscreenAds = onStart;
+        OnFinishFullscreenAds = onFinish;
+        OnGetRewardedAds = onGetReward;
     }
 
     public void ToggleCanShowInteractBreakInter(bool value) => CanShowInteractBreakInter = value;
@@ -151,7 +151,7 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     {
         HideBanner();
         if (!Game.EnableAds) return false;
-        bool shown = bannerNetwork == AdsNetwork.SecondNetwork && secondAdNetworkManager is { } second && second.LoadBannerAd();
+        bool shown = bannerNetwork == AdsNetwork.SecondNetwork && SecondAdNetworkManager is { } second && second.LoadBannerAd();
         if (!shown) _mediationController?.ShowBanner();
         _isBannerEnable = true;
         return true;
@@ -160,7 +160,7 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
     public void HideBanner()
     {
         _mediationController?.HideBanner();
-        secondAdNetworkManager?.CloseBanner();
+        SecondAdNetworkManager?.CloseBanner();
         _isBannerEnable = false;
     }
 
@@ -168,13 +168,13 @@ public sealed partial class AdManager : ServiceBehaviour<AdManager>
 
     /// <summary>Pixels the banner takes at the bottom, whichever network shows it; 0 without a banner.</summary>
     public float GetBannerHeight() =>
-        Game.EnableAds && _isBannerEnable && mediationAdController is not null ? mediationAdController.GetBannerHeight() : 0f;
+        Game.EnableAds && _isBannerEnable && MediationAdController is not null ? MediationAdController.GetBannerHeight() : 0f;
 
     /// <summary>Seconds left of the cooldown (never negative) and the cooldown itself.</summary>
     public void GetRemainingInterCooldownTime(out float remaining, out float cooldown)
     {
-        remaining = Math.Max(0f, interCooldown - (Now - _lastTimeShowInter));
-        cooldown = interCooldown;
+        remaining = Math.Max(0f, InterCooldown - (Now - _lastTimeShowInter));
+        cooldown = InterCooldown;
     }
 
     /// <summary>Restarts the cooldown now (also when the play screen reports a claimed special offer).</summary>

@@ -17,9 +17,9 @@ public static class AdObjects
         var mediation = go.AddComponent<MediationAdController>();
         var second = go.AddComponent<SecondAdNetworkManager>();
         var policy = go.AddComponent<AdManager>();
-        policy.network = AdsNetwork.Mediation;
-        policy.mediationAdController = mediation;
-        policy.secondAdNetworkManager = second;
+        policy.Network = AdsNetwork.Mediation;
+        policy.MediationAdController = mediation;
+        policy.SecondAdNetworkManager = second;
         go.AddComponent<AppOpenAdManager>();
         go.AddComponent<BillboardAdController>();
         return go;

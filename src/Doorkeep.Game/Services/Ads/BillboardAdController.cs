@@ -6,7 +6,7 @@ namespace Doorkeep.Game.Services.Ads;
 
 /// <summary>Starts the in-game billboard ads with the scene's main camera, and hands them the new main camera after
 /// every scene load.</summary>
-public sealed class BillboardAdController : VTBehaviour
+public sealed class BillboardAdController : GameBehaviour
 {
     protected override void OnEnable() => Evm?.OnFinishLoadScene.Add(OnFinishLoadScene);
 

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Services.Ads;
 /// display and reward events into the ad policy's callbacks, and hands every paid impression to the ad-revenue
 /// analytics. Nothing loads before the ad policy's <see cref="Init"/>.
 /// </summary>
-public sealed class MediationAdController : VTBehaviour, IMediationController
+public sealed class MediationAdController : GameBehaviour, IMediationController
 {
     public const string InterSplashPlacement = "InterSplash";
     const int MaxRetryExponent = 6;
@@ -40,14 +40,14 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
     static Switches State => EngineContext.Current.GetSystem<Switches>();
 
     /// <summary>Remote "AppOpenAds": app-open ad and splash interstitial at start.</summary>
-    public static bool shouldShowOpenAds { get => State.ShouldShowOpenAds; set => State.ShouldShowOpenAds = value; }
+    public static bool ShouldShowOpenAds { get => State.ShouldShowOpenAds; set => State.ShouldShowOpenAds = value; }
 
     /// <summary>Remote "AppResumeAds": app-open ad when the game comes back from a pause.</summary>
-    public static bool shouldShowResumeAds { get => State.ShouldShowResumeAds; set => State.ShouldShowResumeAds = value; }
+    public static bool ShouldShowResumeAds { get => State.ShouldShowResumeAds; set => State.ShouldShowResumeAds = value; }
 
     /// <summary>An app-open ad or the splash interstitial has been shown or has taken the app-open ad's place (the
     /// loading screen waits for it).</summary>
-    public static bool showedFirstOpenAd { get => State.ShowedFirstOpenAd; set => State.ShowedFirstOpenAd = value; }
+    public static bool ShowedFirstOpenAd { get => State.ShowedFirstOpenAd; set => State.ShowedFirstOpenAd = value; }
 
     static IMediationSdk Sdk => ServiceRuntime.Current.Mediation;
     static IGameLink Game => ServiceRuntime.Current.Game;
@@ -61,7 +61,7 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused && IsInited && shouldShowResumeAds) ShowAppOpenIfReady();
+        if (!paused && IsInited && ShouldShowResumeAds) ShowAppOpenIfReady();
     }
 
     protected override void OnDestroy()
@@ -85,10 +85,10 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         if (policy is not null)
         {
             policy.IsWatchingFullscreenAds = true;
-            policy.onStartFullscreenAds?.Invoke();
+            policy.OnStartFullscreenAds?.Invoke();
         }
         Evm?.OnStartFullScreenAd.Dispatch();
-        VTVibrate.StopContinuousHaptic();
+        Vibration.StopContinuousHaptic();
     }
 
     /// <summary>Runs the finish callback of the request in progress once: a later finish report (a failed
@@ -99,8 +99,8 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         if (policy is not null)
         {
             policy.IsWatchingFullscreenAds = false;
-            var finish = policy.onFinishFullscreenAds;
-            policy.onFinishFullscreenAds = null;
+            var finish = policy.OnFinishFullscreenAds;
+            policy.OnFinishFullscreenAds = null;
             finish?.Invoke();
         }
         Evm?.OnFinishFullScreenAd.Dispatch();
@@ -140,13 +140,13 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
     public void ShowBanner()
     {
         Sdk.ShowBanner(BannerId);
-        Policy?.onShowBanner.Dispatch();
+        Policy?.OnShowBanner.Dispatch();
     }
 
     public void HideBanner()
     {
         Sdk.HideBanner(BannerId);
-        Policy?.onHideBanner.Dispatch();
+        Policy?.OnHideBanner.Dispatch();
     }
 
     /// <summary>Pixels: 0 until the banner was created, else its layout height times the screen density.</summary>
@@ -185,10 +185,10 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         if (_showedFirstInterAd) return;
         _showedFirstInterAd = true;
         var policy = Policy;
-        if (shouldShowOpenAds && policy is not null && policy.UseInterSplash)
+        if (ShouldShowOpenAds && policy is not null && policy.UseInterSplash)
         {
             policy.ShowSplashInterstitial(InterSplashPlacement);
-            showedFirstOpenAd = true;
+            ShowedFirstOpenAd = true;
         }
     }
 
@@ -221,7 +221,7 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         if (policy is not null)
         {
             policy.IsWatchingFullscreenAds = false;
-            policy.onFinishFullscreenAds = null;
+            policy.OnFinishFullscreenAds = null;
         }
         Evm?.OnFinishFullScreenAd.Dispatch();
     }
@@ -258,7 +258,7 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
         Sdk.LoadRewardedAd(RewardId);
     }
 
-    void OnRewardReceived(MediationAdInfo info) => Policy?.onGetRewardedAds?.Invoke();
+    void OnRewardReceived(MediationAdInfo info) => Policy?.OnGetRewardedAds?.Invoke();
 
     void InitBanner(IMediationSdk sdk)
     {
@@ -286,14 +286,14 @@ public sealed class MediationAdController : VTBehaviour, IMediationController
 
     void OnAppOpenHidden(MediationAdInfo info) => Sdk.LoadAppOpenAd(AppOpenId);
 
-    void OnAppOpenDisplayed(MediationAdInfo info) => showedFirstOpenAd = true;
+    void OnAppOpenDisplayed(MediationAdInfo info) => ShowedFirstOpenAd = true;
 
     void OnAppOpenLoaded(string adUnitId)
     {
         var policy = Policy;
         // The draw decides once per run whether the first interstitial or the first app-open ad is shown.
-        if (policy is not null && policy.UseInterSplash) showedFirstOpenAd = true;
-        else if (!showedFirstOpenAd && shouldShowOpenAds) ShowAppOpenIfReady();
+        if (policy is not null && policy.UseInterSplash) ShowedFirstOpenAd = true;
+        else if (!ShowedFirstOpenAd && ShouldShowOpenAds) ShowAppOpenIfReady();
     }
 
     void ShowAppOpenIfReady()

@@ -34,7 +34,7 @@ public sealed class SecondAdNetworkManager : ServiceBehaviour<SecondAdNetworkMan
     ISecondAdBannerView? _bannerView;
 
     /// <summary>Remote "GDPR": show the consent form when the SDK says one is required.</summary>
-    public static bool enableGdpr { get => State.EnableGdpr; set => State.EnableGdpr = value; }
+    public static bool EnableGdpr { get => State.EnableGdpr; set => State.EnableGdpr = value; }
 
     public bool IsBannerLoaded { get; private set; }
 
@@ -113,7 +113,7 @@ public sealed class SecondAdNetworkManager : ServiceBehaviour<SecondAdNetworkMan
             StartSdk();
             return;
         }
-        if (!enableGdpr)
+        if (!EnableGdpr)
         {
             StartSdk();
             return;

@@ -75,7 +75,7 @@ public sealed class AnalyticManager : ServiceBehaviour<AnalyticManager>
         var data = ServiceRuntime.Current.Game.Data;
         if (data is null) return;
         string name = id.ToString();
-        var tracked = data.user.trackedTutFunnelIds;
+        var tracked = data.User.TrackedTutFunnelIds;
         if (tracked.Contains(name)) return;
         tracked.Add(name);
         LogEvent("TUT_Funnel", "id", name);

@@ -26,7 +26,7 @@ public static class AnalyticsRevenueAds
     }
 
     /// <summary>The analytics service's instance id, once <see cref="Init"/> fetched it.</summary>
-    public static string? analyticsInstanceId
+    public static string? AnalyticsInstanceId
     {
         get => EngineContext.Current.GetSystem<State>().AnalyticsInstanceId;
         set => EngineContext.Current.GetSystem<State>().AnalyticsInstanceId = value;

@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Services.Local;
 /// there is none (before the Splash scene, or while the game quits).</summary>
 public sealed class GameManagerLink : IGameLink
 {
-    static readonly VTGameSetting NoSetting = new();
+    static readonly GameSetting NoSetting = new();
     static readonly GameConfig NoConfig = new();
 
     static GameManager? Gm => ServiceRegistry.Find<GameManager>();
@@ -20,7 +20,7 @@ public sealed class GameManagerLink : IGameLink
 
     public GameConfig Config => ServiceRegistry.Find<ConfigManager>()?.GameCfg ?? NoConfig;
 
-    public VTGameSetting Setting => Gm?.GameSetting ?? NoSetting;
+    public GameSetting Setting => Gm?.GameSetting ?? NoSetting;
 
     public string GameVersion => Gm?.GameVersion ?? $"{NoSetting.GameVersion}.{NoSetting.BundleVersion}.{NoSetting.BuildVersion}";
 

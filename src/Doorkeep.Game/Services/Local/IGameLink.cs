@@ -16,7 +16,7 @@ public interface IGameLink
     void SaveData();
 
     GameConfig Config { get; }
-    VTGameSetting Setting { get; }
+    GameSetting Setting { get; }
 
     /// <summary>"{gameVersion}.{bundleVersion}.{buildVersion}" of the build.</summary>
     string GameVersion { get; }

@@ -10,7 +10,7 @@ public sealed class ServiceSecrets
 {
     readonly HashSet<string> _values = new(StringComparer.Ordinal);
 
-    public ServiceSecrets(VTGameSetting setting)
+    public ServiceSecrets(GameSetting setting)
     {
         Setting = setting;
         Add(setting.AttributionAppKey);
@@ -24,7 +24,7 @@ public sealed class ServiceSecrets
     }
 
     /// <summary>The settings the secrets were read from.</summary>
-    public VTGameSetting Setting { get; }
+    public GameSetting Setting { get; }
 
     public bool IsSecret(string? value) => value is not null && _values.Contains(value);
 

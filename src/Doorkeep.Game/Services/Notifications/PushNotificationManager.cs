@@ -23,8 +23,8 @@ public sealed class PushNotificationManager : ServiceBehaviour<PushNotificationM
     /// <summary>Marks the permission as asked for, writes the record, then asks.</summary>
     public void StartRequest()
     {
-        var setting = Runtime.Game.Data?.setting;
-        if (setting is not null) setting.requestedPn = true;
+        var setting = Runtime.Game.Data?.Setting;
+        if (setting is not null) setting.RequestedPn = true;
         Runtime.Game.SaveData();
         RequestAuthorization();
     }
@@ -39,20 +39,20 @@ public sealed class PushNotificationManager : ServiceBehaviour<PushNotificationM
     /// <summary>Nothing while notifications are off; the id replaces any older one of the kind and the record is written.</summary>
     public void ScheduleNotification(PushNotificationType type, string title, string content, DateTime triggerTime, int interval)
     {
-        var setting = Runtime.Game.Data?.setting;
-        if (setting is null || !setting.enablePn) return;
+        var setting = Runtime.Game.Data?.Setting;
+        if (setting is null || !setting.EnablePn) return;
         Log.Info($"Notification \"{content}\" scheduled for {triggerTime:yyyy-MM-dd HH:mm:ss}");
         var notification = new LocalNotification(title, content, SmallIcon, LargeIcon, triggerTime,
             interval > 0 ? TimeSpan.FromSeconds(interval) : null);
         int id = Runtime.Notifications.SendNotification(notification, ChannelId);
-        setting.androidPnIndexes[type.ToString()] = id;
+        setting.AndroidPnIndexes[type.ToString()] = id;
         Runtime.Game.SaveData();
     }
 
     /// <summary>Cancels the kind's notification and forgets its id (the record is written later).</summary>
     public void CancelNotification(PushNotificationType type)
     {
-        var indexes = Runtime.Game.Data?.setting.androidPnIndexes;
+        var indexes = Runtime.Game.Data?.Setting.AndroidPnIndexes;
         if (indexes is null || !indexes.Remove(type.ToString(), out int id)) return;
         Runtime.Notifications.CancelNotification(id);
     }
@@ -62,8 +62,8 @@ public sealed class PushNotificationManager : ServiceBehaviour<PushNotificationM
         var request = Runtime.Notifications.RequestPermission();
         while (request.Status == NotificationPermissionStatus.RequestPending) yield return null;
         // Whatever the answer: the system decides whether they show, the game schedules from now on.
-        var setting = Runtime.Game.Data?.setting;
-        if (setting is not null) setting.enablePn = true;
+        var setting = Runtime.Game.Data?.Setting;
+        if (setting is not null) setting.EnablePn = true;
         Runtime.Game.SaveData();
         if (request.Status != NotificationPermissionStatus.Allowed) yield break;
         Runtime.Notifications.RegisterChannel(new NotificationChannel(ChannelId, ChannelName, ChannelDescription, NotificationImportance.High));

@@ -40,20 +40,20 @@ public sealed class RemoteConfigManager : ServiceBehaviour<RemoteConfigManager>
     public const string LevelConfigVariantKey = "LevelConfigVariant";
 
     /// <summary>Never set; kept for the readers that still look at it.</summary>
-    public bool _fetcheCompleted;
+    public bool FetchCompleted;
     /// <summary>Set once fetched values were applied; nothing reads it.</summary>
-    public bool isReady;
-    public bool shouldShowAds = true;
-    public int configMaxDaySendRevenue = 1;
-    public float minValueRevenue = 0.1f;
-    public bool enableFightBack = true;
-    public int minStarRate = 4;
-    public int customerServedVoteApp = -1;
-    public int showSpecialOfferConditionIndex;
-    public int tapCheckFlowInterOptionIndex;
-    public int buttonRotateDirectionIndex;
+    public bool IsReady;
+    public bool ShouldShowAds = true;
+    public int ConfigMaxDaySendRevenue = 1;
+    public float MinValueRevenue = 0.1f;
+    public bool EnableFightBack = true;
+    public int MinStarRate = 4;
+    public int CustomerServedVoteApp = -1;
+    public int ShowSpecialOfferConditionIndex;
+    public int TapCheckFlowInterOptionIndex;
+    public int ButtonRotateDirectionIndex;
     /// <summary>Null reads as variant A.</summary>
-    public string? levelConfigVariant;
+    public string? LevelConfigVariant;
 
     static IRemoteConfigService Service => ServiceRuntime.Current.RemoteConfig;
 
@@ -69,24 +69,24 @@ public sealed class RemoteConfigManager : ServiceBehaviour<RemoteConfigManager>
         var ads = AdManager.Instance;
         return new Dictionary<string, object>(StringComparer.Ordinal)
         {
-            [MinValueRevenueKey] = minValueRevenue,
-            [ConfigMaxDaySendRevenueKey] = configMaxDaySendRevenue,
-            [AdsEnabledKey] = shouldShowAds,
+            [MinValueRevenueKey] = MinValueRevenue,
+            [ConfigMaxDaySendRevenueKey] = ConfigMaxDaySendRevenue,
+            [AdsEnabledKey] = ShouldShowAds,
             [GdprKey] = true,
             [AppOpenAdsKey] = true,
             [AppResumeAdsKey] = true,
             [WaterfallTierCountKey] = 3,
             [TestFillAoaKey] = false,
-            [InterAdsCooldownKey] = ads?.interCooldown ?? 45f,
-            [CustomerServedDelayInterKey] = ads?.customerServedDelayInter ?? 0,
-            [ResetInterCappingAfterRvKey] = ads?.resetInterCappingAfterRV ?? false,
-            [DisableAdPlacementsKey] = JsonSerializer.Serialize(ads?.disableAdPlacements ?? []),
-            [InterCooldownIgnorePlacementsKey] = JsonSerializer.Serialize(ads?.interCooldownIgnorePlacements ?? []),
-            [InterSplashRateKey] = ads?.interSplashRate ?? 0f,
-            [MinStarRateKey] = minStarRate,
-            [CustomerServedVoteAppKey] = customerServedVoteApp,
-            [EnableCollapsibleKey] = ads?.enableCollapsible ?? true,
-            [EnableFightBackKey] = enableFightBack,
+            [InterAdsCooldownKey] = ads?.InterCooldown ?? 45f,
+            [CustomerServedDelayInterKey] = ads?.CustomerServedDelayInter ?? 0,
+            [ResetInterCappingAfterRvKey] = ads?.ResetInterCappingAfterRv ?? false,
+            [DisableAdPlacementsKey] = JsonSerializer.Serialize(ads?.DisableAdPlacements ?? []),
+            [InterCooldownIgnorePlacementsKey] = JsonSerializer.Serialize(ads?.InterCooldownIgnorePlacements ?? []),
+            [InterSplashRateKey] = ads?.InterSplashRate ?? 0f,
+            [MinStarRateKey] = MinStarRate,
+            [CustomerServedVoteAppKey] = CustomerServedVoteApp,
+            [EnableCollapsibleKey] = ads?.EnableCollapsible ?? true,
+            [EnableFightBackKey] = EnableFightBack,
             [ShowSpecialOfferConditionIndexKey] = 0,
             [TapCheckFlowInterOptionIndexKey] = 0,
             [ButtonRotateDirectionIndexKey] = 0,
@@ -112,7 +112,7 @@ public sealed class RemoteConfigManager : ServiceBehaviour<RemoteConfigManager>
             default:
                 Log.Info("Fetch completed successfully!");
                 Apply();
-                isReady = true;
+                IsReady = true;
                 break;
         }
         var info = Service.Info;
@@ -139,37 +139,37 @@ public sealed class RemoteConfigManager : ServiceBehaviour<RemoteConfigManager>
     void Apply()
     {
         var ads = AdManager.Instance;
-        MediationAdController.shouldShowOpenAds = ReadBool(AppOpenAdsKey, MediationAdController.shouldShowOpenAds);
-        MediationAdController.shouldShowResumeAds = ReadBool(AppResumeAdsKey, MediationAdController.shouldShowResumeAds);
-        configMaxDaySendRevenue = ReadInt(ConfigMaxDaySendRevenueKey, configMaxDaySendRevenue);
-        minValueRevenue = ReadFloat(MinValueRevenueKey, minValueRevenue);
-        shouldShowAds = ReadBool(AdsEnabledKey, shouldShowAds);
+        MediationAdController.ShouldShowOpenAds = ReadBool(AppOpenAdsKey, MediationAdController.ShouldShowOpenAds);
+        MediationAdController.ShouldShowResumeAds = ReadBool(AppResumeAdsKey, MediationAdController.ShouldShowResumeAds);
+        ConfigMaxDaySendRevenue = ReadInt(ConfigMaxDaySendRevenueKey, ConfigMaxDaySendRevenue);
+        MinValueRevenue = ReadFloat(MinValueRevenueKey, MinValueRevenue);
+        ShouldShowAds = ReadBool(AdsEnabledKey, ShouldShowAds);
         // Ads switched off take a banner already up with them, and the room kept for it.
-        if (!shouldShowAds) ads?.HideBanner();
-        SecondAdNetworkManager.enableGdpr = ReadBool(GdprKey, SecondAdNetworkManager.enableGdpr);
+        if (!ShouldShowAds) ads?.HideBanner();
+        SecondAdNetworkManager.EnableGdpr = ReadBool(GdprKey, SecondAdNetworkManager.EnableGdpr);
         if (ads is not null)
         {
-            ads.interCooldown = ReadFloat(InterAdsCooldownKey, ads.interCooldown, min: 0f);
-            ads.customerServedDelayInter = ReadInt(CustomerServedDelayInterKey, ads.customerServedDelayInter, min: 0);
-            ads.resetInterCappingAfterRV = ReadBool(ResetInterCappingAfterRvKey, ads.resetInterCappingAfterRV);
-            ads.interSplashRate = ReadFloat(InterSplashRateKey, ads.interSplashRate);
+            ads.InterCooldown = ReadFloat(InterAdsCooldownKey, ads.InterCooldown, min: 0f);
+            ads.CustomerServedDelayInter = ReadInt(CustomerServedDelayInterKey, ads.CustomerServedDelayInter, min: 0);
+            ads.ResetInterCappingAfterRv = ReadBool(ResetInterCappingAfterRvKey, ads.ResetInterCappingAfterRv);
+            ads.InterSplashRate = ReadFloat(InterSplashRateKey, ads.InterSplashRate);
         }
-        minStarRate = ReadInt(MinStarRateKey, minStarRate);
-        customerServedVoteApp = ReadInt(CustomerServedVoteAppKey, customerServedVoteApp);
-        if (ads is not null) ads.enableCollapsible = ReadBool(EnableCollapsibleKey, ads.enableCollapsible);
-        enableFightBack = ReadBool(EnableFightBackKey, enableFightBack);
-        showSpecialOfferConditionIndex = ReadInt(ShowSpecialOfferConditionIndexKey, showSpecialOfferConditionIndex);
-        tapCheckFlowInterOptionIndex = ReadInt(TapCheckFlowInterOptionIndexKey, tapCheckFlowInterOptionIndex);
-        buttonRotateDirectionIndex = ReadInt(ButtonRotateDirectionIndexKey, buttonRotateDirectionIndex);
-        levelConfigVariant = Service.GetValue(LevelConfigVariantKey).StringValue;
-        Log.Info("LevelConfigVariant " + levelConfigVariant);
+        MinStarRate = ReadInt(MinStarRateKey, MinStarRate);
+        CustomerServedVoteApp = ReadInt(CustomerServedVoteAppKey, CustomerServedVoteApp);
+        if (ads is not null) ads.EnableCollapsible = ReadBool(EnableCollapsibleKey, ads.EnableCollapsible);
+        EnableFightBack = ReadBool(EnableFightBackKey, EnableFightBack);
+        ShowSpecialOfferConditionIndex = ReadInt(ShowSpecialOfferConditionIndexKey, ShowSpecialOfferConditionIndex);
+        TapCheckFlowInterOptionIndex = ReadInt(TapCheckFlowInterOptionIndexKey, TapCheckFlowInterOptionIndex);
+        ButtonRotateDirectionIndex = ReadInt(ButtonRotateDirectionIndexKey, ButtonRotateDirectionIndex);
+        LevelConfigVariant = Service.GetValue(LevelConfigVariantKey).StringValue;
+        Log.Info("LevelConfigVariant " + LevelConfigVariant);
         if (ads is null) return;
-        if (TryReadList(DisableAdPlacementsKey, out var disabled)) ads.disableAdPlacements = disabled;
+        if (TryReadList(DisableAdPlacementsKey, out var disabled)) ads.DisableAdPlacements = disabled;
         else Log.Error("Disable Ad Placements data error!");
         if (TryReadList(InterCooldownIgnorePlacementsKey, out var ignored))
         {
             foreach (var placement in ignored)
-                if (!ads.interCooldownIgnorePlacements.Contains(placement)) ads.interCooldownIgnorePlacements.Add(placement);
+                if (!ads.InterCooldownIgnorePlacements.Contains(placement)) ads.InterCooldownIgnorePlacements.Add(placement);
         }
         else
         {

@@ -11,21 +11,21 @@ public sealed class InAppReviewManager : ServiceBehaviour<InAppReviewManager>
 {
     IReviewService? _reviewManager;
     ReviewInfo? _playReviewInfo;
-    public bool isRequested;
-    public bool isRequestCompleted;
+    public bool IsRequested;
+    public bool IsRequestCompleted;
 
     public void Request()
     {
         _reviewManager = ServiceRuntime.Current.Review;
         _playReviewInfo = null;
-        isRequested = true;
-        isRequestCompleted = false;
+        IsRequested = true;
+        IsRequestCompleted = false;
         StartCoroutine(RequestInfo(_reviewManager));
     }
 
     public void LaunchReviewFlow()
     {
-        if (!isRequested || _reviewManager is null) return;
+        if (!IsRequested || _reviewManager is null) return;
         StartCoroutine(Launch(_reviewManager));
     }
 
@@ -36,14 +36,14 @@ public sealed class InAppReviewManager : ServiceBehaviour<InAppReviewManager>
         string? error = null;
         store.RequestReviewFlow((i, e) => { info = i; error = e; answered = true; });
         while (!answered) yield return null;
-        isRequestCompleted = true;
+        IsRequestCompleted = true;
         if (error is not null) Log.Warning($"Request Fail: {error}");
         else _playReviewInfo = info;
     }
 
     IEnumerator Launch(IReviewService store)
     {
-        while (!isRequestCompleted) yield return null;
+        while (!IsRequestCompleted) yield return null;
         if (_playReviewInfo is null) yield break;
         bool ended = false;
         string? error = null;

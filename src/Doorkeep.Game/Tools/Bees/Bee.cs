@@ -38,7 +38,7 @@ public sealed class Bee : StateMachineBase<Bee>
     public int Stings { get; private set; }
 
     public bool DoneExisting => _time > ExistTime;
-    public bool IsDead => currentState is BeeDieState;
+    public bool IsDead => CurrentState is BeeDieState;
 
     Transform? _backUpTarget;
     BeeAttack? _beeAttack;

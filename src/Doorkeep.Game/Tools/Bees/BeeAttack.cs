@@ -129,8 +129,8 @@ public sealed class BeeAttack : BasicInteractController
         AudioAssistant.Shot(TypeSound.BeeSting);
         if (_adapter.IsAlive() && _adapter!.AttackTarget is { } face && _adapter.TryGetComponent<InteractableCharacter>(out var customer))
         {
-            customer.onImpact.Dispatch(face.Position);
-            customer.onExpression.Dispatch(FaceExpression.Painful);
+            customer.OnImpact.Dispatch(face.Position);
+            customer.OnExpression.Dispatch(FaceExpression.Painful);
         }
     }
 

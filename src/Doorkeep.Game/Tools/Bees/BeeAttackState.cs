@@ -14,25 +14,25 @@ public sealed class BeeAttackState(Bee bee) : StateBase<Bee>(bee)
     public override void OnStart()
     {
         Bee.Trace("Start Attack");
-        context.Tween(context.ModelHeightTo(0f, 0.2f));
-        _attackCrt = context.StartCoroutine(AttackRoutine());
+        Context.Tween(Context.ModelHeightTo(0f, 0.2f));
+        _attackCrt = Context.StartCoroutine(AttackRoutine());
     }
 
     public override void OnEnd()
     {
-        context.StopCoroutine(_attackCrt);
+        Context.StopCoroutine(_attackCrt);
         _attackCrt = null;
     }
 
     IEnumerator AttackRoutine()
     {
-        var attackPoint = context.GetAttackPoint();
-        context.LookAtTarget();
-        context.Attack();
+        var attackPoint = Context.GetAttackPoint();
+        Context.LookAtTarget();
+        Context.Attack();
         yield return Yielders.Get(0.5f);
-        context.Tween(context.MoveTo(attackPoint, 0.2f));
+        Context.Tween(Context.MoveTo(attackPoint, 0.2f));
         // The dart is not waited for: a sting comes 0.7 s after the state starts.
         yield return Yielders.Get(0.2f);
-        context.ChangeState(context.DoneExisting ? context.FlyAway : context.Idle);
+        Context.ChangeState(Context.DoneExisting ? Context.FlyAway : Context.Idle);
     }
 }

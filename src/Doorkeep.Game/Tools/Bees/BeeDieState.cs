@@ -10,11 +10,11 @@ public sealed class BeeDieState(Bee bee) : StateBase<Bee>(bee)
 {
     public const float RemoveDelay = 2f;
 
-    public override void OnStart() => context.StartCoroutine(RemoveLater());
+    public override void OnStart() => Context.StartCoroutine(RemoveLater());
 
     IEnumerator RemoveLater()
     {
         yield return Yielders.Get(RemoveDelay);
-        Behaviour.Destroy(context.GameObject);
+        Behaviour.Destroy(Context.GameObject);
     }
 }

@@ -13,16 +13,16 @@ public sealed class BeeFlyAwayState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
-        context.Leave();
-        context.Upward();
-        var to = context.Transform.Position + new Vector3(GameRandom.Range(-1, 1), 3f, GameRandom.Range(-1, 1));
-        context.Tween(RiseAndGo(to));
+        Context.Leave();
+        Context.Upward();
+        var to = Context.Transform.Position + new Vector3(GameRandom.Range(-1, 1), 3f, GameRandom.Range(-1, 1));
+        Context.Tween(RiseAndGo(to));
     }
 
     IEnumerator RiseAndGo(Vector3 to)
     {
-        var move = context.MoveTo(to, Duration);
+        var move = Context.MoveTo(to, Duration);
         while (move.MoveNext()) yield return move.Current;
-        Behaviour.Destroy(context.GameObject);
+        Behaviour.Destroy(Context.GameObject);
     }
 }

@@ -12,14 +12,14 @@ public sealed class BeeFlyState(Bee bee) : StateBase<Bee>(bee)
     public override void OnStart()
     {
         Bee.Trace("Start Fly");
-        context.LookAtTarget();
-        _pointAroundTarget = context.GetPointNearTarget();
+        Context.LookAtTarget();
+        _pointAroundTarget = Context.GetPointNearTarget();
     }
 
     public override void OnUpdate()
     {
-        var t = context.Transform;
+        var t = Context.Transform;
         t.Position = Vector3.Lerp(t.Position, _pointAroundTarget, Mathf.Clamp(Time.DeltaTime * 6f, 0f, 1f));
-        if (Vector3.Distance(t.Position, _pointAroundTarget) < 0.1f) context.ChangeState(context.Idle);
+        if (Vector3.Distance(t.Position, _pointAroundTarget) < 0.1f) Context.ChangeState(Context.Idle);
     }
 }

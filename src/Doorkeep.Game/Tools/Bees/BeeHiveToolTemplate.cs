@@ -30,7 +30,7 @@ public static class BeeHiveToolTemplate
         root.AddComponent<DragController>().StartDragSqDistThreshold = 100f;
 
         var hive = ToolProp.Create(config.Id, root.Transform, 1.4f);
-        var mover = hive.AddComponent<FreeStuffMovement>();
+        var mover = hive.AddComponent<FreePropMovement>();
         mover.Context = hive.Transform;
         mover.FarFromClipPlane = HiveDepth;
         hive.AddComponent<PropRestPoint>().Depth = HiveDepth;

@@ -20,25 +20,25 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
     public override void OnStart()
     {
         _idleTime = GameRandom.Range(1f, 2f);
-        context.KillTweens();
-        _idlePatternCrt = context.StartCoroutine(IdlePattern());
-        _changeStateCrt = context.StartCoroutine(ChangeAfterIdle());
+        Context.KillTweens();
+        _idlePatternCrt = Context.StartCoroutine(IdlePattern());
+        _changeStateCrt = Context.StartCoroutine(ChangeAfterIdle());
     }
 
     public override void OnUpdate()
     {
-        var t = context.Transform;
-        t.Position = Vector3.Lerp(t.Position, context.GetPointNearTarget(), Mathf.Clamp(Time.DeltaTime * 5f, 0f, 1f));
-        context.LookAtTarget();
+        var t = Context.Transform;
+        t.Position = Vector3.Lerp(t.Position, Context.GetPointNearTarget(), Mathf.Clamp(Time.DeltaTime * 5f, 0f, 1f));
+        Context.LookAtTarget();
     }
 
     public override void OnEnd()
     {
-        context.StopCoroutine(_idlePatternCrt);
-        context.StopCoroutine(_changeStateCrt);
+        Context.StopCoroutine(_idlePatternCrt);
+        Context.StopCoroutine(_changeStateCrt);
         _idlePatternCrt = null;
         _changeStateCrt = null;
-        context.KillTweens();
+        Context.KillTweens();
     }
 
     IEnumerator IdlePattern()
@@ -46,7 +46,7 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
         while (true)
         {
             yield return Yielders.Get(GameRandom.Range(0.4f, 0.7f));
-            var bob = context.ModelHeightTo(GameRandom.Value < 0.5f ? BobHeight : -BobHeight, 0.2f);
+            var bob = Context.ModelHeightTo(GameRandom.Value < 0.5f ? BobHeight : -BobHeight, 0.2f);
             while (bob.MoveNext()) yield return bob.Current;
         }
     }
@@ -54,6 +54,6 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
     IEnumerator ChangeAfterIdle()
     {
         yield return Yielders.Get(_idleTime);
-        context.ChangeState(context.AttackState);
+        Context.ChangeState(Context.AttackState);
     }
 }

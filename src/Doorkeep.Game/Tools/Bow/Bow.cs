@@ -24,13 +24,13 @@ public class Bow : Behaviour
     public Template? ArrowPrefab { get; set; }
 
     /// <summary>An arrow left the bow (payload: the arrow).</summary>
-    public readonly Relay<ArrowBase> onShoot = new();
+    public readonly Relay<ArrowBase> OnShoot = new();
 
     readonly ClipEventRouter _events = new();
     bool _isDrawn;
     bool _canShoot;
     float _shootDelay;
-    protected ArrowBase? currentArrow;
+    protected ArrowBase? CurrentArrow;
 
     public bool IsDrawn => _isDrawn;
     public bool CanShoot => _canShoot;
@@ -51,8 +51,8 @@ public class Bow : Behaviour
             Animator.Graph = Animator.Graph;
         }
         Trajectory?.HideTrajectory();
-        if (currentArrow.IsAlive()) PoolHelper.Despawn(currentArrow!.GameObject);
-        currentArrow = null;
+        if (CurrentArrow.IsAlive()) PoolHelper.Despawn(CurrentArrow!.GameObject);
+        CurrentArrow = null;
     }
 
     public void Draw()
@@ -86,10 +86,10 @@ public class Bow : Behaviour
         _canShoot = false;
         Animator?.SetTrigger(ShootTrigger);
         Trajectory?.HideTrajectory();
-        if (currentArrow is not { } arrow || !arrow.IsAlive()) return;
+        if (CurrentArrow is not { } arrow || !arrow.IsAlive()) return;
         arrow.Shoot(ShootSpeed);
-        currentArrow = null;
-        onShoot.Dispatch(arrow);
+        CurrentArrow = null;
+        OnShoot.Dispatch(arrow);
     }
 
     /// <summary>Takes an arrow from its pool onto the string.</summary>
@@ -97,7 +97,7 @@ public class Bow : Behaviour
     {
         if (ArrowPrefab is null || ShootPoint is null) return;
         var t = PoolHelper.Spawn(ArrowPrefab, ShootPoint.Position, ShootPoint.Rotation, ShootPoint);
-        currentArrow = t.GetComponent<ArrowBase>();
-        currentArrow?.OnSpawn();
+        CurrentArrow = t.GetComponent<ArrowBase>();
+        CurrentArrow?.OnSpawn();
     }
 }

@@ -43,9 +43,9 @@ public sealed class BowAim : Behaviour
     /// <summary>Arrows that reached the tool's customer.</summary>
     public int CustomerHits { get; private set; }
 
-    protected override void OnEnable() => Bow?.onShoot.Add(_onShoot);
+    protected override void OnEnable() => Bow?.OnShoot.Add(_onShoot);
 
-    protected override void OnDisable() => Bow?.onShoot.Remove(_onShoot);
+    protected override void OnDisable() => Bow?.OnShoot.Remove(_onShoot);
 
     /// <summary>Aims at <paramref name="screen"/> and draws (a drawn bow keeps its arrow and aim).</summary>
     public void Tap(Vector2 screen)

@@ -13,6 +13,6 @@ public sealed class EmojiBow : Bow
     public override void SpawnArrow()
     {
         base.SpawnArrow();
-        if (currentArrow is EmojiArrow arrow) arrow.Init(_currentEmoji);
+        if (CurrentArrow is EmojiArrow arrow) arrow.Init(_currentEmoji);
     }
 }

@@ -66,15 +66,15 @@ public static class EmojiBowToolTemplate
         controller.EnableWhenActive.Add(lineObject);
 
         Action<Vector2> onTap = aim.Tap;
-        controller.onStartInteract.Add(_ =>
+        controller.InteractStarted.Add(_ =>
         {
             bow.Init();
             tap.ResetState();
-            tap.onTap.Add(onTap);
+            tap.OnTap.Add(onTap);
         });
-        controller.onEndInteract.Add(_ =>
+        controller.InteractEnded.Add(_ =>
         {
-            tap.onTap.Remove(onTap);
+            tap.OnTap.Remove(onTap);
             bow.Init();
         });
         return root;

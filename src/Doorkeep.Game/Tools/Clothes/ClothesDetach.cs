@@ -26,7 +26,7 @@ public sealed class ClothesDetach : Behaviour
 {
     public const float ArmDelay = 0.35f, SuckDelay = 0.4f, ShrinkSeconds = 0.4f, PushForce = 2f;
 
-    public RaycastStuffMovement? Movement { get; set; }
+    public RaycastPropMovement? Movement { get; set; }
     public ParticleSystem? SuckEffect { get; set; }
     public InteractSoundBase? VacuumSound { get; set; }
     public InteractControllerBase? InteractController { get; set; }
@@ -147,7 +147,7 @@ public sealed class ClothesDetach : Behaviour
         }
         if (removed.Count == 0) yield break;
         Impact?.TryImpact(part, PushForce);
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
     }
 
     static IEnumerator Shrink(GameObject item)

@@ -34,7 +34,7 @@ public static class VacuumToolTemplate
         root.AddComponent<HoldController>().StartHoldMinDuration = HoldMinDuration;
 
         var nozzle = ToolProp.Create(config.Id, root.Transform, 1.3f);
-        var mover = nozzle.AddComponent<RaycastStuffMovement>();
+        var mover = nozzle.AddComponent<RaycastPropMovement>();
         mover.Context = nozzle.Transform;
         mover.Mask = 1 << Layer.Ragdoll;
         mover.RaycastDistance = 20f;
@@ -68,13 +68,13 @@ public static class VacuumToolTemplate
         detach.Impact = impact;
         detach.Sucker = sucker;
         controller.EnableWhenActive.Add(nozzle);
-        controller.onStartInteract.Add(customer =>
+        controller.InteractStarted.Add(customer =>
         {
             detach.Target(customer);
             // Rays from in front of the customer toward each zone nudge the body where a garment comes off.
             impact.CastRayPointMap.Clear();
             foreach (var part in (ReadOnlySpan<BodyPart>)[BodyPart.Head, BodyPart.Chest, BodyPart.Hip])
-                if (ZonePoint(customer, part) is { } point) impact.CastRayPointMap[part] = new CastRayPoints { points = [point] };
+                if (ZonePoint(customer, part) is { } point) impact.CastRayPointMap[part] = new CastRayPoints { Points = [point] };
         });
         return root;
     }

@@ -20,7 +20,7 @@ public sealed class ContactHitter : Behaviour
     public InteractableCharacter? Target { get; set; }
 
     /// <summary>A hit on the customer (the sabre's fire, sound and points listen).</summary>
-    public readonly Relay<RaycastHit> onHit = new();
+    public readonly Relay<RaycastHit> OnHit = new();
 
     bool _touching;
     float _sinceHit;
@@ -37,7 +37,7 @@ public sealed class ContactHitter : Behaviour
         if (_touching && _sinceHit < RepeatInterval) return;
         _touching = true;
         _sinceHit = 0f;
-        onHit.Dispatch(contact);
+        OnHit.Dispatch(contact);
     }
 
     /// <summary>The blade left the body (or was lifted).</summary>

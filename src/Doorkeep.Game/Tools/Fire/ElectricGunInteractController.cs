@@ -26,7 +26,7 @@ public sealed class ElectricGunInteractController : BasicInteractController
     public float ShockDuration { get; set; } = 0.6f;
 
     /// <summary>A customer was shocked (the template's sound, sparks and points listen).</summary>
-    public readonly Relay<InteractableCharacter> onShock = new();
+    public readonly Relay<InteractableCharacter> OnShock = new();
 
     readonly Collider[] _overlaps = new Collider[MaxOverlaps];
     float _shockCooldown;
@@ -67,7 +67,7 @@ public sealed class ElectricGunInteractController : BasicInteractController
                            ?? Engine.Animation.RagdollBone.FromCollider(collider)?.Owner.GetComponent<InteractableCharacter>();
             if (customer is null) continue;
             customer.ElectricGunAdapter?.Electrocute(ShockDamage, ShockDuration);
-            onShock.Dispatch(customer);
+            OnShock.Dispatch(customer);
             return;
         }
     }

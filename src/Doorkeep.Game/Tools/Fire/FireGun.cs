@@ -37,8 +37,8 @@ public sealed class FireGun : BeamToolController
 
     public FireGun()
     {
-        onStartHold.Add(StartFire);
-        onFinishHold.Add(StopFire);
+        HoldStarted.Add(StartFire);
+        HoldFinished.Add(StopFire);
     }
 
     public override void OnStartInteract(InteractableCharacter customer)
@@ -60,7 +60,7 @@ public sealed class FireGun : BeamToolController
         if (PaintHits.Burnable(hit) is { } burnable && !ReferenceEquals(burnable, target)) burnable.ApplyBurnEffect(hit.Point);
         if (target is null) return;
         target.ApplyBurnEffect(hit.Point);
-        target.onUpdateEmoStatus.Dispatch(EmoStatus.Scared);
+        target.OnUpdateEmoStatus.Dispatch(EmoStatus.Scared);
         DamageStep(hit);
     }
 

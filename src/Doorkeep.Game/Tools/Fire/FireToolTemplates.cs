@@ -43,10 +43,10 @@ public static class FireToolTemplates
         gun.LayerMask = BodyMask;
         var prop = ToolProp.Create(config.Id, root.Transform);
         prop.AddComponent<PropRestPoint>().Depth = PropDepth;
-        var aim = prop.AddComponent<RaycastStuffStandStill>();
+        var aim = prop.AddComponent<RaycastPropStandStill>();
         aim.Context = prop.Transform;
         aim.Mask = BodyMask;
-        gun.RaycastStuff = aim;
+        gun.RaycastProp = aim;
         var muzzle = new GameObject("Muzzle", prop.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.06f, 0.12f);
         gun.FireGunEffect = FireEffects.Flame(muzzle.Transform);
@@ -66,21 +66,21 @@ public static class FireToolTemplates
         mover.OnRaycastHit.Add(hitter.Touch);
         mover.OnRaycastMiss.Add(hitter.Release);
         mover.OnFinishHold.Add(hitter.Release);
-        sabre.onStartInteract.Add(customer => hitter.Target = customer);
-        sabre.onEndInteract.Add(_ =>
+        sabre.InteractStarted.Add(customer => hitter.Target = customer);
+        sabre.InteractEnded.Add(_ =>
         {
             hitter.Target = null;
             hitter.Release();
         });
-        hitter.onHit.Add(hit =>
+        hitter.OnHit.Add(hit =>
         {
             sabre.ApplyBurnEffect(hit.Point);
             PaintHits.Sphere(hit, soot);
             embers.Transform.Position = hit.Point;
             embers.Play();
             AudioAssistant.Shot(TypeSound.Slash);
-            VTVibrate.Haptic(VtHapticTypes.LightImpact);
-            sabre.TargetCharacter?.onImpact.Dispatch(hit.Point);
+            Vibration.Haptic(HapticType.LightImpact);
+            sabre.TargetCharacter?.OnImpact.Dispatch(hit.Point);
             sabre.DiscreteInteract();
         });
         return root;
@@ -103,25 +103,25 @@ public static class FireToolTemplates
         gun.EnableWhenActive.Add(tip);
         var sparks = FireEffects.Burst("Zap", tip.Transform, ElectricColor);
         var sound = ToolLoopSound.Add(root, ToolLoopSound.Zap);
-        gun.onShock.Add(customer =>
+        gun.OnShock.Add(customer =>
         {
             sparks.Play();
-            VTVibrate.Haptic(VtHapticTypes.MediumImpact);
+            Vibration.Haptic(HapticType.MediumImpact);
             if (!ReferenceEquals(customer, gun.TargetCharacter)) return;
             sound.Play();
-            customer.onExpression.Dispatch(Characters.Hub.FaceExpression.Painful);
+            customer.OnExpression.Dispatch(Characters.Hub.FaceExpression.Painful);
             gun.DiscreteInteract();
         });
-        gun.onEndInteract.Add(_ => sound.Stop());
+        gun.InteractEnded.Add(_ => sound.Stop());
         return root;
     }
 
     static readonly Color ElectricColor = Color.FromHex("#7DF9FF");
 
-    static (GameObject prop, RaycastStuffMovement mover) RidingProp(string toolId, GameObject root, InteractControllerBase controller)
+    static (GameObject prop, RaycastPropMovement mover) RidingProp(string toolId, GameObject root, InteractControllerBase controller)
     {
         var prop = ToolProp.Create(toolId, root.Transform);
-        var mover = prop.AddComponent<RaycastStuffMovement>();
+        var mover = prop.AddComponent<RaycastPropMovement>();
         mover.Context = prop.Transform;
         mover.Mask = BodyMask;
         // Reaches the customer at the door from every tool camera, the farthest included.

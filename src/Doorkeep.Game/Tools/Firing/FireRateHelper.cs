@@ -15,7 +15,7 @@ public sealed class FireRateHelper : Behaviour
     public float RateBySecond { get; set; } = 2f;
 
     /// <summary>A trigger let through, with its screen position (pixels, y up).</summary>
-    public readonly Relay<Vector2> onTrigger = new();
+    public readonly Relay<Vector2> OnTrigger = new();
 
     bool _isReady;
     float _intervalTimer;
@@ -41,7 +41,7 @@ public sealed class FireRateHelper : Behaviour
     public void Trigger(Vector2 position)
     {
         if (!(RateBySecond > 0f) || _intervalTimer > 0f) return;
-        onTrigger.Dispatch(position);
+        OnTrigger.Dispatch(position);
         _intervalTimer += _intervalTime;
     }
 
@@ -49,7 +49,7 @@ public sealed class FireRateHelper : Behaviour
     public void ForceTrigger(Vector2 position)
     {
         if (!(RateBySecond > 0f)) return;
-        onTrigger.Dispatch(position);
+        OnTrigger.Dispatch(position);
         _intervalTimer = _intervalTime;
     }
 }

@@ -19,10 +19,10 @@ public sealed class FiringObjectFactory : Behaviour
     public Transform? Container { get; set; }
 
     /// <summary>A new object is in the hand.</summary>
-    public readonly Relay<IFirable> onSpawn = new();
+    public readonly Relay<IFirable> OnSpawn = new();
 
     /// <summary>The object that was in the hand is let go toward a screen position (pixels, y up).</summary>
-    public readonly Relay<IFirable, Vector2> onRelease = new();
+    public readonly Relay<IFirable, Vector2> OnRelease = new();
 
     IFirable? _activeObj;
     readonly Action<IRemovable> _returnToPool = ReturnToPool;
@@ -44,7 +44,7 @@ public sealed class FiringObjectFactory : Behaviour
         if (_activeObj is null || !_activeObj.Context.IsAlive()) return;
         var previous = _activeObj;
         CreateObject();
-        onRelease.Dispatch(previous, position);
+        OnRelease.Dispatch(previous, position);
     }
 
     void CreateObject()
@@ -62,7 +62,7 @@ public sealed class FiringObjectFactory : Behaviour
         go.Transform.LocalScale = Vector3.One;
         if (firable is IRemovable removable) removable.SetRemoveHandler(_returnToPool);
         _activeObj = firable;
-        onSpawn.Dispatch(firable);
+        OnSpawn.Dispatch(firable);
     }
 
     static void ReturnToPool(IRemovable removed)

@@ -32,7 +32,7 @@ public sealed class PhysicsFiringHelper : Behaviour
     public float YScreenOffset { get; set; }
 
     /// <summary>An object was launched at a surface.</summary>
-    public readonly Relay<IFirable> onFire = new();
+    public readonly Relay<IFirable> OnFire = new();
 
     Camera? _camera;
 
@@ -62,6 +62,6 @@ public sealed class PhysicsFiringHelper : Behaviour
         body.Velocity = direction * StartSpeed + Vector3.UnitY * VertSpeed;
         float r = AngularSpeedRange;
         body.AngularVelocity = new Vector3(GameRandom.Range(-r, r), GameRandom.Range(-r, r), GameRandom.Range(-r, r));
-        onFire.Dispatch(obj);
+        OnFire.Dispatch(obj);
     }
 }

@@ -15,7 +15,7 @@ public sealed class SimpleFiringController : Behaviour
     public InteractControllerBase? InteractController { get; set; }
 
     /// <summary>A launched object touched a customer at this world point.</summary>
-    public readonly Relay<Vector3> onCollide = new();
+    public readonly Relay<Vector3> OnCollide = new();
 
     readonly Action<InteractableCharacter, Vector3> _onCollide;
 
@@ -30,6 +30,6 @@ public sealed class SimpleFiringController : Behaviour
     void HandleCollide(InteractableCharacter customer, Vector3 point)
     {
         InteractController?.DiscreteInteract();
-        onCollide.Dispatch(point);
+        OnCollide.Dispatch(point);
     }
 }

@@ -15,14 +15,14 @@ namespace Doorkeep.Game.Tools.Firing;
 /// touch of a customer (its body or one of its parts), after telling its collide handler which customer and where.
 /// Hooks: OnCollisionEnter; pool hooks OnSpawned, OnDespawned.
 /// </summary>
-public sealed class SimpleFiringObject : VTBehaviour, IFirable, IRemovable, ICharacterCollidable, ICollisionHandler
+public sealed class SimpleFiringObject : GameBehaviour, IFirable, IRemovable, ICharacterCollidable, ICollisionHandler
 {
     /// <summary>Seconds of flight before the object removes itself.</summary>
     public float MaxLifeTime { get; set; } = 3f;
 
-    public readonly Relay onSpawn = new();
-    public readonly Relay onFired = new();
-    public readonly Relay onRemove = new();
+    public readonly Relay OnSpawn = new();
+    public readonly Relay OnFired = new();
+    public readonly Relay OnRemove = new();
 
     Action<IRemovable>? _onRemove;
     Action<InteractableCharacter, Vector3>? _onCollideCharacter;
@@ -44,12 +44,12 @@ public sealed class SimpleFiringObject : VTBehaviour, IFirable, IRemovable, ICha
         StopAllCoroutines();
     }
 
-    public void StartSpawn() => onSpawn.Dispatch();
+    public void StartSpawn() => OnSpawn.Dispatch();
 
     public void StartFired()
     {
         _fired = true;
-        onFired.Dispatch();
+        OnFired.Dispatch();
         StartCoroutine(_lifeTimer());
     }
 
@@ -72,7 +72,7 @@ public sealed class SimpleFiringObject : VTBehaviour, IFirable, IRemovable, ICha
     public void Remove()
     {
         _fired = false;
-        onRemove.Dispatch();
+        OnRemove.Dispatch();
         var handler = _onRemove;
         _onRemove = null;
         StopAllCoroutines();

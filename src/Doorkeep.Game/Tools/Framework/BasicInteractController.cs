@@ -6,32 +6,32 @@ namespace Doorkeep.Game.Tools.Framework;
 
 /// <summary>
 /// A controller whose template starts and stops its other components through three relays, without code of its
-/// own: <see cref="onInit"/> after the base set-up, <see cref="onStartInteract"/> after the base start, and
-/// <see cref="onEndInteract"/> before the base end (while the target is still set).
+/// own: <see cref="OnInit"/> after the base set-up, <see cref="InteractStarted"/> after the base start, and
+/// <see cref="InteractEnded"/> before the base end (while the target is still set).
 /// </summary>
 public class BasicInteractController : InteractControllerBase
 {
-    public readonly Relay onInit = new();
+    public readonly Relay OnInit = new();
     /// <summary>Payload: the customer the tool starts on.</summary>
-    public readonly Relay<InteractableCharacter> onStartInteract = new();
+    public readonly Relay<InteractableCharacter> InteractStarted = new();
     /// <summary>Payload: the customer the tool stops working on (null when it is already gone).</summary>
-    public readonly Relay<InteractableCharacter?> onEndInteract = new();
+    public readonly Relay<InteractableCharacter?> InteractEnded = new();
 
     public override void Init(InteractMechanicConfig config)
     {
         base.Init(config);
-        onInit.Dispatch();
+        OnInit.Dispatch();
     }
 
     public override void OnStartInteract(InteractableCharacter customer)
     {
         base.OnStartInteract(customer);
-        onStartInteract.Dispatch(customer);
+        InteractStarted.Dispatch(customer);
     }
 
     public override void OnEndInteract()
     {
-        onEndInteract.Dispatch(TargetCharacter);
+        InteractEnded.Dispatch(TargetCharacter);
         base.OnEndInteract();
     }
 }

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Tools.Framework;
 /// The gameplay scene's tool manager: one fresh controller per tool of the current customer (the default tool
 /// first), a small state per tool (locked behind an advertisement, hidden by the tool-by-tool mode), exactly one
 /// active controller on the current customer, and every controller's points forwarded at once through
-/// <see cref="onAddPoint"/>. Per customer: <see cref="ClearAllMechanics"/>, <see cref="PrepareTools"/>,
+/// <see cref="OnAddPoint"/>. Per customer: <see cref="ClearAllMechanics"/>, <see cref="PrepareTools"/>,
 /// <see cref="AssignCharacter"/>, <see cref="ChangeToDefaultInteractController"/>, any number of
 /// <see cref="TryChangeInteractController"/>, <see cref="UnassignCharacter"/>, <see cref="ClearAllMechanics"/>.
 /// </summary>
@@ -28,23 +28,23 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
     public sealed class MechanicData
     {
         /// <summary>The tool must be unlocked with a rewarded advertisement before it can be picked.</summary>
-        public bool adsLocked;
+        public bool AdsLocked;
 
         /// <summary>The tool is hidden from the tool bar (the tool-by-tool mode).</summary>
-        public bool disabled;
+        public bool Disabled;
     }
 
     /// <summary>The bare hand: prepared first for every customer.</summary>
     public InteractMechanicConfig? DefaultInteractMechanic { get; set; }
 
     /// <summary>Every point report of every spawned controller, forwarded within its dispatch (the play flow's meter listens).</summary>
-    public readonly Relay<float> onAddPoint = new();
+    public readonly Relay<float> OnAddPoint = new();
 
     readonly List<InteractControllerBase> _interactControllers = new();
     readonly Dictionary<InteractMechanicConfig, MechanicData> _mechanicDataMap = new();
     readonly Action<float> _forwardPoint;
 
-    public CharacterInteractManager() : base(ServiceOptions.ForTheScene) => _forwardPoint = points => onAddPoint.Dispatch(points);
+    public CharacterInteractManager() : base(ServiceOptions.ForTheScene) => _forwardPoint = points => OnAddPoint.Dispatch(points);
 
     public InteractableCharacter? CurrentCharacter { get; private set; }
 
@@ -79,7 +79,7 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
                 if (entry?.Tool is null) continue;
                 if (!TryFindController(entry.Tool, out _) && !TrySpawnAndList(entry.Tool)) continue;
                 if (!_mechanicDataMap.TryGetValue(entry.Tool, out var data)) data = new MechanicData();
-                data.adsLocked = entry.AdsLocked && !PlayerOwns(entry.Tool);
+                data.AdsLocked = entry.AdsLocked && !PlayerOwns(entry.Tool);
                 _mechanicDataMap[entry.Tool] = data;
             }
         }
@@ -175,21 +175,21 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
     public bool TryUnlockTool(InteractControllerBase? controller)
     {
         if (!CheckAdsLocked(controller, out var data)) return false;
-        data.adsLocked = false;
+        data.AdsLocked = false;
         return true;
     }
 
     public bool TryEnableMechanic(InteractControllerBase? controller)
     {
-        if (!TryGetData(controller, out var data) || !data.disabled) return false;
-        data.disabled = false;
+        if (!TryGetData(controller, out var data) || !data.Disabled) return false;
+        data.Disabled = false;
         return true;
     }
 
     public bool TryDisableMechanic(InteractControllerBase? controller)
     {
-        if (!TryGetData(controller, out var data) || data.disabled) return false;
-        data.disabled = true;
+        if (!TryGetData(controller, out var data) || data.Disabled) return false;
+        data.Disabled = true;
         return true;
     }
 
@@ -197,18 +197,18 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
         TryGetData(config, out data);
 
     public bool CheckAdsLocked(InteractMechanicConfig? config, [NotNullWhen(true)] out MechanicData? data) =>
-        TryGetData(config, out data) && data.adsLocked;
+        TryGetData(config, out data) && data.AdsLocked;
 
     public bool CheckAdsLocked(InteractControllerBase? controller, [NotNullWhen(true)] out MechanicData? data) =>
-        TryGetData(controller, out data) && data.adsLocked;
+        TryGetData(controller, out data) && data.AdsLocked;
 
-    public bool CheckMechanicFree(InteractMechanicConfig? config) => TryGetData(config, out var data) && !data.adsLocked;
+    public bool CheckMechanicFree(InteractMechanicConfig? config) => TryGetData(config, out var data) && !data.AdsLocked;
 
     public bool CheckMechanicDisabled(InteractMechanicConfig? config, [NotNullWhen(true)] out MechanicData? data) =>
-        TryGetData(config, out data) && data.disabled;
+        TryGetData(config, out data) && data.Disabled;
 
     public bool CheckMechanicEnabled(InteractMechanicConfig? config, [NotNullWhen(true)] out MechanicData? data) =>
-        TryGetData(config, out data) && !data.disabled;
+        TryGetData(config, out data) && !data.Disabled;
 
     /// <summary>True when a tool other than the default one is active (the mission reminder asks).</summary>
     public bool CheckActiveMechanicIsOther() =>
@@ -225,7 +225,7 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
         {
             if (!controller.IsAlive()) continue;
             controller.CleanUp();
-            controller.onAddPoint.Remove(_forwardPoint);
+            controller.OnAddPoint.Remove(_forwardPoint);
             controller.GameObject.SetActive(false);
             Destroy(controller.GameObject);
         }
@@ -274,7 +274,7 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
         return true;
     }
 
-    bool PlayerOwns(InteractMechanicConfig tool) => GameManager.Instance?.Data?.inventory.CheckToolOwned(tool.Id) ?? false;
+    bool PlayerOwns(InteractMechanicConfig tool) => GameManager.Instance?.Data?.Inventory.CheckToolOwned(tool.Id) ?? false;
 
     /// <summary>Builds the tool's controller template under the manager, sets it up and forwards its points.</summary>
     bool TrySpawnInteractController(InteractMechanicConfig config, [NotNullWhen(true)] out InteractControllerBase? controller)
@@ -289,7 +289,7 @@ public sealed class CharacterInteractManager : ServiceBehaviour<CharacterInterac
             return false;
         }
         controller.Init(config);
-        controller.onAddPoint.Add(_forwardPoint);
+        controller.OnAddPoint.Add(_forwardPoint);
         root.Transform.LocalPosition = Vector3.Zero;
         root.Transform.LocalRotation = Quaternion.Identity;
         return true;

@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Tools.Framework;
 /// <see cref="OnStartInteract"/> and <see cref="OnEndInteract"/> (any number of times), Update (every frame; a
 /// subclass calls the base first), <see cref="CleanUp"/> (just before the controller is destroyed).
 /// </summary>
-public abstract class InteractControllerBase : VTBehaviour
+public abstract class InteractControllerBase : GameBehaviour
 {
     /// <summary>The virtual camera this tool uses while it is active.</summary>
     public ToolCameraType CameraType { get; set; } = ToolCameraType.Default;
@@ -22,7 +22,7 @@ public abstract class InteractControllerBase : VTBehaviour
     public List<GameObject> EnableWhenActive { get; } = new();
 
     /// <summary>Interaction points the tool reports (the tool manager forwards them to the meter).</summary>
-    public readonly Relay<float> onAddPoint = new();
+    public readonly Relay<float> OnAddPoint = new();
 
     InteractMechanicConfig? _config;
     bool _isContinuousInteracting;
@@ -98,7 +98,7 @@ public abstract class InteractControllerBase : VTBehaviour
     /// <summary>No more continuous points, starting with this frame's update if it has not run yet.</summary>
     public void StopContinuousInteract() => _isContinuousInteracting = false;
 
-    void AddInteractPoint(float points) => onAddPoint.Dispatch(points);
+    void AddInteractPoint(float points) => OnAddPoint.Dispatch(points);
 
     void SetObjectsActive(bool active)
     {

@@ -15,6 +15,6 @@ public sealed class InteractExpression : Behaviour
 
     public void Express()
     {
-        if (InteractController?.TargetCharacter is { } customer && customer.IsAlive()) customer.onExpression.Dispatch(Expression);
+        if (InteractController?.TargetCharacter is { } customer && customer.IsAlive()) customer.OnExpression.Dispatch(Expression);
     }
 }

@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Tools.Framework;
 /// the player's sound setting is above 0, silent otherwise; the level itself is not scaled by the setting. The
 /// volume follows the setting while enabled. Hooks: OnEnable, OnDisable.
 /// </summary>
-public class InteractSoundBase : VTBehaviour
+public class InteractSoundBase : GameBehaviour
 {
     public SoundChannel? Source { get; set; }
 
@@ -40,7 +40,7 @@ public class InteractSoundBase : VTBehaviour
     void UpdateVolume()
     {
         if (Source is null) return;
-        float setting = Gm?.Data?.setting.soundVolume ?? 1f;
+        float setting = Gm?.Data?.Setting.SoundVolume ?? 1f;
         Source.Volume = setting > 0f ? NormalVolume : 0f;
     }
 }

@@ -37,7 +37,7 @@ public static class PlaceholderToolTemplate
         hold.StartHoldMinDuration = HoldMinDuration;
 
         var prop = ToolProp.Create(config.Id, root.Transform);
-        var mover = prop.AddComponent<FreeStuffMovement>();
+        var mover = prop.AddComponent<FreePropMovement>();
         mover.Context = prop.Transform;
         mover.FarFromClipPlane = PropDepth;
         prop.AddComponent<LerpLookAt>();
@@ -52,19 +52,19 @@ public static class PlaceholderToolTemplate
         Action<Vector2> onTap = _ => scoring.Tap();
         Action<Vector2> onHoldStarted = _ => scoring.BeginHold();
         Action<Vector2> onHoldEnded = _ => scoring.EndHold();
-        controller.onStartInteract.Add(_ =>
+        controller.InteractStarted.Add(_ =>
         {
             tap.ResetState();
             hold.ResetState();
-            tap.onTap.Add(onTap);
-            hold.onHoldStarted.Add(onHoldStarted);
-            hold.onHoldEnded.Add(onHoldEnded);
+            tap.OnTap.Add(onTap);
+            hold.OnHoldStarted.Add(onHoldStarted);
+            hold.OnHoldEnded.Add(onHoldEnded);
         });
-        controller.onEndInteract.Add(_ =>
+        controller.InteractEnded.Add(_ =>
         {
-            tap.onTap.Remove(onTap);
-            hold.onHoldStarted.Remove(onHoldStarted);
-            hold.onHoldEnded.Remove(onHoldEnded);
+            tap.OnTap.Remove(onTap);
+            hold.OnHoldStarted.Remove(onHoldStarted);
+            hold.OnHoldEnded.Remove(onHoldEnded);
             scoring.EndHold();
         });
         return root;

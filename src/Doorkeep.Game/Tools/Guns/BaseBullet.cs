@@ -13,7 +13,7 @@ namespace Doorkeep.Game.Tools.Guns;
 /// lands on the first thing that ray meets. It goes back to its pool when its lifetime runs out or after its
 /// landing. Hooks: FixedUpdate; pool hooks OnSpawned, OnDespawned.
 /// </summary>
-public abstract class BaseBullet : VTBehaviour
+public abstract class BaseBullet : GameBehaviour
 {
     /// <summary>Layers the bullet lands on (body parts and scenery).</summary>
     public int HitMask { get; set; }

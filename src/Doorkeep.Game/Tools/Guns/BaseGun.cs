@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Tools.Guns;
 /// <see cref="Rpm"/>. A bullet that hits the customer the tool works on earns the tool's one-off points; one that
 /// hits anybody else only hurts. Hooks: Awake, Update.
 /// </summary>
-public abstract class BaseGun : VTBehaviour
+public abstract class BaseGun : GameBehaviour
 {
     /// <summary>The tool whose target the bullets score on.</summary>
     public InteractControllerBase? InteractController { get; set; }
@@ -30,7 +30,7 @@ public abstract class BaseGun : VTBehaviour
     public BulletData BulletData { get; set; } = new();
 
     /// <summary>Every shot (the prop's kick and flash listen).</summary>
-    public readonly Relay onShoot = new();
+    public readonly Relay OnShoot = new();
 
     bool _isShooting;
     float _cooldown;

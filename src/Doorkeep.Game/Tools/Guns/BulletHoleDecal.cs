@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Tools.Guns;
 /// A pooled bullet hole: it shows fully for <see cref="FadeAfter"/> seconds, fades out over <see cref="FadeTime"/>
 /// seconds of scaled time and goes back to its pool. Hooks: Update; pool hooks OnSpawned, OnDespawned.
 /// </summary>
-public sealed class BulletHoleDecal : VTBehaviour
+public sealed class BulletHoleDecal : GameBehaviour
 {
     /// <summary>The projected hole this fades.</summary>
     public Decal? Decal { get; set; }

@@ -47,7 +47,7 @@ public sealed class DecalBullet : BaseBullet
         base.OnSpawned();
         if (HasTrail) Trail?.Clear();
         AudioAssistant.Shot(TypeSound.Airsoft);
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
     }
 
     protected override void OnContact(in RaycastHit hit, Vector3 flight)
@@ -61,8 +61,8 @@ public sealed class DecalBullet : BaseBullet
             var direction = flight.LengthSquared() > 1e-12f ? Vector3.Normalize(flight) : Vector3.Zero;
             customer.Health?.Hit(bone, direction * BulletData.ExtraForce, BulletData.Damage, ImpactRules.ImpactTime, ImpactRules.DeadPowerMul);
             ReportCharacterHit(customer);
-            customer.onImpact.Dispatch(hit.Point);
-            customer.onExpression.Dispatch(FaceExpression.Painful);
+            customer.OnImpact.Dispatch(hit.Point);
+            customer.OnExpression.Dispatch(FaceExpression.Painful);
         }
         HandEffects.PlayHit(ImpactFxPrefab, hit.Point, hit.Normal);
         ReturnToPool();

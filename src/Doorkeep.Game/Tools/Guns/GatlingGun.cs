@@ -22,7 +22,7 @@ public sealed class GatlingGun : BaseGun
 
     public override void Shoot()
     {
-        onShoot.Dispatch();
+        OnShoot.Dispatch();
         if (DecalBulletPrefab is null || ShootPoints.Count == 0) return;
         StartCoroutine(_volley());
     }

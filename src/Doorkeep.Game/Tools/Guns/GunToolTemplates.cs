@@ -67,14 +67,14 @@ public static class GunToolTemplates
             aim.AimNow();
             gun.StartShooting();
         };
-        controller.onStartInteract.Add(_ =>
+        controller.InteractStarted.Add(_ =>
         {
             tap.ResetState();
-            tap.onTouched.Add(onTouched);
+            tap.OnTouched.Add(onTouched);
         });
-        controller.onEndInteract.Add(_ =>
+        controller.InteractEnded.Add(_ =>
         {
-            tap.onTouched.Remove(onTouched);
+            tap.OnTouched.Remove(onTouched);
             gun.StopShooting();
         });
         return root;
@@ -120,16 +120,16 @@ public static class GunToolTemplates
             gun.StopShooting();
             gun.StopRotate();
         };
-        controller.onStartInteract.Add(_ =>
+        controller.InteractStarted.Add(_ =>
         {
             hold.ResetState();
-            hold.onTouched.Add(onTouched);
-            hold.onReleased.Add(onReleased);
+            hold.OnTouched.Add(onTouched);
+            hold.OnReleased.Add(onReleased);
         });
-        controller.onEndInteract.Add(_ =>
+        controller.InteractEnded.Add(_ =>
         {
-            hold.onTouched.Remove(onTouched);
-            hold.onReleased.Remove(onReleased);
+            hold.OnTouched.Remove(onTouched);
+            hold.OnReleased.Remove(onReleased);
             onReleased(default);
         });
         return root;
@@ -139,7 +139,7 @@ public static class GunToolTemplates
     static void Kick(BaseGun gun, GameObject prop)
     {
         var model = prop.Transform.GetChild(0);
-        gun.onShoot.Add(() =>
+        gun.OnShoot.Add(() =>
         {
             Tweens.Kill(model);
             model.LocalScale = new Vector3(KickScale);
@@ -152,7 +152,7 @@ public static class GunToolTemplates
         var root = new GameObject("Tool " + config.Id, parent);
         var controller = root.AddComponent<BasicInteractController>();
         var prop = ToolProp.Create(model, root.Transform);
-        var mover = prop.AddComponent<FreeStuffMovement>();
+        var mover = prop.AddComponent<FreePropMovement>();
         mover.Context = prop.Transform;
         mover.FarFromClipPlane = GunDepth;
         prop.AddComponent<LerpLookAt>();

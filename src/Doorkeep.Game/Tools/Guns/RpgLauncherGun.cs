@@ -22,7 +22,7 @@ public sealed class RpgLauncherGun : BaseGun
         bullet.Init(BulletData, CharacterHitHandler);
         if (bullet is ICanExplode shell && InteractController is { } controller)
             shell.AssignActionOnExplode(_discreteInteract ??= controller.DiscreteInteract, controller.TargetCharacter);
-        onShoot.Dispatch();
+        OnShoot.Dispatch();
         AudioAssistant.Shot(TypeSound.RpgLauncherShot);
     }
 }

@@ -13,6 +13,6 @@ public sealed class SingleHoleGun : BaseGun
         if (DecalBulletPrefab is null || !ShootPoint.IsAlive()) return;
         var bullet = PoolHelper.Spawn(DecalBulletPrefab, ShootPoint.Position, ShootPoint.Rotation).GetComponent<BaseBullet>();
         bullet?.Init(BulletData, CharacterHitHandler);
-        onShoot.Dispatch();
+        OnShoot.Dispatch();
     }
 }

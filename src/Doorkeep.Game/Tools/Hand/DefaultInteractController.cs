@@ -196,12 +196,12 @@ public sealed class DefaultInteractController : InteractControllerBase
         var customer = TargetCharacter;
         if (!customer.IsAlive() || _hitIndicator is null) return;
         customer.Health?.Hit(_hitIndicator, _ray.Direction * PowerMul, PushDmg, ImpactTime, DeadPowerMul);
-        customer.onImpact.Dispatch(_hit.Point);
+        customer.OnImpact.Dispatch(_hit.Point);
         DiscreteInteract();
         HandEffects.PlayHit(HitFxPrefab, _hit.Point, _hit.Normal);
         HandEffects.Mark(HitDecal, HitDecalBrush, _hit);
         AudioAssistant.Shot(ImpactSounds[GameRandom.Range(0, ImpactSounds.Length)]);
-        VTVibrate.Haptic(VtHapticTypes.MediumImpact);
+        Vibration.Haptic(HapticType.MediumImpact);
         ReportFunnel();
     }
 
@@ -215,9 +215,9 @@ public sealed class DefaultInteractController : InteractControllerBase
 
     void ReportFunnel()
     {
-        var club = Gm?.Data?.club;
+        var club = Gm?.Data?.Club;
         var play = GameplayManager.Instance;
-        if (club is not null && play.IsAlive()) play.TryTrackCustomer(club.day, club.AreaNumber, CustomerFunnelRule);
+        if (club is not null && play.IsAlive()) play.TryTrackCustomer(club.Day, club.AreaNumber, CustomerFunnelRule);
     }
 
     void BeginDrag()

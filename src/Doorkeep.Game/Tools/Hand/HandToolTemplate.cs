@@ -36,7 +36,7 @@ public static class HandToolTemplate
         }
 
         var glove = ToolProp.Create(config.Id, root.Transform);
-        var mover = glove.AddComponent<FreeStuffMovement>();
+        var mover = glove.AddComponent<FreePropMovement>();
         mover.Context = glove.Transform;
         mover.FarFromClipPlane = GloveDepth;
         glove.AddComponent<LerpLookAt>();

@@ -26,7 +26,7 @@ public sealed class CastRayImpact : Behaviour
     public void TryImpact(BodyPart part, float force)
     {
         if (!CastRayPointMap.TryGetValue(part, out var group)) return;
-        foreach (var point in group.points)
+        foreach (var point in group.Points)
         {
             if (!point.IsAlive()) continue;
             if (!Physics.Raycast(point.Position, point.Forward, out var hit, RayLength, RaycastMask)) continue;

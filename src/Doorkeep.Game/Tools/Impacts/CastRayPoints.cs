@@ -5,5 +5,5 @@ namespace Doorkeep.Game.Tools.Impacts;
 /// <summary>Points around one body part whose forward axes aim at it (where a garment pushes the body from).</summary>
 public sealed class CastRayPoints
 {
-    public List<Transform> points = [];
+    public List<Transform> Points = [];
 }

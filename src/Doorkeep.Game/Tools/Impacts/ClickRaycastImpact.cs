@@ -43,7 +43,7 @@ public sealed class ClickRaycastImpact : Behaviour
         if (!ImpactCast.Cast(ray.Origin, ray.Direction, RaycastMask, out var hit)) return;
         if (!BoneLookup.TryGetTargetBone(hit, target, out var bone)) return;
         target.Health?.Hit(bone, ray.Direction * PowerMul, Damage, ImpactRules.ImpactTime, ImpactRules.DeadPowerMul);
-        target.onImpact.Dispatch(hit.Point);
+        target.OnImpact.Dispatch(hit.Point);
         if (HasHitEffect) HandEffects.PlayHit(HitFxPrefab, hit.Point, hit.Normal);
     }
 }

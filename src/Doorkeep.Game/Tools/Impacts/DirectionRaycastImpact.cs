@@ -30,6 +30,6 @@ public sealed class DirectionRaycastImpact : Behaviour
         if (!ImpactCast.Cast(Transform.Position, direction, RaycastMask, out var hit)) return;
         if (!BoneLookup.TryGetTargetBone(hit, target, out var bone)) return;
         target.Health?.Hit(bone, direction * PowerMul, Damage, ImpactRules.ImpactTime, ImpactRules.DeadPowerMul);
-        target.onImpact.Dispatch(hit.Point);
+        target.OnImpact.Dispatch(hit.Point);
     }
 }

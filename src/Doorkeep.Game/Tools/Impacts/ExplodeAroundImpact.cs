@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Tools.Impacts;
 /// part), raises an impact on the customer at each part, runs the optional callback per part, and goes back to
 /// its pool. Hooks: OnEnable, OnTriggerEnter.
 /// </summary>
-public sealed class ExplodeAroundImpact : VTBehaviour, ITriggerHandler
+public sealed class ExplodeAroundImpact : GameBehaviour, ITriggerHandler
 {
     /// <summary>Seconds the volume gathers parts before it goes off.</summary>
     public const float GatherTime = 0.1f;
@@ -57,7 +57,7 @@ public sealed class ExplodeAroundImpact : VTBehaviour, ITriggerHandler
             var away = closest - centre;
             var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
             customer!.Health?.Hit(bone, direction * Force, Damage, ImpactRules.ImpactTime, ImpactRules.DeadPowerMul);
-            customer.onImpact.Dispatch(closest);
+            customer.OnImpact.Dispatch(closest);
             _onHitCharacter?.Invoke();
         }
         _inRangeObjects.Clear();

@@ -24,7 +24,7 @@ public sealed class HitCharacter : Behaviour
     public float Force { get; set; }
 
     /// <summary>Payload: the world point of an accepted hit.</summary>
-    public readonly Relay<Vector3> onHit = new();
+    public readonly Relay<Vector3> OnHit = new();
 
     Vector3 _previousPosition;
     Vector3 _velocity;
@@ -47,7 +47,7 @@ public sealed class HitCharacter : Behaviour
     }
 
     /// <summary>
-    /// Always gives out the damage and force; true when this contact counts (and then <see cref="onHit"/> has fired
+    /// Always gives out the damage and force; true when this contact counts (and then <see cref="OnHit"/> has fired
     /// and the cool-down restarted).
     /// </summary>
     public bool TryHit(Vector3 hitPoint, out float damage, out float force)
@@ -57,7 +57,7 @@ public sealed class HitCharacter : Behaviour
         if (!(_isFirstHit || _velocity.Length() >= MinVelocity) || _hitCooldown > 0f) return false;
         _isFirstHit = false;
         _hitCooldown = HitCooldown;
-        onHit.Dispatch(hitPoint);
+        OnHit.Dispatch(hitPoint);
         return true;
     }
 

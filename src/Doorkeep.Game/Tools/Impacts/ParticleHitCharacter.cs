@@ -11,6 +11,6 @@ public sealed class ParticleHitCharacter : Behaviour
     public void OnParticleHit(GameObject? obj, Vector3 hitPoint)
     {
         if (!obj.IsAlive()) return;
-        obj.GetComponentInParent<InteractableCharacter>()?.onImpact.Dispatch(hitPoint);
+        obj.GetComponentInParent<InteractableCharacter>()?.OnImpact.Dispatch(hitPoint);
     }
 }

@@ -14,12 +14,12 @@ public sealed class DragController : Behaviour
     /// <summary>Squared screen distance, in squared pixels, the pointer must travel before the drag starts.</summary>
     public float StartDragSqDistThreshold { get; set; }
 
-    public readonly Relay<Vector2> onTouched = new();
+    public readonly Relay<Vector2> OnTouched = new();
     /// <summary>Payload: where the press began, where the pointer is now.</summary>
-    public readonly Relay<Vector2, Vector2> onDragStarted = new();
-    public readonly Relay<Vector2> onDragging = new();
-    public readonly Relay<Vector2> onDragEnded = new();
-    public readonly Relay<Vector2> onReleased = new();
+    public readonly Relay<Vector2, Vector2> OnDragStarted = new();
+    public readonly Relay<Vector2> OnDragging = new();
+    public readonly Relay<Vector2> OnDragEnded = new();
+    public readonly Relay<Vector2> OnReleased = new();
 
     bool _hasTouched;
     Vector2 _touchScreenPosition;
@@ -36,23 +36,23 @@ public sealed class DragController : Behaviour
             _hasTouched = true;
             _isDragging = false;
             _touchScreenPosition = position;
-            onTouched.Dispatch(position);
+            OnTouched.Dispatch(position);
         }
         if (ToolPointer.Held && _hasTouched)
         {
             if (!_isDragging && Vector2.DistanceSquared(_touchScreenPosition, position) >= StartDragSqDistThreshold)
             {
                 _isDragging = true;
-                onDragStarted.Dispatch(_touchScreenPosition, position);
+                OnDragStarted.Dispatch(_touchScreenPosition, position);
             }
-            if (_isDragging) onDragging.Dispatch(position);
+            if (_isDragging) OnDragging.Dispatch(position);
         }
         if (ToolPointer.Released && _hasTouched)
         {
             bool wasDragging = _isDragging;
             ResetState();
-            if (wasDragging) onDragEnded.Dispatch(position);
-            onReleased.Dispatch(position);
+            if (wasDragging) OnDragEnded.Dispatch(position);
+            OnReleased.Dispatch(position);
         }
     }
 

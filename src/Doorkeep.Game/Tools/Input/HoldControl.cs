@@ -10,9 +10,9 @@ namespace Doorkeep.Game.Tools.Input;
 public sealed class HoldControl : HoldGesture
 {
     /// <summary>Every frame of the hold after the one that started it.</summary>
-    public readonly Relay<Vector2> onHolding = new();
+    public readonly Relay<Vector2> OnHolding = new();
 
     public HoldControl() : base(keepsOffInterface: true) { }
 
-    protected override void OnHeldFrame(Vector2 position) => onHolding.Dispatch(position);
+    protected override void OnHeldFrame(Vector2 position) => OnHolding.Dispatch(position);
 }

@@ -15,10 +15,10 @@ public abstract class HoldGesture : Behaviour
     /// <summary>Seconds of game time the press must last before the hold starts.</summary>
     public float StartHoldMinDuration { get; set; }
 
-    public readonly Relay<Vector2> onTouched = new();
-    public readonly Relay<Vector2> onHoldStarted = new();
-    public readonly Relay<Vector2> onHoldEnded = new();
-    public readonly Relay<Vector2> onReleased = new();
+    public readonly Relay<Vector2> OnTouched = new();
+    public readonly Relay<Vector2> OnHoldStarted = new();
+    public readonly Relay<Vector2> OnHoldEnded = new();
+    public readonly Relay<Vector2> OnReleased = new();
 
     readonly bool _keepsOffInterface;
     bool _hasTouched;
@@ -40,7 +40,7 @@ public abstract class HoldGesture : Behaviour
             _hasTouched = true;
             _touchTime = Time.Elapsed;
             _isHolding = false;
-            onTouched.Dispatch(position);
+            OnTouched.Dispatch(position);
         }
         if (ToolPointer.Held && _hasTouched && !Blocked())
         {
@@ -48,15 +48,15 @@ public abstract class HoldGesture : Behaviour
             else if (Time.Elapsed - _touchTime >= StartHoldMinDuration)
             {
                 _isHolding = true;
-                onHoldStarted.Dispatch(position);
+                OnHoldStarted.Dispatch(position);
             }
         }
         if (ToolPointer.Released && _hasTouched)
         {
             bool wasHolding = _isHolding;
             ResetState();
-            if (wasHolding) onHoldEnded.Dispatch(position);
-            onReleased.Dispatch(position);
+            if (wasHolding) OnHoldEnded.Dispatch(position);
+            OnReleased.Dispatch(position);
         }
     }
 

@@ -20,10 +20,10 @@ public sealed class RaycastRotator : Behaviour
     /// <summary>Raises the aiming ray by this fraction of the screen height.</summary>
     public float YScreenOffset { get; set; }
 
-    public readonly Relay onMouseDown = new();
-    public readonly Relay onMouseUp = new();
+    public readonly Relay OnMouseDown = new();
+    public readonly Relay OnMouseUp = new();
     /// <summary>Every aim that found a surface.</summary>
-    public readonly Relay onMouseButton = new();
+    public readonly Relay OnMouseButton = new();
 
     Camera? _camera;
 
@@ -32,10 +32,10 @@ public sealed class RaycastRotator : Behaviour
         if (ToolPointer.Pressed && !ToolPointer.IsOverUI())
         {
             Aim();
-            onMouseDown.Dispatch();
+            OnMouseDown.Dispatch();
         }
         else if (ToolPointer.Held && !ToolPointer.IsOverUI()) Aim();
-        if (ToolPointer.Released) onMouseUp.Dispatch();
+        if (ToolPointer.Released) OnMouseUp.Dispatch();
     }
 
     void Aim()
@@ -45,6 +45,6 @@ public sealed class RaycastRotator : Behaviour
         var ray = _camera.ScreenPointToRay(ToolPointer.Shifted(XScreenOffset, YScreenOffset));
         if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, RaycastMask)) return;
         if ((hit.Point - Transform.Position).LengthSquared() > 1e-10f) Transform.LookAt(hit.Point);
-        onMouseButton.Dispatch();
+        OnMouseButton.Dispatch();
     }
 }

@@ -30,10 +30,10 @@ public sealed class SnapToCollider : Behaviour
     /// <summary>Also turn the prop to lie against the surface.</summary>
     public bool ApplyRotation { get; set; } = true;
 
-    public readonly Relay onMouseDown = new();
-    public readonly Relay onMouseUp = new();
-    public readonly Relay onHit = new();
-    public readonly Relay onMiss = new();
+    public readonly Relay OnMouseDown = new();
+    public readonly Relay OnMouseUp = new();
+    public readonly Relay OnHit = new();
+    public readonly Relay OnMiss = new();
 
     bool _isMouseDown;
     Quaternion _targetRotation = Quaternion.Identity;
@@ -55,7 +55,7 @@ public sealed class SnapToCollider : Behaviour
     {
         if (ToolPointer.Pressed && !ToolPointer.IsOverUI())
         {
-            onMouseDown.Dispatch();
+            OnMouseDown.Dispatch();
             _isMouseDown = true;
         }
         if (_isMouseDown) Follow();
@@ -63,7 +63,7 @@ public sealed class SnapToCollider : Behaviour
         {
             _targetLocalPosition = Vector3.Zero;
             _targetRotation = ParentRotation;
-            onMouseUp.Dispatch();
+            OnMouseUp.Dispatch();
             _isMouseDown = false;
         }
         float t = Mathf.Clamp01(Time.DeltaTime * Sharpness);
@@ -84,13 +84,13 @@ public sealed class SnapToCollider : Behaviour
         {
             _targetLocalPosition = ToParentSpace(hit.Point);
             _targetRotation = Mathf.LookRotation(-hit.Normal);
-            onHit.Dispatch();
+            OnHit.Dispatch();
         }
         else
         {
             var world = ToolPointer.WorldAtDepth(_camera, screen, ToolPointer.DepthOf(_camera, Transform.Position));
             _targetLocalPosition = ToParentSpace(world);
-            onMiss.Dispatch();
+            OnMiss.Dispatch();
         }
     }
 

@@ -14,9 +14,9 @@ public sealed class TapController : Behaviour
     /// <summary>Longest press, in seconds of game time, that still counts as a tap.</summary>
     public float TriggerMaxDuration { get; set; }
 
-    public readonly Relay<Vector2> onTouched = new();
-    public readonly Relay<Vector2> onTap = new();
-    public readonly Relay<Vector2> onReleased = new();
+    public readonly Relay<Vector2> OnTouched = new();
+    public readonly Relay<Vector2> OnTap = new();
+    public readonly Relay<Vector2> OnReleased = new();
 
     bool _hasTouched;
     float _touchTime;
@@ -28,12 +28,12 @@ public sealed class TapController : Behaviour
         {
             _hasTouched = true;
             _touchTime = Time.Elapsed;
-            onTouched.Dispatch(position);
+            OnTouched.Dispatch(position);
         }
         if (ToolPointer.Released && _hasTouched)
         {
-            if (Time.Elapsed - _touchTime <= TriggerMaxDuration) onTap.Dispatch(position);
-            onReleased.Dispatch(position);
+            if (Time.Elapsed - _touchTime <= TriggerMaxDuration) OnTap.Dispatch(position);
+            OnReleased.Dispatch(position);
             ResetState();
         }
     }

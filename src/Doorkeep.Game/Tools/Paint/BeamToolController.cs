@@ -16,15 +16,15 @@ namespace Doorkeep.Game.Tools.Paint;
 /// </summary>
 public abstract class BeamToolController : BasicInteractController
 {
-    public RaycastStuffStandStill? RaycastStuff { get; set; }
+    public RaycastPropStandStill? RaycastProp { get; set; }
 
     public CustomLaser? Laser { get; set; }
 
     public InteractSoundBase? MainSound { get; set; }
 
     /// <summary>Raised when a hold starts and when it ends (the template's extras listen).</summary>
-    public readonly Relay onStartHold = new();
-    public readonly Relay onFinishHold = new();
+    public readonly Relay HoldStarted = new();
+    public readonly Relay HoldFinished = new();
 
     readonly Action _onStartHold, _onFinishHold, _onMiss;
     readonly Action<RaycastHit> _onHit;
@@ -67,7 +67,7 @@ public abstract class BeamToolController : BasicInteractController
             Laser?.Show();
             MainSound?.Play();
         }
-        onStartHold.Dispatch();
+        HoldStarted.Dispatch();
     }
 
     void OnRaycastHit(RaycastHit hit)
@@ -87,7 +87,7 @@ public abstract class BeamToolController : BasicInteractController
     void OnFinishHold()
     {
         EndBeam();
-        onFinishHold.Dispatch();
+        HoldFinished.Dispatch();
     }
 
     void EndBeam()
@@ -101,21 +101,21 @@ public abstract class BeamToolController : BasicInteractController
 
     void Subscribe(bool on)
     {
-        if (RaycastStuff is null || on == _subscribed) return;
+        if (RaycastProp is null || on == _subscribed) return;
         _subscribed = on;
         if (on)
         {
-            RaycastStuff.OnStartHold.Add(_onStartHold);
-            RaycastStuff.OnFinishHold.Add(_onFinishHold);
-            RaycastStuff.OnRaycastHit.Add(_onHit);
-            RaycastStuff.OnRaycastMiss.Add(_onMiss);
+            RaycastProp.OnStartHold.Add(_onStartHold);
+            RaycastProp.OnFinishHold.Add(_onFinishHold);
+            RaycastProp.OnRaycastHit.Add(_onHit);
+            RaycastProp.OnRaycastMiss.Add(_onMiss);
         }
         else
         {
-            RaycastStuff.OnStartHold.Remove(_onStartHold);
-            RaycastStuff.OnFinishHold.Remove(_onFinishHold);
-            RaycastStuff.OnRaycastHit.Remove(_onHit);
-            RaycastStuff.OnRaycastMiss.Remove(_onMiss);
+            RaycastProp.OnStartHold.Remove(_onStartHold);
+            RaycastProp.OnFinishHold.Remove(_onFinishHold);
+            RaycastProp.OnRaycastHit.Remove(_onHit);
+            RaycastProp.OnRaycastMiss.Remove(_onMiss);
         }
     }
 }

@@ -5,7 +5,7 @@ using Doorkeep.Engine.Rendering.Character;
 namespace Doorkeep.Game.Tools.Paint;
 
 /// <summary>
-/// Watches how many pixels of one colour a paintable texture holds and fires <see cref="onTrigger"/> each time
+/// Watches how many pixels of one colour a paintable texture holds and fires <see cref="OnTrigger"/> each time
 /// that count has grown by <see cref="TriggerThreshold"/> since the last time. Growth in the first
 /// <see cref="FirstTriggerDelay"/> seconds after a new texture is set is taken in silently (so what was already
 /// there, or a first accidental touch, never fires). With no texture it counts 0 and never fires. Hook: Update.
@@ -22,7 +22,7 @@ public sealed class ColorCounter : Behaviour
     public int TriggerThreshold { get; set; } = 80;
 
     /// <summary>Raised each time the count has grown by the threshold (the hair tool's points and effects listen).</summary>
-    public readonly Relay onTrigger = new();
+    public readonly Relay OnTrigger = new();
 
     PaintablePart? _counter;
     int _lastColorCountTrigger;
@@ -51,6 +51,6 @@ public sealed class ColorCounter : Behaviour
         if (quiet) _delayFirstTrigger -= Time.DeltaTime;
         if (TriggerThreshold <= 0 || _currentColorCount - _lastColorCountTrigger < TriggerThreshold) return;
         _lastColorCountTrigger = _currentColorCount;
-        if (!quiet) onTrigger.Dispatch();
+        if (!quiet) OnTrigger.Dispatch();
     }
 }

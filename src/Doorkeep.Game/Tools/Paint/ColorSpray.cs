@@ -20,7 +20,7 @@ public sealed class ColorSpray : BasicInteractController
     /// <summary>Metres toward the camera the spread effect sits off the hit point (so it is not hidden in the body).</summary>
     public const float SpreadOffset = 0.03f;
 
-    public RaycastStuffMovement? Movement { get; set; }
+    public RaycastPropMovement? Movement { get; set; }
 
     /// <summary>The decal each hit frame lays down; its tint is the chosen colour.</summary>
     public DecalBrush? SpraysDecal { get; set; }
@@ -90,7 +90,7 @@ public sealed class ColorSpray : BasicInteractController
         if (PaintHits.OnTarget(hit, target))
         {
             StartContinuousInteract();
-            target!.onImpact.Dispatch(hit.Point);
+            target!.OnImpact.Dispatch(hit.Point);
             ShowSpread(hit.Point + new Vector3(0, 0, SpreadOffset));
         }
         else
@@ -99,7 +99,7 @@ public sealed class ColorSpray : BasicInteractController
             StopContinuousInteract();
             HideSpread();
         }
-        if (target.IsAlive()) target!.onExpression.Dispatch(FaceExpression.Angry);
+        if (target.IsAlive()) target!.OnExpression.Dispatch(FaceExpression.Angry);
     }
 
     void OnRaycastMiss()

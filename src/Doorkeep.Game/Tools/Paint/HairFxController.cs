@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Tools.Paint;
 /// The hair tools' effects: a puff of hair in the customer's own hair colour each time enough new hair has been
 /// painted, one puff at a time. Its counters watch the customer's hairline from the start of the tool. Hook: Update.
 /// </summary>
-public sealed class HairFxController : VTBehaviour
+public sealed class HairFxController : GameBehaviour
 {
     /// <summary>Extra seconds after the puff's own duration before the next can start.</summary>
     public const float FxTail = 0.1f;
@@ -21,8 +21,8 @@ public sealed class HairFxController : VTBehaviour
     public ColorCounter? NaturalHairCounter { get; set; }
     public ColorCounter? ProceduralHairCounter { get; set; }
 
-    public readonly Relay onFxStart = new();
-    public readonly Relay onFxEnd = new();
+    public readonly Relay OnFxStart = new();
+    public readonly Relay OnFxEnd = new();
 
     float _fxEndAfter;
 
@@ -32,7 +32,7 @@ public sealed class HairFxController : VTBehaviour
     {
         if (_fxEndAfter <= 0) return;
         _fxEndAfter -= Time.DeltaTime;
-        if (_fxEndAfter <= 0) onFxEnd.Dispatch();
+        if (_fxEndAfter <= 0) OnFxEnd.Dispatch();
     }
 
     /// <summary>Points the counters at <paramref name="customer"/>'s hairline and colours the puff like the customer's hair.</summary>
@@ -47,7 +47,7 @@ public sealed class HairFxController : VTBehaviour
 
     public void OnStartFx()
     {
-        if (_fxEndAfter <= 0) onFxStart.Dispatch();
+        if (_fxEndAfter <= 0) OnFxStart.Dispatch();
         _fxEndAfter = (NaturalHairFx is { } fx ? fx.Lifetime + fx.LifetimeVariation : 0f) + FxTail;
     }
 
@@ -58,5 +58,5 @@ public sealed class HairFxController : VTBehaviour
     }
 
     /// <summary>The player's first grown hair before serving anyone is a step of the first-session funnel.</summary>
-    public void TrackHairTrigger() => HairGrowInteractController.TrackFirstTrigger(Gm?.Data?.club.totalCustomerChecked ?? -1);
+    public void TrackHairTrigger() => HairGrowInteractController.TrackFirstTrigger(Gm?.Data?.Club.TotalCustomerChecked ?? -1);
 }

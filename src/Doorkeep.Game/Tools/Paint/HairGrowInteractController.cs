@@ -9,7 +9,7 @@ namespace Doorkeep.Game.Tools.Paint;
 /// </summary>
 public sealed class HairGrowInteractController : BasicInteractController
 {
-    public void TrackHairTrigger() => TrackFirstTrigger(Gm?.Data?.club.totalCustomerChecked ?? -1);
+    public void TrackHairTrigger() => TrackFirstTrigger(Gm?.Data?.Club.TotalCustomerChecked ?? -1);
 
     /// <summary>Reports the funnel step while nobody has been served yet (<paramref name="customersServed"/> is 0).</summary>
     internal static void TrackFirstTrigger(int customersServed)

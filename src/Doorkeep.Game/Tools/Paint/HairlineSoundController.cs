@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.Tools.Paint;
 
 /// <summary>The snip of the hair tool each time its counter sees enough new hair on the customer's hairline.</summary>
-public sealed class HairlineSoundController : VTBehaviour
+public sealed class HairlineSoundController : GameBehaviour
 {
     public TypeSound Sound { get; set; } = TypeSound.Swipe;
 
@@ -15,9 +15,9 @@ public sealed class HairlineSoundController : VTBehaviour
 
     protected override void Awake() => _play = Play;
 
-    protected override void OnEnable() => Counter?.onTrigger.Add(_play!);
+    protected override void OnEnable() => Counter?.OnTrigger.Add(_play!);
 
-    protected override void OnDisable() => Counter?.onTrigger.Remove(_play!);
+    protected override void OnDisable() => Counter?.OnTrigger.Remove(_play!);
 
     public void OnStartInteract(InteractableCharacter customer) => Counter?.SetTargetTexture(customer.Skin?.Hairline);
 

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Tools.Paint;
 /// </summary>
 public sealed class LipStick : BasicInteractController
 {
-    public RaycastStuffMovement? Movement { get; set; }
+    public RaycastPropMovement? Movement { get; set; }
 
     /// <summary>The stroke; its colour is the chosen one.</summary>
     public SphereBrush Paint { get; set; } = SphereBrush.Paint(Color.FromHex("#C8102E"), 0.035f);

@@ -93,10 +93,10 @@ public static class PaintToolTemplates
         var tool = root.AddComponent<T>();
         var prop = ToolProp.Create(config.Id, root.Transform);
         prop.AddComponent<PropRestPoint>().Depth = PropDepth;
-        var aim = prop.AddComponent<RaycastStuffStandStill>();
+        var aim = prop.AddComponent<RaycastPropStandStill>();
         aim.Context = prop.Transform;
         aim.Mask = BodyMask;
-        tool.RaycastStuff = aim;
+        tool.RaycastProp = aim;
         var muzzle = new GameObject("Muzzle", prop.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.05f, 0.1f);
         bool water = tool is WaterGun;
@@ -146,7 +146,7 @@ public static class PaintToolTemplates
         var brush = new PaintContact { Brush = SphereBrush.Paint(DefaultHair, 0.07f) with { Hardness = 0.85f } };
 
         // The brush grows hair only on the customer's own hairline, in the colour the counter looks for.
-        hair.onStartInteract.Add(customer =>
+        hair.InteractStarted.Add(customer =>
         {
             var color = customer.Skin?.Hair?.HairColor ?? DefaultHair;
             color = color.WithAlpha(1f);
@@ -156,7 +156,7 @@ public static class PaintToolTemplates
             fx.OnStartInteract(customer);
             sound.OnStartInteract(customer);
         });
-        hair.onEndInteract.Add(_ =>
+        hair.InteractEnded.Add(_ =>
         {
             brush.Receiver = null;
             counter.SetTargetTexture(null);
@@ -166,22 +166,22 @@ public static class PaintToolTemplates
         {
             if (brush.Receiver is not null && PaintHits.OnTarget(hit, hair.TargetCharacter)) brush.Paint(hit);
         });
-        counter.onTrigger.Add(() =>
+        counter.OnTrigger.Add(() =>
         {
             hair.DiscreteInteract();
             fx.OnStartFx();
             hair.TrackHairTrigger();
         });
-        fx.onFxStart.Add(() => fx.NaturalHairFx?.Play());
-        fx.onFxEnd.Add(fx.StopAllFx);
+        fx.OnFxStart.Add(() => fx.NaturalHairFx?.Play());
+        fx.OnFxEnd.Add(fx.StopAllFx);
         return root;
     }
 
     /// <summary>The tool's prop riding over the surface under the finger (the spray can, the lipstick, the hair brush).</summary>
-    static (GameObject prop, RaycastStuffMovement mover) RidingProp(string toolId, GameObject root, InteractControllerBase controller)
+    static (GameObject prop, RaycastPropMovement mover) RidingProp(string toolId, GameObject root, InteractControllerBase controller)
     {
         var prop = ToolProp.Create(toolId, root.Transform);
-        var mover = prop.AddComponent<RaycastStuffMovement>();
+        var mover = prop.AddComponent<RaycastPropMovement>();
         mover.Context = prop.Transform;
         mover.Mask = BodyMask;
         // Reaches the customer at the door from every tool camera, the farthest included.

@@ -85,12 +85,12 @@ public sealed class StickerStamp : BasicInteractController
             SlamFx.Play();
         }
         AudioAssistant.Shot(TypeSound.Slap);
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
         if (StampDecals is { } brush) PaintHits.Decal(hit, brush with { Pressure = 1f });
         var target = TargetCharacter;
         if (!PaintHits.OnTarget(hit, target)) return;
         DiscreteInteract();
-        target!.onImpact.Dispatch(hit.Point);
-        target.onExpression.Dispatch(FaceExpression.Painful);
+        target!.OnImpact.Dispatch(hit.Point);
+        target.OnExpression.Dispatch(FaceExpression.Painful);
     }
 }

@@ -17,8 +17,8 @@ public sealed class WaterGun : BeamToolController
         PaintHits.Sphere(hit, CleanPaint with { Pressure = 1f });
         if (PaintHits.CustomerOf(hit) is { } hitCustomer)
         {
-            hitCustomer.onImpact.Dispatch(hit.Point);
-            hitCustomer.onExpression.Dispatch(FaceExpression.Angry);
+            hitCustomer.OnImpact.Dispatch(hit.Point);
+            hitCustomer.OnExpression.Dispatch(FaceExpression.Angry);
         }
         var target = TargetCharacter;
         if (target is null) return;

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Tools.Scanner;
 /// the body, jumps out toward the camera onto the normal layer, chimes and reports its tool id once. A found item
 /// stays found.
 /// </summary>
-public sealed class HiddenItem : VTBehaviour, ICanBeScanned, IHiddenItem
+public sealed class HiddenItem : GameBehaviour, ICanBeScanned, IHiddenItem
 {
     /// <summary>Seconds of uninterrupted focus that find the item.</summary>
     public const float RequiredValue = 1f;
@@ -72,7 +72,7 @@ public sealed class HiddenItem : VTBehaviour, ICanBeScanned, IHiddenItem
         _onCollect?.Invoke(ToolId);
         SetHighlight(false);
         AudioAssistant.Shot(TypeSound.FoundHiddenItem);
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
     }
 
     void SetHighlight(bool on)

@@ -32,7 +32,7 @@ public sealed class ScannerInteractController : InteractControllerBase
     public int ScanMask { get; set; }
 
     /// <summary>The prop's mover (the customer glares on each of its held frames).</summary>
-    public FreeStuffMovement? Movement { get; set; }
+    public FreePropMovement? Movement { get; set; }
 
     public ScanFill? ScanFill { get; set; }
 
@@ -123,7 +123,7 @@ public sealed class ScannerInteractController : InteractControllerBase
     }
 
     /// <summary>Each held frame of the prop: the customer glares.</summary>
-    public void HandleHolding() => TargetCharacter?.onExpression.Dispatch(FaceExpression.Angry);
+    public void HandleHolding() => TargetCharacter?.OnExpression.Dispatch(FaceExpression.Angry);
 
     /// <summary>A hidden item was found: the tool's one-off points, once per item.</summary>
     public void OnScannedItemCollect(string toolId) => DiscreteInteract();

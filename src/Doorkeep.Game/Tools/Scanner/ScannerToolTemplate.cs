@@ -43,7 +43,7 @@ public static class ScannerToolTemplate
         root.AddComponent<HoldController>().StartHoldMinDuration = HoldMinDuration;
 
         var prop = ToolProp.Create(LensModel, root.Transform);
-        var mover = prop.AddComponent<FreeStuffMovement>();
+        var mover = prop.AddComponent<FreePropMovement>();
         mover.Context = prop.Transform;
         mover.FarFromClipPlane = PropDepth;
         prop.AddComponent<PropRestPoint>().Depth = PropDepth;

@@ -9,10 +9,10 @@ namespace Doorkeep.Game.Tools.Throw;
 /// object from its pool), <see cref="HandleCharacterHit"/> (each contact with a customer), <see cref="OnDespawn"/>
 /// (before it goes back).
 /// </summary>
-public abstract class BaseThrowableItem : VTBehaviour
+public abstract class BaseThrowableItem : GameBehaviour
 {
     /// <summary>Runs at each contact with a customer (the thrower scores it).</summary>
-    protected Action<InteractableCharacter>? _onHitCharacter;
+    protected Action<InteractableCharacter>? OnHitCharacter;
 
     /// <summary>The tool that threw it last (its callbacks are that tool's).</summary>
     public object? Thrower { get; set; }
@@ -23,7 +23,7 @@ public abstract class BaseThrowableItem : VTBehaviour
     /// <summary>Stops and drops its callbacks, so nothing it does later is booked on a tool.</summary>
     public abstract void OnDespawn();
 
-    public virtual void HandleCharacterHit(InteractableCharacter character) => _onHitCharacter?.Invoke(character);
+    public virtual void HandleCharacterHit(InteractableCharacter character) => OnHitCharacter?.Invoke(character);
 
-    public void AssignCharacterHitAction(Action<InteractableCharacter>? action) => _onHitCharacter = action;
+    public void AssignCharacterHitAction(Action<InteractableCharacter>? action) => OnHitCharacter = action;
 }

@@ -37,17 +37,17 @@ public static class BladesToolTemplate
         var throwPoint = new GameObject("Throw Point", thrower.Transform);
         var throwing = thrower.AddComponent<ThrowController>();
         throwing.Controller = controller;
-        throwing.throwPoint = throwPoint.Transform;
-        throwing.throwablePrefab = Shuriken;
-        throwing.aimLiftDegrees = AimLift;
-        throwing.layerMask = Physics.DefaultRaycastLayers & ~(1 << Layer.HeldTool);
+        throwing.ThrowPoint = throwPoint.Transform;
+        throwing.ThrowablePrefab = Shuriken;
+        throwing.AimLiftDegrees = AimLift;
+        throwing.LayerMask = Physics.DefaultRaycastLayers & ~(1 << Layer.HeldTool);
 
         // A point for each weapon that sticks into the customer the tool works on now.
         Action<InteractableCharacter> score = customer =>
         {
             if (ReferenceEquals(customer, controller.TargetCharacter)) controller.DiscreteInteract();
         };
-        throwing.onThrow.Add(weapon => weapon.onHitCharacter.Add(score));
+        throwing.OnThrow.Add(weapon => weapon.OnHitCharacter.Add(score));
         return root;
     }
 
@@ -62,12 +62,12 @@ public static class BladesToolTemplate
         renderer.Material = new Material(Color.White, "thrown shuriken") { Lift = 0.15f, Rim = 0.6f };
         model.AddComponent<Outline>().Width = ToolProp.OutlineWidth * 1.3f;
         var weapon = go.AddComponent<ThrowableWeapon>();
-        weapon.model = model.Transform;
-        weapon.hitFxPrefab = ThrowEffectTemplates.Splinters;
-        weapon.bodyMask = 1 << Layer.Ragdoll;
-        weapon.hitMask = Physics.DefaultRaycastLayers & ~(1 << Layer.HeldTool);
-        weapon.damage = 10f;
-        weapon.extraForce = 4f;
+        weapon.Model = model.Transform;
+        weapon.HitFxPrefab = ThrowEffectTemplates.Splinters;
+        weapon.BodyMask = 1 << Layer.Ragdoll;
+        weapon.HitMask = Physics.DefaultRaycastLayers & ~(1 << Layer.HeldTool);
+        weapon.Damage = 10f;
+        weapon.ExtraForce = 4f;
         return go;
     });
 }

@@ -21,22 +21,22 @@ public sealed class BombHoldInteract : BasicInteractController
     /// <summary>Seconds the fuse burns once the bomb is held.</summary>
     public const float FuseTime = 1.5f;
 
-    public Transform? bombContainer { get; set; }
-    public Transform? bombSpawn { get; set; }
-    /// <summary>Offset of <see cref="bombSpawn"/> from the camera in metres (right, up, forward), set at each spawn.</summary>
-    public Vector3 spawnOffset { get; set; } = new(0.25f, -0.45f, 1.2f);
-    public Template? bombInHandPrefab { get; set; }
-    public HeldPropMover? movement { get; set; }
+    public Transform? BombContainer { get; set; }
+    public Transform? BombSpawn { get; set; }
+    /// <summary>Offset of <see cref="BombSpawn"/> from the camera in metres (right, up, forward), set at each spawn.</summary>
+    public Vector3 SpawnOffset { get; set; } = new(0.25f, -0.45f, 1.2f);
+    public Template? BombInHandPrefab { get; set; }
+    public HeldPropMover? Movement { get; set; }
     /// <summary>Length of the drop ray in metres, and the layers it meets.</summary>
-    public float raycastDistance { get; set; } = 30f;
-    public int mask { get; set; }
+    public float RaycastDistance { get; set; } = 30f;
+    public int Mask { get; set; }
     /// <summary>The drop ray is raised by this fraction of the screen height, as the carried bomb is.</summary>
-    public float offsetY { get; set; }
+    public float OffsetY { get; set; }
 
     readonly Action _onFinishHold;
     readonly Action _coolDownBomb;
     readonly Action _doneExplode;
-    readonly BodyDropZones DropZones = new();
+    readonly BodyDropZones _dropZones = new();
     BombInHand? _currentBomb;
     BombHoldAdapter? _adapter;
     Camera? _camera;
@@ -56,7 +56,7 @@ public sealed class BombHoldInteract : BasicInteractController
     {
         base.OnStartInteract(customer);
         _adapter = customer.BombHoldAdapter;
-        movement?.OnFinishHold.Add(_onFinishHold);
+        Movement?.OnFinishHold.Add(_onFinishHold);
         _isInteracting = true;
         SpawnBomb();
     }
@@ -64,22 +64,22 @@ public sealed class BombHoldInteract : BasicInteractController
     public override void OnEndInteract()
     {
         base.OnEndInteract();
-        movement?.OnFinishHold.Remove(_onFinishHold);
+        Movement?.OnFinishHold.Remove(_onFinishHold);
         _isInteracting = false;
     }
 
     /// <summary>A new bomb at the spawn point, unless one waits there already.</summary>
     public void SpawnBomb()
     {
-        if (!_isInteracting || bombContainer is null || bombSpawn is null) return;
+        if (!_isInteracting || BombContainer is null || BombSpawn is null) return;
         if (MainCamera() is { } camera)
         {
             var eye = camera.Transform;
-            bombSpawn.Position = eye.Position + eye.Right * spawnOffset.X + eye.Up * spawnOffset.Y + eye.Forward * spawnOffset.Z;
+            BombSpawn.Position = eye.Position + eye.Right * SpawnOffset.X + eye.Up * SpawnOffset.Y + eye.Forward * SpawnOffset.Z;
         }
-        bombContainer.Position = bombSpawn.Position;
-        if (_currentBomb.IsAlive() || bombInHandPrefab is null) return;
-        var go = Instantiate(bombInHandPrefab, bombContainer);
+        BombContainer.Position = BombSpawn.Position;
+        if (_currentBomb.IsAlive() || BombInHandPrefab is null) return;
+        var go = Instantiate(BombInHandPrefab, BombContainer);
         go.Transform.LocalPosition = Vector3.Zero;
         _currentBomb = go.GetComponent<BombInHand>();
         _currentBomb?.Init(_doneExplode, TargetCharacter);
@@ -89,9 +89,9 @@ public sealed class BombHoldInteract : BasicInteractController
     public void HandleFinishHold()
     {
         if (!_currentBomb.IsAlive() || _currentBomb.Delivered || _adapter is null || MainCamera() is not { } camera) return;
-        var pointer = ToolPointer.Position + new Vector2(0f, offsetY * ToolPointer.ScreenSize.Y);
+        var pointer = ToolPointer.Position + new Vector2(0f, OffsetY * ToolPointer.ScreenSize.Y);
         var ray = camera.ScreenPointToRay(pointer);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, raycastDistance, mask)) return;
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, RaycastDistance, Mask)) return;
         if (!IsHeadOrChest(hit, TargetCharacter)) return;
         _currentBomb.MarkDelivered();
         _adapter.HoldBomb(_currentBomb, _coolDownBomb);
@@ -116,7 +116,7 @@ public sealed class BombHoldInteract : BasicInteractController
     }
 
     bool IsHeadOrChest(in RaycastHit hit, InteractableCharacter? customer) =>
-        Impacts.BoneLookup.Touches(hit, customer) && DropZones.PartAt(customer!, hit.Point) is BodyPart.Head or BodyPart.Chest;
+        Impacts.BoneLookup.Touches(hit, customer) && _dropZones.PartAt(customer!, hit.Point) is BodyPart.Head or BodyPart.Chest;
 
     Camera? MainCamera()
     {

@@ -27,18 +27,18 @@ public static class BombHoldToolTemplate
         controller.LatePointWindow = LatePointWindow;
         var container = new GameObject("Bomb Container", root.Transform);
         var spawn = new GameObject("Bomb Spawn", root.Transform);
-        var mover = root.AddComponent<RaycastStuffMovement>();
+        var mover = root.AddComponent<RaycastPropMovement>();
         mover.Context = container.Transform;
         mover.Mask = (1 << Layer.Ragdoll) | (1 << Layer.Default);
         mover.FarFromHitPoint = 0.35f;
         mover.CastRayFromPoint = false;
         mover.GetBackWhenRelease = true;
         mover.GetBackPoint = spawn.Transform;
-        controller.bombContainer = container.Transform;
-        controller.bombSpawn = spawn.Transform;
-        controller.movement = mover;
-        controller.mask = 1 << Layer.Ragdoll;
-        controller.bombInHandPrefab = Bomb;
+        controller.BombContainer = container.Transform;
+        controller.BombSpawn = spawn.Transform;
+        controller.Movement = mover;
+        controller.Mask = 1 << Layer.Ragdoll;
+        controller.BombInHandPrefab = Bomb;
         controller.EnableWhenActive.Add(container);
         return root;
     }
@@ -68,10 +68,10 @@ public static class BombHoldToolTemplate
         ps.Additive = true;
         spark.SetActive(false);
         var bomb = go.AddComponent<BombInHand>();
-        bomb.highlightMaterial = material;
-        bomb.burnEffect = spark;
-        bomb.explosionEffect = ThrowEffectTemplates.Fireball;
-        bomb.explodeImpact = ThrowEffectTemplates.Blast;
+        bomb.HighlightMaterial = material;
+        bomb.BurnEffect = spark;
+        bomb.ExplosionEffect = ThrowEffectTemplates.Fireball;
+        bomb.ExplodeImpact = ThrowEffectTemplates.Blast;
         return go;
     });
 }

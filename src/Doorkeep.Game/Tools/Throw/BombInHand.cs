@@ -15,20 +15,20 @@ namespace Doorkeep.Game.Tools.Throw;
 /// down (its glow rising with the fuse, a tick, a spark at the fuse) and blows up: a fireball, a blast that throws
 /// the customer about, soot on the skin, then it is destroyed. Hooks: Update.
 /// </summary>
-public sealed class BombInHand : VTBehaviour
+public sealed class BombInHand : GameBehaviour
 {
     /// <summary>Seconds it takes to grow in, and to fly into the hands.</summary>
     public const float GrowTime = 0.2f;
     public const float HoldFlightTime = 0.25f;
 
-    public Template? explosionEffect { get; set; }
-    public Template? explodeImpact { get; set; }
-    public TypeSound explosionSound { get; set; } = TypeSound.BombExplode;
-    public Material? highlightMaterial { get; set; }
-    public Color highlightColor { get; set; } = Color.FromHex("#FF6A3D");
+    public Template? ExplosionEffect { get; set; }
+    public Template? ExplodeImpact { get; set; }
+    public TypeSound ExplosionSound { get; set; } = TypeSound.BombExplode;
+    public Material? HighlightMaterial { get; set; }
+    public Color HighlightColor { get; set; } = Color.FromHex("#FF6A3D");
     /// <summary>The spark at the fuse, shown while it burns.</summary>
-    public GameObject? burnEffect { get; set; }
-    public float sootRadius { get; set; } = 0.35f;
+    public GameObject? BurnEffect { get; set; }
+    public float SootRadius { get; set; } = 0.35f;
 
     Action? _onComplete;
     Action? _onHomeReached;
@@ -82,7 +82,7 @@ public sealed class BombInHand : VTBehaviour
         _onComplete = onComplete;
         _character = character;
         _currentCoolDown = 0f;
-        if (burnEffect is not null) burnEffect.SetActive(false);
+        if (BurnEffect is not null) BurnEffect.SetActive(false);
         Transform.LocalScale = Vector3.Zero;
         _grow = GrowTime;
     }
@@ -105,7 +105,7 @@ public sealed class BombInHand : VTBehaviour
         _isPrepareExplode = true;
         _totalCoolDown = time;
         _currentCoolDown = 0f;
-        if (burnEffect is not null) burnEffect.SetActive(true);
+        if (BurnEffect is not null) BurnEffect.SetActive(true);
         AudioAssistant.Shot(TypeSound.TntTick);
     }
 
@@ -115,27 +115,27 @@ public sealed class BombInHand : VTBehaviour
     /// <summary>The glow of the fuse from its progress.</summary>
     public void SetColor()
     {
-        if (highlightMaterial is not null) highlightMaterial.Emission = Color.Lerp(Color.Black, highlightColor, Overlay);
+        if (HighlightMaterial is not null) HighlightMaterial.Emission = Color.Lerp(Color.Black, HighlightColor, Overlay);
     }
 
     void Explode()
     {
         _isPrepareExplode = false;
         var at = Transform.Position;
-        ThrowEffects.PlayBurst(explosionEffect, at, 0.6f);
-        AudioAssistant.Shot(explosionSound);
+        ThrowEffects.PlayBurst(ExplosionEffect, at, 0.6f);
+        AudioAssistant.Shot(ExplosionSound);
         var complete = _onComplete;
         _onComplete = null;
         complete?.Invoke();
         var customer = _character.IsAlive() ? _character : null;
-        ThrowEffects.Soot(customer, at, sootRadius);
+        ThrowEffects.Soot(customer, at, SootRadius);
         AddImpact(customer, at);
         Destroy(GameObject);
     }
 
     void AddImpact(InteractableCharacter? customer, Vector3 at)
     {
-        if (explodeImpact is null || customer is null) return;
-        PoolHelper.Spawn(explodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>()?.Init(customer, null);
+        if (ExplodeImpact is null || customer is null) return;
+        PoolHelper.Spawn(ExplodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>()?.Init(customer, null);
     }
 }

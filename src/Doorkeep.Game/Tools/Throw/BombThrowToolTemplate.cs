@@ -29,16 +29,16 @@ public static class BombThrowToolTemplate
     {
         var root = new GameObject("Tool " + config.Id, parent);
         var thrower = root.AddComponent<ThrowBomb>();
-        thrower.tntPrefab = Tnt;
+        thrower.TntPrefab = Tnt;
         thrower.LatePointWindow = LatePointWindow;
         var rig = new GameObject("Throw Points", root.Transform);
-        thrower.throwRig = rig.Transform;
+        thrower.ThrowRig = rig.Transform;
         foreach (var offset in ThrowOffsets)
         {
             // The rig takes the camera's pose: forward is +Z, right is -X.
             var point = new GameObject("Throw Point", rig.Transform);
             point.Transform.LocalPosition = new Vector3(-offset.X, offset.Y, offset.Z);
-            thrower.throwPoints.Add(point.Transform);
+            thrower.ThrowPoints.Add(point.Transform);
         }
         return root;
     }
@@ -60,18 +60,18 @@ public static class BombThrowToolTemplate
         body.Mass = 0.6f;
         body.IsKinematic = true;
         var tnt = go.AddComponent<ThrowableTnt>();
-        tnt.rgBody = body;
-        tnt.highlightMaterial = material;
-        tnt.explodeEffect = ThrowEffectTemplates.Fireball;
-        tnt.explodeImpact = ThrowEffectTemplates.Blast;
+        tnt.RgBody = body;
+        tnt.HighlightMaterial = material;
+        tnt.ExplodeEffect = ThrowEffectTemplates.Fireball;
+        tnt.ExplodeImpact = ThrowEffectTemplates.Blast;
         tnt.ContactRadius = 0.12f;
         tnt.ContactMask = 1 << Layer.Ragdoll;
-        tnt.minYVelocity = 2.2f;
-        tnt.maxYVelocity = 3f;
-        tnt.minXVelocity = -0.3f;
-        tnt.maxXVelocity = 0.3f;
-        tnt.minZVelocity = -0.3f;
-        tnt.maxZVelocity = 0.3f;
+        tnt.MinYVelocity = 2.2f;
+        tnt.MaxYVelocity = 3f;
+        tnt.MinXVelocity = -0.3f;
+        tnt.MaxXVelocity = 0.3f;
+        tnt.MinZVelocity = -0.3f;
+        tnt.MaxZVelocity = 0.3f;
         return go;
     });
 }

@@ -7,12 +7,12 @@ using Doorkeep.Game.Foundation.Pooling;
 namespace Doorkeep.Game.Tools.Throw;
 
 /// <summary>A pooled piece of something that broke: placed at the break, flung off, back to its pool after <see cref="LifeTime"/> seconds. Hooks: Update.</summary>
-public sealed class BrokenPiece : VTBehaviour
+public sealed class BrokenPiece : GameBehaviour
 {
     /// <summary>Seconds a piece lives.</summary>
     public const float LifeTime = 3f;
 
-    public Rigidbody? rgBody { get; set; }
+    public Rigidbody? RgBody { get; set; }
 
     float _left;
     bool _alive;
@@ -29,11 +29,11 @@ public sealed class BrokenPiece : VTBehaviour
     /// <summary>Held still at <paramref name="position"/>; the piece's clock starts.</summary>
     public void Init(Vector3 position)
     {
-        if (rgBody.IsAlive())
+        if (RgBody.IsAlive())
         {
-            rgBody.IsKinematic = true;
-            rgBody.Velocity = Vector3.Zero;
-            rgBody.AngularVelocity = Vector3.Zero;
+            RgBody.IsKinematic = true;
+            RgBody.Velocity = Vector3.Zero;
+            RgBody.AngularVelocity = Vector3.Zero;
         }
         Transform.Position = position;
         _left = LifeTime;
@@ -43,9 +43,9 @@ public sealed class BrokenPiece : VTBehaviour
     /// <summary>Flung off with <paramref name="force"/> and <paramref name="torque"/> as impulses.</summary>
     public void AddMovement(Vector3 force, Vector3 torque)
     {
-        if (!rgBody.IsAlive()) return;
-        rgBody.IsKinematic = false;
-        rgBody.AddForce(force, ForceMode.Impulse);
-        rgBody.AddTorque(torque, ForceMode.Impulse);
+        if (!RgBody.IsAlive()) return;
+        RgBody.IsKinematic = false;
+        RgBody.AddForce(force, ForceMode.Impulse);
+        RgBody.AddTorque(torque, ForceMode.Impulse);
     }
 }

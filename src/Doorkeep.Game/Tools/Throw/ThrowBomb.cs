@@ -19,13 +19,13 @@ namespace Doorkeep.Game.Tools.Throw;
 public sealed class ThrowBomb : BasicInteractController
 {
     /// <summary>The thrown bomb (a <see cref="BaseThrowableItem"/> template).</summary>
-    public Template? tntPrefab { get; set; }
+    public Template? TntPrefab { get; set; }
 
     /// <summary>Where bombs leave from; the thrower turns the picked one along the throw.</summary>
-    public List<Transform> throwPoints { get; } = new();
+    public List<Transform> ThrowPoints { get; } = new();
 
     /// <summary>Places the throw points by the camera before each throw (set by the template).</summary>
-    public Transform? throwRig { get; set; }
+    public Transform? ThrowRig { get; set; }
 
     readonly Action<InteractableCharacter> _scoreOn;
     readonly List<BaseThrowableItem> _thrown = new();
@@ -71,16 +71,16 @@ public sealed class ThrowBomb : BasicInteractController
     /// <summary>One throw towards <paramref name="screenPosition"/> (pixels, y up).</summary>
     public void Throw(Vector2 screenPosition)
     {
-        if (tntPrefab is null || throwPoints.Count == 0 || MainCamera() is not { } camera) return;
+        if (TntPrefab is null || ThrowPoints.Count == 0 || MainCamera() is not { } camera) return;
         var ray = camera.ScreenPointToRay(screenPosition);
-        if (throwRig is not null)
+        if (ThrowRig is not null)
         {
-            throwRig.Position = camera.Transform.Position;
-            throwRig.Rotation = camera.Transform.Rotation;
+            ThrowRig.Position = camera.Transform.Position;
+            ThrowRig.Rotation = camera.Transform.Rotation;
         }
-        var point = throwPoints[GameRandom.Range(0, throwPoints.Count)];
+        var point = ThrowPoints[GameRandom.Range(0, ThrowPoints.Count)];
         point.Rotation = Mathf.LookRotation(ray.Direction);
-        var item = PoolHelper.Spawn(tntPrefab, point.Position, point.Rotation).GetComponent<BaseThrowableItem>();
+        var item = PoolHelper.Spawn(TntPrefab, point.Position, point.Rotation).GetComponent<BaseThrowableItem>();
         if (item is null) return;
         item.OnSpawn(screenPosition);
         item.Thrower = this;
@@ -100,8 +100,13 @@ public sealed class ThrowBomb : BasicInteractController
     // A point only for the customer this tool works on now: a bomb of an earlier customer or of a tool put away scores nothing.
     void ScoreOn(InteractableCharacter customer)
     {
-        if (_isInteracting && ReferenceEquals(customer, TargetCharacter)) DiscreteInteract();
+        if (!_isInteracting || !ReferenceEquals(customer, TargetCharacter)) return;
+        CustomerHits++;
+        DiscreteInteract();
     }
+
+    /// <summary>Thrown things that touched (or, landed on it, blew up by) the customer this tool works on, so far.</summary>
+    public int CustomerHits { get; private set; }
 
     Camera? MainCamera()
     {

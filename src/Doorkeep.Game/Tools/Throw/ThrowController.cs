@@ -27,22 +27,22 @@ public sealed class ThrowController : Behaviour
     /// <summary>The tool whose customer this throws at.</summary>
     public InteractControllerBase? Controller { get; set; }
     /// <summary>Layers the aiming ray meets.</summary>
-    public int layerMask { get; set; } = Physics.DefaultRaycastLayers;
+    public int LayerMask { get; set; } = Physics.DefaultRaycastLayers;
     /// <summary>Where weapons leave from (a child of this thrower, pitched up).</summary>
-    public Transform? throwPoint { get; set; }
-    public Template? throwablePrefab { get; set; }
+    public Transform? ThrowPoint { get; set; }
+    public Template? ThrowablePrefab { get; set; }
     /// <summary>When set, the throw point is pitched this many degrees above the line to the target at each throw.</summary>
-    public float? aimLiftDegrees { get; set; }
+    public float? AimLiftDegrees { get; set; }
     /// <summary>With no gravity: the share of the way to the target covered per second.</summary>
-    public float noGravityThrowSpeed { get; set; } = 3f;
+    public float NoGravityThrowSpeed { get; set; } = 3f;
     /// <summary>Offset of this thrower from the camera in metres (right, up, forward), set before each throw.</summary>
-    public Vector3 cameraOffset { get; set; } = new(0.15f, -0.3f, 0.5f);
+    public Vector3 CameraOffset { get; set; } = new(0.15f, -0.3f, 0.5f);
 
     /// <summary>The weapon template's own acceleration in flight, m/s² (its constant force per unit mass).</summary>
-    public Vector3 weaponAcceleration { get; set; }
+    public Vector3 WeaponAcceleration { get; set; }
 
     /// <summary>Payload: the weapon thrown (the tool binds its hits).</summary>
-    public readonly Relay<ThrowableWeapon> onThrow = new();
+    public readonly Relay<ThrowableWeapon> OnThrow = new();
 
     Camera? _mainCam;
 
@@ -50,42 +50,42 @@ public sealed class ThrowController : Behaviour
     {
         if (Controller?.TargetCharacter is null || !ToolPointer.Pressed || ToolPointer.IsOverUI() || MainCamera() is not { } camera) return;
         var ray = camera.ScreenPointToRay(ToolPointer.Position);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, layerMask)) return;
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, LayerMask)) return;
         var eye = camera.Transform;
-        Transform.Position = eye.Position + eye.Right * cameraOffset.X + eye.Up * cameraOffset.Y + eye.Forward * cameraOffset.Z;
+        Transform.Position = eye.Position + eye.Right * CameraOffset.X + eye.Up * CameraOffset.Y + eye.Forward * CameraOffset.Z;
         Throw(hit.Point);
     }
 
     /// <summary>One throw at <paramref name="targetPos"/> (world).</summary>
     public void Throw(Vector3 targetPos)
     {
-        if (throwablePrefab is null || throwPoint is null) return;
-        var flat = targetPos - throwPoint.Position;
+        if (ThrowablePrefab is null || ThrowPoint is null) return;
+        var flat = targetPos - ThrowPoint.Position;
         flat.Y = 0f;
         if (flat.LengthSquared() > 1e-8f) Transform.Rotation = Mathf.LookRotation(flat);
-        if (aimLiftDegrees is { } lift && flat.LengthSquared() > 1e-8f)
+        if (AimLiftDegrees is { } lift && flat.LengthSquared() > 1e-8f)
         {
             // The throw leaves a little above the line of sight, whatever the camera's height: a lob that reaches.
-            float elevation = MathF.Atan2(targetPos.Y - throwPoint.Position.Y, flat.Length()) + lift * Mathf.Deg2Rad;
-            throwPoint.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -elevation);
+            float elevation = MathF.Atan2(targetPos.Y - ThrowPoint.Position.Y, flat.Length()) + lift * Mathf.Deg2Rad;
+            ThrowPoint.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -elevation);
         }
         var g = WeaponGravity();
         Vector3 direction;
         float speed;
         if (g.Length() < NoGravity)
         {
-            direction = targetPos - throwPoint.Position;
-            speed = noGravityThrowSpeed;
+            direction = targetPos - ThrowPoint.Position;
+            speed = NoGravityThrowSpeed;
         }
         else
         {
-            direction = throwPoint.Forward;
-            speed = LaunchSpeed(throwPoint.Position, targetPos, direction, g.Y);
+            direction = ThrowPoint.Forward;
+            speed = LaunchSpeed(ThrowPoint.Position, targetPos, direction, g.Y);
         }
-        var go = PoolHelper.Spawn(throwablePrefab, throwPoint.Position, Mathf.LookRotation(direction)).GameObject;
+        var go = PoolHelper.Spawn(ThrowablePrefab, ThrowPoint.Position, Mathf.LookRotation(direction)).GameObject;
         if (go.GetComponent<ThrowableWeapon>() is not { } weapon) return;
         weapon.Velocity = direction * speed;
-        onThrow.Dispatch(weapon);
+        OnThrow.Dispatch(weapon);
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public sealed class ThrowController : Behaviour
         return denominator > 0f && float.IsFinite(v2) && v2 > 0f ? MathF.Sqrt(v2) : FallbackSpeed;
     }
 
-    Vector3 WeaponGravity() => Physics.Gravity + weaponAcceleration;
+    Vector3 WeaponGravity() => Physics.Gravity + WeaponAcceleration;
 
     Camera? MainCamera()
     {

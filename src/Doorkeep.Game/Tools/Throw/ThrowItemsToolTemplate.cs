@@ -41,11 +41,11 @@ public static class ThrowItemsToolTemplate
     {
         var root = new GameObject("Tool " + config.Id, parent);
         var thrower = root.AddComponent<ThrowMultipleItems>();
-        thrower.prefabs.AddRange(Items);
-        thrower.speed = ThrowSpeed;
-        thrower.subVerticalSpeed = Lift;
+        thrower.Prefabs.AddRange(Items);
+        thrower.Speed = ThrowSpeed;
+        thrower.SubVerticalSpeed = Lift;
         thrower.LatePointWindow = LatePointWindow;
-        thrower.throwPoint = new GameObject("Throw Point", root.Transform).Transform;
+        thrower.ThrowPoint = new GameObject("Throw Point", root.Transform).Transform;
         return root;
     }
 
@@ -74,11 +74,11 @@ public static class ThrowItemsToolTemplate
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 0.3f;
         var item = go.AddComponent<ThrowableItem>();
-        item.rgBody = body;
-        item.piecePrefabs.Add(piece);
-        item.hitRagdollSound = look.Sound;
-        item.splatColor = look.Splat;
-        item.hitEffect = ThrowEffectTemplates.Splinters;
+        item.RgBody = body;
+        item.PiecePrefabs.Add(piece);
+        item.HitRagdollSound = look.Sound;
+        item.SplatColor = look.Splat;
+        item.HitEffect = ThrowEffectTemplates.Splinters;
         item.ContactRadius = 0.09f;
         item.ContactMask = 1 << Layer.Ragdoll;
         return go;
@@ -98,7 +98,7 @@ public static class ThrowItemsToolTemplate
             var body = go.AddComponent<Rigidbody>();
             body.Mass = 0.4f;
             body.IsKinematic = true;
-            go.AddComponent<BrokenPiece>().rgBody = body;
+            go.AddComponent<BrokenPiece>().RgBody = body;
             return go;
         });
     }

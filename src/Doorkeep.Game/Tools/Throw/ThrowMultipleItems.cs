@@ -18,19 +18,19 @@ namespace Doorkeep.Game.Tools.Throw;
 public sealed class ThrowMultipleItems : BasicInteractController
 {
     /// <summary>The items that can be picked, in order.</summary>
-    public List<Template> prefabs { get; } = new();
+    public List<Template> Prefabs { get; } = new();
 
     /// <summary>Where items leave from, placed by the camera before each throw.</summary>
-    public Transform? throwPoint { get; set; }
+    public Transform? ThrowPoint { get; set; }
 
-    /// <summary>Offset of <see cref="throwPoint"/> from the camera in metres (right, up, forward).</summary>
-    public Vector3 throwOffset { get; set; } = new(0.2f, -0.35f, 0.5f);
+    /// <summary>Offset of <see cref="ThrowPoint"/> from the camera in metres (right, up, forward).</summary>
+    public Vector3 ThrowOffset { get; set; } = new(0.2f, -0.35f, 0.5f);
 
     /// <summary>Launch speed along the throw, m/s.</summary>
-    public float speed { get; set; } = 1f;
+    public float Speed { get; set; } = 1f;
 
     /// <summary>Extra upward launch speed, m/s, that carries the item over its drop.</summary>
-    public float subVerticalSpeed { get; set; } = 3f;
+    public float SubVerticalSpeed { get; set; } = 3f;
 
     readonly Action<InteractableCharacter> _scoreOn;
     readonly List<ThrowableItem> _thrown = new();
@@ -80,26 +80,26 @@ public sealed class ThrowMultipleItems : BasicInteractController
     /// <summary>Picks item <paramref name="index"/> for the next throws (out of range: nothing changes).</summary>
     public void SetActiveItem(int index)
     {
-        if ((uint)index >= (uint)prefabs.Count) return;
+        if ((uint)index >= (uint)Prefabs.Count) return;
         _activeIndex = index;
-        _prefab = prefabs[index];
+        _prefab = Prefabs[index];
     }
 
     /// <summary>One throw towards <paramref name="screenPosition"/> (pixels, y up).</summary>
     public void Throw(Vector2 screenPosition)
     {
-        if (_prefab is null || throwPoint is null || MainCamera() is not { } camera) return;
+        if (_prefab is null || ThrowPoint is null || MainCamera() is not { } camera) return;
         var ray = camera.ScreenPointToRay(screenPosition);
         var eye = camera.Transform;
-        throwPoint.Position = eye.Position + eye.Right * throwOffset.X + eye.Up * throwOffset.Y + eye.Forward * throwOffset.Z;
-        throwPoint.Rotation = Mathf.LookRotation(ray.Direction);
-        var go = Instantiate(_prefab, throwPoint.Position, throwPoint.Rotation);
+        ThrowPoint.Position = eye.Position + eye.Right * ThrowOffset.X + eye.Up * ThrowOffset.Y + eye.Forward * ThrowOffset.Z;
+        ThrowPoint.Rotation = Mathf.LookRotation(ray.Direction);
+        var go = Instantiate(_prefab, ThrowPoint.Position, ThrowPoint.Rotation);
         var item = go.GetComponent<ThrowableItem>();
         if (item is null) return;
-        if (item.rgBody is { } body)
+        if (item.RgBody is { } body)
         {
             body.IsKinematic = false;
-            body.Velocity = throwPoint.Forward * speed + new Vector3(0f, subVerticalSpeed, 0f);
+            body.Velocity = ThrowPoint.Forward * Speed + new Vector3(0f, SubVerticalSpeed, 0f);
             body.AngularVelocity = new Vector3(GameRandom.Range(-3, 3), GameRandom.Range(-1, 1), 0f);
         }
         item.Init(_scoreOn);
@@ -117,8 +117,13 @@ public sealed class ThrowMultipleItems : BasicInteractController
     // A point only for the customer this tool works on now.
     void ScoreOn(InteractableCharacter customer)
     {
-        if (_isInteracting && ReferenceEquals(customer, TargetCharacter)) DiscreteInteract();
+        if (!_isInteracting || !ReferenceEquals(customer, TargetCharacter)) return;
+        CustomerHits++;
+        DiscreteInteract();
     }
+
+    /// <summary>Thrown things that touched (or, landed on it, blew up by) the customer this tool works on, so far.</summary>
+    public int CustomerHits { get; private set; }
 
     Camera? MainCamera()
     {

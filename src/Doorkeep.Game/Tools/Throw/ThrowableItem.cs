@@ -17,19 +17,19 @@ namespace Doorkeep.Game.Tools.Throw;
 /// skin, a point), breaks into pooled pieces and is gone; one that misses is removed after <see cref="FlightLifeTime"/>
 /// seconds. Hooks: FixedUpdate, Update.
 /// </summary>
-public sealed class ThrowableItem : VTBehaviour
+public sealed class ThrowableItem : GameBehaviour
 {
     /// <summary>Seconds a thrown item that touched no one stays in the scene.</summary>
     public const float FlightLifeTime = 3f;
 
-    public bool canBreak { get; set; } = true;
-    public List<Template> piecePrefabs { get; } = new();
-    public TypeSound hitRagdollSound { get; set; } = TypeSound.Smashed;
-    public FaceExpression expression { get; set; } = FaceExpression.Painful;
-    public Rigidbody? rgBody { get; set; }
+    public bool CanBreak { get; set; } = true;
+    public List<Template> PiecePrefabs { get; } = new();
+    public TypeSound HitRagdollSound { get; set; } = TypeSound.Smashed;
+    public FaceExpression Expression { get; set; } = FaceExpression.Painful;
+    public Rigidbody? RgBody { get; set; }
     /// <summary>The colour it leaves on the skin.</summary>
-    public Color splatColor { get; set; } = Color.White;
-    public Template? hitEffect { get; set; }
+    public Color SplatColor { get; set; } = Color.White;
+    public Template? HitEffect { get; set; }
 
     readonly SweptBodyContact _sweep = new();
     Action<InteractableCharacter>? _onGainInteract;
@@ -46,14 +46,14 @@ public sealed class ThrowableItem : VTBehaviour
 
     protected override void FixedUpdate()
     {
-        if (_broken || !rgBody.IsAlive()) return;
-        if (!_sweep.Step(rgBody.Position, out var hit, out _, out var customer) || customer is null) return;
-        AudioAssistant.Shot(hitRagdollSound);
-        customer.onExpression.Dispatch(expression);
+        if (_broken || !RgBody.IsAlive()) return;
+        if (!_sweep.Step(RgBody.Position, out var hit, out _, out var customer) || customer is null) return;
+        AudioAssistant.Shot(HitRagdollSound);
+        customer.OnExpression.Dispatch(Expression);
         _onGainInteract?.Invoke(customer);
-        ThrowEffects.PlayBurst(hitEffect, hit.Point, 1f, Mathf.LookRotation(-hit.Normal));
+        ThrowEffects.PlayBurst(HitEffect, hit.Point, 1f, Mathf.LookRotation(-hit.Normal));
         if (customer.GameObject.GetComponentInChildren<IPaintHitReceiver>() is { } skin)
-            skin.PaintSphere(hit.Point, SphereBrush.Paint(splatColor, 0.12f));
+            skin.PaintSphere(hit.Point, SphereBrush.Paint(SplatColor, 0.12f));
         Break(hit.Point);
     }
 
@@ -68,7 +68,7 @@ public sealed class ThrowableItem : VTBehaviour
     public void Init(Action<InteractableCharacter>? onGainInteract)
     {
         _onGainInteract = onGainInteract;
-        if (rgBody.IsAlive()) _sweep.Reset(rgBody.Position);
+        if (RgBody.IsAlive()) _sweep.Reset(RgBody.Position);
     }
 
     /// <summary>Drops its callback (its thrower is gone).</summary>
@@ -76,12 +76,12 @@ public sealed class ThrowableItem : VTBehaviour
 
     void Break(Vector3 at)
     {
-        if (canBreak && piecePrefabs.Count > 0)
+        if (CanBreak && PiecePrefabs.Count > 0)
         {
             int count = GameRandom.Range(2, 5);
             for (int i = 0; i < count; i++)
             {
-                var template = piecePrefabs[GameRandom.Range(0, piecePrefabs.Count)];
+                var template = PiecePrefabs[GameRandom.Range(0, PiecePrefabs.Count)];
                 var piece = PoolHelper.Spawn(template, at, Quaternion.Identity).GetComponent<BrokenPiece>();
                 if (piece is null) continue;
                 piece.Init(at);

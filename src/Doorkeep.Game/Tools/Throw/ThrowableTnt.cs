@@ -36,26 +36,26 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     /// <summary>Share of the speed kept after touching the body.</summary>
     public const float BodyKeep = 0.3f;
 
-    public Rigidbody? rgBody { get; set; }
-    public TypeSound explodeSound { get; set; } = TypeSound.TntExplode;
+    public Rigidbody? RgBody { get; set; }
+    public TypeSound ExplodeSound { get; set; } = TypeSound.TntExplode;
     /// <summary>The face the customer pulls at a touch.</summary>
-    public FaceExpression expression { get; set; } = FaceExpression.Painful;
+    public FaceExpression Expression { get; set; } = FaceExpression.Painful;
     /// <summary>Launch speed along the throw, m/s.</summary>
-    public float initSpeed { get; set; } = 12f;
-    public Template? explodeEffect { get; set; }
-    public Template? explodeImpact { get; set; }
+    public float InitSpeed { get; set; } = 12f;
+    public Template? ExplodeEffect { get; set; }
+    public Template? ExplodeImpact { get; set; }
     /// <summary>The material whose glow is the fuse's highlight.</summary>
-    public Material? highlightMaterial { get; set; }
-    public Color highlightColor { get; set; } = Color.FromHex("#FFB23F");
+    public Material? HighlightMaterial { get; set; }
+    public Color HighlightColor { get; set; } = Color.FromHex("#FFB23F");
     /// <summary>Radius in metres of the soot the blast leaves on the skin.</summary>
-    public float sootRadius { get; set; } = 0.3f;
-    public float minXVelocity { get; set; }
-    public float maxXVelocity { get; set; }
-    public float minYVelocity { get; set; }
-    public float maxYVelocity { get; set; }
-    public float minZVelocity { get; set; }
-    public float maxZVelocity { get; set; }
-    public float angularRange { get; set; } = 8f;
+    public float SootRadius { get; set; } = 0.3f;
+    public float MinXVelocity { get; set; }
+    public float MaxXVelocity { get; set; }
+    public float MinYVelocity { get; set; }
+    public float MaxYVelocity { get; set; }
+    public float MinZVelocity { get; set; }
+    public float MaxZVelocity { get; set; }
+    public float AngularRange { get; set; } = 8f;
 
     readonly SweptBodyContact _sweep = new();
     Action<InteractableCharacter>? _onExplode;
@@ -80,16 +80,16 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
 
     protected override void FixedUpdate()
     {
-        if (!_flying || !rgBody.IsAlive()) return;
-        if (!_sweep.Step(rgBody.Position, out var hit, out _, out var customer) || customer is null) return;
+        if (!_flying || !RgBody.IsAlive()) return;
+        if (!_sweep.Step(RgBody.Position, out var hit, out _, out var customer) || customer is null) return;
         // Bounce off the body here, softly, so the stick drops at the customer's feet: the physics step may already
         // have carried it past the part.
-        var v = rgBody.Velocity;
+        var v = RgBody.Velocity;
         float into = Vector3.Dot(v, hit.Normal);
-        if (into < 0f) rgBody.Velocity = (v - (1f + BodyBounce) * into * hit.Normal) * BodyKeep;
+        if (into < 0f) RgBody.Velocity = (v - (1f + BodyBounce) * into * hit.Normal) * BodyKeep;
         if (ReferenceEquals(customer, _character)) _touchedTarget = true;
         HandleCharacterHit(customer);
-        customer.onExpression.Dispatch(expression);
+        customer.OnExpression.Dispatch(Expression);
     }
 
     public override void OnSpawn(Vector2 screenPosition)
@@ -98,14 +98,14 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
         _touchedTarget = false;
         _blastScored = false;
         SetHighlight(0f);
-        if (rgBody.IsAlive())
+        if (RgBody.IsAlive())
         {
-            rgBody.IsKinematic = false;
-            rgBody.Velocity = Transform.Forward * initSpeed + new Vector3(
-                GameRandom.Range(minXVelocity, maxXVelocity), GameRandom.Range(minYVelocity, maxYVelocity), GameRandom.Range(minZVelocity, maxZVelocity));
-            rgBody.AngularVelocity = new Vector3(
-                GameRandom.Range(-angularRange, angularRange), GameRandom.Range(-angularRange, angularRange), GameRandom.Range(-angularRange, angularRange));
-            _sweep.Reset(rgBody.Position);
+            RgBody.IsKinematic = false;
+            RgBody.Velocity = Transform.Forward * InitSpeed + new Vector3(
+                GameRandom.Range(MinXVelocity, MaxXVelocity), GameRandom.Range(MinYVelocity, MaxYVelocity), GameRandom.Range(MinZVelocity, MaxZVelocity));
+            RgBody.AngularVelocity = new Vector3(
+                GameRandom.Range(-AngularRange, AngularRange), GameRandom.Range(-AngularRange, AngularRange), GameRandom.Range(-AngularRange, AngularRange));
+            _sweep.Reset(RgBody.Position);
             _flying = true;
         }
         _fuse = StartCoroutine(ExplodeSequence());
@@ -115,11 +115,11 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     {
         _flying = false;
         _sweep.Stop();
-        if (rgBody.IsAlive())
+        if (RgBody.IsAlive())
         {
-            rgBody.Velocity = Vector3.Zero;
-            rgBody.AngularVelocity = Vector3.Zero;
-            rgBody.IsKinematic = true;
+            RgBody.Velocity = Vector3.Zero;
+            RgBody.AngularVelocity = Vector3.Zero;
+            RgBody.IsKinematic = true;
         }
         SetHighlight(0f);
     }
@@ -154,18 +154,18 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     {
         var at = Transform.Position;
         OnDespawn();
-        ThrowEffects.PlayBurst(explodeEffect, at, 0.6f);
-        AudioAssistant.Shot(explodeSound);
+        ThrowEffects.PlayBurst(ExplodeEffect, at, 0.6f);
+        AudioAssistant.Shot(ExplodeSound);
         var customer = _character.IsAlive() ? _character : null;
         if (_touchedTarget) OnBlastReached();
-        if (customer is not null && explodeImpact is not null)
+        if (customer is not null && ExplodeImpact is not null)
         {
-            var impact = PoolHelper.Spawn(explodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>();
+            var impact = PoolHelper.Spawn(ExplodeImpact, at, Quaternion.Identity).GetComponent<ExplodeAroundImpact>();
             impact?.Init(customer, null);
         }
-        ThrowEffects.Soot(customer, at, sootRadius);
+        ThrowEffects.Soot(customer, at, SootRadius);
         _fuse = null;
-        _onHitCharacter = null;
+        OnHitCharacter = null;
         PoolHelper.Despawn(GameObject);
     }
 
@@ -181,6 +181,6 @@ public sealed class ThrowableTnt : BaseThrowableItem, ICanExplode
     void SetHighlight(float value)
     {
         _highlight = value;
-        if (highlightMaterial is not null) highlightMaterial.Emission = Color.Lerp(Color.Black, highlightColor, value);
+        if (HighlightMaterial is not null) HighlightMaterial.Emission = Color.Lerp(Color.Black, HighlightColor, value);
     }
 }

@@ -16,43 +16,43 @@ namespace Doorkeep.Game.Tools.Throw;
 /// A pooled knife or shuriken on a ballistic flight: it moves itself under gravity plus its own constant
 /// acceleration, casting along each step's way (a throw covers far more than a body part's depth per step), and
 /// at the first thing it meets it stops and sticks there, moving with it. A customer's body part it hits is hurt
-/// and pushed. It goes back to its pool <see cref="lifeTime"/> seconds into a flight that meets nothing, or
-/// <see cref="despawnTime"/> seconds after it stuck. Hooks: FixedUpdate, Update.
+/// and pushed. It goes back to its pool <see cref="LifeTime"/> seconds into a flight that meets nothing, or
+/// <see cref="DespawnTime"/> seconds after it stuck. Hooks: FixedUpdate, Update.
 /// </summary>
-public sealed class ThrowableWeapon : VTBehaviour
+public sealed class ThrowableWeapon : GameBehaviour
 {
     /// <summary>Seconds the push of a hit is spread over, and how much harder a killing hit pushes.</summary>
     public const float ImpactTime = 0.2f;
     public const float KillMultiplier = 1.2f;
 
-    public Template? hitFxPrefab { get; set; }
-    public float damage { get; set; } = 10f;
+    public Template? HitFxPrefab { get; set; }
+    public float Damage { get; set; } = 10f;
     /// <summary>Push speed of a hit along the flight, m/s.</summary>
-    public float extraForce { get; set; } = 4f;
-    public float lifeTime { get; set; } = 2f;
-    public float despawnTime { get; set; } = 2.5f;
+    public float ExtraForce { get; set; } = 4f;
+    public float LifeTime { get; set; } = 2f;
+    public float DespawnTime { get; set; } = 2.5f;
     /// <summary>Acceleration added to the physics gravity in flight, m/s² (the constant force per unit mass).</summary>
-    public Vector3 constantAcceleration { get; set; }
+    public Vector3 ConstantAcceleration { get; set; }
     /// <summary>Radius of the cast along the flight, metres.</summary>
-    public float radius { get; set; } = 0.04f;
+    public float Radius { get; set; } = 0.04f;
     /// <summary>Layers of solid things it can hit (their triggers are passed through).</summary>
-    public int hitMask { get; set; } = Physics.DefaultRaycastLayers;
+    public int HitMask { get; set; } = Physics.DefaultRaycastLayers;
     /// <summary>Layers of the customers' body parts, whose hit spots (triggers) it does hit.</summary>
-    public int bodyMask { get; set; }
-    public TypeSound throwSound { get; set; } = TypeSound.ThrowShuriken;
-    public TypeSound hitSound { get; set; } = TypeSound.ThrowableWeaponImpact;
-    public bool soundWhenHitCharacter { get; set; } = true;
-    public bool soundWhenHitAnything { get; set; }
+    public int BodyMask { get; set; }
+    public TypeSound ThrowSound { get; set; } = TypeSound.ThrowShuriken;
+    public TypeSound HitSound { get; set; } = TypeSound.ThrowableWeaponImpact;
+    public bool SoundWhenHitCharacter { get; set; } = true;
+    public bool SoundWhenHitAnything { get; set; }
     /// <summary>The spinning model (turned about the flight while it flies).</summary>
-    public Transform? model { get; set; }
+    public Transform? Model { get; set; }
     /// <summary>Spin of the model in flight, degrees per second.</summary>
-    public float spinSpeed { get; set; } = 1080f;
+    public float SpinSpeed { get; set; } = 1080f;
 
-    public readonly Relay onSpawn = new();
+    public readonly Relay OnSpawn = new();
     /// <summary>Payload: the point it stuck at.</summary>
-    public readonly Relay<Vector3> onHit = new();
+    public readonly Relay<Vector3> OnHit = new();
     /// <summary>Payload: the customer whose body part it hit (the thrower scores it).</summary>
-    public readonly Relay<InteractableCharacter> onHitCharacter = new();
+    public readonly Relay<InteractableCharacter> OnHitCharacter = new();
 
     float _lifeTime;
     float _despawnTime;
@@ -69,26 +69,26 @@ public sealed class ThrowableWeapon : VTBehaviour
     public bool IsHit => _isHit;
 
     /// <summary>Gravity plus the weapon's own acceleration, m/s².</summary>
-    public Vector3 EffectiveGravity => Physics.Gravity + constantAcceleration;
+    public Vector3 EffectiveGravity => Physics.Gravity + ConstantAcceleration;
 
     public override void OnSpawned()
     {
-        _lifeTime = lifeTime;
-        _despawnTime = despawnTime;
+        _lifeTime = LifeTime;
+        _despawnTime = DespawnTime;
         _isHit = false;
         _flying = true;
         _stuckTo = null;
         Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, GameRandom.Range(-MathF.PI, MathF.PI));
-        onSpawn.Dispatch();
-        AudioAssistant.Shot(throwSound);
+        OnSpawn.Dispatch();
+        AudioAssistant.Shot(ThrowSound);
     }
 
     public override void OnDespawned()
     {
         _flying = false;
-        onHit.RemoveAll();
-        onHitCharacter.RemoveAll();
-        onSpawn.RemoveAll();
+        OnHit.RemoveAll();
+        OnHitCharacter.RemoveAll();
+        OnSpawn.RemoveAll();
     }
 
     protected override void FixedUpdate()
@@ -113,7 +113,7 @@ public sealed class ThrowableWeapon : VTBehaviour
         if (!_flying) return;
         if (!_isHit)
         {
-            if (model is not null) model.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spinSpeed * Mathf.Deg2Rad * Time.DeltaTime);
+            if (Model is not null) Model.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, SpinSpeed * Mathf.Deg2Rad * Time.DeltaTime);
             _lifeTime -= Time.DeltaTime;
             if (_lifeTime <= 0f) Return();
             return;
@@ -135,15 +135,15 @@ public sealed class ThrowableWeapon : VTBehaviour
         _isHit = true;
         var point = hit.Point;
         Transform.Position = point;
-        ThrowEffects.PlayBurst(hitFxPrefab, point, 1f, Mathf.LookRotation(-hit.Normal));
-        if (soundWhenHitAnything) AudioAssistant.Shot(hitSound);
-        onHit.Dispatch(point);
+        ThrowEffects.PlayBurst(HitFxPrefab, point, 1f, Mathf.LookRotation(-hit.Normal));
+        if (SoundWhenHitAnything) AudioAssistant.Shot(HitSound);
+        OnHit.Dispatch(point);
         var direction = _velocity.LengthSquared() > 1e-12f ? Vector3.Normalize(_velocity) : Vector3.Zero;
         if (BoneLookup.TryGetBone(hit, out var bone) && OwnerOf(hit, bone) is { } customer)
         {
-            customer.Health?.Hit(bone, direction * extraForce, damage, ImpactTime, KillMultiplier);
-            if (soundWhenHitCharacter) AudioAssistant.Shot(hitSound);
-            onHitCharacter.Dispatch(customer);
+            customer.Health?.Hit(bone, direction * ExtraForce, Damage, ImpactTime, KillMultiplier);
+            if (SoundWhenHitCharacter) AudioAssistant.Shot(HitSound);
+            OnHitCharacter.Dispatch(customer);
         }
         // Stuck where it hit, it follows that part from now on. It is not parented to it: a customer who leaves
         // takes its children along, and the pool would lose the weapon.
@@ -156,8 +156,8 @@ public sealed class ThrowableWeapon : VTBehaviour
     // The nearer of a body part (hit spots are triggers) and a solid thing (a zone's trigger is no target).
     bool Cast(Vector3 from, Vector3 direction, float length, out RaycastHit hit)
     {
-        bool body = Physics.SphereCast(from, radius, direction, out var bodyHit, length, bodyMask, QueryTriggerInteraction.Collide);
-        bool solid = Physics.SphereCast(from, radius, direction, out var solidHit, length, hitMask & ~bodyMask, QueryTriggerInteraction.Ignore);
+        bool body = Physics.SphereCast(from, Radius, direction, out var bodyHit, length, BodyMask, QueryTriggerInteraction.Collide);
+        bool solid = Physics.SphereCast(from, Radius, direction, out var solidHit, length, HitMask & ~BodyMask, QueryTriggerInteraction.Ignore);
         hit = body && (!solid || bodyHit.Distance <= solidHit.Distance) ? bodyHit : solidHit;
         return body || solid;
     }

@@ -10,12 +10,12 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Animations;
 
 /// <summary>
-/// The show, hide and press animations of a <see cref="VTButton"/> and its click sound. A press shrinks the button,
+/// The show, hide and press animations of a <see cref="AnimatedButton"/> and its click sound. A press shrinks the button,
 /// the release springs it back and plays <see cref="BtnSound"/> (only while the button is interactable). Scales are
 /// uniform; times seconds, scaled unless <see cref="UnscaleTime"/>. Hooks: Awake (takes the button and the canvas
 /// group of its object), then the pointer handlers <see cref="OnPointerDown"/>, <see cref="OnPointerUp"/>.
 /// </summary>
-public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
+public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public enum ShowAnimType { None = 0, FadeIn = 1, FromScale = 2 }
 
@@ -89,7 +89,7 @@ public class ButtonAnim : VTBehaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Set-up: becomes the animation of the button on its object, whose own pressed look is turned off.</summary>
     public void Reset()
     {
-        if (GameObject.GetComponent<VTButton>() is not { } button) return;
+        if (GameObject.GetComponent<AnimatedButton>() is not { } button) return;
         button.ClearTransition();
         button.ButtonAnim = this;
     }

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.UI.Animations;
 /// Hooks: OnEnable (plays), OnDisable (kills its tween); then the verbs <see cref="Prepare"/>,
 /// <see cref="PlayAnim"/>, <see cref="PlayInstant"/>, <see cref="Kill"/>.
 /// </summary>
-public abstract class UIAnimationBase : VTBehaviour
+public abstract class UIAnimationBase : GameBehaviour
 {
     /// <summary>A note for whoever reads the template.</summary>
     public string Description { get; set; } = "";
@@ -28,7 +28,7 @@ public abstract class UIAnimationBase : VTBehaviour
     public Action? AnimCompleteEvent { get; set; }
 
     /// <summary>The running tween.</summary>
-    protected Tween? tween;
+    protected Tween? Tween;
 
     protected override void OnEnable()
     {
@@ -54,10 +54,10 @@ public abstract class UIAnimationBase : VTBehaviour
     /// <summary>Completes the tween while it plays (its completion runs now).</summary>
     public void Complete()
     {
-        if (IsPlaying()) tween!.Complete();
+        if (IsPlaying()) Tween!.Complete();
     }
 
-    public bool IsPlaying() => tween is { IsActive: true, IsPlaying: true };
+    public bool IsPlaying() => Tween is { IsActive: true, IsPlaying: true };
 
     /// <summary>Delay, time base and the start and end calls of a one-shot tween.</summary>
     protected T SetupOneShot<T>(T t) where T : Tween =>
@@ -77,7 +77,7 @@ public abstract class UIAnimationBase : VTBehaviour
 
     void KillTween()
     {
-        tween?.Kill();
-        tween = null;
+        Tween?.Kill();
+        Tween = null;
     }
 }

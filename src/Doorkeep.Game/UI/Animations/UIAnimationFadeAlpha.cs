@@ -19,6 +19,6 @@ public sealed class UIAnimationFadeAlpha : UIAnimationBase
         if (CanvasGroup is null) return;
         Tweens.Kill(CanvasGroup);
         CanvasGroup.Alpha = StartAlpha;
-        tween = SetupOneShot(CanvasGroup.DOFade(EndAlpha, AnimTime).SetEase(AnimEaseType, AnimCurve));
+        Tween = SetupOneShot(CanvasGroup.DOFade(EndAlpha, AnimTime).SetEase(AnimEaseType, AnimCurve));
     }
 }

@@ -34,13 +34,13 @@ public sealed class UIAnimationFromScale : UIAnimationBase
         TweenTarget.LocalScale = new Vector2(InitScale);
         if (SeparateAxisAnim)
         {
-            tween = SetupOneShot(TweenTarget.DOScaleX(EndScale, AnimTime).SetEase(AnimXEaseType, AnimXAxisCurve));
+            Tween = SetupOneShot(TweenTarget.DOScaleX(EndScale, AnimTime).SetEase(AnimXEaseType, AnimXAxisCurve));
             _yTween = TweenTarget.DOScaleY(EndScale, AnimTime).SetEase(AnimYEaseType, AnimYAxisCurve)
                 .SetDelay(DelayAnimTime).SetUpdate(UnscaleTime);
         }
         else
         {
-            tween = SetupOneShot(TweenTarget.DOScale(EndScale, AnimTime).SetEase(EaseType, AnimCurve));
+            Tween = SetupOneShot(TweenTarget.DOScale(EndScale, AnimTime).SetEase(EaseType, AnimCurve));
         }
     }
 

@@ -3,7 +3,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Animations;
 
 /// <summary>Drives several interface animations together, in list order.</summary>
-public sealed class UIAnimationGroup : VTBehaviour
+public sealed class UIAnimationGroup : GameBehaviour
 {
     public List<UIAnimationBase> Anims { get; set; } = new();
 

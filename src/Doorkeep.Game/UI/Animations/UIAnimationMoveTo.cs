@@ -37,7 +37,7 @@ public sealed class UIAnimationMoveTo : UIAnimationBase
         if (RectTrans is null) return;
         Tweens.Kill(RectTrans);
         if (NeedMoveFromStart) RectTrans.AnchoredPosition = StartAnchorPos;
-        tween = SetupOneShot(RectTrans.DOAnchorPos(EndPosition, AnimTime).SetEase(AnimEaseType, AnimCurve));
+        Tween = SetupOneShot(RectTrans.DOAnchorPos(EndPosition, AnimTime).SetEase(AnimEaseType, AnimCurve));
     }
 
     public override void PlayInstant()

@@ -19,7 +19,7 @@ public sealed class UIAnimationMoveToLoop : UIAnimationBase
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.AnchoredPosition = InitLocalPos;
-        tween = SetupLoop(TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
+        Tween = SetupLoop(TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 
     public override void Kill()

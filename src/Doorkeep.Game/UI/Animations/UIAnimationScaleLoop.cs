@@ -18,7 +18,7 @@ public sealed class UIAnimationScaleLoop : UIAnimationBase
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.LocalScale = Vector2.One;
-        tween = SetupLoop(TweenTarget.DOScale(MaxScale, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
+        Tween = SetupLoop(TweenTarget.DOScale(MaxScale, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 
     public override void Kill()

@@ -6,7 +6,7 @@ namespace Doorkeep.Game.UI.Animations;
 /// A tap on an animated info card: the first tap while the card still animates finishes the animation at once;
 /// the next tap (or a first one once it is still) completes the card.
 /// </summary>
-public sealed class UIInfoAnimationController : VTBehaviour
+public sealed class UIInfoAnimationController : GameBehaviour
 {
     public UIAnimationGroup? AnimGroup { get; set; }
     public Action? OnCompleted { get; set; }

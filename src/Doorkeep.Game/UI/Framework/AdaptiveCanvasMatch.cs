@@ -9,7 +9,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// matched by height, a narrower one by width, so nothing authored at 1080x1920 is cut off or squeezed.
 /// Hooks: LateUpdate (before the interface lays out).
 /// </summary>
-public sealed class AdaptiveCanvasMatch : VTBehaviour
+public sealed class AdaptiveCanvasMatch : GameBehaviour
 {
     CanvasScaler? _scaler;
 

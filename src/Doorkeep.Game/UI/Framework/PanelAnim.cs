@@ -14,7 +14,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// animation from the reset pose and is not hidden. Distances are layout pixels; times seconds, scaled unless
 /// <see cref="UnscaleTime"/>. Set-up values come from the panel's template.
 /// </summary>
-public sealed class PanelAnim : VTBehaviour
+public sealed class PanelAnim : GameBehaviour
 {
     public enum AnimInType { None = 0, FromTop = 1, FromLeft = 2, FromRight = 3, FromBot = 4, FadeAlpha = 5, FromScale = 6 }
 

@@ -8,7 +8,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// The full-screen flash's animation: it lights up, tells the manager it is full (its action runs behind the white),
 /// and fades away, putting the flash layer away at the end. Unscaled seconds. Hooks: OnEnable (plays), OnDisable.
 /// </summary>
-public sealed class UIFlash : VTBehaviour
+public sealed class UIFlash : GameBehaviour
 {
     public CanvasGroup? Group { get; set; }
     public float InTime { get; set; } = 0.12f;

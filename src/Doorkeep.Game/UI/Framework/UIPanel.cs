@@ -14,7 +14,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// this order: <see cref="GetId"/>, <see cref="OnAppear"/>, <see cref="OnDisappear"/>, <see cref="Close"/>,
 /// <see cref="Hide"/>, <see cref="RegisterEvent"/>, <see cref="UnregisterEvent"/>.
 /// </summary>
-public abstract class UIPanel : VTBehaviour
+public abstract class UIPanel : GameBehaviour
 {
     /// <summary>The panel's own canvas; its rectangle is what the animation moves and scales when there is no window.</summary>
     public Canvas? Root { get; set; }
@@ -26,10 +26,10 @@ public abstract class UIPanel : VTBehaviour
     public TypeSound CloseSound { get; set; } = TypeSound.ClosePopup;
 
     /// <summary>The manager, taken when the panel is created.</summary>
-    protected GUIManager? gui;
+    protected GUIManager? Gui;
 
     /// <summary>Cleared at every disappearance and never set by the framework, so each panel sets itself up on every show.</summary>
-    protected bool isInited;
+    protected bool IsInited;
 
     CanvasGroup? _inputGate;
 
@@ -41,7 +41,7 @@ public abstract class UIPanel : VTBehaviour
 
     protected override void Awake()
     {
-        gui = GUIManager.Instance;
+        Gui = GUIManager.Instance;
         PanelAnimator?.Setup(this);
     }
 
@@ -62,7 +62,7 @@ public abstract class UIPanel : VTBehaviour
         PanelAnimator?.StartAnimOut();
         UnregisterEvent();
         AudioAssistant.Shot(CloseSound);
-        isInited = false;
+        IsInited = false;
     }
 
     /// <summary>
@@ -75,7 +75,7 @@ public abstract class UIPanel : VTBehaviour
         SetTakesInput(false);
         OnDisappear();
         if (PanelAnimator is null || !PanelAnimator.HidesAfterOut) Hide();
-        var manager = gui.IsAlive() ? gui : GUIManager.Instance;
+        var manager = Gui.IsAlive() ? Gui : GUIManager.Instance;
         if (manager is null) return;
         manager.Dismiss(this);
         manager.CheckPopupQueue();

@@ -9,7 +9,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// One short message: it pops in, stays, drifts up while fading, and then reports its end once (its manager
 /// destroys it). Times are unscaled seconds, so a toast over a paused game still goes; they come from the template.
 /// </summary>
-public sealed class UIToast : VTBehaviour
+public sealed class UIToast : GameBehaviour
 {
     public Label? TextMessage { get; set; }
     public CanvasGroup? Group { get; set; }

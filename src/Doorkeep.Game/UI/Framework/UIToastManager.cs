@@ -10,7 +10,7 @@ namespace Doorkeep.Game.UI.Framework;
 /// The toast list the interface manager holds: each <see cref="Show"/> makes a toast from the template in the
 /// container; the toast's own animation ends it, and the manager then destroys it.
 /// </summary>
-public sealed class UIToastManager : VTBehaviour, IToastPresenter
+public sealed class UIToastManager : GameBehaviour, IToastPresenter
 {
     public Template? ToastPrefab { get; set; }
     public Transform? Container { get; set; }

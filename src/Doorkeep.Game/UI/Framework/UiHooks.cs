@@ -7,9 +7,9 @@ namespace Doorkeep.Game.UI.Framework;
 internal static class UiHooks
 {
     /// <summary>The saved day number (1 when there is no record).</summary>
-    public static int Day => GameManager.Instance?.Data?.club.day ?? 1;
+    public static int Day => GameManager.Instance?.Data?.Club.Day ?? 1;
 
-    public static int CompletedAreaCount => GameManager.Instance?.Data?.club.completedAreaCount ?? 0;
+    public static int CompletedAreaCount => GameManager.Instance?.Data?.Club.CompletedAreaCount ?? 0;
 
     /// <summary>The day's level configuration of the level variant in force, or null.</summary>
     public static LevelConfig? CurrentLevel =>

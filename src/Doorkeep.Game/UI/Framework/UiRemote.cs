@@ -9,8 +9,8 @@ internal static class UiRemote
     static RemoteConfigManager? Remote => ServiceRegistry.Find<RemoteConfigManager>();
 
     /// <summary>"ButtonRotateDirectionIndex": 0 outward arrows, 1 inward arrows, anything else none.</summary>
-    public static int ButtonRotateDirectionIndex => Remote?.buttonRotateDirectionIndex ?? 0;
+    public static int ButtonRotateDirectionIndex => Remote?.ButtonRotateDirectionIndex ?? 0;
 
     /// <summary>"ShowSpecialOfferConditionIndex": when a pending special offer may open (see the special offer).</summary>
-    public static int ShowSpecialOfferConditionIndex => Remote?.showSpecialOfferConditionIndex ?? 0;
+    public static int ShowSpecialOfferConditionIndex => Remote?.ShowSpecialOfferConditionIndex ?? 0;
 }

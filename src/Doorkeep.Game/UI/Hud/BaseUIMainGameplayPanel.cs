@@ -7,7 +7,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// them in this order: <see cref="Init"/> when it appears, <see cref="UpdateData"/>, then <see cref="Show"/> and
 /// <see cref="Hide"/> as the checking step changes, and <see cref="CleanUp"/> when it hides.
 /// </summary>
-public abstract class BaseUIMainGameplayPanel : VTBehaviour
+public abstract class BaseUIMainGameplayPanel : GameBehaviour
 {
     public abstract void Init();
 

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// premium badge, and the selected look (the selected button cannot be tapped again). Selecting marks the tool used
 /// in the saved inventory, so its new mark goes for good.
 /// </summary>
-public sealed class InteractMechanicButton : VTBehaviour
+public sealed class InteractMechanicButton : GameBehaviour
 {
     public GameObject? Root { get; set; }
     public Image? Icon { get; set; }
@@ -25,7 +25,7 @@ public sealed class InteractMechanicButton : VTBehaviour
     public GameObject? NewMark { get; set; }
     public GameObject? AdsLock { get; set; }
     public GameObject? PremiumObject { get; set; }
-    public VTButton? Btn { get; set; }
+    public AnimatedButton? Btn { get; set; }
     public Canvas? Canvas { get; set; }
     public UIShineAnimationHelper? EffectShine { get; set; }
     public UIAnimationBase? AnimEnable { get; set; }
@@ -36,7 +36,7 @@ public sealed class InteractMechanicButton : VTBehaviour
     public InteractMechanicConfig? Config { get; set; }
 
     /// <summary>Raised when the button becomes the selected one.</summary>
-    public readonly Relay onSelected = new();
+    public readonly Relay OnSelected = new();
 
     Action? _onClick;
 
@@ -67,15 +67,15 @@ public sealed class InteractMechanicButton : VTBehaviour
         ToggleCanvasOverrideSorting(false);
     }
 
-    /// <summary>The selected look and no taps when <paramref name="selected"/>; selecting marks the tool used and raises <see cref="onSelected"/>.</summary>
+    /// <summary>The selected look and no taps when <paramref name="selected"/>; selecting marks the tool used and raises <see cref="OnSelected"/>.</summary>
     public void SetActive(bool selected)
     {
         Active?.SetActive(selected);
         Inactive?.SetActive(!selected);
         if (Btn is not null) Btn.Interactable = !selected;
         if (!selected) return;
-        if (Config is not null) Gm?.Data?.inventory.MarkToolUsed(Config.Id);
-        onSelected.Dispatch();
+        if (Config is not null) Gm?.Data?.Inventory.MarkToolUsed(Config.Id);
+        OnSelected.Dispatch();
     }
 
     /// <summary>The shine, the enable animation and the sparkle burst (a tool added or unlocked).</summary>

@@ -5,7 +5,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>The day card of the home and play screens: <see cref="DayStr"/> with the day number.</summary>
-public sealed class UICardDay : VTBehaviour
+public sealed class UICardDay : GameBehaviour
 {
     public Label? TextDay { get; set; }
     /// <summary>A format with one placeholder for the day number ("Day {0}").</summary>

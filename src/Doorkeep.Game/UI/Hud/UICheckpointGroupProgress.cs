@@ -13,14 +13,14 @@ namespace Doorkeep.Game.UI.Hud;
 /// reports every value shown on the way through <see cref="OnProgressChanged"/>: what the player sees is what pays.
 /// The fraction is not capped at 1 (points past the maximum still count); the bar itself stops full.
 /// </summary>
-public sealed class UICheckpointGroupProgress : VTBehaviour
+public sealed class UICheckpointGroupProgress : GameBehaviour
 {
     public const float TweenSeconds = 0.3f;
 
     /// <summary>One mark's place along the bar, 0 to 1.</summary>
     public sealed class CheckpointData
     {
-        public float ratio;
+        public float Ratio;
     }
 
     public Slider? Slider { get; set; }
@@ -59,7 +59,7 @@ public sealed class UICheckpointGroupProgress : VTBehaviour
                 rect.LocalRotation = 0f;
             }
             var mark = go.GetComponent<UIProgressCheckpoint>() ?? go.AddComponent<UIProgressCheckpoint>();
-            mark.Place(data[i].ratio);
+            mark.Place(data[i].Ratio);
             _checkpoints.Add(mark);
             onCheckpointCreated?.Invoke(mark, i);
         }

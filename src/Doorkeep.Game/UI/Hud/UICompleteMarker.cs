@@ -4,7 +4,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>One area marker of the day: its incomplete or complete look.</summary>
-public sealed class UICompleteMarker : VTBehaviour
+public sealed class UICompleteMarker : GameBehaviour
 {
     public GameObject? Incomplete { get; set; }
     public GameObject? Complete { get; set; }

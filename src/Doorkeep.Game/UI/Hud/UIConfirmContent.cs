@@ -7,7 +7,7 @@ using Doorkeep.Game.UI.Templates;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>The two option buttons' faces: icon, text and background of each, from the area's content.</summary>
-public sealed class UIConfirmContent : VTBehaviour
+public sealed class UIConfirmContent : GameBehaviour
 {
     public Image? IconFirstOption { get; set; }
     public Label? TextFirstOption { get; set; }
@@ -21,8 +21,8 @@ public sealed class UIConfirmContent : VTBehaviour
 
     public void SetContent(AreaContentData content)
     {
-        Set(IconFirstOption, TextFirstOption, BgFirstOption, content.firstOptionIcon, content.firstOptionText, content.firstOptionBg);
-        Set(IconSecondOption, TextSecondOption, BgSecondOption, content.secondOptionIcon, content.secondOptionText, content.secondOptionBg);
+        Set(IconFirstOption, TextFirstOption, BgFirstOption, content.FirstOptionIcon, content.FirstOptionText, content.FirstOptionBg);
+        Set(IconSecondOption, TextSecondOption, BgSecondOption, content.SecondOptionIcon, content.SecondOptionText, content.SecondOptionBg);
     }
 
     void Set(Image? icon, Label? text, Image? bg, string iconName, string label, string bgName)

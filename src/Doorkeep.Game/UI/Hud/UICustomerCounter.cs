@@ -7,7 +7,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>One option's counter in the day's summary: its icon and how many customers got it, counted up with a burst.</summary>
-public sealed class UICustomerCounter : VTBehaviour
+public sealed class UICustomerCounter : GameBehaviour
 {
     public Image? Icon { get; set; }
     public Label? TextValue { get; set; }

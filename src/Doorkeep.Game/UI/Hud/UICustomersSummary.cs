@@ -14,7 +14,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// The day's decisions counted by option, for the end-of-day popup: one counter per option the day's areas offer
 /// (in order of first appearance), even when nobody got it; an option chosen but not offered gets none.
 /// </summary>
-public sealed class UICustomersSummary : VTBehaviour
+public sealed class UICustomersSummary : GameBehaviour
 {
     public Template? CounterPrefab { get; set; }
     public Transform? Container { get; set; }
@@ -29,7 +29,7 @@ public sealed class UICustomersSummary : VTBehaviour
     {
         var counts = new Dictionary<AreaOptionType, int>();
         foreach (var customer in customers)
-            counts[customer.optionType] = counts.GetValueOrDefault(customer.optionType) + 1;
+            counts[customer.OptionType] = counts.GetValueOrDefault(customer.OptionType) + 1;
 
         var gameCfg = Cfg?.GameCfg;
         var offered = new List<AreaOptionType>();

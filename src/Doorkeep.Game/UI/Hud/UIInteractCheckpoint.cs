@@ -9,7 +9,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// One checkpoint of the meter: the icon of its position along the meter, its money and, once reached, the complete
 /// look with the collect animation.
 /// </summary>
-public sealed class UIInteractCheckpoint : VTBehaviour
+public sealed class UIInteractCheckpoint : GameBehaviour
 {
     public UIReward? Reward { get; set; }
     /// <summary>Shown once the checkpoint is collected.</summary>

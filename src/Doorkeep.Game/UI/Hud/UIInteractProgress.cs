@@ -8,7 +8,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// The interaction meter of the customer at the door: the bar with a mark and the money of each checkpoint. Every
 /// fraction the bar shows goes back to the play flow, which pays the checkpoints reached and allows Done from it.
 /// </summary>
-public sealed class UIInteractProgress : VTBehaviour
+public sealed class UIInteractProgress : GameBehaviour
 {
     public UICheckpointGroupProgress? Progress { get; set; }
 
@@ -28,7 +28,7 @@ public sealed class UIInteractProgress : VTBehaviour
         if (Progress is null) return;
         var data = new List<UICheckpointGroupProgress.CheckpointData>(checkpoints.Count);
         foreach (var checkpoint in checkpoints)
-            data.Add(new UICheckpointGroupProgress.CheckpointData { ratio = maxPoint > 0 ? checkpoint.Point / maxPoint : 0f });
+            data.Add(new UICheckpointGroupProgress.CheckpointData { Ratio = maxPoint > 0 ? checkpoint.Point / maxPoint : 0f });
         Progress.InitCheckpoints(data, (mark, index) =>
         {
             var widget = mark.GameObject.GetComponent<UIInteractCheckpoint>();

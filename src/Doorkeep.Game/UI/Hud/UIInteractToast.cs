@@ -7,7 +7,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>A praise word popping up over the customer when a checkpoint pays: it pops, drifts up, fades and removes itself.</summary>
-public sealed class UIInteractToast : VTBehaviour
+public sealed class UIInteractToast : GameBehaviour
 {
     public CanvasGroup? Group { get; set; }
     public float PopTime { get; set; } = 0.25f;

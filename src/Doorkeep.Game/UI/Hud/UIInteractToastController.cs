@@ -14,7 +14,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// Pops a praise toast, chosen at random by weight, when a checkpoint pays: over the customer, or in the place set
 /// for the camera in use. The sparkle burst plays every time.
 /// </summary>
-public sealed class UIInteractToastController : VTBehaviour
+public sealed class UIInteractToastController : GameBehaviour
 {
     /// <summary>A toast template and how often it is chosen, relative to the others.</summary>
     public sealed record WeightedToast(Template Toast, float Weight);

@@ -5,7 +5,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>A cell of the tool bar's recycling list: it shows one entry's button and marks.</summary>
-public sealed class UIMechanicButtonCell : VTBehaviour
+public sealed class UIMechanicButtonCell : GameBehaviour
 {
     public InteractMechanicButton? MechanicButton { get; set; }
 
@@ -19,7 +19,7 @@ public sealed class UIMechanicButtonCell : VTBehaviour
     {
         _panel = panel;
         _data = data;
-        var controller = data.interactController;
+        var controller = data.InteractController;
         if (controller.Config is { } tool) MechanicButton?.Init(tool, () => _panel?.HandleMechanicClicked(controller));
         RefreshCellView();
     }
@@ -28,9 +28,9 @@ public sealed class UIMechanicButtonCell : VTBehaviour
     public void RefreshCellView()
     {
         if (_data is null || MechanicButton is null || _panel is null) return;
-        MechanicButton.ToggleAdsLock(_data.adsLocked);
-        MechanicButton.ToggleNew(_panel.CheckShowNew(_data.adsLocked, _data.isNew));
-        MechanicButton.SetActive(_data.isSelected);
+        MechanicButton.ToggleAdsLock(_data.AdsLocked);
+        MechanicButton.ToggleNew(_panel.CheckShowNew(_data.AdsLocked, _data.IsNew));
+        MechanicButton.SetActive(_data.IsSelected);
     }
 
     public void CleanUp()

@@ -20,7 +20,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// "ShowSpecialOfferConditionIndex", then opens its popup. After a refusal a last-chance button stays, its ring
 /// showing the interstitial cooldown still to run. Hooks: OnEnable / OnDisable (tool selections), Update (the ring).
 /// </summary>
-public sealed class UISpecialOffer : VTBehaviour
+public sealed class UISpecialOffer : GameBehaviour
 {
     public const string ClaimPlacement = "UnlockItem_SpecialOffer";
     public const string InteractBreakPlacement = "InteractBreak";
@@ -28,11 +28,11 @@ public sealed class UISpecialOffer : VTBehaviour
     public GameObject? Root { get; set; }
     public Image? ImageTool { get; set; }
     public Image? ImageLastChance { get; set; }
-    public VTButton? Button { get; set; }
+    public AnimatedButton? Button { get; set; }
     public UiStyle? Style { get; set; }
 
     /// <summary>Whether a screen point counts for the offer's moment (the play screen: outside the tool bar).</summary>
-    public Func<Vector2, bool>? onCheckValidTapPosition;
+    public Func<Vector2, bool>? OnCheckValidTapPosition;
 
     bool _enabled;
     InteractMechanicConfig? _targetMechanicConfig;
@@ -202,7 +202,7 @@ public sealed class UISpecialOffer : VTBehaviour
     bool ShowCondition() => UiRemote.ShowSpecialOfferConditionIndex switch
     {
         0 => !Input.GetMouseButton(0) || _touchUI,
-        1 => Input.GetMouseButton(0) && (onCheckValidTapPosition is null || onCheckValidTapPosition(Input.MousePosition)),
+        1 => Input.GetMouseButton(0) && (OnCheckValidTapPosition is null || OnCheckValidTapPosition(Input.MousePosition)),
         _ => false,
     };
 
@@ -215,7 +215,7 @@ public sealed class UISpecialOffer : VTBehaviour
         return manager.CheckMechanicDisabled(tool, out _) || manager.CheckAdsLocked(tool, out _);
     }
 
-    bool IsOwned(InteractMechanicConfig tool) => Gm?.Data?.inventory.CheckToolOwned(tool.Id) ?? false;
+    bool IsOwned(InteractMechanicConfig tool) => Gm?.Data?.Inventory.CheckToolOwned(tool.Id) ?? false;
 
     void OnMechanicSet(InteractMechanicConfig tool) => _showFromSelect = true;
 }

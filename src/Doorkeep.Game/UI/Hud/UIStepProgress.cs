@@ -7,7 +7,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>The row of the day's area markers: one per area, the finished ones complete.</summary>
-public sealed class UIStepProgress : VTBehaviour
+public sealed class UIStepProgress : GameBehaviour
 {
     public Template? MarkerPrefab { get; set; }
     public Transform? MarkersContainer { get; set; }

@@ -6,7 +6,7 @@ using Doorkeep.Game.UI.Templates;
 namespace Doorkeep.Game.UI.Hud;
 
 /// <summary>The card of a new tool that flies into its button on the tool bar: the tool's icon and name.</summary>
-public sealed class UIToolFlyCard : VTBehaviour
+public sealed class UIToolFlyCard : GameBehaviour
 {
     public Image? Icon { get; set; }
     public Label? NameLabel { get; set; }

@@ -18,15 +18,15 @@ namespace Doorkeep.Game.UI.Hud;
 /// (centred), and highlights tools added in a frame once the list has been rebuilt on the next frame.
 /// Hooks: Update (the rebuild after additions).
 /// </summary>
-public sealed class UIToolScrollController : VTBehaviour
+public sealed class UIToolScrollController : GameBehaviour
 {
     /// <summary>One tool of the list.</summary>
     public sealed class Data
     {
-        public InteractControllerBase interactController = null!;
-        public bool isNew;
-        public bool adsLocked;
-        public bool isSelected;
+        public InteractControllerBase InteractController = null!;
+        public bool IsNew;
+        public bool AdsLocked;
+        public bool IsSelected;
     }
 
     /// <summary>What the cells ask of the panel that owns the list.</summary>
@@ -99,13 +99,13 @@ public sealed class UIToolScrollController : VTBehaviour
     {
         button = null;
         if (_lastSelectedMechanic is not null && TryGetDataIndex(_lastSelectedMechanic, out int lastIndex))
-            _dataList[lastIndex].isSelected = false;
+            _dataList[lastIndex].IsSelected = false;
         bool found = TryGetDataIndex(tool, out int index);
         if (found)
         {
             var data = _dataList[index];
-            data.isSelected = true;
-            data.isNew = false;
+            data.IsSelected = true;
+            data.IsNew = false;
             if (TryGetMechanicButtonCell(index, out var cell)) button = cell.MechanicButton;
             _lastSelectedMechanic = tool;
         }
@@ -121,7 +121,7 @@ public sealed class UIToolScrollController : VTBehaviour
         {
             for (int i = 0; i < _dataList.Count; i++)
             {
-                if (Equals(_dataList[i].interactController.Config, tool))
+                if (Equals(_dataList[i].InteractController.Config, tool))
                 {
                     index = i;
                     return true;
@@ -165,7 +165,7 @@ public sealed class UIToolScrollController : VTBehaviour
     public bool TryUnlock(InteractControllerBase controller)
     {
         if (!TryGetDataIndex(controller.Config, out int index)) return false;
-        _dataList[index].adsLocked = false;
+        _dataList[index].AdsLocked = false;
         Scroller?.RefreshVisibleCells();
         if (TryGetMechanicButtonCell(index, out var cell)) cell.MechanicButton?.PlayHighlight();
         return true;
@@ -175,9 +175,9 @@ public sealed class UIToolScrollController : VTBehaviour
     /// on the next frame, keeping its scroll position, and the added tools in view are highlighted.</summary>
     public void Add(Data data)
     {
-        if (data.isNew) _dataList.Insert(0, data);
+        if (data.IsNew) _dataList.Insert(0, data);
         else _dataList.Add(data);
-        _justAddedMechanics.Add(data.interactController);
+        _justAddedMechanics.Add(data.InteractController);
         _beforeAddScrollPosition = Scroller?.ScrollPosition ?? 0f;
     }
 

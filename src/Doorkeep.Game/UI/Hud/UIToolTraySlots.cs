@@ -12,7 +12,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// centres a short row and slides when a tool is picked); a row long enough to scroll fills the tray itself and
 /// shows none.
 /// </summary>
-public sealed class UIToolTraySlots : VTBehaviour
+public sealed class UIToolTraySlots : GameBehaviour
 {
     /// <summary>The list whose cells the slots line up with.</summary>
     public RecyclingList? Scroller { get; set; }

@@ -48,7 +48,7 @@ public sealed class UIToolsChallenge : BaseUIMainGameplayPanel
             }
             if (controller is null || MechanicBtnPrefab is null)
             {
-                VTDebug.LogError("Missing controller for challenge!");
+                GameDebug.LogError("Missing controller for challenge!");
                 continue;
             }
             var go = Instantiate(MechanicBtnPrefab, MechanicBtnContainer ?? Transform);
@@ -63,7 +63,7 @@ public sealed class UIToolsChallenge : BaseUIMainGameplayPanel
     }
 
     public bool CheckMechanicNew(InteractMechanicConfig config, bool adsLocked) =>
-        !adsLocked && !(Gm?.Data?.inventory.CheckToolUsed(config.Id) ?? false);
+        !adsLocked && !(Gm?.Data?.Inventory.CheckToolUsed(config.Id) ?? false);
 
     void HandleClicked(InteractMechanicConfig config)
     {

@@ -99,9 +99,9 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
     public void EnableMechanic(InteractControllerBase controller, bool adsLocked) =>
         ScrollController?.Add(new UIToolScrollController.Data
         {
-            interactController = controller,
-            isNew = !WasUsed(controller.Config),
-            adsLocked = adsLocked,
+            InteractController = controller,
+            IsNew = !WasUsed(controller.Config),
+            AdsLocked = adsLocked,
         });
 
     public bool TryUnlockMechanic(InteractControllerBase controller) => ScrollController?.TryUnlock(controller) ?? false;
@@ -175,15 +175,15 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
             if (manager is not null && !manager.CheckMechanicEnabled(tool, out _)) continue;
             list.Add(new UIToolScrollController.Data
             {
-                interactController = controller,
-                isNew = !WasUsed(tool),
-                adsLocked = manager is not null && manager.CheckAdsLocked(tool, out _),
+                InteractController = controller,
+                IsNew = !WasUsed(tool),
+                AdsLocked = manager is not null && manager.CheckAdsLocked(tool, out _),
             });
         }
         return list;
     }
 
-    bool WasUsed(InteractMechanicConfig? tool) => tool is not null && (Gm?.Data?.inventory.CheckToolUsed(tool.Id) ?? false);
+    bool WasUsed(InteractMechanicConfig? tool) => tool is not null && (Gm?.Data?.Inventory.CheckToolUsed(tool.Id) ?? false);
 
     IEnumerator HintRoutine()
     {

@@ -17,7 +17,7 @@ namespace Doorkeep.Game.UI.Hud;
 /// and reappear with their highlight once its show animation has ended. A second path flies a tool card from the
 /// pointer (or a fixed point) into the tool's button.
 /// </summary>
-public sealed class UIToolsPanelAnim : VTBehaviour
+public sealed class UIToolsPanelAnim : GameBehaviour
 {
     public UIToolsPanel? ToolsPanel { get; set; }
     public RectTransform? DefaultMoveOrigin { get; set; }

@@ -6,5 +6,5 @@ namespace Doorkeep.Game.UI.Loading;
 internal static class AdGates
 {
     /// <summary>True once the first app-open advertisement of the run has shown.</summary>
-    public static bool FirstOpenAdShown() => MediationAdController.showedFirstOpenAd;
+    public static bool FirstOpenAdShown() => MediationAdController.ShowedFirstOpenAd;
 }

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.UI.Loading;
 /// a full-screen mask whose hole's scale is its size (1 open, 0 closed). The manager shows and hides the pages as
 /// loading starts and ends; <see cref="LoadingManager"/> moves the bar and the hole.
 /// </summary>
-public sealed class UILoading : VTBehaviour
+public sealed class UILoading : GameBehaviour
 {
     public Image? LoadingBg { get; set; }
     public Label? LoadingLb { get; set; }

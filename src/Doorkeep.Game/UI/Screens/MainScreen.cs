@@ -16,17 +16,17 @@ namespace Doorkeep.Game.UI.Screens;
 /// </summary>
 public sealed class MainScreen : UIPanel
 {
-    public VTButton? ButtonLocker { get; set; }
+    public AnimatedButton? ButtonLocker { get; set; }
     public UIButtonLocker? LockerMark { get; set; }
     public RectTransform? LockerFocusPoint { get; set; }
     public Canvas? LockerCanvas { get; set; }
-    public VTButton? ButtonShop { get; set; }
+    public AnimatedButton? ButtonShop { get; set; }
     public UIButtonShop? ShopMark { get; set; }
     public RectTransform? ShopFocusPoint { get; set; }
     public Canvas? ShopCanvas { get; set; }
     public UICardDay? CardDay { get; set; }
     public UIStepProgress? DayStepProgress { get; set; }
-    public VTButton? ButtonStart { get; set; }
+    public AnimatedButton? ButtonStart { get; set; }
 
     bool _newArea;
 
@@ -54,7 +54,7 @@ public sealed class MainScreen : UIPanel
 
     public override void OnAppear()
     {
-        if (isInited) return;
+        if (IsInited) return;
         base.OnAppear();
         Init();
         UpdateData();

@@ -27,19 +27,19 @@ public static class MainScreenTemplate
             screen.CardDay = HudTemplates.BindDayPill(tree, "Column/Top/DayPill", settings);
             HudTemplates.BindCoinPill(tree, "Column/Top/CoinPill");
             // The coin counter's "+" leads to the shop's money; only here, between customers.
-            var plus = tree.Get<VTButton>("Column/Top/CoinPill/Plus");
+            var plus = tree.Get<AnimatedButton>("Column/Top/CoinPill/Plus");
             plus.GameObject.SetActive(true);
             plus.OnClick.Add(screen.HandleShopClicked);
             screen.DayStepProgress = HudTemplates.BindStepMarkers(tree, "Column/Top/Steps", marker);
-            screen.ButtonStart = tree.Get<VTButton>("Column/Bottom/Start");
+            screen.ButtonStart = tree.Get<AnimatedButton>("Column/Bottom/Start");
             screen.ButtonStart.OnClick.Add(screen.StartPlay);
-            screen.ButtonLocker = tree.Get<VTButton>("Column/Bottom/Locker");
+            screen.ButtonLocker = tree.Get<AnimatedButton>("Column/Bottom/Locker");
             screen.ButtonLocker.OnClick.Add(screen.HandleLockerClicked);
             screen.LockerCanvas = tree.Get<Canvas>("Column/Bottom/Locker");
             screen.LockerFocusPoint = tree.Get<RectTransform>("Column/Bottom/Locker/Icon");
             screen.LockerMark = tree.Add<UIButtonLocker>("Column/Bottom/Locker");
             screen.LockerMark.NotiObject = tree.Find("Column/Bottom/Locker/Dot");
-            screen.ButtonShop = tree.Get<VTButton>("Column/Bottom/Shop");
+            screen.ButtonShop = tree.Get<AnimatedButton>("Column/Bottom/Shop");
             screen.ButtonShop.OnClick.Add(screen.HandleShopClicked);
             screen.ShopCanvas = tree.Get<Canvas>("Column/Bottom/Shop");
             screen.ShopFocusPoint = tree.Get<RectTransform>("Column/Bottom/Shop/Icon");

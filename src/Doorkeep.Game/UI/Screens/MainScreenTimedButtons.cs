@@ -25,19 +25,19 @@ public static class MainScreenTimedButtons
         var daily = tree.Root.AddComponent<DailyRewardButton>();
         daily.Notif = tree.Find("DailyReward/Notif");
         daily.Timer = tree.Get<Label>("DailyReward/Text");
-        tree.Get<VTButton>("DailyReward").OnClick.Add(daily.OpenPopup);
+        tree.Get<AnimatedButton>("DailyReward").OnClick.Add(daily.OpenPopup);
 
         var gift = tree.Root.AddComponent<OnlineRewardButton>();
         gift.Notif = tree.Find("OnlineGift/Notif");
         gift.Timer = tree.Get<Label>("OnlineGift/Text");
-        tree.Get<VTButton>("OnlineGift").OnClick.Add(gift.OpenPopup);
+        tree.Get<AnimatedButton>("OnlineGift").OnClick.Add(gift.OpenPopup);
 
         var wheel = tree.Root.AddComponent<LuckyWheelButton>();
         wheel.Notif = tree.Find("LuckyWheel/Notif");
         wheel.Timer = tree.Get<Label>("LuckyWheel/Text");
-        tree.Get<VTButton>("LuckyWheel").OnClick.Add(wheel.OpenPopup);
+        tree.Get<AnimatedButton>("LuckyWheel").OnClick.Add(wheel.OpenPopup);
 
         var settings = tree.Root.AddComponent<UIButtonSettings>();
-        tree.Get<VTButton>("Settings").OnClick.Add(settings.HandleClicked);
+        tree.Get<AnimatedButton>("Settings").OnClick.Add(settings.HandleClicked);
     }
 }

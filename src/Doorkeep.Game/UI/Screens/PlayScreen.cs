@@ -74,7 +74,7 @@ public sealed partial class PlayScreen : UIPanel
         _mainPanels[CustomerCheckingStep.Tooling] = parts.ToolsPanel;
         _mainPanels[CustomerCheckingStep.Confirm] = parts.ConfirmPanel;
         _mainPanels[CustomerCheckingStep.Done] = parts.DonePanel;
-        parts.SpecialOffer.onCheckValidTapPosition = p => !_parts.ToolsPanel.CheckMouseInside(p);
+        parts.SpecialOffer.OnCheckValidTapPosition = p => !_parts.ToolsPanel.CheckMouseInside(p);
     }
 
     /// <summary>Opens the play screen (closing the home screen).</summary>

@@ -216,8 +216,8 @@ public static class PlayScreenTemplate
         rotators.LeftInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Left/Inward/Icon/Shine");
         rotators.RightInwardShine = tree.Get<UIShineAnimationHelper>(buttons + "/Right/Inward/Icon/Shine");
         rotators.Outlines = [tree.Find(buttons + "/Left/Outline"), tree.Find(buttons + "/Right/Outline")];
-        tree.Get<VTButton>(buttons + "/Left").OnClick.Add(screen.RotateLeft);
-        tree.Get<VTButton>(buttons + "/Right").OnClick.Add(screen.RotateRight);
+        tree.Get<AnimatedButton>(buttons + "/Left").OnClick.Add(screen.RotateLeft);
+        tree.Get<AnimatedButton>(buttons + "/Right").OnClick.Add(screen.RotateRight);
         var group = tree.Add<UIAnimationGroup>(buttons);
         foreach (string side in new[] { "/Left", "/Right" })
         {
@@ -233,7 +233,7 @@ public static class PlayScreenTemplate
 
     static (GameObject Group, Canvas Canvas, RectTransform FocusPoint, ButtonAnim Anim) BindDone(UiTree tree, PlayScreen screen)
     {
-        var button = tree.Get<VTButton>("Column/Bottom/Done/DoneButton");
+        var button = tree.Get<AnimatedButton>("Column/Bottom/Done/DoneButton");
         button.OnClick.Add(screen.CompleteTooling);
         var anim = tree.Get<ButtonAnim>("Column/Bottom/Done/DoneButton");
         anim.ShowType = ButtonAnim.ShowAnimType.FromScale;
@@ -250,7 +250,7 @@ public static class PlayScreenTemplate
         offer.Root = tree.Find("Column/Bottom/LastChance");
         offer.ImageTool = tree.Get<Image>("Column/Bottom/LastChance/Tool");
         offer.ImageLastChance = tree.Get<Image>("Column/Bottom/LastChance/Ring");
-        offer.Button = tree.Get<VTButton>("Column/Bottom/LastChance");
+        offer.Button = tree.Get<AnimatedButton>("Column/Bottom/LastChance");
         offer.Style = style;
         return offer;
     }
@@ -309,8 +309,8 @@ public static class PlayScreenTemplate
         face.TextSecondOption = tree.Get<Label>(path + "/Second/Text");
         face.BgSecondOption = tree.Get<Image>(path + "/Second");
         panel.Content = face;
-        tree.Get<VTButton>(path + "/First").OnClick.Add(panel.FirstOption);
-        tree.Get<VTButton>(path + "/Second").OnClick.Add(panel.SecondOption);
+        tree.Get<AnimatedButton>(path + "/First").OnClick.Add(panel.FirstOption);
+        tree.Get<AnimatedButton>(path + "/Second").OnClick.Add(panel.SecondOption);
         return panel;
     }
 

@@ -6,7 +6,7 @@ using Doorkeep.Game.UI.Animations;
 namespace Doorkeep.Game.UI.Screens;
 
 /// <summary>The play screen's top area, which makes way while a door challenge runs.</summary>
-public sealed class TopAreaPlayScreen : VTBehaviour
+public sealed class TopAreaPlayScreen : GameBehaviour
 {
     public UIAnimationBase? TopHide { get; set; }
     public UIAnimationBase? TopShow { get; set; }
@@ -16,8 +16,8 @@ public sealed class TopAreaPlayScreen : VTBehaviour
     {
         ArgumentNullException.ThrowIfNull(bound);
         ArgumentNullException.ThrowIfNull(challenges);
-        bound.On(challenges.onChallengeAppear, HandleAppear);
-        bound.On(challenges.onChallengeDisappear, HandleDisappear);
+        bound.On(challenges.OnChallengeAppear, HandleAppear);
+        bound.On(challenges.OnChallengeDisappear, HandleDisappear);
     }
 
     void HandleAppear() => TopHide?.PlayAnim();

@@ -10,7 +10,7 @@ namespace Doorkeep.Game.UI.Screens;
 /// "ButtonRotateDirectionIndex": 0 outward, 1 inward, anything else neither), with a shine and an outline that the
 /// play screen flashes to draw the eye.
 /// </summary>
-public sealed class UICharacterRotators : VTBehaviour
+public sealed class UICharacterRotators : GameBehaviour
 {
     public UIShineAnimationHelper? LeftOutwardShine { get; set; }
     public UIShineAnimationHelper? RightOutwardShine { get; set; }

@@ -7,7 +7,7 @@ using Doorkeep.Game.UI.Templates;
 namespace Doorkeep.Game.UI.Screens;
 
 /// <summary>One door rule on the mission card: its icon in its colour, its text, a "no" mark for a rule that keeps a kind out.</summary>
-public sealed class UIMissionLine : VTBehaviour
+public sealed class UIMissionLine : GameBehaviour
 {
     public Image? Icon { get; set; }
     public Label? TextDesc { get; set; }

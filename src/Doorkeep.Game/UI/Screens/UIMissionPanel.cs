@@ -8,7 +8,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Screens;
 
 /// <summary>The mission card: one line per door rule of the area, replacing the lines shown before.</summary>
-public sealed class UIMissionPanel : VTBehaviour
+public sealed class UIMissionPanel : GameBehaviour
 {
     public Template? MissionCardPrefab { get; set; }
     public Transform? Container { get; set; }

@@ -46,7 +46,7 @@ public static class HudTemplates
         button.NewMark = tree.Find("Button/Root/New");
         button.AdsLock = tree.Find("Button/Root/AdsLock");
         button.PremiumObject = tree.Find("Button/Root/Premium");
-        button.Btn = tree.Get<VTButton>("Button/Root");
+        button.Btn = tree.Get<AnimatedButton>("Button/Root");
         button.Canvas = tree.Get<Canvas>("Button");
         button.EffectShine = tree.Get<UIShineAnimationHelper>("Button/Root/Icon/Shine");
         button.EffectBlinkBurst = tree.Get<UIParticleBurst>("Button/Root/Burst");

@@ -233,7 +233,7 @@ public sealed class UiBuilder
 
     static void AddButton(GameObject go, Image? image)
     {
-        var button = go.AddComponent<VTButton>();
+        var button = go.AddComponent<AnimatedButton>();
         if (image is not null) button.TargetGraphic = image;
         var anim = go.AddComponent<ButtonAnim>();
         anim.PressType = ButtonAnim.PressAnimType.Scale;

@@ -8,7 +8,7 @@ namespace Doorkeep.Game.UI.Templates;
 /// phone-shaped layout stays together in a wide window while the backgrounds still fill it. Hooks: LateUpdate (before
 /// the interface lays out).
 /// </summary>
-public sealed class UiColumn : VTBehaviour
+public sealed class UiColumn : GameBehaviour
 {
     public float MaxWidth { get; set; } = 1080f;
 

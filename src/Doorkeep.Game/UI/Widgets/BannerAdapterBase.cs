@@ -15,7 +15,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// measured again on the next frame. A minimised window (no size) keeps the layout it had. Hooks: OnEnable (adapts,
 /// listens), LateUpdate (the measure after a show or hide), OnDisable.
 /// </summary>
-public abstract class BannerAdapterBase<T> : VTBehaviour where T : Component
+public abstract class BannerAdapterBase<T> : GameBehaviour where T : Component
 {
     public T? AdaptableComponent { get; set; }
     /// <summary>Runs after every adaptation.</summary>
@@ -31,8 +31,8 @@ public abstract class BannerAdapterBase<T> : VTBehaviour where T : Component
     {
         Adapt();
         _ads = ServiceRegistry.Find<AdManager>();
-        _ads?.onShowBanner.Add(OnShowBanner);
-        _ads?.onHideBanner.Add(OnHideBanner);
+        _ads?.OnShowBanner.Add(OnShowBanner);
+        _ads?.OnHideBanner.Add(OnHideBanner);
         Evm?.OnBannerLoaded.Add(Adapt);
     }
 
@@ -47,8 +47,8 @@ public abstract class BannerAdapterBase<T> : VTBehaviour where T : Component
     {
         if (_ads.IsAlive())
         {
-            _ads!.onShowBanner.Remove(OnShowBanner);
-            _ads.onHideBanner.Remove(OnHideBanner);
+            _ads!.OnShowBanner.Remove(OnShowBanner);
+            _ads.OnHideBanner.Remove(OnHideBanner);
         }
         _ads = null;
         ServiceRegistry.Find<EventGlobalManager>()?.OnBannerLoaded.Remove(Adapt);

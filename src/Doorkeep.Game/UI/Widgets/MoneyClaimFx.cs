@@ -21,7 +21,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// once when the effect is turned off, and when the game quits (then the record is written again with it).
 /// Hooks: OnDisable and OnApplicationQuit (credit what is left).
 /// </summary>
-public sealed class MoneyClaimFx : VTBehaviour
+public sealed class MoneyClaimFx : GameBehaviour
 {
     const float PopSeconds = 0.3f;
     const float DriftSeconds = 0.5f;
@@ -149,7 +149,7 @@ public sealed class MoneyClaimFx : VTBehaviour
     void Land(Claim claim, int amount, RectTransform? icon)
     {
         if (!_claims.Contains(claim)) return;
-        VTVibrate.Haptic(VtHapticTypes.LightImpact);
+        Vibration.Haptic(HapticType.LightImpact);
         claim.Credited += amount;
         Ledger?.AddMoney(amount, claim.Position);
         if (MoneyIcon is not null)

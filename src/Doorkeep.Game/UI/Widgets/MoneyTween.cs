@@ -11,7 +11,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// The money counter: shows the saved balance and counts to the new one over 0.2 s whenever a change is applied.
 /// A refused spend stops a count where it is. Hooks: OnEnable (shows the balance, listens), OnDisable.
 /// </summary>
-public sealed class MoneyTween : VTBehaviour
+public sealed class MoneyTween : GameBehaviour
 {
     const float CountSeconds = 0.2f;
 
@@ -48,7 +48,7 @@ public sealed class MoneyTween : VTBehaviour
             .SetTarget(this);
     }
 
-    int Balance => Gm?.Data?.user.money ?? 0;
+    int Balance => Gm?.Data?.User.Money ?? 0;
 
     void Show(int value)
     {

@@ -6,7 +6,7 @@ using Doorkeep.Game.Foundation.Core;
 namespace Doorkeep.Game.UI.Widgets;
 
 /// <summary>Scrolls an image's texture endlessly along <see cref="Direction"/> at <see cref="Speed"/> texture units per second.</summary>
-public sealed class ScrollingImage : VTBehaviour
+public sealed class ScrollingImage : GameBehaviour
 {
     public Image? Image { get; set; }
     public Vector2 Direction { get; set; } = new(1f, 0f);

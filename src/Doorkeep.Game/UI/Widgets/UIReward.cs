@@ -5,7 +5,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Widgets;
 
 /// <summary>A money label shared by the meter's checkpoints and the reward cards: the plain number, or <see cref="Format"/> with it.</summary>
-public sealed class UIReward : VTBehaviour
+public sealed class UIReward : GameBehaviour
 {
     public Label? TextValue { get; set; }
     /// <summary>A composite format with one placeholder (for example "+{0}"); empty shows the plain number.</summary>

@@ -9,7 +9,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// seconds, a pause, once or looping. Plays when enabled unless <see cref="ManualPlay"/>. Hooks: Awake (finds the
 /// effect), OnEnable, OnDisable (stops and puts the band back at the start).
 /// </summary>
-public sealed class UIShineAnimationHelper : VTBehaviour
+public sealed class UIShineAnimationHelper : GameBehaviour
 {
     public float Duration { get; set; } = 0.6f;
     public float StartDelay { get; set; }

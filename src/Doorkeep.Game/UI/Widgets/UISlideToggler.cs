@@ -6,7 +6,7 @@ using Doorkeep.Game.UI.Framework;
 namespace Doorkeep.Game.UI.Widgets;
 
 /// <summary>An on/off switch drawn as a slider (0 off, 1 on) that slides over <see cref="SlideTime"/> seconds.</summary>
-public sealed class UISlideToggler : Doorkeep.Game.Foundation.Core.VTBehaviour
+public sealed class UISlideToggler : Doorkeep.Game.Foundation.Core.GameBehaviour
 {
     public Slider? Slider { get; set; }
     public float SlideTime { get; set; } = 0.15f;

@@ -11,7 +11,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// evenly spaced; one element goes straight up. The arc's settings depend on how many elements there are.
 /// Distances are layout pixels, angles degrees, times seconds.
 /// </summary>
-public sealed class UISpreadPositionHelper : VTBehaviour
+public sealed class UISpreadPositionHelper : GameBehaviour
 {
     /// <summary>The arc of one element count.</summary>
     public sealed record Setting

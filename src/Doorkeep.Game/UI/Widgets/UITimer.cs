@@ -12,7 +12,7 @@ namespace Doorkeep.Game.UI.Widgets;
 /// fires its callback. A clock that went back in the meantime takes nothing off. Hooks: OnEnable, OnDisable,
 /// OnApplicationFocus; then <see cref="UpdateText"/>.
 /// </summary>
-public class UITimer : VTBehaviour
+public class UITimer : GameBehaviour
 {
     public Label? TimerText { get; set; }
     /// <summary>Compact clock format (see <see cref="Formatting.ToTimeFormatCompact(long)"/>).</summary>

@@ -76,8 +76,8 @@ public class AudioAssistantTests
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("TutorialManager", gm.Transform).AddComponent<TutorialManager>();
-        gm.Data.setting.musicVolume = 0.5f;
-        gm.Data.setting.soundVolume = 0.25f;
+        gm.Data.Setting.MusicVolume = 0.5f;
+        gm.Data.Setting.SoundVolume = 0.25f;
         EventGlobalManager.Instance!.OnUpdateSetting.Dispatch();
 
         Assert.Equal(0.25f, s.Assistant.MusicVolume);

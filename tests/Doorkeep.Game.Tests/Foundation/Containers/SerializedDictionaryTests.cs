@@ -10,8 +10,10 @@ public class SerializedDictionaryTests
 
     public sealed class Holder
     {
-        public string name = "";
-        public SerializedDictionary<Camera, string> map = [];
+        [JsonPropertyName("name")]
+        public string Name = "";
+        [JsonPropertyName("map")]
+        public SerializedDictionary<Camera, string> Map = [];
     }
 
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter() } };
@@ -19,7 +21,7 @@ public class SerializedDictionaryTests
     [Fact]
     public void AfterLoad_RepeatedKey_KeepsItsLastValue()
     {
-        var map = new SerializedDictionary<string, int> { keyData = ["a", "b", "a"], valueData = [1, 2, 3] };
+        var map = new SerializedDictionary<string, int> { KeyData = ["a", "b", "a"], ValueData = [1, 2, 3] };
         map.OnAfterDeserialize();
         Assert.Equal(new Dictionary<string, int> { ["a"] = 3, ["b"] = 2 }, map);
     }
@@ -31,8 +33,8 @@ public class SerializedDictionaryTests
     {
         var map = new SerializedDictionary<int, string>
         {
-            keyData = Enumerable.Range(0, keys).ToList(),
-            valueData = Enumerable.Range(0, values).Select(i => "v" + i).ToList(),
+            KeyData = Enumerable.Range(0, keys).ToList(),
+            ValueData = Enumerable.Range(0, values).Select(i => "v" + i).ToList(),
         };
         map.OnAfterDeserialize();
         Assert.Equal([0, 1], map.Keys.Order());
@@ -43,8 +45,8 @@ public class SerializedDictionaryTests
     public void AfterLoad_ReplacesEntriesAddedEarlier()
     {
         var map = new SerializedDictionary<string, int> { ["stale"] = 9 };
-        map.keyData = ["fresh"];
-        map.valueData = [1];
+        map.KeyData = ["fresh"];
+        map.ValueData = [1];
         map.OnAfterDeserialize();
         Assert.Equal(["fresh"], map.Keys);
     }
@@ -52,28 +54,28 @@ public class SerializedDictionaryTests
     [Fact]
     public void BeforeSave_RewritesTheListsInEnumerationOrder()
     {
-        var map = new SerializedDictionary<string, int> { keyData = ["old"], valueData = [0] };
+        var map = new SerializedDictionary<string, int> { KeyData = ["old"], ValueData = [0] };
         map["x"] = 1;
         map["y"] = 2;
         map.OnBeforeSerialize();
-        Assert.Equal(map.Keys, map.keyData);
-        Assert.Equal(map.Values, map.valueData);
-        Assert.DoesNotContain("old", map.keyData);
+        Assert.Equal(map.Keys, map.KeyData);
+        Assert.Equal(map.Values, map.ValueData);
+        Assert.DoesNotContain("old", map.KeyData);
     }
 
     [Fact]
     public void Json_RoundTrip_StoresTwoListsAndRebuildsTheDictionary()
     {
-        var holder = new Holder { name = "cams", map = { [Camera.Hair] = "hairCam", [Camera.Spray] = "sprayCam" } };
+        var holder = new Holder { Name = "cams", Map = { [Camera.Hair] = "hairCam", [Camera.Spray] = "sprayCam" } };
 
         string json = JsonSerializer.Serialize(holder, Options);
         var loaded = JsonSerializer.Deserialize<Holder>(json, Options)!;
 
         Assert.Contains("\"keyData\":[\"Hair\",\"Spray\"]", json);
         Assert.Contains("\"valueData\":[\"hairCam\",\"sprayCam\"]", json);
-        Assert.Equal("cams", loaded.name);
-        Assert.Equal("sprayCam", loaded.map[Camera.Spray]);
-        Assert.Equal(2, loaded.map.Count);
+        Assert.Equal("cams", loaded.Name);
+        Assert.Equal("sprayCam", loaded.Map[Camera.Spray]);
+        Assert.Equal(2, loaded.Map.Count);
     }
 
     [Fact]
@@ -81,7 +83,7 @@ public class SerializedDictionaryTests
     {
         const string json = """{"map": {"keyData": ["Hair", "Default", "Hair"], "note": {"x": 1}, "valueData": ["a", "b", "c", "d"]}}""";
         var loaded = JsonSerializer.Deserialize<Holder>(json, Options)!;
-        Assert.Equal(new Dictionary<Camera, string> { [Camera.Hair] = "c", [Camera.Default] = "b" }, loaded.map);
+        Assert.Equal(new Dictionary<Camera, string> { [Camera.Hair] = "c", [Camera.Default] = "b" }, loaded.Map);
     }
 
     [Fact]

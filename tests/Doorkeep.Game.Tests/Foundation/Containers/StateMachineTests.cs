@@ -13,9 +13,9 @@ public class StateMachineTests
 
     sealed class Named(Machine machine, string name) : StateBase<Machine>(machine)
     {
-        public override void OnStart() => context.Log.Add(name + ".start");
-        public override void OnUpdate() => context.Log.Add(name + ".update");
-        public override void OnEnd() => context.Log.Add(name + ".end");
+        public override void OnStart() => Context.Log.Add(name + ".start");
+        public override void OnUpdate() => Context.Log.Add(name + ".update");
+        public override void OnEnd() => Context.Log.Add(name + ".end");
     }
 
     // Moves on to the next state after a given number of updates, from inside its own update.
@@ -25,11 +25,11 @@ public class StateMachineTests
 
         public override void OnUpdate()
         {
-            context.Log.Add("count");
-            if (--_left == 0) context.ChangeState(next);
+            Context.Log.Add("count");
+            if (--_left == 0) Context.ChangeState(next);
         }
 
-        public override void OnEnd() => context.Log.Add("count.end");
+        public override void OnEnd() => Context.Log.Add("count.end");
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public class StateMachineTests
     {
         using var scope = new EngineScope();
         var machine = new GameObject("Bee").AddComponent<Machine>();
-        Assert.Null(machine.currentState);
+        Assert.Null(machine.CurrentState);
         var idle = new Named(machine, "idle");
         machine.ChangeState(idle);
         Assert.Equal(["idle.start"], machine.Log);
-        Assert.Same(idle, machine.currentState);
+        Assert.Same(idle, machine.CurrentState);
     }
 
     [Fact]

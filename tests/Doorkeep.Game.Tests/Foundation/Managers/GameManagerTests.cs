@@ -25,10 +25,10 @@ public class GameManagerTests
         s.Gm.AddMoney(120, MoneySource.SlotMachine);
 
         Assert.True(s.Gm.SpendMoney(120, MoneySource.PurchaseTool));
-        Assert.Equal(0, s.Gm.Data.user.money);
+        Assert.Equal(0, s.Gm.Data.User.Money);
         Assert.False(s.Gm.SpendMoney(1, MoneySource.PurchaseTool));
 
-        Assert.Equal(0, s.Gm.Data.user.money);
+        Assert.Equal(0, s.Gm.Data.User.Money);
         Assert.Equal([true, true, false], announced);
     }
 
@@ -42,7 +42,7 @@ public class GameManagerTests
         Assert.False(s.Gm.TryClaimTool(Hand));
         s.Gm.ClaimTool(Hand);
 
-        Assert.Equal(["hand", "hand"], s.Gm.Data.inventory.ownToolIds);
+        Assert.Equal(["hand", "hand"], s.Gm.Data.Inventory.OwnToolIds);
         Assert.Equal([Hand], claimed);
     }
 

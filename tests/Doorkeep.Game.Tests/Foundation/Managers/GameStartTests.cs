@@ -51,7 +51,7 @@ public class GameStartTests
             {
                 StartToGameplay(dataDir, host =>
                 {
-                    Assert.Same(SecondAdNetworkManager.Instance, AdManager.Instance!.secondAdNetworkManager);
+                    Assert.Same(SecondAdNetworkManager.Instance, AdManager.Instance!.SecondAdNetworkManager);
                     Assert.Equal("GUIManager", GUIManager.Instance!.GameObject.Name);
                     Assert.NotNull(ConfigManager.Instance!.GameCfg);
                     Assert.NotNull(AudioAssistant.Instance);

@@ -23,8 +23,8 @@ public class OddStoreStartTests
     static string PlayerRecord(Action<JsonObject>? change = null)
     {
         var data = new GameData();
-        data.user.money = 4321;
-        data.club.day = 2;
+        data.User.Money = 4321;
+        data.Club.Day = 2;
         var record = JsonNode.Parse(GameDataSerializer.ToJson(data))!.AsObject();
         change?.Invoke(record);
         return record.ToJsonString();

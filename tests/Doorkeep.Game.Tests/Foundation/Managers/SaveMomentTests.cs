@@ -38,7 +38,7 @@ public class SaveMomentTests
     {
         using var s = new ManagerScope();
         s.T.RunFrames(3);
-        s.Gm.Data.user.lastTimeLogOut = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Local);
+        s.Gm.Data.User.LastTimeLogOut = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Local);
         s.Gm.AddMoney(250, MoneySource.DailyReward);
         DateTime before = DateTime.Now.AddSeconds(-1);
 
@@ -66,7 +66,7 @@ public class SaveMomentTests
         var prefs = System.Text.Json.Nodes.JsonNode.Parse(s.PrefsText)!.AsObject();
         var backup = Assert.Single(prefs, p => p.Key.StartsWith("GameData.corrupt-", StringComparison.Ordinal));
         Assert.Equal(bad, backup.Value!.GetValue<string>());
-        Assert.Equal(1, s.Gm.Data.user.sessionPlayed);
+        Assert.Equal(1, s.Gm.Data.User.SessionPlayed);
         Assert.Equal(0, s.StoredRecord["user"]!["money"]!.GetValue<int>());
         Assert.True(log.Has(LogLevel.Error, backup.Key));
     }

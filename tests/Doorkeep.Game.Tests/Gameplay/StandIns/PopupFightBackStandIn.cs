@@ -18,9 +18,9 @@ public sealed class PopupFightBackStandIn : IPopupFightBack
         Gender = gender;
         RemainingFraction = 1f;
         PlayerWon = null;
-        fightback.onUpdateProgress.Add(OnProgress);
-        fightback.onDoneFight.AddOnce(won => PlayerWon = won);
-        fightback.onFinished.AddOnce(() => fightback.onUpdateProgress.Remove(OnProgress));
+        fightback.OnUpdateProgress.Add(OnProgress);
+        fightback.OnDoneFight.AddOnce(won => PlayerWon = won);
+        fightback.OnFinished.AddOnce(() => fightback.OnUpdateProgress.Remove(OnProgress));
     }
 
     void OnProgress(float fraction) => RemainingFraction = fraction;

@@ -37,8 +37,8 @@ public sealed class PopupLuckyStandIn : IPopupLucky
         foreach (var perk in perks)
         {
             if (!perk.CheckFree()) continue;
-            if (perk.GiveMoney) result.resources.Add(new MoneyResultData { value = perk.MoneyValue });
-            else result.resources.Add(new ToolResultData { config = perk.Tool });
+            if (perk.GiveMoney) result.Resources.Add(new MoneyResultData { Value = perk.MoneyValue });
+            else result.Resources.Add(new ToolResultData { Config = perk.Tool });
         }
         Continue(result);
     }

@@ -25,7 +25,7 @@ public sealed class BladesPlayTests
         var weapon = Assert.Single(LiveWeapons());
         Assert.True(weapon.IsHit);
         Assert.True(Vector3.Distance(weapon.Transform.Position, d.PartPosition(BodyPart.Chest)) < 0.6f, "it sticks in the chest");
-        d.Game.RunSeconds(weapon.despawnTime);
+        d.Game.RunSeconds(weapon.DespawnTime);
         Assert.Empty(LiveWeapons());
     }
 

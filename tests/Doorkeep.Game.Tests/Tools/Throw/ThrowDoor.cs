@@ -33,13 +33,13 @@ sealed class ThrowDoor : IDisposable
                             p.ToolsPanel!.Shown && p.ToolPanelAnim!.AnimShown, 15f, "the tool bar");
         Assert.True(Flow!.TryGetCurrentCustomer(out var customer, out _));
         Customer = customer;
-        Customer.onExpression.Add(Faces.Add);
+        Customer.OnExpression.Add(Faces.Add);
         Game.RunSeconds(0.5f);
     }
 
     public static GameplayManager? Flow => GameplayManager.Instance;
     public CharacterInteractManager Tools => Flow!.InteractManager!;
-    public float Meter => Flow!.CurrentProgress!.currentPoint;
+    public float Meter => Flow!.CurrentProgress!.CurrentPoint;
     public float Health => Customer.Health!.CurrentHealth;
 
     public static Vector2 ScreenOf(Vector3 world)

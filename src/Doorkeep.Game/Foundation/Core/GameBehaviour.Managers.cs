@@ -4,7 +4,7 @@ using Doorkeep.Game.Foundation.Managers;
 
 namespace Doorkeep.Game.Foundation.Core;
 
-public abstract partial class VTBehaviour
+public abstract partial class GameBehaviour
 {
     ConfigManager? _cfg;
     GameManager? _gameManager;

@@ -11,7 +11,7 @@ namespace Doorkeep.Game.Tools.Input;
 /// tattoo remover, the water gun). Over empty space it keeps aiming at the last point it found. The press rule
 /// is the movers' common one. Hooks: Awake, Update.
 /// </summary>
-public sealed class RaycastStuffStandStill : Behaviour
+public sealed class RaycastPropStandStill : Behaviour
 {
     /// <summary>Longest aiming ray in metres.</summary>
     public const float RayLength = 99f;

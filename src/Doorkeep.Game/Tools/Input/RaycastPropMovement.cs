@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Tools.Input;
 /// front of the camera. The press rule and the glide are the movers' common ones (see <see cref="HeldPropMover"/>);
 /// disabling it stops the prop until the next press. Hooks: Update, OnDisable.
 /// </summary>
-public sealed class RaycastStuffMovement : HeldPropMover
+public sealed class RaycastPropMovement : HeldPropMover
 {
     /// <summary>Layers the ray can hit.</summary>
     public int Mask { get; set; }

@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Foundation.Haptics;
 /// Haptic feedback, silent while the player turned haptics off. Before the game manager and its record exist
 /// nothing plays (and nothing fails).
 /// </summary>
-public static class VTVibrate
+public static class Vibration
 {
     /// <summary>The running host's backend: the recorded desktop one unless another was registered.</summary>
     public static IHapticsBackend? Backend
@@ -24,9 +24,9 @@ public static class VTVibrate
     }
 
     /// <summary>The saved haptic switch; off while there is no record yet.</summary>
-    public static bool Enabled => ServiceRegistry.Find<GameManager>()?.Data?.setting.haptic ?? false;
+    public static bool Enabled => ServiceRegistry.Find<GameManager>()?.Data?.Setting.Haptic ?? false;
 
-    public static void Haptic(VtHapticTypes type)
+    public static void Haptic(HapticType type)
     {
         if (Enabled) Backend?.Play(type);
     }

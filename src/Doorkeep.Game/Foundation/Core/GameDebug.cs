@@ -3,7 +3,7 @@ using Doorkeep.Engine.Diagnostics;
 namespace Doorkeep.Game.Foundation.Core;
 
 /// <summary>The game logic's log. Quiet in a player's build; <see cref="Enabled"/> turns it on for development.</summary>
-public static class VTDebug
+public static class GameDebug
 {
     public static bool Enabled { get; set; }
 
@@ -12,7 +12,7 @@ public static class VTDebug
         if (Enabled) Engine.Diagnostics.Log.Debug(message?.ToString() ?? "null");
     }
 
-    public static void Log(object? message, VtColor color)
+    public static void Log(object? message, ColorName color)
     {
         if (Enabled) Engine.Diagnostics.Log.Debug($"[{color}] {message}");
     }

@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.Foundation.Haptics;
 
 /// <summary>One-shot haptic kinds, numbered as the haptics backends take them.</summary>
-public enum VtHapticTypes
+public enum HapticType
 {
     Selection = 0,
     Success = 1,

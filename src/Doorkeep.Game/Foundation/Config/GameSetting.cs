@@ -1,7 +1,7 @@
 namespace Doorkeep.Game.Foundation.Config;
 
 /// <summary>Per-build identity: names, versions and the advertisement unit ids.</summary>
-public sealed record VTGameSetting
+public sealed record GameSetting
 {
     public string GameName { get; init; } = "Prototype";
     public string PackageName { get; init; } = "com.vantor.prototype";

@@ -7,7 +7,7 @@ namespace Doorkeep.Game.UI.Animations;
 /// The game's button: the interface button with a <see cref="Animations.ButtonAnim"/> for its show, hide and press
 /// looks (the button's own pressed tint and scale are turned off so the two never fight).
 /// </summary>
-public class VTButton : Button
+public class AnimatedButton : Button
 {
     public ButtonAnim? ButtonAnim { get; set; }
 

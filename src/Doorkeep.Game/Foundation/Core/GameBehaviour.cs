@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Foundation.Core;
 /// The game's base component: cached accessors to the global managers (fetched again when the cached one was
 /// destroyed), and the pool hooks <see cref="OnSpawned"/> / <see cref="OnDespawned"/>.
 /// </summary>
-public abstract partial class VTBehaviour : Behaviour, IPoolable
+public abstract partial class GameBehaviour : Behaviour, IPoolable
 {
     EventGlobalManager? _eventGlobalManager;
 
