@@ -3,7 +3,7 @@ using Doorkeep.Engine.Hosting;
 
 namespace Doorkeep.Engine.Tests.Support;
 
-/// <summary>The display the window tests draw on.</summary>
+/// <summary>The display the window tests draw on (one file, linked into both test projects).</summary>
 public static class Display
 {
     /// <summary>
@@ -21,9 +21,9 @@ public static class Display
     /// </summary>
     public static void Require()
     {
-        if (DisplayCheck.CanOpenWindow()) return;
-        if (Environment.GetEnvironmentVariable("DOORKEEP_REQUIRE_DISPLAY") == "1")
+        bool available = DisplayCheck.CanOpenWindow();
+        if (!available && Environment.GetEnvironmentVariable("DOORKEEP_REQUIRE_DISPLAY") == "1")
             Assert.Fail("DOORKEEP_REQUIRE_DISPLAY=1 but no display can be opened (is DISPLAY set to a running X server?)");
-        Skip.If(true, "no display can be opened here (DISPLAY unset or no X server answers); run under Xvfb to draw");
+        Skip.IfNot(available, "no display can be opened here (DISPLAY unset or no X server answers); run under Xvfb to draw");
     }
 }
