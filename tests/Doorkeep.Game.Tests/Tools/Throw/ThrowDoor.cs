@@ -6,6 +6,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Screens;
@@ -24,9 +25,10 @@ sealed class ThrowDoor : IDisposable
     public readonly InteractableCharacter Customer;
     public readonly List<FaceExpression> Faces = new();
 
-    public ThrowDoor()
+    /// <param name="services">Changes to the fast service stand-ins (an advertisement that fails, say).</param>
+    public ThrowDoor(Action<ServiceSettings>? services = null)
     {
-        Game = new GameBoot().RunToGameplay();
+        Game = new GameBoot(services: services).RunToGameplay();
         Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
         Game.Tap("Start");
         Game.RunUntil(() => Flow?.CustomerCheckingStep == CustomerCheckingStep.Tooling && PlayScreen.Instance is { } p &&
