@@ -81,10 +81,15 @@ sealed class ThrowDoor : IDisposable
         Game.RunFrames(2);
     }
 
-    /// <summary>Adds a tool to the customer and picks it from the tool bar.</summary>
-    public InteractControllerBase Pick(string id)
+    /// <summary>Adds a tool to the customer and picks it from the tool bar; <paramref name="change"/> may set it up otherwise than tools.json does.</summary>
+    public InteractControllerBase Pick(string id, Func<InteractMechanicConfig, InteractMechanicConfig>? change = null)
     {
         Assert.True(ConfigManager.Instance!.GameCfg!.ToolGroup.TryGetToolConfig(id, out var tool));
+        if (change is not null)
+        {
+            Assert.False(Tools.CheckHasMechanic(tool, out _), $"the customer already has {id}");
+            tool = change(tool);
+        }
         if (!Tools.CheckHasMechanic(tool, out _))
         {
             Assert.True(Tools.TryAddMechanic(tool, out var added));
