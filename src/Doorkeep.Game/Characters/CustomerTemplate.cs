@@ -370,7 +370,10 @@ public static class CustomerTemplate
         adapter.Skin = skin;
         adapter.CharacterAnimation = animation;
         if (body.Dresser is { } dresser) adapter.BodyMaterials.Add(dresser.Skin);
-        var mouth = Point("ChilliMouth", body.Bone(HumanBone.Head), new Vector3(0, 0.02f, 0.2f));
+        // The face draws the mouth 27 degrees below the middle of the head's front.
+        var p = body.Proportions;
+        var mouthAt = p.HeadCenter + new Vector3(0f, -0.45f * p.HeadSize.Y / 2, 0.9f * p.HeadSize.Z / 2 + 0.02f);
+        var mouth = Point("ChilliMouth", body.Bone(HumanBone.Head), mouthAt);
         adapter.ChilliEndPoint = mouth;
         adapter.Fire = Tools.Eating.ChilliEffects.FireBreath(mouth);
         return adapter;

@@ -20,7 +20,7 @@ public static class ChilliEffects
         ps.LifetimeVariation = 0.25f;
         ps.StartSpeed = 4.2f;
         ps.SpeedVariation = 0.4f;
-        ps.Direction = Vector3.Normalize(new Vector3(0f, -0.15f, 1f));
+        ps.Direction = Vector3.Normalize(new Vector3(0f, 0.2f, 1f));
         ps.SpreadAngle = 14f;
         ps.Drag = 1.5f;
         ps.StartSize = 0.07f;
