@@ -20,7 +20,7 @@ namespace Doorkeep.Game.Tests.Tools.Eating;
 
 /// <summary>
 /// The chilli and the bomb in hand in the real window: a scripted finger feeds the customer a chilli (red face, fire
-/// breath), then hands over a bomb (held out in both hands while it burns). The screenshots are checked and kept in
+/// breath), then hands over a bomb (held out in both hands while it burns), then takes the item throw (its chips, the first chosen). The screenshots are checked and kept in
 /// the temp folder (doorkeep-eating-window-*.png); the fuse's hiss is checked headless (a window here may have no
 /// sound device to play it).
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class EatingWindowTests
     const int Width = 540, Height = 960;
     // The chilli is let go on the head at frame 40: eaten by 56, the chew (1.2 s) ends about 128, the fire shows
     // from 0.2 s into the eating clip until 1.5 s; the bomb is let go at 250 and blows 1.75 s later.
-    const int ChilliDrop = 40, FireShot = 170, BombPick = 232, BombDrop = 250, BombShot = 300, LastFrame = 310;
+    const int ChilliDrop = 40, FireShot = 170, BombPick = 232, BombDrop = 250, BombShot = 300, ChipsPick = 380, ChipsShot = 400, LastFrame = 410;
 
     /// <summary>Writes the screen to a PNG on each given frame, after everything else has drawn.</summary>
     sealed class ShotsOnFrames(params (int Frame, string Path)[] shots) : IRenderSystem
@@ -60,6 +60,7 @@ public sealed class EatingWindowTests
         Display.Require();
         string firePng = Path.Combine(Path.GetTempPath(), "doorkeep-eating-window-fire.png");
         string bombPng = Path.Combine(Path.GetTempPath(), "doorkeep-eating-window-bomb.png");
+        string chipsPng = Path.Combine(Path.GetTempPath(), "doorkeep-eating-window-chips.png");
         string dataDir = Repo.NewTempDir();
         var pointer = new ScriptedPointer();
         using var host = new WindowHost(new HostOptions
@@ -67,7 +68,7 @@ public sealed class EatingWindowTests
             DataDir = dataDir, ScreenWidth = Width, ScreenHeight = Height, MaxFrames = LastFrame, LogToFile = false,
         }) { ScriptedInput = pointer };
         Assert.True(host.Open());
-        host.Context.AddSystem(new ShotsOnFrames((FireShot, firePng), (BombShot, bombPng)));
+        host.Context.AddSystem(new ShotsOnFrames((FireShot, firePng), (BombShot, bombPng), (ChipsShot, chipsPng)));
         var (camera, customer, manager, tools) = BuildScene();
         var plan = new GameObject("Plan").AddComponent<FramePlan>();
         Vector2 head = default;
@@ -117,6 +118,15 @@ public sealed class EatingWindowTests
             actionAtShot = customer.Animation!.CurrentState(customer.Animation.ActionLayer);
         };
 
+        plan.Steps[ChipsPick] = () => Assert.True(manager.TryChangeInteractController(tools["throwables"]));
+        Vector2 firstChip = default, secondChip = default;
+        plan.Steps[ChipsShot] = () =>
+        {
+            var items = (ThrowMultipleItems)manager.CurrentInteractController!;
+            firstChip = items.Options[0].StickerBg!.RectTransform.ScreenCenter;
+            secondChip = items.Options[1].StickerBg!.RectTransform.ScreenCenter;
+        };
+
         host.Run();
 
         Assert.True(fireAtShot, "no fire breath at the shot");
@@ -129,10 +139,16 @@ public sealed class EatingWindowTests
         Assert.True(heldAtShot, "no burning bomb in the customer's hands");
         Assert.Equal("HoldBomb", actionAtShot);
         Assert.True(File.Exists(bombPng), bombPng);
+        // The chosen chip (the first) wears its gold ring; the next one does not.
+        var chips = PngImage.Load(chipsPng);
+        int ringFirst = CountInRow(chips, firstChip, 36, 8, IsRingGold), ringSecond = CountInRow(chips, secondChip, 36, 8, IsRingGold);
+        Assert.True(ringFirst > 30 && ringSecond == 0, $"gold ring pixels: {ringFirst} by the chosen chip, {ringSecond} by the next ({chipsPng})");
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
     }
 
     static bool IsHotSkin(int r, int g, int b) => r > 150 && g < 110 && b < 100 && r > g + 70;
+
+    static bool IsRingGold(int r, int g, int b) => r > 220 && g > 180 && b < 120;
 
     static bool IsFlame(int r, int g, int b) => r > 220 && g > 120 && r > b + 60;
 
@@ -160,23 +176,26 @@ public sealed class EatingWindowTests
         manager.DefaultInteractMechanic = all.Single(t => t.Id == "hand");
         manager.Init();
         var tools = new Dictionary<string, InteractMechanicConfig>();
-        foreach (string id in new[] { "chilli", "tnt" }) tools[id] = all.Single(t => t.Id == id);
+        foreach (string id in new[] { "chilli", "tnt", "throwables" }) tools[id] = all.Single(t => t.Id == id);
         manager.PrepareTools([.. tools.Values.Select(t => new LevelToolConfig { Tool = t })]);
         manager.AssignCharacter(customer);
         manager.ChangeToDefaultInteractController();
         return (camera, customer, manager, tools);
     }
 
-    static int Count(PngImage image, Vector2 at, int radius, Func<int, int, int, bool> wanted)
+    /// <summary>Wanted pixels in a strip <paramref name="halfWidth"/> to each side of <paramref name="at"/>, <paramref name="halfHeight"/> up and down.</summary>
+    static int CountInRow(PngImage image, Vector2 at, int halfWidth, int halfHeight, Func<int, int, int, bool> wanted)
     {
         int n = 0;
         int cx = (int)at.X, cy = image.Height - 1 - (int)at.Y;
-        for (int y = Math.Max(0, cy - radius); y <= Math.Min(image.Height - 1, cy + radius); y++)
-            for (int x = Math.Max(0, cx - radius); x <= Math.Min(image.Width - 1, cx + radius); x++)
+        for (int y = Math.Max(0, cy - halfHeight); y <= Math.Min(image.Height - 1, cy + halfHeight); y++)
+            for (int x = Math.Max(0, cx - halfWidth); x <= Math.Min(image.Width - 1, cx + halfWidth); x++)
             {
                 var p = image[x, y];
                 if (wanted(p.R, p.G, p.B)) n++;
             }
         return n;
     }
+
+    static int Count(PngImage image, Vector2 at, int radius, Func<int, int, int, bool> wanted) => CountInRow(image, at, radius, radius, wanted);
 }
