@@ -31,6 +31,7 @@ public sealed partial class AutoPlayer
     int _barScrolls;
     int _doneDeferred;
     string? _handId;
+    bool _lockedChipTapped;
 
     /// <summary>After every frame: the tools' uses, points and sounds, and the customers' solids.</summary>
     void AfterFrame()
@@ -83,6 +84,41 @@ public sealed partial class AutoPlayer
         Trace("tool", pick);
         Tap(pick.Point);
         return true;
+    }
+
+    /// <summary>
+    /// With the item throw in hand, its chips: once in the run a locked one, through its advertisement (the
+    /// simulated one plays and closes itself), as a player curious about it would; now and then another free one.
+    /// </summary>
+    bool TryPickThrowItem(InteractControllerBase? controller)
+    {
+        if (controller is not Doorkeep.Game.Tools.Throw.ThrowMultipleItems items || items.Options.Count == 0) return false;
+        int pick = -1;
+        if (!_lockedChipTapped)
+        {
+            for (int i = 0; i < items.Options.Count && pick < 0; i++)
+                if (items.Options[i].NeedUnlockAds && ChipPoint(items, i, out _)) pick = i;
+            _lockedChipTapped = pick >= 0;
+        }
+        if (pick < 0 && _random.Next(4) == 0)
+        {
+            int i = _random.Next(items.Options.Count);
+            if (i != items.ActiveIndex && !items.Options[i].NeedUnlockAds) pick = i;
+        }
+        if (pick < 0 || !ChipPoint(items, pick, out var at)) return false;
+        if (_options.Trace is not null)
+            Trace(items.Options[pick].NeedUnlockAds ? $"throw item chip {pick} (locked: its advertisement)" : $"throw item chip {pick}");
+        Tap(at);
+        return true;
+    }
+
+    // The chip's centre, when a tap there reaches the chip (no popup over it).
+    bool ChipPoint(Doorkeep.Game.Tools.Throw.ThrowMultipleItems items, int index, out Vector2 at)
+    {
+        at = default;
+        if (items.Options[index].StickerBg is not { } face || !face.GameObject.ActiveInHierarchy) return false;
+        at = face.RectTransform.ScreenCenter;
+        return _host.Context.TryGetSystem<UISystem>(out var ui) && ReferenceEquals(ui.FindHitTarget(at)?.GameObject, face.GameObject);
     }
 
     /// <summary>

@@ -207,9 +207,10 @@ public sealed partial class AutoPlayer
             _gesturesLeftWithTool = _random.Next(3, 9);
             if (TryPickTool()) return true;
         }
+        var controller = gm.InteractManager?.CurrentInteractController;
+        if (TryPickThrowItem(controller)) return true;
         if (!CollectBodyPoints(customer)) return false;
         _gesturesLeftWithTool--;
-        var controller = gm.InteractManager?.CurrentInteractController;
         if (WantsAwayUse(controller) && TryFindAwayPoint(customer, besideOnly: ToolUseWatch.LateFrames(controller) > 0, out var away))
         {
             // A tool whose points come late (a throw, a fuse) gets a quiet spell on either side of its use away,

@@ -197,7 +197,9 @@ public static class CustomerTemplate
         character.ElectricGunAdapter = shock;
         var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
         bombHold.HoldPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
+        bombHold.Animation = animation;
         character.BombHoldAdapter = bombHold;
+        character.ChilliEatingAdapter = Chilli(root, body, skin, animation);
         character.BeeAdapter = bees;
         character.EmojiAdapter = emojis;
         character.ClothesController = clothes;
@@ -358,6 +360,23 @@ public static class CustomerTemplate
             point.LayerMask = 1 << Layer.Ragdoll;
             burns.SpawnBurnPoint.Add(point);
         }
+    }
+
+    // The chilli's side of the customer: the mouth the chilli flies into, the fire breath out of it, and the skin's
+    // material, which reddens (the head is drawn in the skin's material too, so no further renderers blush).
+    static Tools.Eating.ChilliEatingAdapter Chilli(GameObject root, HumanoidBody body, CharacterSkin skin, CharacterAnimation animation)
+    {
+        var adapter = root.AddComponent<Tools.Eating.ChilliEatingAdapter>();
+        adapter.Skin = skin;
+        adapter.CharacterAnimation = animation;
+        if (body.Dresser is { } dresser) adapter.BodyMaterials.Add(dresser.Skin);
+        // The face draws the mouth 27 degrees below the middle of the head's front.
+        var p = body.Proportions;
+        var mouthAt = p.HeadCenter + new Vector3(0f, -0.45f * p.HeadSize.Y / 2, 0.9f * p.HeadSize.Z / 2 + 0.02f);
+        var mouth = Point("ChilliMouth", body.Bone(HumanBone.Head), mouthAt);
+        adapter.ChilliEndPoint = mouth;
+        adapter.Fire = Tools.Eating.ChilliEffects.FireBreath(mouth);
+        return adapter;
     }
 
     /// <summary>Where the hands hold a bomb, in the customer's own space (in front of the belly).</summary>

@@ -57,6 +57,9 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     /// <summary>Where a bomb handed over is held.</summary>
     public Tools.Throw.BombHoldAdapter? BombHoldAdapter { get; set; }
 
+    /// <summary>The mouth a chilli goes into, the red face and the fire breath after it.</summary>
+    public Tools.Eating.ChilliEatingAdapter? ChilliEatingAdapter { get; set; }
+
     /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
     public CharacterBeeAdapter? BeeAdapter { get; set; }
 

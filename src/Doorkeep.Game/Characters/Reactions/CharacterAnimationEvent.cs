@@ -26,6 +26,7 @@ public sealed class CharacterAnimationEvent : GameBehaviour
     protected override void Awake()
     {
         _router.Bind(nameof(StartSpitFire), StartSpitFire);
+        _router.Bind(nameof(EndSpitFire), EndSpitFire);
         _router.Bind(nameof(Punching), Punching);
         _router.Bind(nameof(SpawnPunchEffect), SpawnPunchEffect);
         _router.Bind(nameof(Kick), Kick);
@@ -40,7 +41,19 @@ public sealed class CharacterAnimationEvent : GameBehaviour
     protected override void OnDisable() => _router.Detach();
 
     /// <summary>The fire breath after a bite of the chilli begins.</summary>
-    public void StartSpitFire() => AudioAssistant.Shot(TypeSound.FireBreath);
+    public void StartSpitFire()
+    {
+        if (Character.IsAlive()) Character!.ChilliEatingAdapter?.ToggleFire(true);
+        AudioAssistant.Shot(TypeSound.FireBreath);
+    }
+
+    /// <summary>The fire breath is over: the eating is complete (the chilli tool makes its next chilli).</summary>
+    public void EndSpitFire()
+    {
+        if (!Character.IsAlive() || Character!.ChilliEatingAdapter is not { } adapter) return;
+        adapter.ToggleFire(false);
+        adapter.CompleteEating();
+    }
 
     /// <summary>The customer's fist lands.</summary>
     public void Punching() => AudioAssistant.Shot(TypeSound.Punching);

@@ -29,6 +29,8 @@ public sealed record InteractMechanicConfig
     public ToolGrabConfig? Grab { get; init; }
     /// <summary>For a gun: its fire and its bullets (null: the gun template's own values).</summary>
     public ToolGunConfig? Gun { get; init; }
+    /// <summary>For the bomb throw: what it lobs, "tnt" (also when empty) or "barrel".</summary>
+    public string Throwable { get; init; } = "";
 
     public bool Equals(InteractMechanicConfig? other) =>
         other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);

@@ -3,6 +3,7 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Bees;
 using Doorkeep.Game.Tools.Bow;
 using Doorkeep.Game.Tools.Clothes;
+using Doorkeep.Game.Tools.Eating;
 using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Guns;
 using Doorkeep.Game.Tools.Hand;
@@ -32,6 +33,7 @@ public sealed class ToolTemplateRegistry
         Register(ThrowItemsToolTemplate.ControllerName, ThrowItemsToolTemplate.Create);
         Register(BladesToolTemplate.ControllerName, BladesToolTemplate.Create);
         Register(BombHoldToolTemplate.ControllerName, BombHoldToolTemplate.Create);
+        Register(ChilliToolTemplate.ControllerName, ChilliToolTemplate.Create);
         Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
         Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
         Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);

@@ -106,8 +106,12 @@ public sealed class BombHoldInteract : BasicInteractController
         _currentBomb = null;
     }
 
-    /// <summary>At the blast: the next bomb (while the tool is still in use).</summary>
-    public void DoneExplode() => SpawnBomb();
+    /// <summary>At the blast: the next bomb (while the tool is still in use), then the customer's arms come down.</summary>
+    public void DoneExplode()
+    {
+        SpawnBomb();
+        _adapter?.Idle();
+    }
 
     public override void CleanUp()
     {

@@ -4,6 +4,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Input;
 using Doorkeep.Game.Tools.Props;
 
@@ -70,6 +71,7 @@ public static class BombHoldToolTemplate
         var bomb = go.AddComponent<BombInHand>();
         bomb.HighlightMaterial = material;
         bomb.BurnEffect = spark;
+        bomb.BurningSound = ToolLoopSound.Add(go, ToolLoopSound.Fuse);
         bomb.ExplosionEffect = ThrowEffectTemplates.Fireball;
         bomb.ExplodeImpact = ThrowEffectTemplates.Blast;
         return go;

@@ -6,14 +6,15 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Pooling;
+using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Impacts;
 
 namespace Doorkeep.Game.Tools.Throw;
 
 /// <summary>
 /// A lit bomb carried to the customer: it grows in at its spawn point, flies into the customer's hands, burns
-/// down (its glow rising with the fuse, a tick, a spark at the fuse) and blows up: a fireball, a blast that throws
-/// the customer about, soot on the skin, then it is destroyed. Hooks: Update.
+/// down (its glow rising with the fuse, a tick, a spark at the fuse, its hiss) and blows up: a fireball, a blast that throws
+/// the customer about, soot on the skin, then it is destroyed. Hooks: Update, OnDisable.
 /// </summary>
 public sealed class BombInHand : GameBehaviour
 {
@@ -28,6 +29,8 @@ public sealed class BombInHand : GameBehaviour
     public Color HighlightColor { get; set; } = Color.FromHex("#FF6A3D");
     /// <summary>The spark at the fuse, shown while it burns.</summary>
     public GameObject? BurnEffect { get; set; }
+    /// <summary>The fuse's hiss, looping while it burns.</summary>
+    public InteractSoundBase? BurningSound { get; set; }
     public float SootRadius { get; set; } = 0.35f;
 
     Action? _onComplete;
@@ -45,6 +48,9 @@ public sealed class BombInHand : GameBehaviour
     public bool Delivered => _delivered;
 
     public bool IsBurning => _isPrepareExplode;
+
+    /// <summary>True while the fuse's hiss plays.</summary>
+    public bool IsHissing => BurningSound?.Source?.IsPlaying ?? false;
 
     /// <summary>The fuse's glow, 0..1 (elapsed over total).</summary>
     public float Overlay => _totalCoolDown > 0f ? Math.Clamp(_currentCoolDown / _totalCoolDown, 0f, 1f) : 0f;
@@ -106,6 +112,7 @@ public sealed class BombInHand : GameBehaviour
         _totalCoolDown = time;
         _currentCoolDown = 0f;
         if (BurnEffect is not null) BurnEffect.SetActive(true);
+        BurningSound?.Play();
         AudioAssistant.Shot(TypeSound.TntTick);
     }
 
@@ -118,9 +125,13 @@ public sealed class BombInHand : GameBehaviour
         if (HighlightMaterial is not null) HighlightMaterial.Emission = Color.Lerp(Color.Black, HighlightColor, Overlay);
     }
 
+    // A bomb that goes with its customer or its tool before the blast takes its hiss along.
+    protected override void OnDisable() => BurningSound?.Stop();
+
     void Explode()
     {
         _isPrepareExplode = false;
+        BurningSound?.Stop();
         var at = Transform.Position;
         ThrowEffects.PlayBurst(ExplosionEffect, at, 0.6f);
         AudioAssistant.Shot(ExplosionSound);

@@ -1,19 +1,31 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.UI;
+using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Engine.UI.Layout;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Tools.Props;
 
 namespace Doorkeep.Game.Tools.Throw;
 
-/// <summary>The item throw's template: the thrower and its four items (a tomato, an egg, a cream pie, a bottle), each with its pieces.</summary>
+/// <summary>
+/// The item throw's template: the thrower, its items (the throw items of items.json, in their order: a tomato, an
+/// egg, a cream pie, a bottle, a shoe, a fish), each with its pieces, and a column of item chips at the screen's
+/// right edge.
+/// </summary>
 public static class ThrowItemsToolTemplate
 {
     public const string ControllerName = "tool/throwables";
+
+    /// <summary>The rewarded advertisement that unlocks a locked item.</summary>
+    public const string UnlockPlacement = "UnlockThrowItem";
 
     /// <summary>Seconds after a throw in which its point may still come in (the flight).</summary>
     public const float LatePointWindow = 1f;
@@ -22,18 +34,33 @@ public static class ThrowItemsToolTemplate
     public const float ThrowSpeed = 11f;
     public const float Lift = 2.4f;
 
-    sealed record ItemLook(string Name, MeshData Mesh, Color Color, Color Splat, TypeSound Sound);
+    /// <summary>Above the play screen, below every popup (as the tools' pickers).</summary>
+    const int CanvasSortOrder = ToolPickerTemplates.CanvasSortOrder;
+    const float ChipSize = 112f, ChipSpacing = 14f;
+    static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    static readonly Color LockShade = Color.FromHex("#1E0F40").WithAlpha(0.7f);
+
+    sealed record ItemLook(string Id, string Name, MeshData Mesh, Color Color, Color Splat, TypeSound Sound, bool CanBreak = true);
 
     static readonly ItemLook[] Looks =
     [
-        new("ThrownTomato", MeshFactory.Sphere(0.07f), Color.FromHex("#E8342B"), Color.FromHex("#D92A1F"), TypeSound.Smashed),
-        new("ThrownEgg", MeshFactory.Ellipsoid(new Vector3(0.09f, 0.12f, 0.09f)), Color.FromHex("#FFF6E3"), Color.FromHex("#FFD23F"), TypeSound.Smashed),
-        new("ThrownPie", MeshFactory.Cylinder(0.11f, 0.05f), Color.FromHex("#F7E7C6"), Color.FromHex("#FFFFFF"), TypeSound.Smashed),
-        new("ThrownBottle", MeshFactory.Cylinder(0.045f, 0.24f), Color.FromHex("#3FA34D"), Color.FromHex("#9BE8A6"), TypeSound.GlassBottleBreak),
+        new("tomato", "ThrownTomato", MeshFactory.Sphere(0.07f), Color.FromHex("#E8342B"), Color.FromHex("#D92A1F"), TypeSound.Smashed),
+        new("egg", "ThrownEgg", MeshFactory.Ellipsoid(new Vector3(0.09f, 0.12f, 0.09f)), Color.FromHex("#FFF6E3"), Color.FromHex("#FFD23F"), TypeSound.Smashed),
+        new("pie", "ThrownPie", MeshFactory.Cylinder(0.11f, 0.05f), Color.FromHex("#F7E7C6"), Color.FromHex("#FFFFFF"), TypeSound.Smashed),
+        new("bottle", "ThrownBottle", MeshFactory.Cylinder(0.045f, 0.24f), Color.FromHex("#3FA34D"), Color.FromHex("#9BE8A6"), TypeSound.GlassBottleBreak),
+        new("shoe", "ThrownShoe", MeshFactory.Ellipsoid(new Vector3(0.06f, 0.05f, 0.13f)), Color.FromHex("#7A4A2A"), Color.FromHex("#5A3A22"), TypeSound.Slap, CanBreak: false),
+        new("fish", "ThrownFish", MeshFactory.Ellipsoid(new Vector3(0.04f, 0.07f, 0.15f)), Color.FromHex("#4FB7C9"), Color.FromHex("#A8E3EC"), TypeSound.Slap, CanBreak: false),
     ];
 
-    /// <summary>The item templates in chip order, each with its piece template (built once per process).</summary>
-    public static readonly Template[] Items = BuildItems();
+    /// <summary>The item templates by item id, each with its piece template (built once per process).</summary>
+    static readonly Dictionary<string, Template> ItemsById = BuildItems();
+
+    /// <summary>The four items that need no advertisement, for a game whose items.json lists no throw items.</summary>
+    static readonly UnlockableItemConfig[] FallbackConfigs =
+        [new() { ItemId = "tomato" }, new() { ItemId = "egg" }, new() { ItemId = "pie" }, new() { ItemId = "bottle" }];
+
+    /// <summary>The item template of <paramref name="itemId"/>.</summary>
+    public static bool TryGetItem(string itemId, out Template template) => ItemsById.TryGetValue(itemId, out template!);
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
@@ -41,25 +68,114 @@ public static class ThrowItemsToolTemplate
     {
         var root = new GameObject("Tool " + config.Id, parent);
         var thrower = root.AddComponent<ThrowMultipleItems>();
-        thrower.Prefabs.AddRange(Items);
+        var items = ServiceRegistry.Find<ConfigManager>()?.ItemsCfg?.ThrowItems;
+        foreach (var item in items is { Count: > 0 } ? items : FallbackConfigs)
+        {
+            if (!ItemsById.TryGetValue(item.ItemId, out var template))
+            {
+                Log.Warning($"Content: items.json: throw item \"{item.ItemId}\" has no model; its chip is left out");
+                continue;
+            }
+            thrower.Configs.Add(item);
+            thrower.Prefabs.Add(template);
+        }
         thrower.Speed = ThrowSpeed;
         thrower.SubVerticalSpeed = Lift;
         thrower.LatePointWindow = LatePointWindow;
         thrower.ThrowPoint = new GameObject("Throw Point", root.Transform).Transform;
+        thrower.OptionsContainer = Chips(thrower);
+        thrower.OptionPrefab = Chip;
         return root;
     }
 
-    static Template[] BuildItems()
+    static Dictionary<string, Template> BuildItems()
     {
-        var items = new Template[Looks.Length];
-        for (int i = 0; i < Looks.Length; i++)
+        var items = new Dictionary<string, Template>(StringComparer.Ordinal);
+        foreach (var look in Looks)
         {
-            var look = Looks[i];
             var piece = Piece(look);
-            items[i] = new Template(look.Name, parent => Item(look, piece, parent));
+            items[look.Id] = new Template(look.Name, parent => Item(look, piece, parent));
         }
         return items;
     }
+
+    // The chips' column at the right edge, over the scene and under every popup, shown while the tool is active.
+    static Transform Chips(ThrowMultipleItems thrower)
+    {
+        var canvasGo = new GameObject("Item chips", thrower.Transform);
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        var scaler = canvasGo.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        thrower.EnableWhenActive.Add(canvasGo);
+        var column = new GameObject("Chips", canvasGo.Transform).AddComponent<RectTransform>();
+        column.Place(new Vector2(1f, 0.8f), new Vector2(ChipSize, 6 * (ChipSize + ChipSpacing)), new Vector2(-28f, 0f), new Vector2(1f, 1f));
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = ChipSpacing;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildAlignment = ChildAlignment.UpperCenter;
+        return column.Transform;
+    }
+
+    /// <summary>One chip: a round face (its button) with the item's picture, the chosen ring, the advertisement mark and the new dot.</summary>
+    static readonly Template Chip = new("ThrowItemChip", parent =>
+    {
+        var go = new GameObject("Chip", parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(ChipSize, ChipSize);
+        var ring = Rect("Chosen", rect);
+        ring.Stretch(-8f, -8f, -8f, -8f);
+        var ringImage = ring.GameObject.AddComponent<Image>();
+        ringImage.Sprite = Sprite.Circle;
+        ringImage.Color = Color.FromHex("#FFD84F");
+        ringImage.RaycastTarget = false;
+        var face = Rect("Face", rect);
+        face.Stretch();
+        var bg = face.GameObject.AddComponent<Image>();
+        bg.Sprite = Sprite.Circle;
+        bg.Color = Color.White;
+        bg.BorderWidth = 5f;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        var icon = Rect("Icon", face);
+        icon.Stretch(12f, 12f, 12f, 12f);
+        var iconImage = icon.GameObject.AddComponent<Image>();
+        iconImage.RaycastTarget = false;
+        var locked = Rect("Ad", face);
+        locked.Stretch();
+        var shade = locked.GameObject.AddComponent<Image>();
+        shade.Sprite = Sprite.Circle;
+        shade.Color = LockShade;
+        shade.RaycastTarget = false;
+        var play = Rect("Play", locked);
+        play.Stretch(30f, 30f, 30f, 30f);
+        var playImage = play.GameObject.AddComponent<Image>();
+        playImage.Sprite = Sprite.ForIcon(IconId.Play);
+        playImage.RaycastTarget = false;
+        var noti = Rect("New", face);
+        noti.Place(new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(-10f, -10f), new Vector2(0.5f));
+        var dot = noti.GameObject.AddComponent<Image>();
+        dot.Sprite = Sprite.Circle;
+        dot.Color = Color.FromHex("#FF3D3D");
+        dot.BorderWidth = 4f;
+        dot.RaycastTarget = false;
+        noti.GameObject.SetActive(false);
+
+        var option = go.AddComponent<StickerOptionUI>();
+        option.Colors = [Color.FromHex("#FFD84F"), Color.White];
+        option.StickerBg = bg;
+        option.StickerIcon = iconImage;
+        option.Selected = ring.GameObject;
+        option.AdIcon = locked.GameObject;
+        option.AdPlacement = UnlockPlacement;
+        option.NotiObject = noti.GameObject;
+        button.OnClick.Add(option.OnChoose);
+        return go;
+    });
+
+    static RectTransform Rect(string name, RectTransform parent) => new GameObject(name, parent.Transform).AddComponent<RectTransform>();
 
     static GameObject Item(ItemLook look, Template piece, Transform? parent)
     {
@@ -75,6 +191,7 @@ public static class ThrowItemsToolTemplate
         body.Mass = 0.3f;
         var item = go.AddComponent<ThrowableItem>();
         item.RgBody = body;
+        item.CanBreak = look.CanBreak;
         item.PiecePrefabs.Add(piece);
         item.HitRagdollSound = look.Sound;
         item.SplatColor = look.Splat;

@@ -4,8 +4,11 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Tools.Framework;
+using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Game.Tools.Throw;
@@ -13,11 +16,19 @@ namespace Doorkeep.Game.Tools.Throw;
 /// <summary>
 /// The item throw: each touch of the scene (not of the interface) throws a fresh copy of the picked item from the
 /// throw point towards the touched spot. An item scores at the touch that smashes it on the customer this tool
-/// works on. Hooks: Update.
+/// works on. The items are picked with a row of chips; a chip locked behind a rewarded advertisement unlocks the
+/// item for good once the advertisement pays. Hooks: Update.
 /// </summary>
 public sealed class ThrowMultipleItems : BasicInteractController
 {
-    /// <summary>The items that can be picked, in order.</summary>
+    /// <summary>The items' chip settings (id, whether an advertisement unlocks it), in chip order.</summary>
+    public List<UnlockableItemConfig> Configs { get; } = new();
+
+    /// <summary>The chip template (a <see cref="StickerOptionUI"/>), and where the chips go.</summary>
+    public Template? OptionPrefab { get; set; }
+    public Transform? OptionsContainer { get; set; }
+
+    /// <summary>The items that can be picked, one per config, in the same order.</summary>
     public List<Template> Prefabs { get; } = new();
 
     /// <summary>Where items leave from, placed by the camera before each throw.</summary>
@@ -33,27 +44,57 @@ public sealed class ThrowMultipleItems : BasicInteractController
     public float SubVerticalSpeed { get; set; } = 3f;
 
     readonly Action<InteractableCharacter> _scoreOn;
+    readonly Action<int> _setActiveItem;
     readonly List<ThrowableItem> _thrown = new();
+    readonly List<StickerOptionUI> _options = new();
     Camera? _camera;
     Template? _prefab;
     int _activeIndex = -1;
     bool _isInteracting;
 
-    public ThrowMultipleItems() => _scoreOn = ScoreOn;
+    public ThrowMultipleItems()
+    {
+        _scoreOn = ScoreOn;
+        _setActiveItem = SetActiveItem;
+    }
+
+    /// <summary>The chips, in order.</summary>
+    public IReadOnlyList<StickerOptionUI> Options => _options;
 
     /// <summary>The index of the picked item (-1 before any).</summary>
     public int ActiveIndex => _activeIndex;
 
-    public override void Init(Doorkeep.Game.Foundation.Config.InteractMechanicConfig config)
+    /// <summary>Builds the chips (each item locked while an advertisement unlocks it and it is not owned), then picks the first item.</summary>
+    public override void Init(InteractMechanicConfig config)
     {
         base.Init(config);
+        _options.Clear();
+        SceneObjects.DestroyChildren(OptionsContainer);
+        var inventory = Gm?.Data?.Inventory;
+        if (OptionPrefab is not null && OptionsContainer is not null)
+        {
+            for (int i = 0; i < Configs.Count; i++)
+            {
+                var item = Configs[i];
+                var option = Instantiate(OptionPrefab, OptionsContainer).GetComponent<StickerOptionUI>();
+                if (option is null) continue;
+                bool locked = item.NeedAdsUnlock && !(inventory?.CheckThrowItemOwned(item.ItemId) ?? false);
+                string id = item.ItemId;
+                option.Init(_setActiveItem, () => ClaimItem(id), ThrowItemIcons.For(id), i, locked);
+                _options.Add(option);
+            }
+        }
         SetActiveItem(0);
     }
 
+    /// <summary>Starts on the customer; the chips wear the new mark while this tool has never been used.</summary>
     public override void OnStartInteract(InteractableCharacter customer)
     {
         base.OnStartInteract(customer);
         _isInteracting = true;
+        if (ServiceRegistry.Find<CharacterInteractManager>()?.CurrentInteractController is null || Config is null) return;
+        bool isNew = !(Gm?.Data?.Inventory.CheckToolUsed(Config.Id) ?? true);
+        foreach (var option in _options) option.ToggleNoti(isNew);
     }
 
     public override void OnEndInteract()
@@ -77,12 +118,21 @@ public sealed class ThrowMultipleItems : BasicInteractController
         base.CleanUp();
     }
 
-    /// <summary>Picks item <paramref name="index"/> for the next throws (out of range: nothing changes).</summary>
+    /// <summary>Picks item <paramref name="index"/> for the next throws and lights its chip (out of range: nothing changes).</summary>
     public void SetActiveItem(int index)
     {
         if ((uint)index >= (uint)Prefabs.Count) return;
         _activeIndex = index;
         _prefab = Prefabs[index];
+        for (int i = 0; i < _options.Count; i++) _options[i].SetBgColor(i == index);
+    }
+
+    // The advertisement paid: the item is the player's from now on, on disk at the end of this frame.
+    void ClaimItem(string itemId)
+    {
+        if (Gm is not { } gm) return;
+        gm.ClaimThrowItem(itemId);
+        gm.SaveAtEndOfFrame("throw item unlocked");
     }
 
     /// <summary>One throw towards <paramref name="screenPosition"/> (pixels, y up).</summary>

@@ -8,6 +8,8 @@ namespace Doorkeep.Game.Tests.Tools.Throw;
 /// <summary>The bomb in hand on the first customer: the waiting bomb dragged with the mouse and let go.</summary>
 public sealed class BombHoldPlayTests
 {
+    static string ActionState(ThrowDoor d) => d.Customer.Animation!.CurrentState(d.Customer.Animation.ActionLayer);
+
     static int LiveBombs() => EngineObject.FindObjectsOfType<BombInHand>().Count;
 
     /// <summary>Presses on the waiting bomb's place, drags in steps to <paramref name="to"/> and lets go.</summary>
@@ -40,12 +42,20 @@ public sealed class BombHoldPlayTests
         DragTo(d, d.OnPart(part));
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
         Assert.True(first.Delivered);
+        Assert.Equal("HoldBomb", ActionState(d));
+        Assert.False(first.IsHissing);
 
-        d.Game.RunSeconds(1.6f);
+        d.Game.RunSeconds(0.4f);
+        Assert.True(first.IsHissing, "the fuse hisses once the bomb is held");
+        d.Game.RunSeconds(1.2f);
         Assert.True(first.IsAlive() && first.IsBurning, "still burning 1.6 s after the drop");
+        Assert.True(first.IsHissing);
+        Assert.Equal("HoldBomb", ActionState(d));
         Assert.Equal(health, d.Health, 3);
         d.Game.RunSeconds(0.4f);
         Assert.False(first.IsAlive());
+        Assert.False(first.IsHissing, "the hiss stops at the blast");
+        Assert.NotEqual("HoldBomb", ActionState(d));
         Assert.True(d.Health < health, "the blast hurts");
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
         Assert.NotNull(tool.CurrentBomb);

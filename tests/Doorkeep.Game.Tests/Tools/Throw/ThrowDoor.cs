@@ -6,6 +6,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Screens;
@@ -24,9 +25,10 @@ sealed class ThrowDoor : IDisposable
     public readonly InteractableCharacter Customer;
     public readonly List<FaceExpression> Faces = new();
 
-    public ThrowDoor()
+    /// <param name="services">Changes to the fast service stand-ins (an advertisement that fails, say).</param>
+    public ThrowDoor(Action<ServiceSettings>? services = null)
     {
-        Game = new GameBoot().RunToGameplay();
+        Game = new GameBoot(services: services).RunToGameplay();
         Game.RunUntil(() => MainScreen.Instance is not null, 3f, "the home screen");
         Game.Tap("Start");
         Game.RunUntil(() => Flow?.CustomerCheckingStep == CustomerCheckingStep.Tooling && PlayScreen.Instance is { } p &&
@@ -79,10 +81,15 @@ sealed class ThrowDoor : IDisposable
         Game.RunFrames(2);
     }
 
-    /// <summary>Adds a tool to the customer and picks it from the tool bar.</summary>
-    public InteractControllerBase Pick(string id)
+    /// <summary>Adds a tool to the customer and picks it from the tool bar; <paramref name="change"/> may set it up otherwise than tools.json does.</summary>
+    public InteractControllerBase Pick(string id, Func<InteractMechanicConfig, InteractMechanicConfig>? change = null)
     {
         Assert.True(ConfigManager.Instance!.GameCfg!.ToolGroup.TryGetToolConfig(id, out var tool));
+        if (change is not null)
+        {
+            Assert.False(Tools.CheckHasMechanic(tool, out _), $"the customer already has {id}");
+            tool = change(tool);
+        }
         if (!Tools.CheckHasMechanic(tool, out _))
         {
             Assert.True(Tools.TryAddMechanic(tool, out var added));

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Templates;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Tools.Input;
+using Doorkeep.Game.Tools.Props;
+
+namespace Doorkeep.Game.Tools.Eating;
+
+/// <summary>The chilli's template: the controller, the drag mover that carries the waiting chilli, and the chilli.</summary>
+public static class ChilliToolTemplate
+{
+    public const string ControllerName = "tool/chilli";
+    public const string ChilliName = "Chilli";
+
+    /// <summary>Seconds after a drop in which its point may still come in (it scores at the drop).</summary>
+    public const float LatePointWindow = 0.3f;
+
+    public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
+
+    static GameObject Build(InteractMechanicConfig config, Transform? parent)
+    {
+        var root = new GameObject("Tool " + config.Id, parent);
+        var controller = root.AddComponent<ChilliEating>();
+        controller.LatePointWindow = LatePointWindow;
+        var container = new GameObject("Chilli Container", root.Transform);
+        var spawn = new GameObject("Chilli Spawn", root.Transform);
+        var mover = root.AddComponent<RaycastPropMovement>();
+        mover.Context = container.Transform;
+        mover.Mask = (1 << Layer.Ragdoll) | (1 << Layer.Default);
+        mover.FarFromHitPoint = 0.35f;
+        mover.CastRayFromPoint = false;
+        mover.GetBackWhenRelease = true;
+        mover.GetBackPoint = spawn.Transform;
+        controller.ChilliContainer = container.Transform;
+        controller.ChilliSpawn = spawn.Transform;
+        controller.Movement = mover;
+        controller.Mask = 1 << Layer.Ragdoll;
+        controller.ChilliPrefab = Chilli;
+        controller.EnableWhenActive.Add(container);
+        return root;
+    }
+
+    /// <summary>A glossy red chilli with a green stalk.</summary>
+    public static readonly Template Chilli = new(ChilliName, parent =>
+    {
+        var go = new GameObject(ChilliName, parent) { Layer = Layer.Default };
+        var model = new GameObject("Model", go.Transform) { Layer = Layer.Default };
+        model.Transform.LocalScale = new Vector3(1.8f);
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.Mesh = EngineContext.Current.GetSystem<ToolPropMeshes>().Get("chilli");
+        renderer.Material = new Material(Color.White, "chilli") { Lift = 0.2f, Rim = 0.7f };
+        model.AddComponent<Outline>().Width = ToolProp.OutlineWidth * 1.8f;
+        return go;
+    });
+}
