@@ -9,7 +9,7 @@ namespace Doorkeep.Engine.Navigation;
 /// Walks its object in a straight line to a target at <see cref="MoveSpeed"/> (metres per second of scaled time),
 /// stopping <see cref="StoppingDistance"/> short of it, and raises <see cref="OnDestinationReach"/> once when it
 /// gets there. There is no path finding: the way is assumed clear. With <see cref="MovingTarget"/> the destination
-/// follows the target as it moves. Hooks: Awake (remembers the set-up stopping distance), Update (moves, then
+/// follows the target as it moves. Hooks: Start (remembers the set-up stopping distance), Update (moves, then
 /// checks arrival), OnDestroy (kills the object's tweens).
 /// </summary>
 public sealed class StraightLineAgent : Behaviour
@@ -30,6 +30,7 @@ public sealed class StraightLineAgent : Behaviour
 
     Transform? _currentTarget;
     float _initStoppingDistance;
+    bool _stoppingDistanceKept;
     Vector3 _velocity;
     Action? _restoreStoppingDistance;
 
@@ -42,7 +43,9 @@ public sealed class StraightLineAgent : Behaviour
     public float Speed => _velocity.Length();
     public Transform? CurrentTarget => _currentTarget;
 
-    protected override void Awake() => _initStoppingDistance = StoppingDistance;
+    // Set-up values are assigned after the component is added, so the stopping distance is kept at the first of
+    // Start and the first GoTo rather than in Awake.
+    protected override void Start() => KeepStoppingDistance();
 
     protected override void Update()
     {
@@ -74,6 +77,7 @@ public sealed class StraightLineAgent : Behaviour
     /// </summary>
     public void GoTo(Transform? target, Action? onReach = null, bool snap = false)
     {
+        KeepStoppingDistance();
         SetDestination(target);
         OnDestinationReach.RemoveAll();
         StoppingDistance = _initStoppingDistance;
@@ -89,6 +93,13 @@ public sealed class StraightLineAgent : Behaviour
     {
         AgentEnabled = on;
         if (!on) _velocity = Vector3.Zero;
+    }
+
+    void KeepStoppingDistance()
+    {
+        if (_stoppingDistanceKept) return;
+        _stoppingDistanceKept = true;
+        _initStoppingDistance = StoppingDistance;
     }
 
     void Step(float dt)

@@ -24,8 +24,6 @@ public sealed class SceneHelperTests
         var agent = go.AddComponent<StraightLineAgent>();
         agent.MoveSpeed = speed;
         agent.StoppingDistance = stopping;
-        // Set-up values are read when the component wakes; waking again is what a template's build does.
-        typeof(StraightLineAgent).GetMethod("Awake", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(agent, null);
         return agent;
     }
 
