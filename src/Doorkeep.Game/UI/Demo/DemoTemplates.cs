@@ -73,14 +73,16 @@ internal static class DemoTemplates
             float x = (i - 1) * 320f;
             var face = MetaUi.Button(tabs.Transform, $"Tab{i + 1}", MetaPalette.PanelLight, $"TAB {i + 1}", 56f);
             face.RectTransform.Place(new Vector2(0.5f), new Vector2(300f, 130f), new Vector2(x, 0f));
-            // Each tab has its own marker: a bar that slides up under it when selected and drops away when not.
+            // The selected tab cannot be pressed, but it should not look greyed out: the marker shows the choice.
+            face.DisabledColor = Color.White;
+            // Each tab has its own marker: a bar that slides out from behind the tab when selected and back when not.
             var marker = MetaUi.Panel(tabs.Transform, $"Tab{i + 1}Marker", MetaPalette.Pink, radius: 10f, border: 0f);
-            marker.RectTransform.Place(new Vector2(0.5f), new Vector2(260f, 20f), new Vector2(x, -160f));
+            marker.RectTransform.Place(new Vector2(0.5f), new Vector2(260f, 20f), new Vector2(x, 0f));
             marker.Transform.SetAsFirstSibling();
             var tab = face.GameObject.AddComponent<DemoTabButton>();
             tab.Graphic = marker.RectTransform;
             tab.SelectedTrans = MetaUi.Node(tabs.Transform, $"Tab{i + 1}Selected", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(x, -85f));
-            tab.NotSelectedTrans = MetaUi.Node(tabs.Transform, $"Tab{i + 1}NotSelected", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(x, -160f));
+            tab.NotSelectedTrans = MetaUi.Node(tabs.Transform, $"Tab{i + 1}NotSelected", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(x, 0f));
 
             var page = MetaUi.Node(root.Transform, $"Tab{i + 1}Content", new Vector2(0.5f), new Vector2(960f, 1200f), new Vector2(0f, -200f));
             DemoTabContent content = i switch
