@@ -64,6 +64,24 @@ public sealed class AnimationCurve
         return index;
     }
 
+    /// <summary>Replaces the key at <paramref name="index"/> with <paramref name="key"/>; the keys are sorted again
+    /// when its time moved past a neighbour. Returns the key's index afterwards.</summary>
+    public int MoveKey(int index, Keyframe key)
+    {
+        if ((uint)index >= (uint)_keys.Length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"must be in 0..{_keys.Length - 1}");
+        if (!float.IsFinite(key.Time))
+            throw new ArgumentOutOfRangeException(nameof(key), key.Time, "a key's time must be finite");
+        bool inOrder = (index == 0 || _keys[index - 1].Time <= key.Time) && (index == _keys.Length - 1 || key.Time <= _keys[index + 1].Time);
+        if (inOrder)
+        {
+            _keys[index] = key;
+            return index;
+        }
+        RemoveKey(index);
+        return AddKey(key);
+    }
+
     /// <summary>Removes the key at <paramref name="index"/>.</summary>
     public void RemoveKey(int index)
     {

@@ -69,5 +69,8 @@ public sealed class Sprite
         return FromTexture(new Drawing.RenderingTextureSource(texture), region, border, name ?? texture.Name);
     }
 
+    /// <summary>A sprite of the whole of <paramref name="texture"/>.</summary>
+    public static Sprite TextureToSpriteFull(Rendering.Texture texture) => FromTexture(texture);
+
     public override string ToString() => Kind == SpriteKind.Icon ? $"Icon {Icon}" : Name;
 }

@@ -48,4 +48,21 @@ public static class UiTweens
 
     public static Tweener<float> DOFillAmount(this Image image, float endValue, float duration) =>
         Tweens.To(() => image.FillAmount, v => image.FillAmount = v, endValue, duration).SetTarget(image);
+
+    /// <summary>Runs the image's fill amount from <paramref name="start"/> to <paramref name="end"/> over
+    /// <paramref name="duration"/> seconds (starting from <paramref name="start"/> at once).</summary>
+    public static Tweener<float> ChangeImageFill(Image image, float start, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        image.FillAmount = start;
+        return image.DOFillAmount(end, duration);
+    }
+
+    /// <summary>Runs the rectangle's width (layout pixels, keeping its anchors) to <paramref name="end"/> over
+    /// <paramref name="duration"/> seconds.</summary>
+    public static Tweener<float> ChangeImageWidth(RectTransform rect, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        return Tweens.To(() => rect.Size.X, v => rect.SetSizeWithCurrentAnchors(0, v), end, duration).SetTarget(rect);
+    }
 }

@@ -75,6 +75,21 @@ public class PopupCompleteDayTests
         Assert.Equal(start + 257 + 40, run.CompletedAtMoney);
     }
 
+    // The counters count at eight a second: sixteen allowed customers take two seconds from the first step to the last.
+    [Fact]
+    public void CustomersSummary_CountsEachOptionUpAtItsCounterSpeed()
+    {
+        using var run = new Run([Day(100)]);
+        var popup = PopupCompleteDay.Show(1, Customers(16, 1), null)!;
+        var allowed = () => popup.SalaryPanel!.CustomersSummary!.Counters[1];
+        run.Scope.RunUntil(() => popup.SalaryPanel!.CustomersSummary!.Counters.Count == 2 && allowed().Shown > 0, 5f, "the count's start");
+        var start = run.Scope.T.Host.Context.Time.Elapsed;
+        run.Scope.RunUntil(() => allowed().Shown == 16, 5f, "the count's end");
+        double seconds = run.Scope.T.Host.Context.Time.Elapsed - start;
+        Assert.InRange(seconds, 1.8, 2.1);
+        Assert.Equal("x16", allowed().TextValue!.Text);
+    }
+
     [Fact]
     public void Triple_PaysTheMultipleOnce_NeverWithCollect()
     {

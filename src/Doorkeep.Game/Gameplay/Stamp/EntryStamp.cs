@@ -40,11 +40,8 @@ public sealed class EntryStamp : GameBehaviour
     public GameObject? StampObj { get; set; }
     /// <summary>Size of the printed mark in metres.</summary>
     public Vector2 DecalSize { get; set; } = new(0.2f, 0.2f);
-    /// <summary>The flight's shape: the time curve maps elapsed ÷ duration to s, each axis curve s to the share of the way.</summary>
-    public AnimationCurve TimeMoveCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public AnimationCurve XMoveCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    public AnimationCurve YMoveCurve { get; set; } = new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(1f, 1f, -1f, 0f));
-    public AnimationCurve ZMoveCurve { get; set; } = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    /// <summary>The flight's shape; the stamp rises early and drops onto the body. Made on the stamp when not set.</summary>
+    public CurveMoveItem? StampCurveMoveItem { get; set; }
 
     /// <summary>The last mark printed (it rides on the body part it was printed on).</summary>
     public Decal? LastDecal { get; private set; }
@@ -52,6 +49,11 @@ public sealed class EntryStamp : GameBehaviour
     protected override void Awake()
     {
         if (StampObj.IsAlive()) StampObj!.SetActive(false);
+        if (StampCurveMoveItem is null)
+        {
+            StampCurveMoveItem = GameObject.AddComponent<CurveMoveItem>();
+            StampCurveMoveItem.YMoveCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(1f, 1f, -1f, 0f));
+        }
     }
 
     /// <summary>
@@ -79,7 +81,7 @@ public sealed class EntryStamp : GameBehaviour
         var stamp = StampObj.IsAlive() ? StampObj! : null;
         var rest = StampStart.IsAlive() ? StampStart!.Position : Transform.Position;
         stamp?.SetActive(true);
-        if (stamp is not null) yield return Move(stamp.Transform, rest, hit.Point, FlightSeconds);
+        if (stamp is not null) yield return CurveMoveSupport.Move(stamp.Transform, rest, hit.Point, FlightSeconds, StampCurveMoveItem!);
 
         LastDecal = Print(hit, icon);
         AudioAssistant.Shot(TypeSound.EntryStamp);
@@ -90,7 +92,7 @@ public sealed class EntryStamp : GameBehaviour
 
         if (stamp is not null && stamp.IsAlive())
         {
-            yield return Move(stamp.Transform, hit.Point, rest, FlightSeconds);
+            yield return CurveMoveSupport.Move(stamp.Transform, hit.Point, rest, FlightSeconds, StampCurveMoveItem!);
             stamp.SetActive(false);
         }
     }
@@ -105,23 +107,5 @@ public sealed class EntryStamp : GameBehaviour
         var normal = hit.Normal.LengthSquared() > 1e-12f ? hit.Normal : -(RayCastForward ?? Transform).Forward;
         decal.PlaceOn(hit.Point, normal);
         return decal;
-    }
-
-    // Each frame s = time curve(elapsed ÷ duration) and every axis travels its own curve's share of the way; the
-    // last step is taken at a normalised time of at least 1.
-    IEnumerator Move(Transform target, Vector3 start, Vector3 end, float duration)
-    {
-        float elapsed = 0f;
-        var delta = end - start;
-        while (true)
-        {
-            elapsed += Time.DeltaTime;
-            float s = TimeMoveCurve.Evaluate(duration > 0f ? elapsed / duration : 1f);
-            if (!target.IsAlive()) yield break;
-            target.Position = start + new Vector3(XMoveCurve.Evaluate(s) * delta.X, YMoveCurve.Evaluate(s) * delta.Y,
-                ZMoveCurve.Evaluate(s) * delta.Z);
-            if (elapsed >= duration) yield break;
-            yield return null;
-        }
     }
 }

@@ -220,6 +220,10 @@ internal static class PopupCompleteDayTemplate
         counter.TextValue = label;
         counter.EffectBurst = burst;
         counter.ValueMsg = "x{0}";
+        // Eight a second: a day's handful of customers per option counts up in well under a second.
+        var tweener = root.GameObject.AddComponent<TweenIntValueHelper>();
+        tweener.Speed = 8f;
+        counter.Tweener = tweener;
         return root.GameObject;
     }
 

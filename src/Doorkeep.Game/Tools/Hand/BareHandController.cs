@@ -64,9 +64,8 @@ public sealed class BareHandController : Behaviour
     public void HandleTouched(Vector2 position)
     {
         if (MainCamera() is not { } camera) return;
-        var ray = camera.ScreenPointToRay(position);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, float.PositiveInfinity, TargetLayerMask)) return;
-        _touchCollider = hit.Collider;
+        if (!ScreenRaycast.CheckGetRaycastHit(camera, position, TargetLayerMask, out var collider, out var hit)) return;
+        _touchCollider = collider;
         _touchPosition = hit.Point;
         _touchMatchHitPosition = ToolPointer.WorldAtDepth(camera, position, ToolPointer.DepthOf(camera, hit.Point));
     }

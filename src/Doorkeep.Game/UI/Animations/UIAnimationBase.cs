@@ -77,7 +77,7 @@ public abstract class UIAnimationBase : GameBehaviour
 
     void KillTween()
     {
-        Tween?.Kill();
+        TweenHelpers.KillTween(Tween);
         Tween = null;
     }
 }

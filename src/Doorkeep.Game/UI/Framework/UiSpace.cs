@@ -16,6 +16,15 @@ public static class UiSpace
     public static Vector2 ScreenToCentreAnchored(RectTransform parent, Vector2 screenPoint) =>
         parent.ScreenPointToLocal(screenPoint, out var local) ? local - parent.Rect.Center : Vector2.Zero;
 
+    /// <summary>Moves the rectangle's left edge to <paramref name="left"/> layout pixels right of its left anchor.</summary>
+    public static void SetLeft(RectTransform rect, float left) => rect.OffsetMin = rect.OffsetMin with { X = left };
+
+    /// <summary>Moves the rectangle's right edge to <paramref name="right"/> layout pixels left of its right anchor.</summary>
+    public static void SetRight(RectTransform rect, float right) => rect.OffsetMax = rect.OffsetMax with { X = -right };
+
+    /// <summary>Moves the rectangle's upper edge to <paramref name="top"/> layout pixels below its upper anchor.</summary>
+    public static void SetTop(RectTransform rect, float top) => rect.OffsetMax = rect.OffsetMax with { Y = -top };
+
     /// <summary>Moves the rectangle's lower edge to <paramref name="bottom"/> layout pixels above its lower anchor, keeping its top.</summary>
     public static void SetBottom(RectTransform rect, float bottom) => rect.OffsetMin = rect.OffsetMin with { Y = bottom };
 }

@@ -14,9 +14,14 @@ public sealed class UICustomerCounter : GameBehaviour
     public UIParticleBurst? EffectBurst { get; set; }
     /// <summary>A format with one placeholder ("x{0}").</summary>
     public string ValueMsg { get; set; } = "{0}";
+    /// <summary>Counts at its own speed when set; without it the count takes <see cref="CountSeconds"/>.</summary>
+    public TweenIntValueHelper? Tweener { get; set; }
     public float CountSeconds { get; set; } = 0.6f;
 
     int _shown;
+    Tween? _count;
+    Action<int>? _setValue;
+    Action? _burst;
 
     public int Shown => _shown;
 
@@ -36,11 +41,20 @@ public sealed class UICustomerCounter : GameBehaviour
     {
         if (EffectBurst is not null) EffectBurst.Count = count;
         Tweens.Kill(this);
+        TweenHelpers.KillTween(_count);
+        _count = null;
         SetValue(0);
         if (count <= 0) return;
+        if (Tweener is not null)
+        {
+            _count = Tweener.Tween(0f, count, startDelay, _setValue ??= SetValue, _burst ??= Burst);
+            return;
+        }
         Tweens.To(() => _shown, SetValue, count, CountSeconds)
             .SetDelay(startDelay)
             .SetTarget(this)
             .OnComplete(() => EffectBurst?.Play());
     }
+
+    void Burst() => EffectBurst?.Play();
 }

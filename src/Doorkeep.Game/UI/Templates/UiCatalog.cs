@@ -9,6 +9,7 @@ using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.Meta.Settings;
 using Doorkeep.Game.Meta.SystemPopups;
+using Doorkeep.Game.UI.Demo;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Screens;
 
@@ -54,6 +55,10 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupNoInternet, SystemPopupTemplates.NoInternet()),
             new PanelTemplate(UiPanelType.PopupNotification, SystemPopupTemplates.Notification()),
             new PanelTemplate(UiPanelType.PopupConsent, SystemPopupTemplates.Consent()),
+            new PanelTemplate(UiPanelType.DemoPopup, DemoTemplates.Popup()),
+            new PanelTemplate(UiPanelType.DemoBottomPopup, DemoTemplates.BottomPopup()),
+            new PanelTemplate(UiPanelType.DemoSidePopup, DemoTemplates.SidePopup()),
+            new PanelTemplate(UiPanelType.ScreenDemoShop, DemoTemplates.ShopScreen()),
         ]);
     }
 }

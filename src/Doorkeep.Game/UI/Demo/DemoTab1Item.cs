@@ -1,0 +1,12 @@
+namespace Doorkeep.Game.UI.Demo;
+
+/// <summary>The items of demo tab 1, one button each.</summary>
+public enum DemoTab1Item
+{
+    Item1 = 0,
+    Item2 = 1,
+    Item3 = 2,
+    Item4 = 3,
+    Item5 = 4,
+    Item6 = 5,
+}
