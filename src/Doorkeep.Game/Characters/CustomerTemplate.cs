@@ -198,6 +198,7 @@ public static class CustomerTemplate
         var bombHold = root.AddComponent<Tools.Throw.BombHoldAdapter>();
         bombHold.HoldPoint = Point("BombHoldPoint", root.Transform, BombHoldPoint);
         character.BombHoldAdapter = bombHold;
+        Wearables(root, body, character, animation, mover);
         character.BeeAdapter = bees;
         character.EmojiAdapter = emojis;
         character.ClothesController = clothes;
@@ -358,6 +359,39 @@ public static class CustomerTemplate
             point.LayerMask = 1 << Layer.Ragdoll;
             burns.SpawnBurnPoint.Add(point);
         }
+    }
+
+    /// <summary>
+    /// The wearables' adapters and where each item sits: the broom under the hips, its handle to the front (the
+    /// customer rides it), the wings and the jet pack on the back. A hold point's +z points out of the body, its +y
+    /// up the body (for the broom: down to the pavement, and to the front), which the items' launch casts rely on.
+    /// </summary>
+    static void Wearables(GameObject root, HumanoidBody body, InteractableCharacter character, CharacterAnimation animation, CharacterMover mover)
+    {
+        var p = body.Proportions;
+        var pelvis = body.Bone(HumanBone.Pelvis);
+        var chest = body.Bone(HumanBone.Chest);
+        var seat = Point("BroomHoldPoint", pelvis, p.PelvisCenter + new Vector3(0f, -p.PelvisSize.Y * 0.5f, 0f));
+        seat.LocalRotation = Mathf.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        var back = p.TorsoCenter + new Vector3(0f, p.TorsoSize.Y * 0.1f, -p.TorsoSize.Z * 0.5f);
+        var wingsAt = Point("WingsHoldPoint", chest, back);
+        wingsAt.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        var packAt = Point("JetPackHoldPoint", chest, back);
+        packAt.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        character.FairyBroomAdapter = Wearable<Tools.Wearables.FairyBroomAdapter>(root, character, animation, mover, seat);
+        character.FairyWingAdapter = Wearable<Tools.Wearables.FairyWingAdapter>(root, character, animation, mover, wingsAt);
+        character.JetPackAdapter = Wearable<Tools.Wearables.JetPackAdapter>(root, character, animation, mover, packAt);
+    }
+
+    static T Wearable<T>(GameObject root, InteractableCharacter character, CharacterAnimation animation, CharacterMover mover, Transform holdPoint)
+        where T : Tools.Wearables.DragTriggerAdapter, new()
+    {
+        var adapter = root.AddComponent<T>();
+        adapter.Character = character;
+        adapter.Animation = animation;
+        adapter.Mover = mover;
+        adapter.HoldPoint = holdPoint;
+        return adapter;
     }
 
     /// <summary>Where the hands hold a bomb, in the customer's own space (in front of the belly).</summary>

@@ -57,6 +57,11 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     /// <summary>Where a bomb handed over is held.</summary>
     public Tools.Throw.BombHoldAdapter? BombHoldAdapter { get; set; }
 
+    /// <summary>Where a broom, wings or a jet pack dropped on the customer sits, and the hover that follows.</summary>
+    public Tools.Wearables.FairyBroomAdapter? FairyBroomAdapter { get; set; }
+    public Tools.Wearables.FairyWingAdapter? FairyWingAdapter { get; set; }
+    public Tools.Wearables.JetPackAdapter? JetPackAdapter { get; set; }
+
     /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
     public CharacterBeeAdapter? BeeAdapter { get; set; }
 

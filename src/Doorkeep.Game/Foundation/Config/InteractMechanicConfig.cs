@@ -29,6 +29,8 @@ public sealed record InteractMechanicConfig
     public ToolGrabConfig? Grab { get; init; }
     /// <summary>For a gun: its fire and its bullets (null: the gun template's own values).</summary>
     public ToolGunConfig? Gun { get; init; }
+    /// <summary>For a wearable: where it lifts the customer and how it fires them off (null: the template's own values).</summary>
+    public ToolWearableConfig? Wearable { get; init; }
 
     public bool Equals(InteractMechanicConfig? other) =>
         other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);
