@@ -105,9 +105,13 @@ public sealed class ToolUseWatch
     public static int LateFrames(InteractControllerBase? active) =>
         active is null ? 0 : (int)MathF.Ceiling(active.LatePointWindow * 60f);
 
-    /// <summary>Arrows stuck in, stings on and thrown things landed on the tool's customer so far (0 for other tools).</summary>
+    /// <summary>
+    /// Arrows stuck in, stings on, thrown things landed on and wearables handed over to the tool's customer so far
+    /// (0 for other tools).
+    /// </summary>
     static int Landings(InteractControllerBase? active)
     {
+        if (active is Doorkeep.Game.Tools.Wearables.IWearableTool wearable) return wearable.Deliveries;
         if (active is Doorkeep.Game.Tools.Bees.BeeAttack hive) return hive.Stings;
         if (active is Doorkeep.Game.Tools.Throw.ThrowBomb bombs) return bombs.CustomerHits;
         if (active is Doorkeep.Game.Tools.Throw.ThrowMultipleItems items) return items.CustomerHits;

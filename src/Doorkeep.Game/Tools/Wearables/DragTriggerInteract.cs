@@ -21,7 +21,7 @@ namespace Doorkeep.Game.Tools.Wearables;
 /// anyone else does nothing and the item glides back; an item already handed over takes no second drop. Hooks:
 /// through the drag mover's relays.
 /// </summary>
-public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractController
+public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractController, IWearableTool
     where TItem : DragTriggerItem
     where TAdapter : DragTriggerAdapter
 {
@@ -71,6 +71,8 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
 
     /// <summary>The item waiting or riding on the customer until its launch (null between the launch and the next item).</summary>
     public TItem? CurrentItem => _currentItem;
+
+    DragTriggerItem? IWearableTool.Item => _currentItem;
 
     /// <summary>The customer side this tool works with now.</summary>
     protected TAdapter? Adapter => _adapter;
@@ -151,7 +153,7 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
         var customer = TargetCharacter;
         var ray = camera.ScreenPointToRay(ToolPointer.Position + new Vector2(0f, OffsetY * ToolPointer.ScreenSize.Y));
         if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, RaycastDistance, Mask)) return;
-        if (!BoneLookup.Touches(hit, customer) || PartAt(hit.Point) is not (BodyPart.Head or BodyPart.Chest))
+        if (!BoneLookup.Touches(hit, customer) || PartUnder(ray.Origin, ray.Direction, hit.Point, customer!) is not (BodyPart.Head or BodyPart.Chest))
         {
             _adapter.MissAdapt();
             return;
@@ -163,7 +165,23 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
         DiscreteInteract();
     }
 
-    BodyPart PartAt(Vector3 point) => _clothesController.IsAlive() ? _clothesController.BodyPartAt(point) : BodyPart.None;
+    /// <summary>
+    /// The clothes zone under the pointer: the zone of the ray's point nearest the body's upright axis. The camera
+    /// looks down on the door, so a ray aimed at the hips first meets the front of the chest above them: the point it
+    /// meets first does not say where the finger is.
+    /// </summary>
+    BodyPart PartUnder(Vector3 origin, Vector3 direction, Vector3 hitPoint, InteractableCharacter customer)
+    {
+        if (!_clothesController.IsAlive()) return BodyPart.None;
+        var root = customer.Transform;
+        var axis = root.Up;
+        var w = origin - root.Position;
+        float b = Vector3.Dot(direction, axis), d = Vector3.Dot(direction, w), e = Vector3.Dot(axis, w);
+        float a = direction.LengthSquared(), c = axis.LengthSquared();
+        float denominator = a * c - b * b;
+        var point = denominator > 1e-6f ? origin + direction * ((b * e - c * d) / denominator) : hitPoint;
+        return _clothesController.BodyPartAt(point);
+    }
 
     Camera? MainCamera()
     {
