@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
@@ -46,6 +47,9 @@ public sealed class WearablePlayTests
         return frames * Step;
     }
 
+    static long Sounds(ThrowDoor d) =>
+        d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;
+
     static (Vector3 Door, Quaternion Facing) StandingPoint()
     {
         var point = AreaController.Current!.InteractPoint!;
@@ -72,9 +76,11 @@ public sealed class WearablePlayTests
         var first = CurrentItem(tool);
         Assert.NotNull(first);
         var (door, _) = StandingPoint();
+        long sounds = Sounds(d);
 
         DragTo(d, d.OnPart(part));
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+        Assert.True(Sounds(d) > sounds, "the delivery is heard at the drop");
         Assert.True(tool.Config.DiscreteInteractPointIncrease > 0);
         Assert.True(first!.Delivered);
         Assert.Same(d.Customer, first.Customer);
