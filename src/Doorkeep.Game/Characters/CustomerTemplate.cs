@@ -372,7 +372,9 @@ public static class CustomerTemplate
         var pelvis = body.Bone(HumanBone.Pelvis);
         var chest = body.Bone(HumanBone.Chest);
         var seat = Point("BroomHoldPoint", pelvis, p.PelvisCenter + new Vector3(0f, -p.PelvisSize.Y * 0.5f, 0f));
-        seat.LocalRotation = Mathf.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        // Astride, the handle to the front and a little to the side: seen from the street, a broom straight at the
+        // camera would hide behind the legs.
+        seat.LocalRotation = Mathf.LookRotation(-Vector3.UnitY, Vector3.Normalize(new Vector3(0.7f, 0f, 1f)));
         var back = p.TorsoCenter + new Vector3(0f, p.TorsoSize.Y * 0.1f, -p.TorsoSize.Z * 0.5f);
         var wingsAt = Point("WingsHoldPoint", chest, back);
         wingsAt.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ, Vector3.UnitY);

@@ -32,8 +32,11 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
     public Transform? ItemContainer { get; set; }
     public Transform? ItemSpawnPoint { get; set; }
 
-    /// <summary>Offset of <see cref="ItemSpawnPoint"/> from the camera in metres (right, up, forward), set at each spawn.</summary>
-    public Vector3 SpawnOffset { get; set; } = new(0.2f, -0.5f, 1.3f);
+    /// <summary>
+    /// Offset of <see cref="ItemSpawnPoint"/> from the camera in metres (right, up, forward), set at each spawn: low
+    /// on the right of the scene, above the tool bar.
+    /// </summary>
+    public Vector3 SpawnOffset { get; set; } = new(0.22f, -0.16f, 1.3f);
 
     public Template? ItemPrefab { get; set; }
 
@@ -114,7 +117,8 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
         {
             var eye = camera.Transform;
             ItemSpawnPoint.Position = eye.Position + eye.Right * SpawnOffset.X + eye.Up * SpawnOffset.Y + eye.Forward * SpawnOffset.Z;
-            ItemSpawnPoint.Rotation = eye.Rotation;
+            // The item shows the camera the face it turns outward when worn.
+            ItemSpawnPoint.Rotation = Mathf.LookRotation(-eye.Forward, eye.Up);
         }
         ItemContainer.Position = ItemSpawnPoint.Position;
         ItemContainer.Rotation = ItemSpawnPoint.Rotation;

@@ -55,6 +55,7 @@ public abstract class DragTriggerItem : GameBehaviour
     bool _delivered;
     bool _launched;
     bool _pushed;
+    bool _forgotten;
 
     /// <summary>True once a drop has handed it over: a second drop is refused.</summary>
     public bool Delivered => _delivered;
@@ -78,8 +79,15 @@ public abstract class DragTriggerItem : GameBehaviour
         _customer = customer;
     }
 
-    /// <summary>Forgets what runs when it is done (its tool is gone).</summary>
-    public void Forget() => _onComplete = null;
+    /// <summary>
+    /// Its tool is gone (the customer's turn ended): nothing runs when it is done, and its launch pushes nobody, so a
+    /// customer sent on its way is not knocked down and walked back to the door by its get-up.
+    /// </summary>
+    public void Forget()
+    {
+        _onComplete = null;
+        _forgotten = true;
+    }
 
     /// <summary>
     /// The launch: the cast into the body, the push and the fall on a hit, then the let-go and the next item, hit or
@@ -92,7 +100,7 @@ public abstract class DragTriggerItem : GameBehaviour
         _launched = true;
         _onFinish = onFinish;
         OnLaunch();
-        if (CastHitsCustomerBone(out var bone))
+        if (!_forgotten && CastHitsCustomerBone(out var bone))
         {
             OnCastHit();
             Push(bone);

@@ -19,8 +19,8 @@ public static class WearableToolTemplates
 {
     public const string BroomController = "tool/broom", WingsController = "tool/wings", JetPackController = "tool/jetpack";
 
-    /// <summary>Scale of an item's model while it waits by the camera (about a fifth of the screen's height).</summary>
-    public const float WaitingScale = 0.6f;
+    /// <summary>Scale of an item's model while it waits by the camera (about a fifth of the screen's height); the wide wings wait smaller.</summary>
+    public const float WaitingScale = 0.6f, WingsWaitingScale = 0.4f;
 
     public static void Register(ToolTemplateRegistry registry)
     {
@@ -77,7 +77,7 @@ public static class WearableToolTemplates
     /// <summary>The broom, handle to the front: 1.2 m long on the customer.</summary>
     static Template BroomItem(InteractMechanicConfig config) => new("wearable/" + config.Id, parent =>
     {
-        var (go, model) = ItemRoot("Broom", parent);
+        var (go, model) = ItemRoot("Broom", parent, WaitingScale);
         Piece("broom", model, Vector3.Zero, Quaternion.Identity);
         var item = go.AddComponent<FairyBroomItem>();
         Configure(item, config, model, wornLength: 1.2f, modelLength: 0.4f);
@@ -86,28 +86,28 @@ public static class WearableToolTemplates
         return go;
     });
 
-    /// <summary>The wings, a pair that flaps: about 1.1 m across on the customer.</summary>
+    /// <summary>The wings, a pair that flaps: about 1.6 m across on the customer, wider than the shoulders.</summary>
     static Template WingsItem(InteractMechanicConfig config) => new("wearable/" + config.Id, parent =>
     {
-        var (go, model) = ItemRoot("Wings", parent);
+        var (go, model) = ItemRoot("Wings", parent, WingsWaitingScale);
         var flap = model.AddComponent<WingFlap>();
         flap.LeftWing = Piece("wing-left", model, Vector3.Zero, Quaternion.Identity).Transform;
         flap.RightWing = Piece("wing-right", model, Vector3.Zero, Quaternion.Identity).Transform;
         var item = go.AddComponent<FairyWingItem>();
         item.Animator = flap;
-        Configure(item, config, model, wornLength: 1.1f, modelLength: 0.48f);
+        Configure(item, config, model, wornLength: 1.6f, modelLength: 0.48f);
         item.RaycastDirection = CastPoint(go, 0.12f);
         Sparkles(model, new Vector3(0f, 0.02f, -0.02f));
         return go;
     });
 
-    /// <summary>The jet pack: two tanks and their nozzles, 0.55 m tall on the customer, flames under each nozzle.</summary>
+    /// <summary>The jet pack: two tanks and their nozzles, 0.75 m tall on the customer, flames under each nozzle.</summary>
     static Template JetPackItem(InteractMechanicConfig config) => new("wearable/" + config.Id, parent =>
     {
-        var (go, model) = ItemRoot("Jet Pack", parent);
+        var (go, model) = ItemRoot("Jet Pack", parent, WaitingScale);
         Piece("jetpack", model, Vector3.Zero, Quaternion.Identity);
         var item = go.AddComponent<JetPackObject>();
-        Configure(item, config, model, wornLength: 0.55f, modelLength: 0.3f);
+        Configure(item, config, model, wornLength: 0.75f, modelLength: 0.3f);
         item.RaycastDirection = CastPoint(go, 0.12f);
         item.EffectSmall = Flames(model, "Flame Small", big: false);
         item.EffectBig = Flames(model, "Flame Big", big: true);
@@ -116,11 +116,11 @@ public static class WearableToolTemplates
         return go;
     });
 
-    static (GameObject Item, GameObject Model) ItemRoot(string name, Transform? parent)
+    static (GameObject Item, GameObject Model) ItemRoot(string name, Transform? parent, float waitingScale)
     {
         var go = new GameObject(name, parent) { Layer = Layer.HeldTool };
         var model = new GameObject("Model", go.Transform) { Layer = Layer.HeldTool };
-        model.Transform.LocalScale = new Vector3(WaitingScale);
+        model.Transform.LocalScale = new Vector3(waitingScale);
         return (go, model);
     }
 
@@ -138,7 +138,7 @@ public static class WearableToolTemplates
     {
         item.ModelContainer = model;
         item.RaycastMask = 1 << Layer.Ragdoll;
-        item.WornScale = wornLength / (modelLength * WaitingScale * Characters.CustomerTemplate.Scale);
+        item.WornScale = wornLength / (modelLength * model.Transform.LocalScale.X * Characters.CustomerTemplate.Scale);
         var wearable = config.Wearable ?? new ToolWearableConfig();
         item.HoverRise = StandingFrame.ToVector(wearable.HoverRise);
         item.HoverBob = StandingFrame.ToVector(wearable.HoverBob);
@@ -173,18 +173,18 @@ public static class WearableToolTemplates
     static GameObject Flames(GameObject model, string name, bool big)
     {
         var go = new GameObject(name, model.Transform) { Layer = Layer.Default };
-        foreach (float x in (ReadOnlySpan<float>)[-0.04f, 0.04f])
+        foreach (float x in (ReadOnlySpan<float>)[-0.12f, 0.12f])
         {
             var nozzle = new GameObject("Nozzle", go.Transform) { Layer = Layer.Default };
-            nozzle.Transform.LocalPosition = new Vector3(x, -0.15f, 0f);
+            nozzle.Transform.LocalPosition = new Vector3(x, -0.16f, 0f);
             var ps = nozzle.AddComponent<ParticleSystem>();
             ps.Direction = -Vector3.UnitY;
             ps.EmissionRate = big ? 90f : 35f;
             ps.Lifetime = big ? 0.35f : 0.2f;
             ps.StartSpeed = big ? 4f : 1.5f;
             ps.SpreadAngle = big ? 14f : 10f;
-            ps.StartSize = big ? 0.16f : 0.07f;
-            ps.EndSize = big ? 0.04f : 0.02f;
+            ps.StartSize = big ? 0.22f : 0.1f;
+            ps.EndSize = big ? 0.05f : 0.03f;
             ps.StartColor = Color.FromHex("#FFE15A");
             ps.ColorOverLife = new Gradient(Color.White, Color.FromHex("#FF5A2A").WithAlpha(0f));
             ps.Additive = true;
