@@ -85,15 +85,19 @@ public sealed class WearablePlayTests
         Assert.True(first!.Delivered);
         Assert.Same(d.Customer, first.Customer);
 
-        // Up in the air, from the door's standing point, before the push.
-        float risen = 0f;
+        // Up in the air over the door's standing point (this area's door stands well away from the world's origin),
+        // before the push.
+        float risen = 0f, strayed = 0f;
         float push = SecondsUntil(d, () =>
         {
             risen = MathF.Max(risen, d.Customer.Transform.Position.Y - door.Y);
+            strayed = MathF.Max(strayed, Vector3.Distance(Flat(d.Customer.Transform.Position), Flat(door)));
             return rig.IsFalling;
         }, 3f, "the push");
         Assert.InRange(push, 1.85f - 0.06f, 1.85f + 0.06f);
         Assert.InRange(risen, 0.5f, 0.95f);
+        Assert.True(Flat(door).Length() > 1f, "the door stands away from the origin");
+        Assert.True(strayed < 0.2f, $"the hover stays over the standing point (strayed {strayed:F2} m)");
         Assert.True(first.Pushed, "the launch cast met the customer");
         Assert.Equal(tool.Config.DiscreteInteractPointIncrease, d.Meter - before, 3);
 
