@@ -39,10 +39,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
     public CharacterMover? Mover { get; set; }
 
     DragTriggerItem? _riding;
-    bool _hovering;
-
-    /// <summary>True from the start of the hover to the launch.</summary>
-    public bool Hovering => _hovering;
 
     /// <summary>A drag of the item has begun.</summary>
     public virtual void PrepareAdapt() { }
@@ -62,7 +58,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
         ArgumentNullException.ThrowIfNull(launch);
         Animation?.Action(FlyAnim, autoEnd: false);
         Mover?.SetEnable(false);
-        _hovering = true;
         StartCoroutine(HoverSteps(launch));
     }
 
@@ -110,7 +105,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
         yield return Yielders.Get(BobTime);
         OnLaunchEffect(item);
         yield return Yielders.Get(LaunchWait);
-        _hovering = false;
         _riding = null;
         yield return EndHover(launch);
     }
