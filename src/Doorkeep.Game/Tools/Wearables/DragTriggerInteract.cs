@@ -104,7 +104,7 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
 
     public override void CleanUp()
     {
-        // An item riding on the customer finishes its flight; it no longer asks this tool for the next one.
+        // An item riding on the customer finishes its hover but pushes nobody, and asks this tool for no next item.
         if (_currentItem.IsAlive()) _currentItem.Forget();
         base.CleanUp();
     }
