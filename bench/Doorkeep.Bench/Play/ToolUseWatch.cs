@@ -27,6 +27,9 @@ public sealed class ToolUseWatch
     bool _wasOnCustomer;
     bool _wasGrabbing;
     int _lastLandings;
+    InteractControllerBase? _lastActive;
+    InteractControllerBase? _earlier;
+    int _earlierLandings;
 
     public ToolUseTally Tally { get; } = new();
 
@@ -63,14 +66,44 @@ public sealed class ToolUseWatch
         // for as long as the tool says they may still come in. Arrows and bees score on their own time, long after
         // the press: a landing this frame on the tool's customer is their proof instead of the pointer.
         int grace = Math.Max(PressGraceFrames, LateFrames(active));
+        if (!ReferenceEquals(active, _lastActive))
+        {
+            // Bees still out and throws still in flight score for the tool that sent them after the player has
+            // picked another one: keep an eye on the tool picked before.
+            if (_lastActive.IsAlive() && active is not null)
+            {
+                _earlier = _lastActive;
+                _earlierLandings = _lastLandings;
+            }
+            _lastActive = active;
+            _lastLandings = Landings(active);
+        }
         int landings = Landings(active);
         bool landed = landings > _lastLandings;
         _lastLandings = landings;
+        bool earlierLanded = EarlierLanded();
         bool on = gained > 0 && customer is not null
-            && (Tally.PressedOnCustomerWithin(grace) || onNow || _wasOnCustomer || grabbing || _wasGrabbing || landed);
+            && (Tally.PressedOnCustomerWithin(grace) || onNow || _wasOnCustomer || grabbing || _wasGrabbing || landed || earlierLanded);
         _wasOnCustomer = onNow;
         _wasGrabbing = grabbing;
-        Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
+        if (earlierLanded && !landed && _earlier!.Config?.Id is { } earlierId)
+            Tally.AfterFrame(earlierId, IsPlaceholder(context, _earlier), gained, on, sounds);
+        else
+            Tally.AfterFrame(activeId, placeholder, gained, on, sounds);
+    }
+
+    /// <summary>True when the tool picked before the active one landed something on its customer this frame.</summary>
+    bool EarlierLanded()
+    {
+        if (!_earlier.IsAlive())
+        {
+            _earlier = null;
+            return false;
+        }
+        int landings = Landings(_earlier);
+        bool landed = landings > _earlierLandings;
+        _earlierLandings = landings;
+        return landed;
     }
 
     /// <summary>
@@ -105,9 +138,13 @@ public sealed class ToolUseWatch
     public static int LateFrames(InteractControllerBase? active) =>
         active is null ? 0 : (int)MathF.Ceiling(active.LatePointWindow * 60f);
 
-    /// <summary>Arrows stuck in, stings on and thrown things landed on the tool's customer so far (0 for other tools).</summary>
+    /// <summary>
+    /// Arrows stuck in, stings on, thrown things landed on and wearables handed over to the tool's customer so far
+    /// (0 for other tools).
+    /// </summary>
     static int Landings(InteractControllerBase? active)
     {
+        if (active is Doorkeep.Game.Tools.Wearables.IWearableTool wearable) return wearable.Deliveries;
         if (active is Doorkeep.Game.Tools.Bees.BeeAttack hive) return hive.Stings;
         if (active is Doorkeep.Game.Tools.Throw.ThrowBomb bombs) return bombs.CustomerHits;
         if (active is Doorkeep.Game.Tools.Throw.ThrowMultipleItems items) return items.CustomerHits;

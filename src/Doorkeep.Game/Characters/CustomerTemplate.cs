@@ -200,6 +200,7 @@ public static class CustomerTemplate
         bombHold.Animation = animation;
         character.BombHoldAdapter = bombHold;
         character.ChilliEatingAdapter = Chilli(root, body, skin, animation);
+        Wearables(root, body, character, animation, mover);
         character.BeeAdapter = bees;
         character.EmojiAdapter = emojis;
         character.ClothesController = clothes;
@@ -376,6 +377,41 @@ public static class CustomerTemplate
         var mouth = Point("ChilliMouth", body.Bone(HumanBone.Head), mouthAt);
         adapter.ChilliEndPoint = mouth;
         adapter.Fire = Tools.Eating.ChilliEffects.FireBreath(mouth);
+        return adapter;
+    }
+
+    /// <summary>
+    /// The wearables' adapters and where each item sits: the broom under the hips, its handle to the front (the
+    /// customer rides it), the wings and the jet pack on the back. A hold point's +z points out of the body, its +y
+    /// up the body (for the broom: down to the pavement, and to the front), which the items' launch casts rely on.
+    /// </summary>
+    static void Wearables(GameObject root, HumanoidBody body, InteractableCharacter character, CharacterAnimation animation, CharacterMover mover)
+    {
+        var p = body.Proportions;
+        var pelvis = body.Bone(HumanBone.Pelvis);
+        var chest = body.Bone(HumanBone.Chest);
+        var seat = Point("BroomHoldPoint", pelvis, p.PelvisCenter + new Vector3(0f, -p.PelvisSize.Y * 0.5f, 0f));
+        // Astride, the handle to the front and a little to the side: seen from the street, a broom straight at the
+        // camera would hide behind the legs.
+        seat.LocalRotation = Mathf.LookRotation(-Vector3.UnitY, Vector3.Normalize(new Vector3(0.7f, 0f, 1f)));
+        var back = p.TorsoCenter + new Vector3(0f, p.TorsoSize.Y * 0.1f, -p.TorsoSize.Z * 0.5f);
+        var wingsAt = Point("WingsHoldPoint", chest, back);
+        wingsAt.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        var packAt = Point("JetPackHoldPoint", chest, back);
+        packAt.LocalRotation = Mathf.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        character.FairyBroomAdapter = Wearable<Tools.Wearables.FairyBroomAdapter>(root, character, animation, mover, seat);
+        character.FairyWingAdapter = Wearable<Tools.Wearables.FairyWingAdapter>(root, character, animation, mover, wingsAt);
+        character.JetPackAdapter = Wearable<Tools.Wearables.JetPackAdapter>(root, character, animation, mover, packAt);
+    }
+
+    static T Wearable<T>(GameObject root, InteractableCharacter character, CharacterAnimation animation, CharacterMover mover, Transform holdPoint)
+        where T : Tools.Wearables.DragTriggerAdapter, new()
+    {
+        var adapter = root.AddComponent<T>();
+        adapter.Character = character;
+        adapter.Animation = animation;
+        adapter.Mover = mover;
+        adapter.HoldPoint = holdPoint;
         return adapter;
     }
 

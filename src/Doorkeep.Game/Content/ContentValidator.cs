@@ -85,6 +85,12 @@ internal static partial class ContentValidator
                 issues.AtLeast(gun.Damage, 0, $"{path}.gun.damage");
                 issues.AtLeast(gun.Speed, 0, $"{path}.gun.speed");
             }
+            if (tool.Wearable is { } wearable)
+            {
+                Vector3Field(wearable.HoverRise, $"{path}.wearable.hoverRise", issues);
+                Vector3Field(wearable.HoverBob, $"{path}.wearable.hoverBob", issues);
+                Vector3Field(wearable.Force, $"{path}.wearable.force", issues);
+            }
             index.TryAdd(tool.Id, tool);
         }
 
@@ -493,6 +499,12 @@ internal static partial class ContentValidator
             else tools.Add(tool);
         }
         return tools;
+    }
+
+    static void Vector3Field(float[] value, string path, ContentIssues issues)
+    {
+        if (value.Length != 3) issues.Error(path, $"has {value.Length} numbers; a vector has 3 (x, y, z)");
+        else if (!float.IsFinite(value[0] + value[1] + value[2])) issues.Error(path, "holds a number that is not finite");
     }
 
     static void Color(string color, string path, ContentIssues issues)

@@ -39,6 +39,36 @@ public sealed class ToolUseWatchTests
             return Scene.Points.Sum() - before;
         }
 
+        /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> and lets go there, then runs <paramref name="after"/> frames.</summary>
+        public void Drop(Vector2 from, Vector2 to, int after)
+        {
+            _script.Drag([from, to], 12);
+            while (!_script.IsIdle) Frame();
+            for (int f = 0; f < after; f++) Frame();
+        }
+
+        /// <summary>The hive shaken over the body for <paramref name="frames"/> frames: the bees come out.</summary>
+        public void Shake(Vector2 at, int frames)
+        {
+            var path = new Vector2[frames / 6];
+            for (int i = 0; i < path.Length; i++) path[i] = at + new Vector2(i % 2 == 0 ? -160f : 160f, 0);
+            _script.Drag(path, 6);
+            while (!_script.IsIdle) Frame();
+        }
+
+        public void Pick(string tool)
+        {
+            var config = CustomerScene.Tool(tool);
+            if (!Scene.Manager.CheckHasMechanic(config, out _)) Assert.True(Scene.Manager.TryAddMechanic(config, out _));
+            Assert.True(Scene.Manager.TryChangeInteractController(config));
+            Frame();
+        }
+
+        public void RunFrames(int n)
+        {
+            for (int f = 0; f < n; f++) Frame();
+        }
+
         void Frame()
         {
             var host = Scene.Scene.Host;
@@ -94,5 +124,39 @@ public sealed class ToolUseWatchTests
         Assert.False(hand.Placeholder);
         Assert.Equal(1, hand.Uses);
         Assert.DoesNotContain(", placeholder", ToolUseTally.Line(hand));
+    }
+
+    [Theory]
+    [InlineData("broom")]
+    [InlineData("wings")]
+    [InlineData("jetpack")]
+    public void Drop_OfAWearableOnTheChest_ItsPointsOnTheCustomer_NoneAway(string tool)
+    {
+        using var rig = new Rig(tool);
+        var chest = rig.Scene.ScreenOf(BodyPart.Chest);
+
+        rig.Drop(chest + new Vector2(120, -200), chest, ToolUseTally.SoundTailFrames + 1);
+
+        var stats = rig.Watch.Tally.Get(tool)!;
+        Assert.Equal(CustomerScene.Tool(tool).DiscreteInteractPointIncrease, stats.PointsOnCustomer, 3);
+        Assert.Equal(0, stats.PointsAway);
+        Assert.False(stats.Placeholder);
+    }
+
+    [Fact]
+    public void Stings_AfterTheHiveIsPutAway_AreTheHivesPoints_OnTheCustomer()
+    {
+        using var rig = new Rig("beehive");
+        var chest = rig.Scene.ScreenOf(BodyPart.Chest);
+        rig.Shake(chest, 120);
+        double hiveBefore = rig.Watch.Tally.Get("beehive")!.PointsOnCustomer;
+
+        rig.Pick("stamp");
+        rig.RunFrames(5 * 60);
+
+        var hive = rig.Watch.Tally.Get("beehive")!;
+        Assert.True(hive.PointsOnCustomer > hiveBefore, "the bees still out sting after the switch");
+        Assert.Equal(0, hive.PointsAway);
+        Assert.True(rig.Watch.Tally.Get("stamp") is null or { PointsOnCustomer: 0, PointsAway: 0 }, "the stamp earned nothing");
     }
 }

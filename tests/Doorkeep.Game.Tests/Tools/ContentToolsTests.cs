@@ -21,7 +21,7 @@ public sealed class ContentToolsTests
 
     // Tools dropped onto the head or chest of a real customer (this stand-in has one ball for a body); their
     // play tests use the real customer.
-    static readonly HashSet<string> DropTools = new(StringComparer.Ordinal) { "tnt", "chilli" };
+    static readonly HashSet<string> DropTools = new(StringComparer.Ordinal) { "tnt", "chilli", "broom", "wings", "jetpack" };
     static readonly HashSet<string> OwnGestureTools = new(StringComparer.Ordinal) { "beehive", "emojibow", "vacuum" };
 
     [Fact]

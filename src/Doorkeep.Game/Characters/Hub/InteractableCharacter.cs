@@ -60,6 +60,11 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     /// <summary>The mouth a chilli goes into, the red face and the fire breath after it.</summary>
     public Tools.Eating.ChilliEatingAdapter? ChilliEatingAdapter { get; set; }
 
+    /// <summary>Where a broom, wings or a jet pack dropped on the customer sits, and the hover that follows.</summary>
+    public Tools.Wearables.FairyBroomAdapter? FairyBroomAdapter { get; set; }
+    public Tools.Wearables.FairyWingAdapter? FairyWingAdapter { get; set; }
+    public Tools.Wearables.JetPackAdapter? JetPackAdapter { get; set; }
+
     /// <summary>What the bee hive's bees aim at and the customer's fright while they are out.</summary>
     public CharacterBeeAdapter? BeeAdapter { get; set; }
 

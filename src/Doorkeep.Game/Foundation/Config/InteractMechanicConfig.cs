@@ -31,6 +31,8 @@ public sealed record InteractMechanicConfig
     public ToolGunConfig? Gun { get; init; }
     /// <summary>For the bomb throw: what it lobs, "tnt" (also when empty) or "barrel".</summary>
     public string Throwable { get; init; } = "";
+    /// <summary>For a wearable: where it lifts the customer and how it fires them off (null: the template's own values).</summary>
+    public ToolWearableConfig? Wearable { get; init; }
 
     public bool Equals(InteractMechanicConfig? other) =>
         other is not null && string.Equals(Id, other.Id, StringComparison.Ordinal);

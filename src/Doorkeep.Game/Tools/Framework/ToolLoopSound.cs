@@ -9,7 +9,8 @@ namespace Doorkeep.Game.Tools.Framework;
 /// <summary>Gives a tool's object its own looping sound, found by id among the sound library's tool loops.</summary>
 public static class ToolLoopSound
 {
-    public const string Spray = "SprayLoop", Water = "WaterLoop", Flame = "FlameLoop", Zap = "ZapLoop", Laser = "LaserLoop", Fuse = "FuseLoop";
+    public const string Spray = "SprayLoop", Water = "WaterLoop", Flame = "FlameLoop", Zap = "ZapLoop", Laser = "LaserLoop", Fuse = "FuseLoop",
+        Sparkle = "SparkleLoop", Wing = "WingLoop", JetHum = "JetHumLoop", JetRoar = "JetRoarLoop";
 
     /// <summary>
     /// An <see cref="InteractSoundBase"/> on <paramref name="owner"/> playing <paramref name="loopId"/> on repeat. A loop

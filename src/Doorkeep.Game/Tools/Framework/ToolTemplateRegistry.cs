@@ -10,6 +10,7 @@ using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Paint;
 using Doorkeep.Game.Tools.Scanner;
 using Doorkeep.Game.Tools.Throw;
+using Doorkeep.Game.Tools.Wearables;
 
 namespace Doorkeep.Game.Tools.Framework;
 
@@ -37,6 +38,7 @@ public sealed class ToolTemplateRegistry
         Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
         Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
         Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);
+        WearableToolTemplates.Register(this);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

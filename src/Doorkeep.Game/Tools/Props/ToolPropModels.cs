@@ -55,7 +55,11 @@ internal static class ToolPropModels
         "blades" => [Box(new(0.2f, 0.035f, 0.015f), new(0, 0, 0), Steel, new(0, 0, 45)), Box(new(0.2f, 0.035f, 0.015f), new(0, 0, 0), Steel, new(0, 0, -45)), Cyl(0.025f, 0.025f, new(0, 0, 0), Red, new(90, 0, 0))],
         "broom" => [Cyl(0.012f, 0.3f, new(0, 0.05f, 0), Wood), Cone(0.07f, 0.13f, new(0, -0.14f, 0), Yellow), Cyl(0.072f, 0.02f, new(0, -0.2f, 0), Gold)],
         "wings" => [Ellipsoid(new(0.1f, 0.18f, 0.02f), new(-0.06f, 0, 0), Pink, new(0, 0, 20)), Ellipsoid(new(0.1f, 0.18f, 0.02f), new(0.06f, 0, 0), Pink, new(0, 0, -20)), Sphere(0.025f, new(0, 0, 0.01f), Yellow)],
-        "jetpack" => [Capsule(0.035f, 0.12f, new(-0.04f, 0, 0), Steel), Capsule(0.035f, 0.12f, new(0.04f, 0, 0), Steel), Box(new(0.1f, 0.12f, 0.03f), new(0, 0.01f, -0.03f), Orange), Cone(0.03f, 0.05f, new(-0.04f, -0.12f, 0), Orange, new(180, 0, 0)), Cone(0.03f, 0.05f, new(0.04f, -0.12f, 0), Orange, new(180, 0, 0))],
+        // The worn wings, one piece a side so each can flap about the spine (their root at the origin).
+        "wing-left" => [Ellipsoid(new(0.24f, 0.3f, 0.02f), new(0.12f, 0.05f, 0), Pink, new(0, 0, -25)), Ellipsoid(new(0.15f, 0.19f, 0.02f), new(0.09f, -0.1f, 0), Cyan, new(0, 0, 35))],
+        "wing-right" => [Ellipsoid(new(0.24f, 0.3f, 0.02f), new(-0.12f, 0.05f, 0), Pink, new(0, 0, 25)), Ellipsoid(new(0.15f, 0.19f, 0.02f), new(-0.09f, -0.1f, 0), Cyan, new(0, 0, -35))],
+        // Tanks wide apart: worn on the back, they show either side of the body.
+        "jetpack" => [Capsule(0.04f, 0.13f, new(-0.12f, 0, 0), Steel), Capsule(0.04f, 0.13f, new(0.12f, 0, 0), Steel), Box(new(0.27f, 0.12f, 0.03f), new(0, 0.01f, -0.03f), Orange), Cone(0.035f, 0.05f, new(-0.12f, -0.125f, 0), Orange, new(180, 0, 0)), Cone(0.035f, 0.05f, new(0.12f, -0.125f, 0), Orange, new(180, 0, 0))],
         "tnt" => [Cyl(0.03f, 0.18f, new(-0.06f, 0, 0), Red), Cyl(0.03f, 0.18f, new(0, 0, 0.01f), Red), Cyl(0.03f, 0.18f, new(0.06f, 0, 0), Red), Box(new(0.19f, 0.03f, 0.07f), new(0, 0, 0), Dark), Cyl(0.006f, 0.06f, new(0, 0.12f, 0.01f), Wood)],
         "chilli" => [Capsule(0.035f, 0.14f, new(0, 0, 0), Red, new(0, 0, 15)), Cyl(0.012f, 0.04f, new(-0.025f, 0.11f, 0), Green, new(0, 0, 15))],
         "dressup" => [Torus(0.04f, 0.008f, new(0, 0.12f, 0), Steel, new(90, 0, 0)), RBox(new(0.2f, 0.16f, 0.04f), new(0, -0.01f, 0), Teal), Box(new(0.06f, 0.12f, 0.035f), new(-0.11f, 0.0f, 0), Teal, new(0, 0, 25)), Box(new(0.06f, 0.12f, 0.035f), new(0.11f, 0.0f, 0), Teal, new(0, 0, -25))],
