@@ -9,7 +9,8 @@ namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
 /// The meshes bodies are dressed in, built once per process and shared by every body (one GPU copy each): the
-/// hair cuts and glasses in the head bone's frame, and the cloth extras (skirt, hood, collar).
+/// hair cuts (with their coarser far copies) and glasses in the head bone's frame, and the cloth extras (skirt, hood,
+/// collar).
 /// </summary>
 internal static class CharacterMeshes
 {
@@ -25,7 +26,10 @@ internal static class CharacterMeshes
         {
             if (!Hairs.TryGetValue((style, p.Kind), out var mesh))
             {
-                mesh = new Mesh(HairBuilder.Build(style, p), $"hair {style}");
+                mesh = new Mesh(HairBuilder.Build(style, p), $"hair {style}")
+                {
+                    Far = new Mesh(HairBuilder.Build(style, p, far: true), $"hair {style} far"),
+                };
                 Hairs[(style, p.Kind)] = mesh;
             }
             return mesh;
