@@ -35,7 +35,7 @@ internal static class BusyAreaBench
         {
             using var host = new HeadlessHost(new HostOptions { DataDir = dir, Seed = 7, LogToFile = false });
             var probes = FrameProbes.Install(host.Context);
-            var meter = new FrameMeter(host, probes, (int)((seconds + WarmUpSeconds) * 60) + 64) { Recording = false };
+            var meter = new FrameMeter(host, probes) { Recording = false };
             if (!DoorkeepGame.Boot(host.Context, 7))
             {
                 output.WriteLine("frame: the game did not start");

@@ -4,38 +4,43 @@ using Doorkeep.Engine.Hosting;
 namespace Doorkeep.Bench.Measure;
 
 /// <summary>
-/// Runs a host's frames one at a time and keeps, per frame, the time the whole frame took (update, fixed
+/// Runs a host's frames one at a time and measures, per frame, the time the whole frame took (update, fixed
 /// steps with physics, late update, end of frame) with its physics and interface shares, and the managed bytes
 /// this thread allocated in it, split the same way. Work done between frames (the auto-player's own) is not
-/// counted. Recording allocates nothing once the buffers have grown to the run's length.
+/// counted. Frames are summed up as they come (<see cref="FrameTally"/>, in all and per tag) rather than kept,
+/// so the meter's memory stays the same however long the run.
 /// </summary>
 public sealed class FrameMeter
 {
+    /// <summary>How many allocating frames are remembered for <see cref="AllocatingFrames"/>.</summary>
+    public const int AllocatingFramesKept = 64;
+
     readonly Action _runFrame;
     readonly FrameProbes _probes;
-    Sample[] _samples;
-    int _count;
+    readonly FrameTally _all = new();
+    readonly FrameTally?[] _byTag = new FrameTally?[256];
+    readonly (int Frame, long Bytes)[] _firstAllocating = new (int, long)[AllocatingFramesKept];
+    int _allocatingKept;
 
-    public FrameMeter(HeadlessHost host, FrameProbes probes, int expectedFrames = 4096)
-        : this((host ?? throw new ArgumentNullException(nameof(host))).RunFrame, probes, expectedFrames) { }
+    public FrameMeter(HeadlessHost host, FrameProbes probes)
+        : this((host ?? throw new ArgumentNullException(nameof(host))).RunFrame, probes) { }
 
     /// <summary>Meters the frames <paramref name="runFrame"/> runs (a window's drawing then counts in the frame's time).</summary>
-    public FrameMeter(Action runFrame, FrameProbes probes, int expectedFrames = 4096)
+    public FrameMeter(Action runFrame, FrameProbes probes)
     {
         ArgumentNullException.ThrowIfNull(runFrame);
         ArgumentNullException.ThrowIfNull(probes);
         _runFrame = runFrame;
         _probes = probes;
-        _samples = new Sample[Math.Max(16, expectedFrames)];
     }
 
     /// <summary>Frames recorded so far.</summary>
-    public int Count => _count;
+    public int Count => _all.Frames;
 
     /// <summary>When false, frames run but are not recorded (warm-up).</summary>
     public bool Recording { get; set; } = true;
 
-    /// <summary>A mark stored with every frame from now on (what was going on), for <see cref="Summarize(byte)"/>.</summary>
+    /// <summary>A mark given to every frame from now on (what was going on), for <see cref="Summarize(byte)"/>.</summary>
     public byte Tag { get; set; }
 
     /// <summary>Runs one frame of the host and records it.</summary>
@@ -48,9 +53,8 @@ public sealed class FrameMeter
         long ended = Stopwatch.GetTimestamp();
         long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
         if (!Recording) return;
-        if (_count == _samples.Length) Array.Resize(ref _samples, _samples.Length * 2);
         bool late = _probes.LateSeen;
-        _samples[_count++] = new Sample
+        var sample = new Sample
         {
             Ticks = ended - started,
             PhysicsTicks = _probes.PhysicsTicks,
@@ -58,31 +62,34 @@ public sealed class FrameMeter
             Bytes = bytesAfter - bytesBefore,
             PhysicsBytes = _probes.PhysicsBytes,
             InterfaceBytes = late ? bytesAfter - _probes.LateBytes : 0,
-            Tag = Tag,
         };
+        if (sample.Bytes > 0 && _allocatingKept < _firstAllocating.Length) _firstAllocating[_allocatingKept++] = (_all.Frames, sample.Bytes);
+        _all.Add(sample);
+        (_byTag[Tag] ??= new FrameTally()).Add(sample);
     }
 
-    /// <summary>Forgets every frame recorded so far (the buffers stay).</summary>
-    public void Clear() => _count = 0;
+    /// <summary>Forgets every frame recorded so far.</summary>
+    public void Clear()
+    {
+        _all.Clear();
+        foreach (var t in _byTag) t?.Clear();
+        _allocatingKept = 0;
+    }
 
     /// <summary>Figures over every recorded frame.</summary>
-    public FrameSummary Summarize() => FrameSummary.From(_samples.AsSpan(0, _count));
+    public FrameSummary Summarize() => _all.Summary();
 
     /// <summary>Figures over the recorded frames carrying <paramref name="tag"/>.</summary>
-    public FrameSummary Summarize(byte tag)
-    {
-        var picked = new List<Sample>();
-        for (int i = 0; i < _count; i++)
-            if (_samples[i].Tag == tag) picked.Add(_samples[i]);
-        return FrameSummary.From(picked.ToArray());
-    }
+    public FrameSummary Summarize(byte tag) => (_byTag[tag] ?? new FrameTally()).Summary();
 
-    /// <summary>The first <paramref name="max"/> recorded frames that allocated: their index among the recorded frames and their bytes.</summary>
+    /// <summary>
+    /// The first <paramref name="max"/> (at most <see cref="AllocatingFramesKept"/>) recorded frames that allocated:
+    /// their index among the recorded frames and their bytes.
+    /// </summary>
     public IReadOnlyList<(int frame, long bytes)> AllocatingFrames(int max)
     {
         var found = new List<(int, long)>();
-        for (int i = 0; i < _count && found.Count < max; i++)
-            if (_samples[i].Bytes > 0) found.Add((i, _samples[i].Bytes));
+        for (int i = 0; i < _allocatingKept && found.Count < max; i++) found.Add(_firstAllocating[i]);
         return found;
     }
 }

@@ -21,26 +21,9 @@ public sealed record FrameSummary(
 
     public static FrameSummary From(ReadOnlySpan<Sample> samples)
     {
-        var ticks = new long[samples.Length];
-        var physics = new long[samples.Length];
-        var ui = new long[samples.Length];
-        long total = 0, max = 0;
-        int allocating = 0, inBehaviours = 0, inPhysics = 0, inInterface = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            var s = samples[i];
-            ticks[i] = s.Ticks;
-            physics[i] = s.PhysicsTicks;
-            ui[i] = s.InterfaceTicks;
-            total += s.Bytes;
-            if (s.Bytes > max) max = s.Bytes;
-            if (s.Bytes > 0) allocating++;
-            if (s.BehaviourBytes > 0) inBehaviours++;
-            if (s.PhysicsBytes > 0) inPhysics++;
-            if (s.InterfaceBytes > 0) inInterface++;
-        }
-        return new FrameSummary(samples.Length, Distribution.OfTicks(ticks), Distribution.OfTicks(physics), Distribution.OfTicks(ui),
-            samples.IsEmpty ? 0 : (double)total / samples.Length, allocating, max, inBehaviours, inPhysics, inInterface);
+        var tally = new FrameTally();
+        foreach (ref readonly var s in samples) tally.Add(s);
+        return tally.Summary();
     }
 
     /// <summary>The allocation line: mean bytes, the share of frames that allocated, and where they allocated.</summary>

@@ -10,7 +10,6 @@ public struct Sample
     public long Bytes;
     public long PhysicsBytes;
     public long InterfaceBytes;
-    public byte Tag;
 
     /// <summary>Everything else: input, starts, the behaviours' updates, routines, tweens and late updates.</summary>
     public readonly long BehaviourBytes => Bytes - PhysicsBytes - InterfaceBytes;

@@ -91,7 +91,7 @@ public sealed partial class AutoPlayer
                 var probes = FrameProbes.Install(_host.Context);
                 // A replay must be repeatable: the same seed and the same touches give the same save.
                 _host.Context.GetSystem<PhysicsWorld>().Deterministic = true;
-                _meter = new FrameMeter(_host.RunFrame, probes, expectedFrames: (int)(_options.Days * 20 * 3600));
+                _meter = new FrameMeter(_host.RunFrame, probes);
                 if (DoorkeepGame.Boot(_host.Context, _options.Seed, _options.ContentDir)) PlayDays();
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();

@@ -215,7 +215,13 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     // The paint canvases outlive the body: the next customer paints on them.
     protected override void OnDestroy()
     {
-        foreach (var part in PaintableParts) part.ReleasePaint();
+        // By index here and below: a foreach over the list's interface boxes its enumerator on every call.
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            part.ReleasePaint();
+        }
     }
 
     // ---- the pose stage ----------------------------------------------------------------------------------------
@@ -302,8 +308,10 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     public bool PaintSphere(Vector3 point, in SphereBrush brush)
     {
         bool changed = false;
-        foreach (var part in PaintableParts)
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             if (!part.Renderer!.Visible) continue;
             float d = part.Shape.Distance(part.Transform.InverseTransformPoint(point));
             if (d < brush.Radius) changed |= part.PaintSphere(point, brush);
@@ -320,8 +328,10 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     {
         PaintablePart? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var part in PaintableParts)
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             float d = part.Shape.Distance(part.Transform.InverseTransformPoint(point));
             if (d < bestDistance) { bestDistance = d; best = part; }
         }
@@ -332,19 +342,34 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     public int CountPixels(Color color)
     {
         int n = 0;
-        foreach (var part in PaintableParts) n += part.CountPixels(color);
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            n += part.CountPixels(color);
+        }
         return n;
     }
 
     /// <summary>Fills every part's paint with <paramref name="color"/>.</summary>
     public void Fill(Color color, float opacity = 1f)
     {
-        foreach (var part in PaintableParts) part.Fill(color, opacity);
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            part.Fill(color, opacity);
+        }
     }
 
     /// <summary>Takes the paint off every part (the appearance's stamps stay unless <paramref name="keepStamps"/> is false).</summary>
     public void ClearPaint(bool keepStamps = true)
     {
-        foreach (var part in PaintableParts) part.Clear(keepStamps);
+        var parts = PaintableParts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            part.Clear(keepStamps);
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed class Mesh : IGpuResource
 {
     Raylib_cs.Mesh _gpu;
     bool _uploaded;
+    Mesh? _far;
 
     public Mesh(MeshData data, string name = "Mesh")
     {
@@ -25,6 +26,21 @@ public sealed class Mesh : IGpuResource
 
     /// <summary>Local-space bounds of the geometry (metres).</summary>
     public Bounds Bounds => Data.Bounds;
+
+    /// <summary>
+    /// A coarser copy of the same shape drawn instead of this one beyond <see cref="RenderSystem.FarDetailDistance"/>
+    /// from the camera (null: this mesh at every distance). Its outline on screen strays no more there than this
+    /// mesh's does up close, so what is far shows the same with fewer triangles.
+    /// </summary>
+    public Mesh? Far
+    {
+        get => _far;
+        set
+        {
+            if (ReferenceEquals(value, this)) throw new ArgumentException("a mesh cannot be its own far copy", nameof(value));
+            _far = value;
+        }
+    }
 
     /// <summary>True while a GPU copy exists.</summary>
     public bool IsUploaded => _uploaded;

@@ -17,6 +17,12 @@ public static class MeshFactory
     /// </summary>
     public const float DefaultRoundTolerance = 0.003f;
 
+    /// <summary>
+    /// The tolerance of a <see cref="Mesh.Far"/> copy: three times <see cref="DefaultRoundTolerance"/>, so at three
+    /// times the distance it strays on screen as little as the full mesh does, and at twice the distance by 1.5 times.
+    /// </summary>
+    public const float FarRoundTolerance = DefaultRoundTolerance * 3f;
+
     /// <summary>The fewest and most slices <see cref="SlicesFor"/> gives.</summary>
     public const int MinSlices = 6, MaxSlices = 32;
 

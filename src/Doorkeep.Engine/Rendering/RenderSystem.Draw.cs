@@ -113,7 +113,7 @@ public sealed partial class RenderSystem
 
         int scene = ~camera.OnTopMask;
         DrawOpaque(camera, frustum, viewPos, scene);
-        DrawOutlines(camera, frustum, scene);
+        DrawOutlines(camera, frustum, viewPos, scene);
 
         _batch.Begin(_programs, camera);
         DrawDecals(camera);
@@ -141,7 +141,7 @@ public sealed partial class RenderSystem
     {
         Begin3D(view, camera.OnTopProjectionMatrix);
         DrawOpaque(camera, frustum, viewPos, camera.OnTopMask);
-        DrawOutlines(camera, frustum, camera.OnTopMask);
+        DrawOutlines(camera, frustum, viewPos, camera.OnTopMask);
         DrawTransparent(camera);
         End3D();
     }
@@ -154,6 +154,7 @@ public sealed partial class RenderSystem
         {
             var r = _renderers[i];
             if (!OnLayers(r, mask) || !IsDrawn(r, camera, frustum, out var world)) continue;
+            var mesh = MeshSeen(r.Mesh!, world, viewPos);
             var rlMatrix = Matrix4x4.Transpose(world);
             var materials = r.MaterialSpan;
             if (materials.IsEmpty) materials = DefaultMaterials;
@@ -163,12 +164,20 @@ public sealed partial class RenderSystem
                 var material = materials[m];
                 if (material.Transparent || material.Additive)
                 {
-                    _transparent.Add(new TransparentDraw(r, material, rlMatrix, Vector3.DistanceSquared(viewPos, r.WorldBounds.Center)));
+                    _transparent.Add(new TransparentDraw(r, mesh, material, rlMatrix, Vector3.DistanceSquared(viewPos, r.WorldBounds.Center)));
                     continue;
                 }
-                DrawSurface(r, material, rlMatrix, camera);
+                DrawSurface(r, mesh, material, rlMatrix, camera);
             }
         }
+    }
+
+    /// <summary>The renderer's mesh, or its far copy when the renderer stands beyond <see cref="FarDetailDistance"/>.</summary>
+    Mesh MeshSeen(Mesh mesh, in Matrix4x4 world, Vector3 viewPos)
+    {
+        if (mesh.Far is not { Data.TriangleCount: > 0 } far) return mesh;
+        float d = _farDetailDistance;
+        return Vector3.DistanceSquared(world.Translation, viewPos) > d * d ? far : mesh;
     }
 
     static bool OnLayers(MeshRenderer r, int mask) => (mask & (1 << (r.Layer & 31))) != 0;
@@ -186,20 +195,20 @@ public sealed partial class RenderSystem
         return true;
     }
 
-    unsafe void DrawSurface(MeshRenderer r, Material material, Matrix4x4 rlMatrix, Camera camera)
+    unsafe void DrawSurface(MeshRenderer r, Mesh mesh, Material material, Matrix4x4 rlMatrix, Camera camera)
     {
         _programs.SetLitMask(camera.ShaderMask(r.Layer));
         _programs.SetSurface(material);
         var gpu = _programs.LitMaterial;
         gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ColorMath.ToRaylib(r.ColorFor(material));
         gpu.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture?.Gpu ?? _white;
-        Raylib.DrawMesh(r.Mesh!.Gpu, gpu, rlMatrix);
-        DrawRecording?.Add(new MeshDraw(r.Mesh.Gpu, gpu, gpu.Maps[(int)MaterialMapIndex.Albedo].Color, gpu.Maps[(int)MaterialMapIndex.Albedo].Texture, rlMatrix, FrontFaces: false));
+        Raylib.DrawMesh(mesh.Gpu, gpu, rlMatrix);
+        DrawRecording?.Add(new MeshDraw(mesh.Gpu, gpu, gpu.Maps[(int)MaterialMapIndex.Albedo].Color, gpu.Maps[(int)MaterialMapIndex.Albedo].Texture, rlMatrix, FrontFaces: false));
         _drawCalls++;
-        _triangles += r.Mesh.Data.TriangleCount;
+        _triangles += mesh.Data.TriangleCount;
     }
 
-    void DrawOutlines(Camera camera, in Frustum frustum, int mask)
+    void DrawOutlines(Camera camera, in Frustum frustum, Vector3 viewPos, int mask)
     {
         if (_outlines.Count == 0) return;
         Rlgl.SetCullFace(CullFaceFront);
@@ -208,10 +217,11 @@ public sealed partial class RenderSystem
             var o = _outlines[i];
             var r = o.Renderer;
             if (r is null || !r.IsActiveAndEnabled || o.Width <= 0 || !OnLayers(r, mask) || !IsDrawn(r, camera, frustum, out var world)) continue;
+            var mesh = MeshSeen(r.Mesh!, world, viewPos);
             _programs.SetOutlineMask(camera.ShaderMask(r.Layer));
             _programs.SetOutline(o.Color, o.Width);
-            Raylib.DrawMesh(r.Mesh!.Gpu, _programs.OutlineMaterial, Matrix4x4.Transpose(world));
-            DrawRecording?.Add(new MeshDraw(r.Mesh.Gpu, _programs.OutlineMaterial, default, default, Matrix4x4.Transpose(world), FrontFaces: true));
+            Raylib.DrawMesh(mesh.Gpu, _programs.OutlineMaterial, Matrix4x4.Transpose(world));
+            DrawRecording?.Add(new MeshDraw(mesh.Gpu, _programs.OutlineMaterial, default, default, Matrix4x4.Transpose(world), FrontFaces: true));
             _drawCalls++;
             _outlineCount++;
         }
@@ -233,7 +243,7 @@ public sealed partial class RenderSystem
                 if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
                 else Raylib.EndBlendMode();
             }
-            DrawSurface(t.Renderer, t.Material, t.RlMatrix, camera);
+            DrawSurface(t.Renderer, t.Mesh, t.Material, t.RlMatrix, camera);
         }
         if (additive) Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -350,7 +360,7 @@ public sealed partial class RenderSystem
         return new Texture(size, size, pixels, "Glow dot");
     }
 
-    readonly record struct TransparentDraw(MeshRenderer Renderer, Material Material, Matrix4x4 RlMatrix, float DistanceSquared)
+    readonly record struct TransparentDraw(MeshRenderer Renderer, Mesh Mesh, Material Material, Matrix4x4 RlMatrix, float DistanceSquared)
     {
         public static readonly IComparer<TransparentDraw> FarthestFirst =
             Comparer<TransparentDraw>.Create((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));

@@ -16,11 +16,27 @@ public sealed partial class RenderSystem : IRenderSystem, IShutdownSystem
     readonly List<IEffectRenderer> _effects = new();
     readonly List<Decal> _decals = new();
     long _activations;
+    float _farDetailDistance = float.PositiveInfinity;
 
     public int RenderOrder => 0;
 
     /// <summary>The scene's light and fog.</summary>
     public LightingSettings Lighting { get; } = new();
+
+    /// <summary>
+    /// Distance in metres from the camera beyond which a renderer whose mesh has a <see cref="Mesh.Far"/> copy draws
+    /// that copy (measured to the renderer's position; its outline follows). Infinite (the default) keeps every mesh
+    /// at full detail. Changes show at the next frame.
+    /// </summary>
+    public float FarDetailDistance
+    {
+        get => _farDetailDistance;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "must be > 0");
+            _farDetailDistance = value;
+        }
+    }
 
     /// <summary>What the last drawn frame cost.</summary>
     public RenderStats Stats { get; private set; }

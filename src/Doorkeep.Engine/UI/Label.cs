@@ -29,6 +29,8 @@ public sealed class Label : Graphic
 
     TextBlock? _block;
     bool _blockDirty = true;
+    // Where SetNumber formats before it compares with the text shown.
+    char[] _numberChars = new char[32];
     Vector2 _blockBox = new(float.NaN);
 
     // Written by Paint for the draw pass that follows.
@@ -50,6 +52,40 @@ public sealed class Label : Graphic
             _text = value;
             _blockDirty = true;
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, <paramref name="value"/> as <c>value.ToString(numberFormat, provider)</c>, then
+    /// <paramref name="suffix"/> ("x" and "n0" show "x1,200"). Formatted into a buffer the label keeps and compared
+    /// with the text shown: a counter set every frame makes no string and no layout until the text it shows changes.
+    /// </summary>
+    public void SetNumber(long value, string? numberFormat, IFormatProvider? provider, string prefix = "", string suffix = "")
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        ArgumentNullException.ThrowIfNull(suffix);
+        int written;
+        while (!TryWriteNumber(value, numberFormat, provider, prefix, suffix, out written)) _numberChars = new char[_numberChars.Length * 2];
+        ShowChars(written);
+    }
+
+    bool TryWriteNumber(long value, string? numberFormat, IFormatProvider? provider, string prefix, string suffix, out int written)
+    {
+        written = 0;
+        var into = _numberChars.AsSpan();
+        if (!prefix.TryCopyTo(into)) return false;
+        if (!value.TryFormat(into[prefix.Length..], out int digits, numberFormat, provider)) return false;
+        int end = prefix.Length + digits;
+        if (!suffix.TryCopyTo(into[end..])) return false;
+        written = end + suffix.Length;
+        return true;
+    }
+
+    void ShowChars(int length)
+    {
+        var chars = _numberChars.AsSpan(0, length);
+        if (chars.SequenceEqual(_text)) return;
+        _text = new string(chars);
+        _blockDirty = true;
     }
 
     public FontWeight Weight

@@ -16,6 +16,13 @@ public static class GameplayCameraRig
     /// <summary>Seconds the main camera takes to blend to a newly chosen virtual camera.</summary>
     public const float BlendTime = 0.6f;
 
+    /// <summary>
+    /// Metres from the camera past which bodies draw their far meshes. The customer at the door stands about 7 m
+    /// from the Default camera (nearer in the tool views), the line runs back from there; at 11 m and beyond a far
+    /// copy's curves stray under a pixel at 540x960, as the full ones do at the door.
+    /// </summary>
+    public const float FarDetailDistance = 11f;
+
     public static CameraController Build(AreaLayoutFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
@@ -46,7 +53,9 @@ public static class GameplayCameraRig
             camera.FieldOfView = first.FieldOfView;
         }
         controller.SetActiveVCam(ToolCameraType.Default);
-        ApplyNightLight(EngineContext.Current.GetSystem<RenderSystem>().Lighting);
+        var render = EngineContext.Current.GetSystem<RenderSystem>();
+        ApplyNightLight(render.Lighting);
+        render.FarDetailDistance = FarDetailDistance;
         return controller;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
+using Doorkeep.Engine.Tests.Support;
 using PhysicsApi = Doorkeep.Engine.Physics.Physics;
 
 namespace Doorkeep.Engine.Tests.Physics;
@@ -48,6 +49,29 @@ public class PhysicsQueryTests
         AssertNear(new Vector3(0, 0, distance), h.Point);
         AssertNear(-Vector3.UnitZ, h.Normal);
         Assert.Null(h.Rigidbody);
+    }
+
+    [Fact]
+    public void RaycastAndSphereCast_RepeatedEveryFrame_AllocateNothing()
+    {
+        // A tool aims a ray at the pointer every frame it is held.
+        using var s = new PhysicsScene();
+        BuildRow();
+        s.Steps(1);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
+        PhysicsApi.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitZ, out _);
+
+        long bytes = Allocations.Least(5, () =>
+        {
+            for (int frame = 0; frame < 200; frame++)
+            {
+                PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 99f, Default, QueryTriggerInteraction.Collide);
+                PhysicsApi.Raycast(new Vector3(3, 0, 0), Vector3.UnitZ, out _);
+                PhysicsApi.SphereCast(Vector3.Zero, 0.2f, Vector3.UnitZ, out _);
+            }
+        });
+
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -206,6 +206,36 @@ public sealed class RenderWindowTests
         Assert.True(black.R + black.G + black.B < 0.5f, $"wall {black}");
     }
 
+    [SkippableTheory]
+    // metres from the camera to the ball, far-detail distance (0: left at its default), whether the far copy draws
+    [InlineData(4f, 0f, false)]
+    [InlineData(12f, 0f, false)]
+    [InlineData(4f, 10f, false)]
+    [InlineData(12f, 10f, true)]
+    public void MeshWithFarCopy_PastTheFarDetailDistance_DrawsTheCopyWithItsOutline(float distance, float farDetail, bool farDrawn)
+    {
+        Display.Require();
+        using var window = new WindowFrame(160, 160);
+        var render = window.Context.GetSystem<RenderSystem>();
+        if (farDetail > 0) render.FarDetailDistance = farDetail;
+        var camGo = new GameObject("Main Camera");
+        camGo.Transform.Position = new Vector3(0, 0, distance);
+        camGo.Transform.LookAt(Vector3.Zero);
+        camGo.AddComponent<Camera>().FieldOfView = 10;
+        var near = MeshFactory.Ellipsoid(Vector3.One, 24, 18);
+        var far = MeshFactory.Ellipsoid(Vector3.One, 12, 9);
+        var ball = Thing("Ball", near, new Material(Color.FromHex("#3EDC5F")) { Unlit = true }, Vector3.Zero);
+        ball.Mesh!.Far = new Mesh(far, "Ball far");
+        ball.GameObject.AddComponent<Outline>().Width = 0.02f;
+
+        window.Run(2);
+
+        Assert.Equal(farDrawn ? far.TriangleCount : near.TriangleCount, render.Stats.Triangles);
+        Assert.Equal(farDrawn, ball.Mesh.Far.IsUploaded);
+        // The ball still covers the middle of the view.
+        Assert.True(Near(window.Pixel(80, 80), Color.FromHex("#3EDC5F"), 0.05f), $"{window.Pixel(80, 80)}");
+    }
+
     [SkippableFact]
     public void Shutdown_ReleasesGpuCopies_SoTheSameMeshDrawsInALaterWindow()
     {

@@ -125,7 +125,7 @@ internal sealed class HumanoidParts
         return made;
     }
 
-    /// <summary>One GPU copy of each part shape, shared by every body.</summary>
+    /// <summary>One GPU copy of each part shape, shared by every body, with a coarser far copy where it has fewer triangles.</summary>
     static Mesh Mesh(PartShape shape)
     {
         lock (Meshes)
@@ -133,6 +133,8 @@ internal sealed class HumanoidParts
             if (!Meshes.TryGetValue(shape, out var mesh))
             {
                 mesh = new Mesh(shape.BuildMesh(), $"part {shape.Kind}");
+                var far = shape.BuildMesh(MeshFactory.FarRoundTolerance);
+                if (far.TriangleCount < mesh.Data.TriangleCount) mesh.Far = new Mesh(far, $"part {shape.Kind} far");
                 Meshes[shape] = mesh;
             }
             return mesh;

@@ -18,27 +18,27 @@ public readonly record struct PartShape(PartShapeKind Kind, Vector3 Size, float 
     /// <summary>Height along local Y (metres).</summary>
     public float Height => Kind == PartShapeKind.Capsule ? Length + 2 * Radius : Size.Y;
 
-    /// <summary>A new mesh of this shape (build time only).</summary>
+    /// <summary>A new mesh of this shape (build time only), its curves within <paramref name="tolerance"/> metres.</summary>
     /// <remarks>
     /// Detail follows the part's size (<see cref="MeshFactory.SlicesFor"/>): the head keeps a smooth outline, what
     /// the eye reads first, while fingers and thin limbs get the few slices they show.
     /// </remarks>
-    public MeshData BuildMesh()
+    public MeshData BuildMesh(float tolerance = MeshFactory.DefaultRoundTolerance)
     {
         switch (Kind)
         {
             case PartShapeKind.Capsule:
             {
-                int slices = MeshFactory.SlicesFor(Radius);
+                int slices = MeshFactory.SlicesFor(Radius, tolerance);
                 return MeshFactory.Capsule(Radius, Length, slices, MeshFactory.RingsFor(slices));
             }
             case PartShapeKind.Ellipsoid:
             {
-                int slices = MeshFactory.SlicesFor(MathF.Max(Size.X, MathF.Max(Size.Y, Size.Z)) * 0.5f);
+                int slices = MeshFactory.SlicesFor(MathF.Max(Size.X, MathF.Max(Size.Y, Size.Z)) * 0.5f, tolerance);
                 return MeshFactory.Ellipsoid(Size, slices, MeshFactory.StacksFor(slices));
             }
             default:
-                return MeshFactory.RoundedBox(Size, Radius, Radius > 0 ? MeshFactory.RoundingSegmentsFor(Radius) : 1);
+                return MeshFactory.RoundedBox(Size, Radius, Radius > 0 ? MeshFactory.RoundingSegmentsFor(Radius, tolerance) : 1);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Doorkeep.Game.Characters.Art;
 
 /// <summary>
 /// The meshes bodies are dressed in, built once per process and shared by every body (one GPU copy each): the
-/// hair cuts and glasses in the head bone's frame, and the cloth extras (skirt, hood, collar).
+/// hair cuts and glasses in the head bone's frame, and the cloth extras (skirt, hood, collar), most with a coarser far
+/// copy (<see cref="Mesh.Far"/>).
 /// </summary>
 internal static class CharacterMeshes
 {
@@ -25,7 +26,10 @@ internal static class CharacterMeshes
         {
             if (!Hairs.TryGetValue((style, p.Kind), out var mesh))
             {
-                mesh = new Mesh(HairBuilder.Build(style, p), $"hair {style}");
+                mesh = new Mesh(HairBuilder.Build(style, p), $"hair {style}")
+                {
+                    Far = new Mesh(HairBuilder.Build(style, p, far: true), $"hair {style} far"),
+                };
                 Hairs[(style, p.Kind)] = mesh;
             }
             return mesh;
@@ -40,6 +44,8 @@ internal static class CharacterMeshes
             if (!GlassesMeshes.TryGetValue((style, p.Kind), out var mesh))
             {
                 mesh = new Mesh(GlassesBuilder.Build(style, p), $"glasses {style}");
+                var far = GlassesBuilder.Build(style, p, far: true);
+                if (far.TriangleCount < mesh.Data.TriangleCount) mesh.Far = new Mesh(far, $"glasses {style} far");
                 GlassesMeshes[(style, p.Kind)] = mesh;
             }
             return mesh;
@@ -51,18 +57,19 @@ internal static class CharacterMeshes
         Extra($"skirt {length:0.000}", p, () => ClothBuilder.Skirt(p, length));
 
     /// <summary>A hood lying behind the neck (chest bone frame).</summary>
-    public static Mesh Hood(HumanoidProportions p) => Extra("hood", p, () => ClothBuilder.Hood(p));
+    public static Mesh Hood(HumanoidProportions p) => Extra("hood", p, () => ClothBuilder.Hood(p), () => ClothBuilder.Hood(p, far: true));
 
     /// <summary>A rolled collar round the neck (chest bone frame).</summary>
-    public static Mesh Collar(HumanoidProportions p) => Extra("collar", p, () => ClothBuilder.Collar(p));
+    public static Mesh Collar(HumanoidProportions p) => Extra("collar", p, () => ClothBuilder.Collar(p), () => ClothBuilder.Collar(p, far: true));
 
-    static Mesh Extra(string key, HumanoidProportions p, Func<MeshData> build)
+    static Mesh Extra(string key, HumanoidProportions p, Func<MeshData> build, Func<MeshData>? buildFar = null)
     {
         lock (Gate)
         {
             if (!Extras.TryGetValue((key, p.Kind), out var mesh))
             {
                 mesh = new Mesh(build(), key);
+                if (buildFar?.Invoke() is { } far && far.TriangleCount < mesh.Data.TriangleCount) mesh.Far = new Mesh(far, key + " far");
                 Extras[(key, p.Kind)] = mesh;
             }
             return mesh;

@@ -50,14 +50,15 @@ internal static class ClothBuilder
         }
     }
 
-    public static MeshData Hood(HumanoidProportions p)
+    /// <summary>The hood; <paramref name="far"/> builds the coarser copy drawn far from the camera.</summary>
+    public static MeshData Hood(HumanoidProportions p, bool far = false)
     {
         float s = p.Scale;
         float neck = p.BindPosition(HumanBone.Neck).Y;
         var parts = new ShapeBatch();
-        parts.Add(MeshFactory.Torus(0.5f, 0.2f, 20, 8), new Vector3(0, neck - 0.01f * s, -0.035f * s), ShapeMath.AboutX(-28),
+        parts.Add(MeshFactory.Torus(0.5f, 0.2f, Segments(20, 6, far), Segments(8, 4, far)), new Vector3(0, neck - 0.01f * s, -0.035f * s), ShapeMath.AboutX(-28),
             new Vector3(0.3f, 0.34f, 0.26f) * s, Color.White);
-        parts.Add(MeshFactory.Ellipsoid(Vector3.One, 14, 10), new Vector3(0, neck - 0.05f * s, -0.13f * s), ShapeMath.AboutX(-20),
+        parts.Add(MeshFactory.Ellipsoid(Vector3.One, Segments(14, 6, far), Segments(10, 4, far)), new Vector3(0, neck - 0.05f * s, -0.13f * s), ShapeMath.AboutX(-20),
             new Vector3(0.28f, 0.2f, 0.12f) * s, new Color(0.9f, 0.9f, 0.9f));
         foreach (float side in new[] { -1f, 1f })
             parts.Add(MeshFactory.Capsule(0.5f, 1f, 6, 2), new Vector3(side * 0.05f * s, neck - 0.12f * s, p.TorsoSize.Z * 0.52f),
@@ -65,13 +66,17 @@ internal static class ClothBuilder
         return parts.Build();
     }
 
-    public static MeshData Collar(HumanoidProportions p)
+    /// <summary>The collar; <paramref name="far"/> builds the coarser copy drawn far from the camera.</summary>
+    public static MeshData Collar(HumanoidProportions p, bool far = false)
     {
         float s = p.Scale;
         float neck = p.BindPosition(HumanBone.Neck).Y;
         var parts = new ShapeBatch();
-        parts.Add(MeshFactory.Torus(0.5f, 0.36f, 20, 8), new Vector3(0, neck - 0.005f * s, 0), Quaternion.Identity,
+        parts.Add(MeshFactory.Torus(0.5f, 0.36f, Segments(20, 6, far), Segments(8, 4, far)), new Vector3(0, neck - 0.005f * s, 0), Quaternion.Identity,
             new Vector3(0.2f, 0.22f, 0.2f) * s, Color.White);
         return parts.Build();
     }
+
+    // A far copy keeps 60 % of a ring's segments, never fewer than the shape needs to stay round.
+    static int Segments(int n, int least, bool far) => far ? Math.Max(least, (int)(n * 0.6f)) : n;
 }

@@ -16,8 +16,11 @@ internal static class GlassesBuilder
     /// <summary>How far the lenses' centres stand off the face, metres at scale 1.</summary>
     const float LensStandOff = 0.016f;
 
-    public static MeshData Build(GlassesStyle style, HumanoidProportions p)
+    /// <summary>The frames for <paramref name="p"/>; <paramref name="far"/> builds the coarser copy drawn far from the camera.</summary>
+    public static MeshData Build(GlassesStyle style, HumanoidProportions p, bool far = false)
     {
+        // A far copy keeps 60 % of a ring's segments, never fewer than the shape needs to stay round.
+        int Segments(int n, int least) => far ? Math.Max(least, (int)(n * 0.6f)) : n;
         var head = new HeadGeometry(p);
         var parts = new ShapeBatch();
         float s = p.Scale;
@@ -55,7 +58,7 @@ internal static class GlassesBuilder
                 case GlassesStyle.Heart:
                 {
                     var face = ShapeMath.FromTo(Vector3.UnitZ, facing);
-                    var lobe = MeshFactory.Ellipsoid(new Vector3(1, 1, 1), 12, 8);
+                    var lobe = MeshFactory.Ellipsoid(new Vector3(1, 1, 1), Segments(12, 6), Segments(8, 4));
                     var flat = new Vector3(ringRadius * 0.95f, ringRadius * 0.95f, tube * 2f);
                     parts.Add(lobe, at + Vector3.Transform(new Vector3(ringRadius * 0.4f, ringRadius * 0.25f, 0), face), face, flat, lens);
                     parts.Add(lobe, at + Vector3.Transform(new Vector3(-ringRadius * 0.4f, ringRadius * 0.25f, 0), face), face, flat, lens);
@@ -64,9 +67,9 @@ internal static class GlassesBuilder
                     break;
                 }
                 default:
-                    parts.Add(MeshFactory.Torus(1f, tube / ringRadius, 20, 6), at, turn, new Vector3(ringRadius), frame);
+                    parts.Add(MeshFactory.Torus(1f, tube / ringRadius, Segments(20, 6), Segments(6, 4)), at, turn, new Vector3(ringRadius), frame);
                     if (lens.A > 0)
-                        parts.Add(MeshFactory.Ellipsoid(Vector3.One, 14, 6), at - facing * 0.004f * s, turn,
+                        parts.Add(MeshFactory.Ellipsoid(Vector3.One, Segments(14, 6), Segments(6, 4)), at - facing * 0.004f * s, turn,
                             new Vector3(ringRadius * 1.9f, tube * 1.2f, ringRadius * 1.9f), lens);
                     break;
             }

@@ -44,7 +44,10 @@ public static class Formatting
         seconds < 0 || double.IsNaN(seconds) ? "" : ToTimeFormatCompact((long)Math.Min(seconds, long.MaxValue));
 
     /// <summary>Money and score labels: thousands grouped, no decimals ("1,234,567").</summary>
-    public static string ToFormatString(long value) => value.ToString("n0", NumberFormat);
+    public static string ToFormatString(long value) => value.ToString(CountFormat, NumberFormat);
+
+    /// <summary>The .NET number format of <see cref="ToFormatString(long)"/> ("1,200"), for labels that format themselves.</summary>
+    public const string CountFormat = "n0";
 
     /// <inheritdoc cref="ToFormatString(long)"/>
     public static string ToFormatString(double value) => value.ToString("n0", NumberFormat);

@@ -13,12 +13,23 @@ public sealed class UICustomerCounter : GameBehaviour
     public Label? TextValue { get; set; }
     public UIParticleBurst? EffectBurst { get; set; }
     /// <summary>A format with one placeholder ("x{0}").</summary>
-    public string ValueMsg { get; set; } = "{0}";
+    public string ValueMsg
+    {
+        get => _valueMsg;
+        set
+        {
+            _valueParts = NumberParts.Of(value);
+            _valueMsg = value;
+        }
+    }
     /// <summary>Counts at its own speed when set; without it the count takes <see cref="CountSeconds"/>.</summary>
     public TweenIntValueHelper? Tweener { get; set; }
     public float CountSeconds { get; set; } = 0.6f;
 
     int _shown;
+    string _valueMsg = "{0}";
+    // Split once: the count-up sets the value every frame.
+    NumberParts _valueParts = NumberParts.Of("{0}");
     Tween? _count;
     Action<int>? _setValue;
     Action? _burst;
@@ -33,7 +44,7 @@ public sealed class UICustomerCounter : GameBehaviour
     public void SetValue(int value)
     {
         _shown = value;
-        if (TextValue is not null) TextValue.Text = string.Format(Formatting.NumberFormat, ValueMsg, value);
+        TextValue?.SetNumber(value, _valueParts.Format, Formatting.NumberFormat, _valueParts.Prefix, _valueParts.Suffix);
     }
 
     /// <summary>Shows 0, then (for a count above 0) counts to <paramref name="count"/> after <paramref name="startDelay"/> seconds and bursts that many particles.</summary>

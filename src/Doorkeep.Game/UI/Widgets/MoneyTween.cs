@@ -52,6 +52,6 @@ public sealed class MoneyTween : GameBehaviour
 
     void Show(int value)
     {
-        if (MoneyText is not null) MoneyText.Text = Formatting.ToFormatString(value);
+        MoneyText?.SetNumber(value, Formatting.CountFormat, Formatting.NumberFormat);
     }
 }

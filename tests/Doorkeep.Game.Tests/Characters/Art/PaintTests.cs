@@ -3,6 +3,7 @@ using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Look;
 
@@ -52,6 +53,36 @@ public sealed class PaintTests
             if (part != chest) Assert.Equal(0, part.CountPixels(Red));
         Assert.Equal(2, chest.Renderer!.Materials.Length);
         Assert.Same(chest.PaintTexture, chest.Renderer.Materials[1].Texture);
+    }
+
+    [Theory]
+    // A beam held on the body paints, washes or erases at the hit every frame (spray, water gun, tattoo laser).
+    [InlineData(PaintMode.Paint)]
+    [InlineData(PaintMode.Wash)]
+    [InlineData(PaintMode.Erase)]
+    public void SphereBrush_HeldOnTheChestEveryFrame_AllocatesNothingAfterTheFirstStroke(PaintMode mode)
+    {
+        using var scene = new BodyScene();
+        var body = scene.Customer(Vector3.Zero, animated: false);
+        scene.Steps(2);
+        var aim = body.Bone(HumanBone.Chest).Position + new Vector3(0.05f, 0.06f, 1f);
+        Assert.True(Engine.Physics.Physics.Raycast(aim, -Vector3.UnitZ, out var hit));
+        var receiver = hit.GameObject.GetComponentInParent<IPaintHitReceiver>()!;
+        var brush = mode switch
+        {
+            PaintMode.Wash => SphereBrush.Wash(0.09f),
+            PaintMode.Erase => SphereBrush.Erase(0.05f),
+            _ => SphereBrush.Paint(Red, 0.05f),
+        };
+        // The first stroke takes the part's canvas; washing needs paint there to act on.
+        Assert.True(receiver.PaintSphere(hit.Point, SphereBrush.Paint(Red, 0.1f)));
+
+        long bytes = Allocations.Least(5, () =>
+        {
+            for (int frame = 0; frame < 60; frame++) receiver.PaintSphere(hit.Point, brush with { Pressure = 1f });
+        });
+
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
