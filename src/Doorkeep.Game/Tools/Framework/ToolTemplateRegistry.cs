@@ -35,6 +35,7 @@ public sealed class ToolTemplateRegistry
         Register(BeeHiveToolTemplate.ControllerName, BeeHiveToolTemplate.Create);
         Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
         Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);
+        Register(ClothesAttachToolTemplate.ControllerName, ClothesAttachToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>
