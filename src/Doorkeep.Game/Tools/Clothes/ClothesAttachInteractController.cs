@@ -95,7 +95,7 @@ public sealed class ClothesAttachInteractController : BasicInteractController
         if (ItemUIPrefab is null || container is null || ClothesAttach is null) return;
         foreach (var config in configs)
         {
-            var item = Instantiate(ItemUIPrefab, container).GetComponentInChildren<ClothesAttachItemUI>();
+            var item = Instantiate(ItemUIPrefab, container).GetComponent<ClothesAttachItemUI>();
             if (item is null) continue;
             item.Init(config, ClothesAttach, IconOf?.Invoke(config), _onChooseItem);
             _items.Add(item);
