@@ -83,17 +83,26 @@ public sealed class ClothesAttachPlayTests
     [InlineData("drag", ClothesType.Bottom)]
     [InlineData("tap", ClothesType.Glass)]
     [InlineData("drag", ClothesType.Glass)]
-    public void AGarmentTappedThenTheBodyTapped_OrDraggedOntoTheBody_GoesOnForOnePoint_WithItsPaintCleared(string gesture, ClothesType type)
+    public void AGarmentTappedThenTheBodyTapped_OrDraggedOntoTheBody_GoesOnForOnePoint_WithItsPaintCleared_WhileTheRestKeepsItsPaint(string gesture, ClothesType type)
     {
         using var d = new PickedToolDoor("dressup");
         var body = d.Customer.ClothesController!.Body!;
-        var painted = type switch { ClothesType.Top => HumanBone.Chest, ClothesType.Bottom => HumanBone.Pelvis, _ => HumanBone.Head };
+        // The garment's own part, and a part it does not cover, both painted first.
+        var covered = type switch { ClothesType.Top => HumanBone.Chest, ClothesType.Bottom => HumanBone.Pelvis, _ => (HumanBone?)null };
+        var other = type == ClothesType.Glass ? HumanBone.Chest : HumanBone.Head;
         var paint = Color.FromHex("#E83A3A");
-        var part = body.Part(painted)!;
-        part.Fill(paint);
-        int paintedPixels = part.CountPixels(paint);
-        Assert.True(paintedPixels > 0);
         var item = OpenAndFind(d, type);
+        // Worn first: another garment of the same cut, so the body keeps its shape and only the garment changes.
+        var looks = Doorkeep.Game.Gameplay.GameplaySceneAssets.Current.Looks;
+        var skin = d.Customer.Skin!;
+        if (type == ClothesType.Top)
+            skin.SetTop(looks.Tops.First(t => t.Id != item.DataId!.TopId && t.Id != CharacterTopId.Robber && t.Style == looks.Tops.Single(x => x.Id == item.DataId.TopId).Style).Id);
+        else if (type == ClothesType.Bottom)
+            skin.SetBottom(looks.Bottoms.First(b => b.Id != item.DataId!.BottomId && b.Id != CharacterBottomId.Robber && b.Style == looks.Bottoms.Single(x => x.Id == item.DataId.BottomId).Style).Id);
+        foreach (var bone in new[] { covered, other })
+            if (bone is { } b) body.Part(b)!.Fill(paint);
+        int otherPixels = body.Part(other)!.CountPixels(paint);
+        Assert.True(otherPixels > 0);
         float before = d.Meter;
         var target = d.On(PartOf(type));
 
@@ -114,8 +123,9 @@ public sealed class ClothesAttachPlayTests
         Assert.Equal(1, Attach(d).Attached);
         Assert.True(sounds > 0, "no sound when the garment went on");
         Assert.Null(Attach(d).ClothesItem);
-        // A top or a bottom goes on clean (glasses have no painted surface of their own).
-        if (type != ClothesType.Glass) Assert.Equal(0, part.CountPixels(paint));
+        // A top or a bottom goes on clean (glasses have no painted surface of their own); the rest keeps its paint.
+        if (covered is { } c) Assert.Equal(0, body.Part(c)!.CountPixels(paint));
+        Assert.Equal(otherPixels, body.Part(other)!.CountPixels(paint));
     }
 
     [Fact]
