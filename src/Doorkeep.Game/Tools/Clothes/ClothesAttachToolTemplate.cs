@@ -35,13 +35,17 @@ public static class ClothesAttachToolTemplate
     /// <summary>Reference pixels from the bottom of the screen to the middle of the garments' row (above the tool bar).</summary>
     const float RowHeight = 450f;
 
-    /// <summary>Where a tapped garment waits, in the camera's space (metres: right, up, ahead).</summary>
-    static readonly Vector3 WaitingPoint = new(0f, -0.42f, 1.6f);
+    /// <summary>Where a tapped garment waits, in the camera's space (metres; the camera's x runs to the screen's left, y up, z ahead): above the garments' row, to the right of the body.</summary>
+    static readonly Vector3 WaitingPoint = new(-0.3f, -0.28f, 1.6f);
+
+    /// <summary>The carried garment's scale: about a finger's width across at the depth it is carried.</summary>
+    const float HeldScale = 0.3f;
 
     static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     static readonly Color PanelColor = Color.FromHex("#2A1A48").WithAlpha(0.92f);
     static readonly Color LockShade = Color.FromHex("#1E0F40").WithAlpha(0.6f);
     static readonly ClothesType[] Kinds = [ClothesType.Top, ClothesType.Bottom, ClothesType.Glass];
+    static readonly string[] KindStyles = ["TShirt", "Trousers", "Round"];
     static readonly Color[] KindColors = [Color.FromHex("#3A86FF"), Color.FromHex("#8C6BFF"), Color.FromHex("#1FCFB4")];
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
@@ -77,7 +81,7 @@ public static class ClothesAttachToolTemplate
         foreach (var item in items.TopItems) attach.TopClothesPrefabs[item.DataId.TopId] = HeldGarment(item);
         foreach (var item in items.BottomItems) attach.BottomClothesPrefabs[item.DataId.BottomId] = HeldGarment(item);
         foreach (var item in items.GlassItems) attach.GlassPrefabs[item.DataId.GlassId] = HeldGarment(item);
-        controller.IconOf = item => ItemIcons.Garment(item.DataId.Type, ColorOf(item.DataId));
+        controller.IconOf = item => ItemIcons.Garment(item.DataId.Type, StyleOf(item.DataId), ColorOf(item.DataId));
 
         BuildInterface(controller);
         controller.OnInit.Add(controller.Init);
@@ -97,7 +101,7 @@ public static class ClothesAttachToolTemplate
         var color = ColorOf(item.DataId);
         return new Template("clothes/held/" + item.DataId.GetItemStringId(), parent =>
         {
-            var go = ToolProp.Create(item.Model, parent, 1.2f);
+            var go = ToolProp.Create(item.Model, parent, HeldScale);
             if (go.Transform.Find("Model")?.GameObject.GetComponent<MeshRenderer>() is { Material: { } material }) material.BaseColor = color;
             return go;
         });
@@ -115,6 +119,19 @@ public static class ClothesAttachToolTemplate
             _ => null,
         };
         return Color.TryParseHex(hex, out var c) ? c : Color.White;
+    }
+
+    /// <summary>The garment's cut as customers wear it ("Hoodie", "Skirt", "Heart"; empty when the looks do not list it).</summary>
+    public static string StyleOf(ClothesDataId id)
+    {
+        var looks = GameplaySceneAssets.Current.Looks;
+        return id.Type switch
+        {
+            ClothesType.Top => looks.Tops.Find(t => t.Id == id.TopId)?.Style,
+            ClothesType.Bottom => looks.Bottoms.Find(b => b.Id == id.BottomId)?.Style,
+            ClothesType.Glass => looks.Glasses.Find(g => g.Id == id.GlassId)?.Style,
+            _ => null,
+        } ?? "";
     }
 
     static void BuildInterface(ClothesAttachInteractController controller)
@@ -141,7 +158,7 @@ public static class ClothesAttachToolTemplate
             var (chip, noti) = Chip(chips, Kinds[k]);
             controller.ClothesOptions.Add(chip);
             controller.NotiObjects.Add(noti);
-            controller.ClothesTypeIcons.Add(ItemIcons.Garment(Kinds[k], KindColors[k]));
+            controller.ClothesTypeIcons.Add(ItemIcons.Garment(Kinds[k], KindStyles[k], KindColors[k]));
 
             int count = Math.Max(1, lists[k].Count);
             var panel = Rect(Kinds[k] + " panel", canvas);
