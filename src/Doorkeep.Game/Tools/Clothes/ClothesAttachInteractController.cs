@@ -3,6 +3,7 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Tools.Framework;
@@ -63,7 +64,7 @@ public sealed class ClothesAttachInteractController : BasicInteractController
     public override void OnStartInteract(InteractableCharacter customer)
     {
         base.OnStartInteract(customer);
-        bool isNew = Config is { } config && !(GameManager.Instance?.Data?.Inventory.CheckToolUsed(config.Id) ?? false);
+        bool isNew = Config is { } config && !(ServiceRegistry.Find<GameManager>()?.Data?.Inventory.CheckToolUsed(config.Id) ?? false);
         foreach (var noti in NotiObjects) noti.SetActive(isNew);
     }
 

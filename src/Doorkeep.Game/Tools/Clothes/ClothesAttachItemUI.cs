@@ -37,7 +37,7 @@ public sealed class ClothesAttachItemUI : GameBehaviour, IPointerDownHandler, IP
         _clotheAttach = clothesAttach;
         _onPointerUp = onPointerUp;
         if (IconImage is not null) IconImage.Sprite = icon;
-        bool owned = GameManager.Instance?.Data?.Inventory.CheckClothesOwned(config.DataId.GetItemStringId()) ?? false;
+        bool owned = ServiceRegistry.Find<GameManager>()?.Data?.Inventory.CheckClothesOwned(config.DataId.GetItemStringId()) ?? false;
         _needUnlockAds = config.NeedAdsUnlock && !owned;
         AdsIcon?.SetActive(_needUnlockAds);
     }
@@ -67,7 +67,7 @@ public sealed class ClothesAttachItemUI : GameBehaviour, IPointerDownHandler, IP
     void Unlock()
     {
         if (_clothesDataId is null) return;
-        var game = GameManager.Instance;
+        var game = ServiceRegistry.Find<GameManager>();
         string id = _clothesDataId.GetItemStringId();
         if (game?.Data is { } data && !data.Inventory.CheckClothesOwned(id)) game.ClaimClothesItem(id);
         game?.SaveAtEndOfFrame("clothes item unlocked");

@@ -101,7 +101,8 @@ public static class ClothesAttachToolTemplate
         var color = ColorOf(item.DataId);
         return new Template("clothes/held/" + item.DataId.GetItemStringId(), parent =>
         {
-            var go = ToolProp.Create(item.Model, parent, HeldScale);
+            // Glasses are a small thing: twice the size, to read as well as a shirt under the finger.
+            var go = ToolProp.Create(item.Model, parent, item.DataId.IsGlass ? 2f * HeldScale : HeldScale);
             if (go.Transform.Find("Model")?.GameObject.GetComponent<MeshRenderer>() is { Material: { } material }) material.BaseColor = color;
             return go;
         });
