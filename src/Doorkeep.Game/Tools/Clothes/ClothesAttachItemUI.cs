@@ -21,7 +21,7 @@ public sealed class ClothesAttachItemUI : GameBehaviour, IPointerDownHandler, IP
     ClothesDataId? _clothesDataId;
     ClothesAttach? _clotheAttach;
     Action? _onPointerUp;
-    Action? _unlock;
+    readonly Action _unlock;
     bool _needUnlockAds;
     bool _isFocus;
 
