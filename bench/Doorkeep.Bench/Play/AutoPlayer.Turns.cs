@@ -260,6 +260,13 @@ public sealed partial class AutoPlayer
     /// </summary>
     void PlayGesture(InteractControllerBase? controller, Vector2? away)
     {
+        // Tools with choices of their own are worked through their buttons.
+        if (controller is Game.Tools.Clothes.ClothesAttachInteractController clothes)
+        {
+            PlayClothes(clothes, away ?? Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]), away is not null);
+            return;
+        }
+        if (TryPlayEmojiPicker(controller)) return;
         _gestures.Clear();
         float holdMin = 0f;
         var tool = controller?.GameObject;

@@ -143,8 +143,8 @@ public sealed class HumanoidBody : Behaviour, IPaintHitReceiver
     /// <summary>
     /// Shows <paramref name="appearance"/> now: the skeleton takes its proportions (the rag-doll is rebuilt when they
     /// change), each bone's part its shape and material (a part the appearance leaves out is hidden), each attachment
-    /// its mesh and material (one without a mesh is hidden), and the stamps are put on for good after the paint is
-    /// taken off (a new appearance is a fresh start). Nothing of the appearance is kept: change it and apply it again.
+    /// its mesh and material (one without a mesh is hidden). A part whose shape, material or stamps change is a fresh
+    /// start: its paint is taken off and its stamps put on for good; a part that stays as it was keeps its paint. Nothing of the appearance is kept: change it and apply it again.
     /// </summary>
     public void ApplyAppearance(HumanoidAppearance appearance)
     {

@@ -174,6 +174,7 @@ public static class CustomerTemplate
         HitSpots(body, rig);
         var clothes = root.AddComponent<Clothes.CharacterClothesController>();
         clothes.Skin = skin;
+        clothes.Body = body;
         ClothesZones(body, clothes);
         Eyes(body, character, animation);
         HidingPlaces(body, skin);

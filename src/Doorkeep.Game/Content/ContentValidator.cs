@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Doorkeep.Game.Characters.Clothes;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.DailyReward;
 
@@ -311,11 +312,27 @@ internal static partial class ContentValidator
             }
         }
         issues.Unique(items.Stickers.Stickers, s => s.StickerId.ToString(), i => $"$.stickers.stickers[{i}].stickerId", "sticker");
-        issues.Unique(items.Clothes, c => c.DataId, i => $"$.clothes[{i}].dataId", "clothes id");
+        Clothes(items.Clothes.TopItems, ClothesType.Top, "$.clothes.topItems", issues);
+        Clothes(items.Clothes.BottomItems, ClothesType.Bottom, "$.clothes.bottomItems", issues);
+        Clothes(items.Clothes.GlassItems, ClothesType.Glass, "$.clothes.glassItems", issues);
         issues.Unique(items.ThrowItems, t => t.ItemId, i => $"$.throwItems[{i}].itemId", "throw item id");
         foreach (var emoji in Enum.GetValues<Emoji>())
         {
             if (!items.EmojiArrow.EmojiIconMap.ContainsKey(emoji)) issues.Warning($"$.emojiArrow.emojiIconMap", $"has no {emoji} arrow");
+        }
+    }
+
+    // Each panel holds garments of its own kind that a customer can wear: a real id, no hat, no robber's outfit.
+    static void Clothes(IReadOnlyList<CharacterClothesConfig> list, ClothesType type, string path, ContentIssues issues)
+    {
+        issues.Unique(list, c => c.DataId.GetItemStringId(), i => $"{path}[{i}].dataId", "garment");
+        for (int i = 0; i < list.Count; i++)
+        {
+            var id = list[i].DataId;
+            string at = $"{path}[{i}].dataId";
+            if (id.Type != type) issues.Error($"{at}.type", $"{id.Type} in the list of {type} garments");
+            else if (id.GetItemStringId() is "None" or "Robber" or "") issues.Error(at, $"'{id.GetItemStringId()}' is not a garment to wear");
+            issues.Required(list[i].Model, $"{path}[{i}].model");
         }
     }
 

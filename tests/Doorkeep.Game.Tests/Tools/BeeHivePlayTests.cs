@@ -63,6 +63,9 @@ public sealed class BeeHivePlayTests
         var idles = new Dictionary<Bee, List<float>>();
         var seen = new Dictionary<Bee, int>();
         var wasIdle = new HashSet<Bee>();
+        var inAttackClip = new HashSet<Bee>();
+        var attackClips = new Dictionary<Bee, int>();
+        bool tipped = false;
         int stingSounds = 0;
         float before = d.Meter;
         void Watch()
@@ -72,6 +75,11 @@ public sealed class BeeHivePlayTests
                 bool idle = bee.CurrentState is BeeIdleState;
                 if (idle && wasIdle.Add(bee)) Times(idles, bee).Add(Time.Elapsed);
                 if (!idle) wasIdle.Remove(bee);
+                // Each sting plays the animator's attack clip, which tips the body.
+                bool attacking = bee.Animator!.IsPlaying(0, BeeTemplate.AttackState);
+                if (attacking && inAttackClip.Add(bee)) attackClips[bee] = attackClips.GetValueOrDefault(bee) + 1;
+                if (!attacking) inAttackClip.Remove(bee);
+                if (attacking && bee.Model!.Find("Model")!.LocalRotation != System.Numerics.Quaternion.Identity) tipped = true;
                 seen.TryGetValue(bee, out int had);
                 if (bee.Stings == had) continue;
                 seen[bee] = bee.Stings;
@@ -91,6 +99,8 @@ public sealed class BeeHivePlayTests
         Assert.True(total >= 6, $"{total} stings");
         Assert.Equal(total * hive.Config!.DiscreteInteractPointIncrease, d.Meter - before, 2);
         Assert.True(stingSounds >= 1);
+        Assert.All(stings, pair => Assert.Equal(pair.Value.Count, attackClips.GetValueOrDefault(pair.Key)));
+        Assert.True(tipped, "the attack clip never tipped a bee's body");
         const float frame = 1f / 60f + 0.001f;
         foreach (var (bee, times) in stings)
             for (int i = 1; i < times.Count; i++)
@@ -142,6 +152,7 @@ public sealed class BeeHivePlayTests
 
         burn.ApplyBurnEffect(bee.Transform.Position);
         Assert.True(bee.IsDead);
+        Assert.Equal(0f, bee.Animator!.Speed);
         Assert.Equal(count - 1, hive.Bees.Count);
         float height = bee.Transform.Position.Y;
         burn.ApplyBurnEffect(bee.Transform.Position);

@@ -22,7 +22,7 @@ public sealed class ContentToolsTests
     // Tools dropped onto the head or chest of a real customer (this stand-in has one ball for a body); their
     // play tests use the real customer.
     static readonly HashSet<string> DropTools = new(StringComparer.Ordinal) { "tnt", "chilli", "broom", "wings", "jetpack" };
-    static readonly HashSet<string> OwnGestureTools = new(StringComparer.Ordinal) { "beehive", "emojibow", "vacuum" };
+    static readonly HashSet<string> OwnGestureTools = new(StringComparer.Ordinal) { "beehive", "emojibow", "vacuum", "dressup" };
 
     [Fact]
     public void EveryConfiguredTool_PickedAndTapped_StartsOnTheCustomerAndScores()
@@ -53,7 +53,7 @@ public sealed class ContentToolsTests
             points.Clear();
 
             s.Tap(s.Centre);
-            // The drop tools, and the hive, the bow and the vacuum, score their own gestures (their own tests play them).
+            // The drop tools, and the hive, the bow, the vacuum and the clothes, score their own gestures (their own tests play them).
             if (DropTools.Contains(tool.Id) || OwnGestureTools.Contains(tool.Id)) continue;
             // A thrown tool scores when its throw lands: a touch or more (a bounce, a blast after a hit), each the one-off amount.
             if (controller.LatePointWindow > 0f)

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Engine.Audio;
 using Doorkeep.Game.Foundation.Config;
@@ -16,18 +19,37 @@ public sealed class EmojiBowPlayTests
     static IEnumerable<T> EngineObjectsOfType<T>() where T : Behaviour =>
         EngineObject.FindObjectsOfType<T>();
 
+    static Vector2 CentreOf(GameObject go) => go.GetComponent<RectTransform>()!.ScreenCenter;
+
+    /// <summary>Opens the picker with its round button and presses the emoji's face.</summary>
+    static void Choose(PickedToolDoor d, EmojiPicker picker, Emoji emoji)
+    {
+        d.Click(CentreOf(picker.Transform.Find("Picker")!.Find("Current")!.GameObject));
+        d.Game.RunSeconds(0.3f);
+        Assert.True(picker.IsOpen);
+        d.Click(CentreOf(picker.Items.Single(i => i.Emoji == emoji).Transform.Find("Face")!.GameObject));
+        d.Game.RunSeconds(0.3f);
+        Assert.False(picker.IsOpen);
+    }
+
     [Fact]
-    public void ClicksOnTheChest_ShootTheSixEmojisInTurn_EachStickingInTheBody_WithItsClipFaceAndSound()
+    public void EachEmojiChosenOnThePicker_ThenAClickOnTheChest_SticksInTheBody_WithItsClipFaceAndSound()
     {
         using var d = new PickedToolDoor("emojibow");
         float points = d.Tool.Config!.DiscreteInteractPointIncrease;
         var adapter = d.Customer.EmojiAdapter!;
+        var picker = d.Tool.GameObject.GetComponentInChildren<EmojiPicker>()!;
+        Assert.Equal(Enum.GetValues<Emoji>().Length, picker.Items.Count);
+        Assert.Equal(Emoji.Smile, BowOf(d).CurrentEmoji);
         string[] clips = ["", "Happy", "Sad", "Dance1", "", "vomit"];
         Assert.True(d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio));
 
-        foreach (var emoji in Enum.GetValues<Emoji>())
+        // Backwards, so that no emoji is the one the bow would have carried anyway.
+        foreach (var emoji in Enum.GetValues<Emoji>().Reverse())
         {
             float before = d.Meter;
+            Choose(d, picker, emoji);
+            Assert.Equal(before, d.Meter);
             d.Click(d.Chest());
             // A sound starts in the frame the arrow lands.
             bool heard = false;
@@ -42,7 +64,6 @@ public sealed class EmojiBowPlayTests
 
             Assert.Equal(points, d.Meter - before, 2);
             Assert.True(heard, $"no {emoji} sound");
-            foreach (var a in EngineObjectsOfType<EmojiArrow>()) Console.WriteLine($"DBG arrow hit {a.IsHit} {a.CurrentEmoji} parent {a.Transform.Parent?.GameObject.Name} stuck {a.StuckIn?.GameObject.Name}");
             var stuck = EngineObjectsOfType<EmojiArrow>().Single(a => a.IsHit && a.CurrentEmoji == emoji && a.Transform.Parent is not null &&
                                                                        a.Transform.IsChildOf(d.Customer.Transform));
             Assert.Same(stuck.StuckIn, stuck.Transform.Parent);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 
@@ -28,6 +29,8 @@ internal sealed class HumanoidParts
     readonly List<PaintablePart> _parts = new();
     readonly List<(string Name, MeshRenderer Renderer)> _attachments = new();
     readonly List<MeshRenderer> _shown = new();
+    readonly int[] _dressing = new int[BodyMask.BoneCount];
+    readonly bool[] _dressed = new bool[BodyMask.BoneCount];
 
     public HumanoidParts(Transform[] bones, bool outlines)
     {
@@ -81,9 +84,34 @@ internal sealed class HumanoidParts
         foreach (var (_, r) in _attachments)
             if (!_shown.Contains(r)) r.Visible = false;
 
-        foreach (var part in _parts) part.Clear(keepStamps: false);
+        // A part that shows something new (another shape, material or set of stamps) starts clean with its stamps;
+        // a part that stays as it was keeps its paint, so changing one garment leaves the rest of the body's paint.
+        foreach (var part in _parts)
+        {
+            int bone = (int)part.Bone;
+            int dressing = Dressing(appearance, part.Bone);
+            if (_dressed[bone] && _dressing[bone] == dressing) continue;
+            _dressed[bone] = true;
+            _dressing[bone] = dressing;
+            part.Clear(keepStamps: false);
+            foreach (var stamp in appearance.Stamps)
+                if (stamp.Bone == part.Bone) part.Stamp(stamp.Point, stamp.Normal, stamp.Brush, permanent: true);
+        }
+    }
+
+    /// <summary>What the appearance puts on one bone's part: its shape, its material and its stamps, as one number.</summary>
+    static int Dressing(HumanoidAppearance appearance, HumanBone bone)
+    {
+        var hash = new HashCode();
+        if (appearance.Part(bone) is { } look)
+        {
+            hash.Add(look.Shape);
+            hash.Add(RuntimeHelpers.GetHashCode(look.Material));
+        }
+        else hash.Add(-1);
         foreach (var stamp in appearance.Stamps)
-            _byBone[(int)stamp.Bone]?.Stamp(stamp.Point, stamp.Normal, stamp.Brush, permanent: true);
+            if (stamp.Bone == bone) hash.Add(stamp);
+        return hash.ToHashCode();
     }
 
     /// <summary>Moves every visible piece onto <paramref name="layer"/> (cameras' culling masks and screen masks),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Look;
@@ -27,14 +28,38 @@ public sealed class CharacterClothesController : GameBehaviour
     /// <summary>The copy left behind by a garment taken off, by kind.</summary>
     public Dictionary<ClothesType, Template> RemovedCopies { get; } = new();
 
+    /// <summary>The body that shows the garments; its paint where a new garment goes on is cleared.</summary>
+    public HumanoidBody? Body { get; set; }
+
+    // The painted parts each kind of garment covers: a new one goes on clean. Glasses sit on the face, which
+    // keeps its paint (they have no painted surface of their own).
+    static readonly HumanBone[] TopParts = [HumanBone.Spine, HumanBone.Chest, HumanBone.UpperArmL, HumanBone.UpperArmR, HumanBone.LowerArmL, HumanBone.LowerArmR];
+    static readonly HumanBone[] BottomParts = [HumanBone.Pelvis, HumanBone.UpperLegL, HumanBone.UpperLegR, HumanBone.LowerLegL, HumanBone.LowerLegR];
+
+    /// <summary>Puts the garment on (a hat does nothing) and clears the paint of the parts it covers.</summary>
     public void AttachClothesItem(ClothesDataId dataId)
     {
+        ArgumentNullException.ThrowIfNull(dataId);
         switch (dataId.Type)
         {
-            case ClothesType.Top: AttachTopAttachment(dataId.TopId); break;
-            case ClothesType.Bottom: AttachBottomAttachment(dataId.BottomId); break;
-            case ClothesType.Glass: AttachGlassAttachment(dataId.GlassId); break;
+            case ClothesType.Top:
+                AttachTopAttachment(dataId.TopId);
+                ClearPaint(TopParts);
+                break;
+            case ClothesType.Bottom:
+                AttachBottomAttachment(dataId.BottomId);
+                ClearPaint(BottomParts);
+                break;
+            case ClothesType.Glass:
+                AttachGlassAttachment(dataId.GlassId);
+                break;
         }
+    }
+
+    void ClearPaint(HumanBone[] parts)
+    {
+        if (Body is null) return;
+        foreach (var bone in parts) Body.Part(bone)?.Clear(keepStamps: false);
     }
 
     public void AttachTopAttachment(CharacterTopId id) => Skin?.SetTop(id);

@@ -7,7 +7,7 @@ public sealed record ItemsConfig
     public IReadOnlyDictionary<InteractMechanicConfig, MechanicColorConfig> ToolColors { get; init; } =
         new Dictionary<InteractMechanicConfig, MechanicColorConfig>();
     public StickersConfig Stickers { get; init; } = new();
-    public IReadOnlyList<CharacterClothesConfig> Clothes { get; init; } = [];
+    public ClothesItemsConfig Clothes { get; init; } = new();
     public IReadOnlyList<UnlockableItemConfig> ThrowItems { get; init; } = [];
     public EmojiArrowConfig EmojiArrow { get; init; } = new();
 }

@@ -7,7 +7,8 @@ namespace Doorkeep.Game.Meta.Pickers;
 /// <summary>What the pickers read and write of the saved inventory, and the new-tool mark's rule.</summary>
 internal static class PickerOwnership
 {
-    static InventoryData? Inventory => GameManager.Instance?.Data?.Inventory;
+    // Looked up, never made: a picker in a scene without a game manager reads nothing owned.
+    static InventoryData? Inventory => Foundation.Core.ServiceRegistry.Find<GameManager>()?.Data?.Inventory;
 
     public static bool ColorOwned(string id) => Inventory?.CheckToolColorOwned(id) ?? false;
 

@@ -7,11 +7,12 @@ using Doorkeep.Engine.UI.Layout;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Paint;
+using Doorkeep.Game.UI.Icons;
 
 namespace Doorkeep.Game.Meta.Pickers;
 
 /// <summary>
-/// The option pickers on the paint tools' templates: a round button at the right edge of the play screen showing
+/// The option pickers on the paint tools' and the emoji bow's templates: a round button at the right edge of the play screen showing
 /// the current colour or sticker (with a red dot while the tool is new); pressed, a column of choices grows out to
 /// its left over a full-screen catcher that closes it again. The picker is rebuilt each time the tool starts and
 /// hands its choice to the tool.
@@ -88,6 +89,37 @@ public static class ToolPickerTemplates
         return picker;
     }
 
+    /// <summary>The emoji bow's picker: the six emoji faces; the chosen one rides on the next arrow.</summary>
+    public static EmojiPicker? AttachEmojis(BasicInteractController tool, EmojiArrowConfig emojis, Action<Emoji> setEmoji)
+    {
+        if (emojis.EmojiIconMap.Count == 0) return null;
+        var parts = Build(tool, "Emoji picker");
+        var picker = parts.Root.AddComponent<EmojiPicker>();
+        Wire(picker, parts);
+        picker.EmojiConfig = emojis;
+        picker.CurrentEmojiIcon = parts.CurrentIcon;
+        picker.NotiObject = parts.Noti;
+        picker.IconOf = (emoji, _) => ItemIcons.Emoji(emoji);
+        picker.ItemPrefab = new Template("EmojiSelectButton", p =>
+        {
+            var (go, face, icon, locked, selected) = ItemObject(p);
+            locked.SetActive(false);
+            var button = go.AddComponent<EmojiSelectButton>();
+            button.Icon = icon;
+            button.Selected = selected;
+            button.NotiObject = NewMark(face.GetComponent<RectTransform>()!);
+            face.OnClick.Add(button.OnClick);
+            return go;
+        });
+        picker.OnEmojiSelected.Add(setEmoji);
+        tool.InteractStarted.Add(_ =>
+        {
+            picker.Init();
+            picker.CheckShowNoti(true);
+        });
+        return picker;
+    }
+
     readonly record struct PickerObjects(GameObject Root, RectTransform Pivot, Transform Container, GameObject Panel, GameObject Catcher, Image CurrentIcon, GameObject Noti, Button Current);
 
     static void Wire<T>(UISelectPanel<T> picker, PickerObjects parts) where T : UISelectItem
@@ -152,7 +184,14 @@ public static class ToolPickerTemplates
         var icon = iconRect.GameObject.AddComponent<Image>();
         icon.RaycastTarget = false;
 
-        var noti = Rect("New", current);
+        var noti = NewMark(current);
+        return new PickerObjects(canvasGo, panel, container.Transform, panel.GameObject, catcher.GameObject, icon, noti, button);
+    }
+
+    /// <summary>The red dot of a new tool in the top-right corner of <paramref name="on"/>, hidden at first.</summary>
+    static GameObject NewMark(RectTransform on)
+    {
+        var noti = Rect("New", on);
         noti.Place(new Vector2(1f, 1f), new Vector2(34f, 34f), new Vector2(-10f, -10f), new Vector2(0.5f));
         var dot = noti.GameObject.AddComponent<Image>();
         dot.Sprite = Sprite.Circle;
@@ -160,8 +199,7 @@ public static class ToolPickerTemplates
         dot.BorderWidth = 4f;
         dot.RaycastTarget = false;
         noti.GameObject.SetActive(false);
-
-        return new PickerObjects(canvasGo, panel, container.Transform, panel.GameObject, catcher.GameObject, icon, noti.GameObject, button);
+        return noti.GameObject;
     }
 
     /// <summary>One choice: a round face (its button), the picture, a lock shade and the chosen ring.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Diagnostics;
@@ -21,6 +22,9 @@ public sealed class Bee : StateMachineBase<Bee>
 
     /// <summary>The body, bobbed and tilted by the states (a child of the bee).</summary>
     public Transform? Model { get; set; }
+
+    /// <summary>Plays the sting ("Attack" trigger); stopped when the bee dies.</summary>
+    public AnimationPlayer? Animator { get; set; }
 
     /// <summary>Seconds a bee stays before it flies away.</summary>
     public float ExistTime { get; set; } = 5f;
@@ -120,6 +124,7 @@ public sealed class Bee : StateMachineBase<Bee>
     {
         Stings++;
         _onAttack?.Invoke();
+        Animator?.SetTrigger(BeeTemplate.AttackTrigger);
     }
 
     /// <summary>Tells the tool this bee is gone (while the tool still exists).</summary>
@@ -142,6 +147,7 @@ public sealed class Bee : StateMachineBase<Bee>
         if (IsDead) return;
         Leave();
         KillTweens();
+        if (Animator is not null) Animator.Speed = 0f;
         ChangeState(DieState);
     }
 

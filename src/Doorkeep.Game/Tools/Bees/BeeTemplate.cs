@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Templates;
@@ -17,12 +18,26 @@ public static class BeeTemplate
 
     public static readonly Template Template = new(Name, Build);
 
+    /// <summary>The animator's trigger and state of a sting.</summary>
+    public const string AttackTrigger = "Attack", AttackState = "Attack";
+
+    /// <summary>Seconds of the sting clip.</summary>
+    public const float AttackClipLength = 0.45f;
+
+    static readonly Lazy<AnimationGraph> Graph = new(BuildGraph);
+
     static GameObject Build(Transform? parent)
     {
         var root = new GameObject("Bee", parent);
         var model = ToolProp.Create("bee", root.Transform, ModelScale);
         var bee = root.AddComponent<Bee>();
         bee.Model = model.Transform;
+        var animator = model.AddComponent<AnimationPlayer>();
+        animator.Graph = Graph.Value;
+        bee.Animator = animator;
+        var pose = model.AddComponent<BeeStingPose>();
+        pose.Animator = animator;
+        pose.Body = model.Transform.Find("Model");
 
         var ball = root.AddComponent<SphereCollider>();
         ball.Radius = BodyRadius;
@@ -36,5 +51,20 @@ public static class BeeTemplate
         burn.RgBody = body;
         burn.Collider = ball;
         return root;
+    }
+
+    // The bee's clips move no body of bones: the sting pose reads the attack state's time.
+    static AnimationGraph BuildGraph()
+    {
+        var fly = new AnimationClip("bee_fly", 1f, true);
+        var attack = new AnimationClip("bee_attack", AttackClipLength, false);
+        var states = new List<AnimationStateDef> { new("Fly", [fly]), new(AttackState, [attack]) };
+        var transitions = new List<AnimationTransitionDef>
+        {
+            new(null, AttackState, 0f, [new TransitionCondition(AttackTrigger, ConditionOp.True)]),
+            new(AttackState, "Fly", 0f, [], ExitTime: 1f),
+        };
+        var layer = new AnimationLayerDef("Base", BodyMask.FullBody, 1f, "Fly", states, transitions);
+        return new AnimationGraph("bee", [new AnimationParameterDef(AttackTrigger, AnimatorParameterType.Trigger)], [layer]);
     }
 }

@@ -11,15 +11,13 @@ namespace Doorkeep.Game.Tools.Bow;
 
 /// <summary>
 /// How the player works the emoji bow: the bow sits at the bottom of the view; a tap aims it at the tapped point
-/// (allowing for the arrow's drop) and draws it with the next of the six emojis. An arrow stuck in the customer the
+/// (allowing for the arrow's drop) and draws it with the emoji chosen on the picker. An arrow stuck in the customer the
 /// tool works on earns its one-off points. Hooks: Update.
 /// </summary>
 public sealed class BowAim : Behaviour
 {
     /// <summary>Metres in front of the camera, below its centre and how far off the aim point is when the tap meets nothing.</summary>
     public const float HoldDistance = 1.1f, HoldDrop = 0.45f, OpenAimDistance = 15f;
-
-    static readonly Emoji[] Cycle = [Emoji.Smile, Emoji.Laugh, Emoji.Sad, Emoji.Love, Emoji.Angry, Emoji.Vomit];
 
     public EmojiBow? Bow { get; set; }
     public InteractControllerBase? Controller { get; set; }
@@ -29,7 +27,6 @@ public sealed class BowAim : Behaviour
 
     readonly Action<ArrowBase> _onShoot;
     readonly Action<InteractableCharacter, Emoji> _onHitCustomer;
-    int _next;
     Vector3 _aimPoint;
     Vector3 _aimDirection;
     bool _aimed;
@@ -56,8 +53,6 @@ public sealed class BowAim : Behaviour
         _aimDirection = ray.Direction;
         _aimed = true;
         Place(camera);
-        Bow.SetEmoji(Cycle[_next]);
-        _next = (_next + 1) % Cycle.Length;
         Bow.Draw();
     }
 

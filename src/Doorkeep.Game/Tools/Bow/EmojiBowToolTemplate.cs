@@ -5,6 +5,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Input;
@@ -14,8 +15,8 @@ namespace Doorkeep.Game.Tools.Bow;
 
 /// <summary>
 /// The emoji bow's template: the bow at the bottom of the view with its own little animator (rest, draw, shot;
-/// the draw clip's "AllowShoot" event lets the arrow go), the dotted aiming line, the pooled emoji arrows, and the
-/// tap that aims and draws. The bow is put back to rest whenever the tool starts or stops.
+/// the draw clip's "AllowShoot" event lets the arrow go), the dotted aiming line, the pooled emoji arrows, the
+/// picker of the emoji the arrows carry, and the tap that aims and draws. The bow is put back to rest whenever the tool starts or stops.
 /// </summary>
 public static class EmojiBowToolTemplate
 {
@@ -64,6 +65,9 @@ public static class EmojiBowToolTemplate
         aim.AimMask = ~(1 << Layer.HeldTool);
         controller.EnableWhenActive.Add(prop);
         controller.EnableWhenActive.Add(lineObject);
+
+        // The picker is rebuilt as the tool starts; its first choice (the first emoji) reaches the bow at once.
+        ToolPickerTemplates.AttachEmojis(controller, ServiceRegistry.Find<ConfigManager>()?.ItemsCfg?.EmojiArrow ?? new EmojiArrowConfig(), bow.SetEmoji);
 
         Action<Vector2> onTap = aim.Tap;
         controller.InteractStarted.Add(_ =>

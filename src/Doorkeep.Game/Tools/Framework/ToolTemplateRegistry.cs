@@ -39,6 +39,7 @@ public sealed class ToolTemplateRegistry
         Register(EmojiBowToolTemplate.ControllerName, EmojiBowToolTemplate.Create);
         Register(VacuumToolTemplate.ControllerName, VacuumToolTemplate.Create);
         WearableToolTemplates.Register(this);
+        Register(ClothesAttachToolTemplate.ControllerName, ClothesAttachToolTemplate.Create);
     }
 
     /// <summary>Adds or replaces the template built for tools whose controller is <paramref name="controllerName"/>.</summary>

@@ -75,6 +75,11 @@ internal static class ToolPropModels
         "garment-top" => [RBox(new(0.34f, 0.3f, 0.05f), new(0, 0, 0), Teal), Box(new(0.1f, 0.2f, 0.045f), new(-0.2f, 0.02f, 0), Teal, new(0, 0, 30)), Box(new(0.1f, 0.2f, 0.045f), new(0.2f, 0.02f, 0), Teal, new(0, 0, -30))],
         "garment-bottom" => [RBox(new(0.3f, 0.1f, 0.05f), new(0, 0.1f, 0), Blue), Box(new(0.12f, 0.3f, 0.045f), new(-0.08f, -0.08f, 0), Blue), Box(new(0.12f, 0.3f, 0.045f), new(0.08f, -0.08f, 0), Blue)],
         "garment-glass" => [Torus(0.035f, 0.008f, new(-0.05f, 0, 0), Dark), Torus(0.035f, 0.008f, new(0.05f, 0, 0), Dark), Box(new(0.03f, 0.008f, 0.008f), new(0, 0.01f, 0), Dark)],
+        // A garment carried to the body: white, for the holder to tint with the garment's own colour (a white one shows as made).
+        "held-top" => [RBox(new(0.34f, 0.3f, 0.05f), new(0, 0, 0), White), Box(new(0.1f, 0.2f, 0.045f), new(-0.2f, 0.02f, 0), White, new(0, 0, 30)), Box(new(0.1f, 0.2f, 0.045f), new(0.2f, 0.02f, 0), White, new(0, 0, -30)), Box(new(0.12f, 0.03f, 0.052f), new(0, 0.14f, 0), Steel)],
+        "held-bottom" => [RBox(new(0.3f, 0.1f, 0.05f), new(0, 0.1f, 0), White), Box(new(0.12f, 0.3f, 0.045f), new(-0.08f, -0.08f, 0), White), Box(new(0.12f, 0.3f, 0.045f), new(0.08f, -0.08f, 0), White)],
+        // Glasses keep their dark frames (their looks give them no colour of their own).
+        "held-glass" => [Torus(0.05f, 0.011f, new(-0.065f, 0, 0), Dark), Torus(0.05f, 0.011f, new(0.065f, 0, 0), Dark), Box(new(0.04f, 0.01f, 0.01f), new(0, 0.012f, 0), Dark)],
         "arrow" => [Cyl(0.008f, 0.42f, new(0, 0, -0.21f), Wood, new(90, 0, 0)), Box(new(0.004f, 0.05f, 0.07f), new(0, 0, -0.4f), White), Box(new(0.05f, 0.004f, 0.07f), new(0, 0, -0.4f), White)],
         "emoji-smile" => [Sphere(0.05f, new(0, 0, 0.03f), Yellow)],
         "emoji-laugh" => [Sphere(0.05f, new(0, 0, 0.03f), Orange)],
