@@ -154,7 +154,8 @@ public sealed class Tutorial1Controller : BaseTutorialController
         _listeningSelection = true;
         var rect = button.GameObject.GetComponent<Doorkeep.Engine.UI.RectTransform>()!;
         overlay.ShowPointer(rect, new Vector2(-30f, 0f), ui: true, PointerPositionMode.Right);
-        overlay.ShowArrow(rect, DirectionType.Down, new Vector2(0f, 80f));
+        // Above the lifted button's top edge, so the button does not hide it.
+        overlay.ShowArrow(rect, DirectionType.Down, new Vector2(0f, 150f));
         button.ToggleCanvasOverrideSorting(true);
         panel.ToggleScrolling(false);
     }

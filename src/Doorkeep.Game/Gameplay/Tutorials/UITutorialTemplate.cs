@@ -44,12 +44,14 @@ internal static class UITutorialTemplate
         tutorial.TextFade = label;
 
         var arrow = MetaUi.Node(root.Transform, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(130f, 130f));
+        OverLifted(arrow);
         tutorial.Arrow = arrow;
         var arrowIcon = MetaUi.Icon(arrow.Transform, "Icon", IconId.ArrowLeft);
         arrowIcon.Color = MetaPalette.Gold;
         tutorial.ArrowIcon = arrowIcon.RectTransform;
 
         var pointer = MetaUi.Node(root.Transform, "Pointer", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        OverLifted(pointer);
         tutorial.Pointer = pointer;
         tutorial.PointerLeft = Hand(pointer.Transform, "Left", mirrored: false);
         tutorial.PointerRight = Hand(pointer.Transform, "Right", mirrored: true);
@@ -72,6 +74,13 @@ internal static class UITutorialTemplate
         pointer.GameObject.SetActive(false);
         drag.GameObject.SetActive(false);
         return tutorial;
+    }
+
+    static void OverLifted(RectTransform node)
+    {
+        var canvas = node.GameObject.AddComponent<Canvas>();
+        canvas.SortOrder = TutorialLift.PointerSortOrder;
+        canvas.OverrideSorting = true;
     }
 
     // The fingertip sits at the pointer's origin; the hand hangs below it, leaning toward the screen's middle.

@@ -72,7 +72,8 @@ public sealed partial class PlayScreen
         TryShowMission();
         StopRoutine(ref _autoHideMissionCoroutine);
         StopRoutine(ref _autoShowMissionCoroutine);
-        Tutorial?.ToggleDragRemind(true, true);
+        // The decision is tapped, not dragged: the drag hint would mislead here.
+        Tutorial?.ToggleDragRemind(false, true);
     }
 
     void ShowDone()
