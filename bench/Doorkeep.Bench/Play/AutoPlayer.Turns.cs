@@ -85,6 +85,7 @@ public sealed partial class AutoPlayer
         // The tutorial leads: its hand is followed, and while its overlay is up nothing else is done.
         if (TryFollowTutorial(out bool overlayUp)) return true;
         if (overlayUp) return false;
+        if (TryLeaveTutorialPopup()) return true;
         if (TryVisitMeta()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;

@@ -45,6 +45,16 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>
+    /// The shop the tutorial led into stays open after the claim; outside an end-of-day visit a player leaves it by
+    /// its back button rather than tap around in it.
+    /// </summary>
+    bool TryLeaveTutorialPopup()
+    {
+        if (_meta != MetaStep.Idle || PopupShop.Instance is not { TakesInput: true }) return false;
+        return TryPressOneOf([new ButtonRule("ButtonBack", "PopupShop")]);
+    }
+
     void SettleTutorialTap()
     {
         if (!_tutorialTapPending || GameData() is not { } data) return;

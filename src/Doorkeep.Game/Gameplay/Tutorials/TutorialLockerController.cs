@@ -102,7 +102,14 @@ public sealed class TutorialLockerController : BaseTutorialController
         overlay.ShowOverlay(null, hideClick: false, onFadeShown: () =>
         {
             _cell = list.GetCardTool(_dataIndex);
-            if (_cell?.PurchasePoint is not { } buy) return;
+            if (_cell?.PurchasePoint is not { } buy)
+            {
+                // The card scrolled out of view meanwhile: a darkening with nothing lifted would hold the player
+                // forever, so the focus is set up again from the jump.
+                overlay.HideOverlay();
+                _waiting = false;
+                return;
+            }
             _cell.ToggleOverrideSorting(true);
             list.ToggleInteractable(false);
             overlay.ShowPointer(buy, Vector2.Zero);

@@ -81,7 +81,13 @@ public sealed class TutorialShopController : BaseTutorialController
         overlay.ShowOverlay(null, hideClick: false, onFadeShown: () =>
         {
             _cell = list.GetCardOffer(_dataIndex);
-            if (_cell?.FreePoint is not { } free) return;
+            if (_cell?.FreePoint is not { } free)
+            {
+                // As in the locker: nothing to lift, so the focus is set up again from the jump.
+                overlay.HideOverlay();
+                _waiting = false;
+                return;
+            }
             _cell.ToggleOverrideSorting(true);
             list.ToggleInteractable(false);
             overlay.ShowPointer(free, Vector2.Zero);
