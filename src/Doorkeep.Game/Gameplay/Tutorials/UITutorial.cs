@@ -49,6 +49,7 @@ public sealed class UITutorial : GameBehaviour
     Vector2 _arrowAt;
     Vector2 _arrowBob;
     Vector2 _dragAt;
+    bool _dragWanted;
 
     /// <summary>The overlay is up (it may still wait to darken).</summary>
     public bool OverlayShown => Overlay.ActiveSelf;
@@ -59,6 +60,7 @@ public sealed class UITutorial : GameBehaviour
     public bool ArrowShown => Arrow.GameObject.ActiveSelf;
     public bool HintShown => Overlay.ActiveSelf && TextFadeContainer.ActiveSelf;
     public string HintText => TextFade.Text;
+    /// <summary>The drag hint shows: asked for, and no popup over the play (nothing is dragged on a popup).</summary>
     public bool DragShown => Drag.GameObject.ActiveSelf;
     public bool DragRemindEnabled => _enableDragRemind;
     public bool DragRemindForcedOff => _forceDisableDragRemind;
@@ -74,7 +76,9 @@ public sealed class UITutorial : GameBehaviour
         float bob = (MathF.Sin(Time.UnscaledElapsed * 7f) * 0.5f + 0.5f) * BobDistance;
         if (Pointer.GameObject.ActiveSelf) Pointer.AnchoredPosition = _pointerAt + new Vector2(0f, -bob);
         if (Arrow.GameObject.ActiveSelf) Arrow.AnchoredPosition = _arrowAt + _arrowBob * bob;
-        if (Drag.GameObject.ActiveSelf)
+        bool drag = _dragWanted && ServiceRegistry.Find<UI.GUIManager>()?.GetTopPopup() is null;
+        if (Drag.GameObject.ActiveSelf != drag) Drag.GameObject.SetActive(drag);
+        if (drag)
             Drag.AnchoredPosition = _dragAt + new Vector2(MathF.Sin(Time.UnscaledElapsed * 2.5f) * DragSweep, 0f);
     }
 
@@ -212,7 +216,8 @@ public sealed class UITutorial : GameBehaviour
     public void ToggleDrag(bool on)
     {
         if (on) _dragAt = new Vector2(0f, -Root.Rect.Height * 0.05f);
-        Drag.GameObject.SetActive(on);
+        _dragWanted = on;
+        Drag.GameObject.SetActive(on && ServiceRegistry.Find<UI.GUIManager>()?.GetTopPopup() is null);
     }
 
     /// <summary>

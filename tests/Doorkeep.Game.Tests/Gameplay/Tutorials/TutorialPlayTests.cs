@@ -163,6 +163,29 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void ShopTutorial_AfterTheFirstArea_LeadsToTheFreeCash_AndCompletesWithTheClaim()
+    {
+        using var p = new TutorialPlayer(prepare: data => data.Club.CompletedAreaCount = 1);
+        p.Game.RunUntil(() => MainScreen.Instance is not null && p.Game.FindButton("Start") is { IsActiveAndEnabled: true }, 10f, "the home screen");
+        Assert.IsType<TutorialShopController>(CurrentTutorial());
+        int money = Data.User.Money;
+
+        Vector2 icon = default;
+        p.Game.RunUntil(() => Overlay.TryGetFocusScreenPoint(out icon), 3f, "the hand on the shop button");
+        Assert.True(Lands(icon, "Shop"), "the shop button is lifted above the overlay");
+        p.Click(icon);
+        Vector2 free = default;
+        p.Game.RunUntil(() => Overlay.PointerShown && Overlay.TryGetFocusScreenPoint(out free), 5f, "the hand on the free cash");
+        p.Click(free);
+        p.Game.RunFrames(2);
+
+        Assert.True(Data.Shop.ClaimOnce);
+        Assert.True(Data.User.Money > money);
+        Assert.False(Overlay.OverlayShown);
+        Assert.IsType<TutorialLockerController>(CurrentTutorial());
+    }
+
+    [Fact]
     public void EveryTutorialComplete_NoneBegins_AndTheSceneOpensOnTheHomeScreen()
     {
         using var p = new TutorialPlayer(prepare: data =>
