@@ -65,6 +65,8 @@ internal static class UITutorialTemplate
 
         var checker = root.GameObject.AddComponent<InteractChecker>();
         checker.NotifyTimeThreshold = 3f;
+        // Silent until a screen asks for the reminder: an interface that never starts the tutorials shows no hint.
+        checker.Disabled = true;
         tutorial.InteractChecker = checker;
         checker.OnNotify.Add(() => tutorial.ToggleDrag(true));
         checker.OnReset.Add(() => tutorial.ToggleDrag(false));

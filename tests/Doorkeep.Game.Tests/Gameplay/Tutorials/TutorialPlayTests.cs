@@ -20,9 +20,9 @@ public sealed class TutorialPlayTests
     ];
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void FreshSave_GuidedThroughTheFirstTwoCustomers_StoresTheFunnelStepsInOrder(bool rotateWithTheButton)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void FreshSave_GuidedThroughTheFirstTwoCustomers_StoresTheFunnelStepsInOrder(bool rotateWithTheButton, bool denyBeforeTheFocus)
     {
         using var p = new TutorialPlayer();
 
@@ -60,12 +60,23 @@ public sealed class TutorialPlayTests
         p.ClickFocus("Done");
         Assert.Equal(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
 
-        p.Game.RunUntil(() => Overlay.FadeShown && Overlay.PointerShown, 5f, "the hand on the deny option");
-        // The other option lies under the darkening: a click there does nothing.
-        p.ClickButton("Second");
-        Assert.Equal(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
-        p.ClickFocus("the deny option");
-        Assert.NotEqual(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
+        if (denyBeforeTheFocus)
+        {
+            // A player quicker than the focus: the step ends, and the focus never comes.
+            p.ClickButton("First");
+            Assert.NotEqual(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
+            p.Game.RunSeconds(first.MaxWaitConfirm + 0.5f);
+            Assert.False(Overlay.OverlayShown);
+        }
+        else
+        {
+            p.Game.RunUntil(() => Overlay.FadeShown && Overlay.PointerShown, 5f, "the hand on the deny option");
+            // The other option lies under the darkening: a click there does nothing.
+            p.ClickButton("Second");
+            Assert.Equal(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
+            p.ClickFocus("the deny option");
+            Assert.NotEqual(CustomerCheckingStep.Confirm, Flow.CustomerCheckingStep);
+        }
         p.Game.RunFrames(2);
         Assert.IsType<Tutorial2Controller>(CurrentTutorial());
 
