@@ -9,6 +9,9 @@ namespace Doorkeep.Bench.Checks;
 public sealed record SaveSnapshot(long Money, int Day, int CompletedAreaCount, int TotalCustomerChecked, IReadOnlyList<string> OwnedTools)
 {
     public const string StoreFile = "prefs.json";
+
+    /// <summary>The first-session steps reported, in the order they were first reached ("trackedTutFunnelIds").</summary>
+    public IReadOnlyList<string> TutFunnelSteps { get; init; } = [];
     public const string RecordKey = "GameData";
 
     /// <summary>Owned tool ids that appear more than once (each named once).</summary>
@@ -43,7 +46,12 @@ public sealed record SaveSnapshot(long Money, int Day, int CompletedAreaCount, i
                 club.GetProperty("day").GetInt32(),
                 club.GetProperty("completedAreaCount").GetInt32(),
                 club.GetProperty("totalCustomerChecked").GetInt32(),
-                tools.EnumerateArray().Select(t => t.GetString() ?? "").ToArray());
+                tools.EnumerateArray().Select(t => t.GetString() ?? "").ToArray())
+            {
+                TutFunnelSteps = user.TryGetProperty("trackedTutFunnelIds", out var steps) && steps.ValueKind == JsonValueKind.Array
+                    ? steps.EnumerateArray().Select(t => t.GetString() ?? "").ToArray()
+                    : [],
+            };
             problem = "";
             return true;
         }

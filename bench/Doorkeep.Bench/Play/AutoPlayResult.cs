@@ -47,6 +47,8 @@ public sealed class AutoPlayResult
 
     /// <summary>How many pictures were written and where, when they were asked for; null otherwise.</summary>
     public string? ShotsLine { get; init; }
+    /// <summary>"  tutorials: N completed": the configured tutorials the final state calls complete.</summary>
+    public string? TutorialsLine { get; init; }
     public required IReadOnlyList<string> Failures { get; init; }
 
     public bool Passed => Failures.Count == 0;
@@ -78,6 +80,7 @@ public sealed class AutoPlayResult
         foreach (var line in TimedRewardLines) w.WriteLine(line);
         foreach (var (day, bytes) in DayHeaps) w.WriteLine(string.Create(c, $"  day {day} heap: {bytes / (1024.0 * 1024.0):F1} MiB"));
         if (ShotsLine is not null) w.WriteLine(ShotsLine);
+        if (TutorialsLine is not null) w.WriteLine(TutorialsLine);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");
     }

@@ -27,6 +27,8 @@ public sealed partial class AutoPlayer
     int _metaDay = -1;
     int _metaLooks;
     int _gridDrags;
+    int _gridDragDirection;
+    int _gridDragGentle;
     int _lastAdsSeen = -1;
     // The act under way: the tool or offer, what it costs or gives, and the state it started from.
     string? _metaTool;
@@ -93,6 +95,8 @@ public sealed partial class AutoPlayer
         _metaLooks = 0;
         _metaTool = null;
         _gridDrags = 0;
+        _gridDragDirection = 0;
+        _gridDragGentle = 0;
         _lastAdsSeen = -1;
         _adsTaps = 0;
         return false;
@@ -241,13 +245,17 @@ public sealed partial class AutoPlayer
         var view = list.GameObject.GetComponent<RectTransform>();
         if (view is null) return false;
         var centre = view.ScreenCenter;
-        float reach = MathF.Min(160f, _host.Options.ScreenHeight * 0.18f);
+        // A card that one drag carries past the view and the next carries back is overshot: the player drags
+        // shorter and slower from then on, so the grid coasts less.
+        if (_gridDragDirection != 0 && _gridDragDirection != (up ? 1 : -1)) _gridDragGentle = Math.Min(_gridDragGentle + 1, 4);
+        _gridDragDirection = up ? 1 : -1;
+        float reach = MathF.Min(160f, _host.Options.ScreenHeight * 0.18f) / (1 << _gridDragGentle);
         var from = centre - new Vector2(0f, (up ? 1 : -1) * reach);
         var to = centre + new Vector2(0f, (up ? 1 : -1) * reach);
         _path[0] = from;
         _path[1] = to;
         Trace(up ? "drag the grid up" : "drag the grid down");
-        _script.Drag(_path.AsSpan(0, 2), 12);
+        _script.Drag(_path.AsSpan(0, 2), 12 << _gridDragGentle);
         _script.Wait(30);
         _pressedButton = true;
         return true;

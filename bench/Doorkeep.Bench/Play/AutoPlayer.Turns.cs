@@ -82,6 +82,10 @@ public sealed partial class AutoPlayer
         _pressedButton = false;
         _screen.Refresh(_host.Context);
         if (ad) return TryPressOneOf(PlayButtons.AdClose);
+        // The tutorial leads: its hand is followed, and while its overlay is up nothing else is done.
+        if (TryFollowTutorial(out bool overlayUp)) return true;
+        if (overlayUp) return false;
+        if (TryLeaveTutorialPopup()) return true;
         if (TryVisitMeta()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;

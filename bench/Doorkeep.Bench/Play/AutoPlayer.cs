@@ -96,6 +96,7 @@ public sealed partial class AutoPlayer
                 else _failures.Add("the game did not start (see the log)");
                 _host.Context.MakeCurrent();
                 _watch.Tally.CloseUse(SoundsAsked());
+                CountTutorials();
                 TraceToolCoverage();
                 _host.Quit();
                 frames = _host.Frames;
@@ -130,6 +131,7 @@ public sealed partial class AutoPlayer
             CheckSave(after, ledger);
             CheckMeta(after, dir, analyticsOffset);
             CheckTimedEarns(CurrencyLedger.EarnedBySource(dir, analyticsOffset));
+            CheckTutorialSteps(after, fresh);
         }
         _watch.Tally.Check(_handId ?? "hand", _failures);
         CheckShots();
@@ -168,6 +170,7 @@ public sealed partial class AutoPlayer
             TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             DayHeaps = _dayHeaps.ToArray(),
+            TutorialsLine = TutorialsLine(),
             ShotsLine = _shots is null ? null : $"  shots: {_shots.Written} of {PlayShots.FileNames.Length} written to {_shots.Folder}",
             Failures = _failures.ToArray(),
         };

@@ -14,4 +14,5 @@ public static class ContentFiles
     public const string Rewards = "rewards.json";
     public const string Items = "items.json";
     public const string RewardPopups = "reward-popups.json";
+    public const string Tutorials = "tutorials.json";
 }

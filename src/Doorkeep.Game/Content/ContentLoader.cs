@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Gameplay.Tutorials;
 
 namespace Doorkeep.Game.Content;
 
@@ -69,12 +70,15 @@ public static class ContentLoader
         var popups = Read<RewardPopupsConfig>(contentDirectory, ContentFiles.RewardPopups, baseOptions, issues);
         if (popups is not null) ContentValidator.RewardPopups(popups, issues);
 
+        var tutorials = ReadWith<TutorialGroupConfig>(contentDirectory, ContentFiles.Tutorials, toolOptions, issues);
+        if (tutorials is not null) ContentValidator.Tutorials(tutorials, issues);
+
         foreach (var warning in issues.Warnings) Log.Warning($"Content: {warning}");
         foreach (var error in issues.Errors) Log.Error($"Content: {error}");
 
         if (issues.Errors.Count > 0 || game is null || setting is null || gameplay is null || toolGroup is null
             || areasFile is null || challengesFile is null || levels is null || shop is null || rewards is null
-            || names is null || items is null || popups is null)
+            || names is null || items is null || popups is null || tutorials is null)
         {
             return new ContentLoadResult(null, issues.Errors, issues.Warnings);
         }
@@ -86,6 +90,7 @@ public static class ContentLoader
                 Gameplay = gameplay,
                 LevelGroup = levels,
                 ToolGroup = toolGroup,
+                TutorialGroup = tutorials,
                 ShopConfig = shop,
                 ExtraFeatureConfig = rewards,
                 MaxOfflineRemindMinute = game.MaxOfflineRemindMinute,

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Doorkeep.Game.Characters.Clothes;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Meta.DailyReward;
 
 namespace Doorkeep.Game.Content;
@@ -283,6 +284,39 @@ internal static partial class ContentValidator
         issues.AtLeast(day.ProgressSoundInterval, 0, "$.completeDay.progressSoundInterval");
         Grid(popups.Locker, "$.locker", issues);
         Grid(popups.Shop, "$.shop", issues);
+    }
+
+    /// <summary>tutorials.json: every entry has a controller, the first tutorial names its tools, the waits are ordered.</summary>
+    public static void Tutorials(TutorialGroupConfig group, ContentIssues issues)
+    {
+        issues.File = ContentFiles.Tutorials;
+        for (int i = 0; i < group.Tutorials.Count; i++)
+        {
+            string path = $"$.tutorials[{i}].controller";
+            switch (group.Tutorials[i].Controller)
+            {
+                case null:
+                    issues.Error(path, "every tutorial needs a controller with its \"$type\"");
+                    break;
+                case Tutorial1Controller first:
+                    if (first.TargetMechanicA is null) issues.Error(path + ".targetMechanic", "must name the tool the first tutorial teaches");
+                    if (first.BVariantTargetMechanic is null) issues.Error(path + ".bVariantTargetMechanic", "must name the variant-B tool");
+                    Waits(first.MinWaitConfirm, first.MaxWaitConfirm, path, issues);
+                    break;
+                case Tutorial2Controller second:
+                    Waits(second.MinWaitConfirm, second.MaxWaitConfirm, path, issues);
+                    break;
+                case TutorialLockerController locker when locker.TargetTool is null:
+                    issues.Error(path + ".targetTool", "must name the tool the locker tutorial teaches to buy");
+                    break;
+            }
+        }
+    }
+
+    static void Waits(float min, float max, string path, ContentIssues issues)
+    {
+        issues.AtLeast(min, 0, path + ".minWaitConfirm");
+        if (max < min) issues.Error(path + ".maxWaitConfirm", $"must be at least minWaitConfirm ({min})");
     }
 
     // The grids divide their entries by the cards per row.

@@ -9,6 +9,7 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Services.Analytics;
 
 namespace Doorkeep.Game.Gameplay;
@@ -33,7 +34,9 @@ public sealed partial class GameplayManager
         Listen();
         _loop.PeekNext();
 
-        bool tutorial = GameplayPanels.Current.Tutorials.IsFirstTutorialRunning;
+        // A new player's first customer comes at once, without the home screen.
+        bool tutorial = TutorialManager.Instance is { } tutorials && tutorials.TryGetCurrentTutorial(out var current)
+            && current is Tutorial1Controller;
         if (tutorial) BeginPlay();
         else GameplayPanels.Current.MainScreen.Show(true);
         // A new game's first area and day are started here, with or without a tutorial; every later area is

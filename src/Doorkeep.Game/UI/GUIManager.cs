@@ -6,6 +6,7 @@ using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Meta;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Loading;
@@ -35,6 +36,8 @@ public sealed partial class GUIManager : ServiceBehaviour<GUIManager>
     public UILoading? LoadingUi { get; set; }
     /// <summary>The short messages over everything (ads' "No reward video available!" and the like).</summary>
     public UIToastManager? Toast { get; set; }
+    /// <summary>The tutorial overlay over every screen and popup.</summary>
+    public UITutorial? Tutorial { get; set; }
 
     readonly Dictionary<UiPanelType, UIPanel> _initiedPanels = new();
     readonly Queue<Action?> _queuePopup = new();
@@ -82,6 +85,7 @@ public sealed partial class GUIManager : ServiceBehaviour<GUIManager>
             hub.OnFinishLoadScene.Add(ReloadCamera);
         }
         HideFlash();
+        Tutorial?.Init();
         // A manager without its canvases (content without an interface) leaves the play flow's panels unlinked.
         if (RootCanvas is not null)
         {

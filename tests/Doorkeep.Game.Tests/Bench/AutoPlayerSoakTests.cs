@@ -41,15 +41,22 @@ public sealed class AutoPlayerSoakTests
             int verdict = lines.FindIndex(l => l.StartsWith("  result: ", StringComparison.Ordinal) || l.StartsWith("  FAILED: ", StringComparison.Ordinal));
             Assert.True(overlaps < verdict);
 
+            // A new player follows the tutorials: the first two customers' and, with the day's money, the shop's and
+            // the locker's; their count comes last before the verdict.
+            Assert.Equal(verdict - 1, lines.FindIndex(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^  tutorials: \d+ completed$")));
+            Assert.Equal("  tutorials: 4 completed", lines[verdict - 1]);
+
             // The end of the day's visit to the locker and the shop: one line per act, after the overlaps, before the verdict.
             var metaLines = lines.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l,
                 @"^  (locker: bought \S+ for \d+|locker: unlocked \S+ after \d+ ads|shop: claimed \d+)$")).ToList();
             Assert.Equal(result.MetaLines, metaLines);
-            Assert.Equal(3, metaLines.Count(l => l == "  shop: claimed 300"));
+            // The shop tutorial's free cash after the first area, then the visit's free and advertised claims.
+            Assert.Equal(4, metaLines.Count(l => l == "  shop: claimed 300"));
             Assert.Single(metaLines, l => l.StartsWith("  locker: unlocked ", StringComparison.Ordinal));
-            // A buy needs the money for the cheapest tool still missing, which the day's prizes decide; the locker's
-            // own tests buy through its buttons.
-            Assert.True(metaLines.Count(l => l.StartsWith("  locker: bought ", StringComparison.Ordinal)) <= 1);
+            // The locker tutorial's tool once the money is there; then a buy needs the money for the cheapest tool
+            // still missing, which the day's prizes decide; the locker's own tests buy through its buttons.
+            Assert.Equal("  locker: bought lipstick for 400", metaLines.First(l => l.StartsWith("  locker: bought ", StringComparison.Ordinal)));
+            Assert.True(metaLines.Count(l => l.StartsWith("  locker: bought ", StringComparison.Ordinal)) <= 2);
             Assert.True(overlaps < lines.IndexOf(metaLines[0]) && lines.IndexOf(metaLines[^1]) < verdict);
 
             // The day's heap after a full collection at its end, between the overlaps and the verdict.

@@ -143,6 +143,18 @@ public class ContentLoaderTests
         ["empty name list"] = ("names.json", Json(n => n["names"] = new JsonArray()), "$.names", "empty"),
         ["name that is not a text"] = ("names.json", Json(n => n["names"]![1] = 3), "$.names[1]", "could not be converted"),
         ["missing file"] = (ContentFiles.Challenges, _ => "", "$", "missing"),
+        ["tutorial without a controller"] = (ContentFiles.Tutorials,
+            Json(n => n["tutorials"]![1] = new JsonObject()), "$.tutorials[1].controller", "needs a controller"),
+        ["first tutorial without its tool"] = (ContentFiles.Tutorials,
+            Json(n => n["tutorials"]![0]!["controller"]!.AsObject().Remove("targetMechanic")),
+            "$.tutorials[0].controller.targetMechanic", "must name"),
+        ["dangling locker tutorial tool"] = (ContentFiles.Tutorials,
+            Json(n => n["tutorials"]![3]!["controller"]!["targetTool"] = "nosuch"),
+            "$.tutorials[3].controller.targetTool", "unknown tool id 'nosuch'"),
+        ["confirm waits out of order"] = (ContentFiles.Tutorials,
+            Json(n => n["tutorials"]![1]!["controller"]!["maxWaitConfirm"] = 0.1), "$.tutorials[1].controller.maxWaitConfirm", "at least"),
+        ["unknown tutorial kind"] = (ContentFiles.Tutorials,
+            Json(n => n["tutorials"]![2]!["controller"]!["$type"] = "ghost"), "$.tutorials[2].controller*", "ghost"),
     };
 
     public static TheoryData<string> BrokenCases => new(Broken.Keys);

@@ -35,8 +35,7 @@ public class GameplayPanelsTests
             var failure = Assert.IsType<InvalidOperationException>(thrown.InnerException);
             Assert.Contains(slot, failure.Message);
         }
-        // No real rate prompt or tutorial exists yet: the game plays on their stand-ins.
+        // No real rate prompt exists yet: the game plays on its stand-in.
         Assert.IsType<PopupRateStandIn>(panels.PopupRate);
-        Assert.IsType<TutorialStateStandIn>(panels.Tutorials);
     }
 }

@@ -8,6 +8,7 @@ using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.StandIns;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Gameplay.StandIns;
 using Doorkeep.Game.Tests.Support;
@@ -38,6 +39,9 @@ sealed class PlayScope : IDisposable
         T = new GameTestHost();
         GameRandom.Seed(seed);
         var (content, sounds) = RealContent.Value;
+        // The real tutorial list on a fresh save runs the first tutorial, which begins play at once; without it
+        // the scene opens on the home screen.
+        if (!firstTutorial) content = content with { Game = content.Game with { TutorialGroup = new TutorialGroupConfig() } };
         if (configure is not null) content = content with { Game = configure(content.Game) };
         // The play flow is driven here through panel stand-ins put in the panels' slots, so the real screens stay out.
         content = content with { Ui = null };
@@ -49,7 +53,6 @@ sealed class PlayScope : IDisposable
         Panels.PopupCompleteDay = new PopupCompleteDayStandIn();
         Panels.PopupFightBack = new PopupFightBackStandIn();
         Panels.CutoutLoading = new CutoutLoadingStandIn();
-        Panels.Tutorials = new TutorialStateStandIn { IsFirstTutorialRunning = firstTutorial };
         Context.Scenes.Activated += _ => _scenesLoaded++;
         Context.Scenes.LoadScene(Scenes.SplashScene.BuildIndex);
         T.RunFrames(1);

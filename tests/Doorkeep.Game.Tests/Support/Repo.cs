@@ -14,6 +14,27 @@ public static class Repo
 
     public static string Content => Path.Combine(Root, "content");
 
+    /// <summary>
+    /// A copy of the real content whose tutorial list is empty, made once per test run: a fresh game opens on the
+    /// home screen as one with its tutorials behind it. For tests about something else than the tutorials.
+    /// </summary>
+    public static string ContentWithoutTutorials => NoTutorials.Value;
+
+    static readonly Lazy<string> NoTutorials = new(() =>
+    {
+        string copy = NewTempDir("doorkeep-content-no-tutorials");
+        CopyFolder(Content, copy);
+        File.WriteAllText(Path.Combine(copy, "tutorials.json"), "{ \"tutorials\": [] }");
+        return copy;
+    });
+
+    static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
     public static string NewTempDir(string prefix = "doorkeep-test")
     {
         string dir = Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}");

@@ -22,9 +22,10 @@ sealed class GameBoot : IDisposable
     /// fill no interstitial (so none pops up over a test); <paramref name="services"/> changes them further,
     /// <paramref name="remoteConfig"/>, when given, is the remote-config.json the game fetches, and
     /// <paramref name="prepareDataDir"/> may put files in the data folder before the boot (an old save);
-    /// <paramref name="screen"/> is the screen's size in pixels (540x960 when not given).</summary>
+    /// <paramref name="screen"/> is the screen's size in pixels (540x960 when not given); without
+    /// <paramref name="tutorials"/> the tutorial list is empty, so a fresh game opens on the home screen.</summary>
     public GameBoot(int seed = 5, Action<ServiceSettings>? services = null, string? remoteConfig = null, Action<string>? prepareDataDir = null,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, bool tutorials = false)
     {
         Log.ConsoleInfo = false;
         DataDir = Repo.NewTempDir();
@@ -34,7 +35,7 @@ sealed class GameBoot : IDisposable
         var options = new HostOptions { DataDir = DataDir };
         if (screen is { } size) (options.ScreenWidth, options.ScreenHeight) = size;
         Host = new HeadlessHost(options);
-        Assert.True(DoorkeepGame.Boot(Host.Context, seed, Repo.Content));
+        Assert.True(DoorkeepGame.Boot(Host.Context, seed, tutorials ? Repo.Content : Repo.ContentWithoutTutorials));
     }
 
     static readonly JsonSerializerOptions SettingsJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };

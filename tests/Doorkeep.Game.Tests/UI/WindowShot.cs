@@ -13,7 +13,9 @@ static class WindowShot
 {
     public static string OutputDir => Path.Combine(Repo.Root, "tests", "Doorkeep.Game.Tests", "bin", "screens");
 
-    public static PngImage Take(string name, int width, int height, Func<bool> ready, Action? step = null, float timeoutSeconds = 40f, int seed = 5)
+    /// <summary>Without <paramref name="tutorials"/> the tutorial list is empty, so a fresh game opens on the home screen.</summary>
+    public static PngImage Take(string name, int width, int height, Func<bool> ready, Action? step = null, float timeoutSeconds = 40f, int seed = 5,
+        bool tutorials = false)
     {
         Log.ConsoleInfo = false;
         string dataDir = Repo.NewTempDir();
@@ -29,7 +31,7 @@ static class WindowShot
             };
             using var host = new WindowHost(options);
             Assert.True(host.Open(), "the window did not open");
-            Assert.True(DoorkeepGame.Boot(host.Context, seed, Repo.Content));
+            Assert.True(DoorkeepGame.Boot(host.Context, seed, tutorials ? Repo.Content : Repo.ContentWithoutTutorials));
             var driver = new GameObject("ShotDriver");
             EngineObject.DontDestroyOnLoad(driver);
             driver.AddComponent<ShotDriver>().Setup(ready, step, () => options.MaxFrames = host.Context.Time.FrameCount + 4);

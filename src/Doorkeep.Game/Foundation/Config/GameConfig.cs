@@ -1,11 +1,15 @@
+using Doorkeep.Game.Gameplay.Tutorials;
+
 namespace Doorkeep.Game.Foundation.Config;
 
-/// <summary>The root of the game's rules content. The tutorial list is kept by the tutorials themselves.</summary>
+/// <summary>The root of the game's rules content.</summary>
 public sealed record GameConfig
 {
     public GameplayConfig Gameplay { get; init; } = new();
     public LevelGroupConfig LevelGroup { get; init; } = new();
     public ToolGroupConfig ToolGroup { get; init; } = new();
+    /// <summary>The first-play tutorials in the order they run (tutorials.json).</summary>
+    public TutorialGroupConfig TutorialGroup { get; init; } = new();
     public ShopConfig ShopConfig { get; init; } = new();
     public ExtraFeatureConfig ExtraFeatureConfig { get; init; } = new();
     /// <summary>The come-back reminder fires this many minutes plus 30 after it is scheduled.</summary>

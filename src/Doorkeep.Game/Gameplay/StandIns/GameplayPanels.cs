@@ -4,8 +4,8 @@ namespace Doorkeep.Game.Gameplay.StandIns;
 
 /// <summary>
 /// The screens and popups the play flow opens, one slot each, per running host. The interface links its real
-/// panels at start-up; a slot read before that fails naming the panel. The rate prompt and the tutorial state have
-/// no real counterpart yet and start with stand-ins that record what they were asked and hold their callbacks.
+/// panels at start-up; a slot read before that fails naming the panel. The rate prompt has
+/// no real counterpart yet and starts with a stand-in that records what it was asked and holds its callbacks.
 /// </summary>
 public sealed class GameplayPanels
 {
@@ -23,7 +23,6 @@ public sealed class GameplayPanels
     public IPopupRate PopupRate { get; set; } = new PopupRateStandIn();
     public IPopupFightBack PopupFightBack { get => _popupFightBack ?? throw NotLinked(nameof(PopupFightBack)); set => _popupFightBack = value; }
     public ICutoutLoading CutoutLoading { get => _cutoutLoading ?? throw NotLinked(nameof(CutoutLoading)); set => _cutoutLoading = value; }
-    public ITutorialState Tutorials { get; set; } = new TutorialStateStandIn();
 
     /// <summary>The running host's panels, created on first use.</summary>
     public static GameplayPanels Current => EngineContext.Current.GetSystem<GameplayPanels>();

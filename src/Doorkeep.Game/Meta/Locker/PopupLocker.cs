@@ -108,7 +108,7 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     /// <summary>Lifts the back button above the tutorial's overlay.</summary>
     public void ToggleBackOverrideSorting(bool on)
     {
-        if (BackCanvas is not null) BackCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(BackCanvas, on);
     }
 
     public void TryPurchaseTool(InteractMechanicConfig tool)

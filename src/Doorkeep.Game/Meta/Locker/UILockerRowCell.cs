@@ -117,7 +117,7 @@ public sealed class UILockerRowCell : GameBehaviour
     /// <summary>Lifts the place above the tutorial's overlay.</summary>
     public void ToggleOverrideSorting(bool on)
     {
-        if (RootCanvas is not null) RootCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(RootCanvas, on);
     }
 
     public void HandlePurchaseClicked()

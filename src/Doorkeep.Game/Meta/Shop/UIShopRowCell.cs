@@ -101,7 +101,7 @@ public sealed class UIShopRowCell : GameBehaviour
     /// <summary>Lifts the offer above the tutorial's overlay.</summary>
     public void ToggleOverrideSorting(bool on)
     {
-        if (RootCanvas is not null) RootCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(RootCanvas, on);
     }
 
     public void HandleFreeClicked() => _shopHandler?.TryClaimFree(_id);

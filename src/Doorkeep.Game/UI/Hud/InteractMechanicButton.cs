@@ -96,7 +96,7 @@ public sealed class InteractMechanicButton : GameBehaviour
 
     public void ToggleCanvasOverrideSorting(bool on)
     {
-        if (Canvas is not null) Canvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(Canvas, on);
     }
 
     void HandleClick() => _onClick?.Invoke();

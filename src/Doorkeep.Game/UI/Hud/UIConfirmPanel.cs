@@ -32,11 +32,11 @@ public sealed class UIConfirmPanel : BaseUIMainGameplayPanel
 
     public void ToggleOptionDenyOverrideSorting(bool on)
     {
-        if (OptionDenyCanvas is not null) OptionDenyCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(OptionDenyCanvas, on);
     }
 
     public void ToggleOptionApproveOverrideSorting(bool on)
     {
-        if (OptionApproveCanvas is not null) OptionApproveCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(OptionApproveCanvas, on);
     }
 }

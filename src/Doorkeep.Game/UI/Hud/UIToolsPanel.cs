@@ -133,7 +133,7 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
 
     public void ToggleOverrideSorting(bool on)
     {
-        if (RootCanvas is not null) RootCanvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(RootCanvas, on);
     }
 
     public void ToggleScrolling(bool on) => ScrollController?.ToggleScrollEnabled(on);

@@ -1,6 +1,7 @@
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Animations;
@@ -65,6 +66,8 @@ public sealed class MainScreen : UIPanel
         if (UiHooks.CurrentLevel is { } level) DayStepProgress?.InitMarkers(level.AreaCount);
         ToggleLockerOverrideSorting(false);
         ToggleShopOverrideSorting(false);
+        // No drag hint over the home screen: nothing there is dragged. Play lifts the force again.
+        GUIManager.Instance?.Tutorial?.ToggleForceDisableDragRemind(true);
         AdHooks.ToggleCanShowInteractBreakInter(false);
         AdHooks.ShowBanner(secondNetwork: true);
     }
@@ -86,6 +89,7 @@ public sealed class MainScreen : UIPanel
     public override void Hide()
     {
         base.Hide();
+        GUIManager.Instance?.Tutorial?.ToggleForceDisableDragRemind(false);
         DayStepProgress?.CleanUp();
     }
 
@@ -107,11 +111,11 @@ public sealed class MainScreen : UIPanel
 
     public void ToggleLockerOverrideSorting(bool on)
     {
-        if (LockerCanvas is not null) LockerCanvas.OverrideSorting = on;
+        TutorialLift.Toggle(LockerCanvas, on);
     }
 
     public void ToggleShopOverrideSorting(bool on)
     {
-        if (ShopCanvas is not null) ShopCanvas.OverrideSorting = on;
+        TutorialLift.Toggle(ShopCanvas, on);
     }
 }

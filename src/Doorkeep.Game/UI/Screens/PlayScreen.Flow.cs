@@ -3,6 +3,7 @@ using System.Collections;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Services.Analytics;
@@ -50,6 +51,8 @@ public sealed partial class PlayScreen
         ToggleRotator(tool.CanRotateCharacter);
         _parts.TextToolName.Text = tool.DisplayName;
         TryShowMission();
+        bool ignoresDrag = Cfg?.GameCfg?.ToolGroup.CheckIgnoreDragTut(tool) ?? false;
+        Tutorial?.ToggleDragRemind(!ignoresDrag, true);
     }
 
     void HideTooling()
@@ -69,6 +72,8 @@ public sealed partial class PlayScreen
         TryShowMission();
         StopRoutine(ref _autoHideMissionCoroutine);
         StopRoutine(ref _autoShowMissionCoroutine);
+        // The decision is tapped, not dragged: the drag hint would mislead here.
+        Tutorial?.ToggleDragRemind(false, true);
     }
 
     void ShowDone()
@@ -118,7 +123,7 @@ public sealed partial class PlayScreen
 
     public void ToggleRotatorOverrideSorting(bool on)
     {
-        _parts.RotateButtonsCanvas.OverrideSorting = on;
+        TutorialLift.Toggle(_parts.RotateButtonsCanvas, on);
     }
 
     public void ToggleHighlightRotatorSequence(bool on)
@@ -177,7 +182,7 @@ public sealed partial class PlayScreen
 
     public void ToggleDoneOverrideSorting(bool on)
     {
-        _parts.DoneCanvas.OverrideSorting = on;
+        TutorialLift.Toggle(_parts.DoneCanvas, on);
     }
 
     public void HandleDoneAnimShown() => DoneAnimShown = true;

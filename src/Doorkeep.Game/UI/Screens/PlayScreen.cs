@@ -8,9 +8,11 @@ using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.UI.Screens;
 
@@ -60,6 +62,7 @@ public sealed partial class PlayScreen : UIPanel
     public UIConfirmPanel ConfirmPanel => _parts.ConfirmPanel;
     public UIInteractProgress InteractProgress => _parts.InteractProgress;
     public RectTransform DoneFocusPoint => _parts.DoneFocusPoint;
+    public ActionSchedulerHelper DoneFocusAction => _parts.DoneFocusAction;
     public BaseUIMainGameplayPanel? CurrentMainPanel => _currentMainPanel;
     public bool MissionHidden => _missionHidden;
 
@@ -250,7 +253,13 @@ public sealed partial class PlayScreen : UIPanel
         ShowConfirmPanel();
     }
 
-    void HandleCustomerDone(InteractableCharacter customer, AreaOptionType option) => ShowDone();
+    void HandleCustomerDone(InteractableCharacter customer, AreaOptionType option)
+    {
+        Tutorial?.ToggleDragRemind(false, true);
+        ShowDone();
+    }
+
+    static UITutorial? Tutorial => GUIManager.Instance?.Tutorial;
 
     void HandleEndAreaNotified()
     {

@@ -2,6 +2,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.UI.Screens;
 
@@ -47,6 +48,8 @@ public sealed record PlayScreenParts
     public required ButtonAnim DoneButtonAnim { get; init; }
     public required RectTransform DoneFocusPoint { get; init; }
     public required Canvas DoneCanvas { get; init; }
+    /// <summary>The first tutorial's hint on Done.</summary>
+    public required ActionSchedulerHelper DoneFocusAction { get; init; }
 
     // ---- missions ----
     public required UIMissionPanel MissionPanel { get; init; }

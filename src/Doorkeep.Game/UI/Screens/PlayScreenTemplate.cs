@@ -104,6 +104,7 @@ public static class PlayScreenTemplate
                 DoneButtonAnim = doneButton.Anim,
                 DoneFocusPoint = doneButton.FocusPoint,
                 DoneCanvas = doneButton.Canvas,
+                DoneFocusAction = BindDoneFocus(tree, screen),
                 MissionPanel = missions.Panel,
                 AnimMissionShow = missions.Show,
                 AnimMissionHide = missions.Hide,
@@ -242,6 +243,26 @@ public static class PlayScreenTemplate
         anim.ShowAnimEasingType = Ease.OutBack;
         return (tree.Find("Column/Bottom/Done"), tree.Get<Canvas>("Column/Bottom/Done"),
             tree.Get<RectTransform>("Column/Bottom/Done/DoneButton"), anim);
+    }
+
+    // The Done hint of the first tutorial: the hand on Done when it executes, away when it starts or ends. Left
+    // disabled, so it never repeats on its own.
+    static ActionSchedulerHelper BindDoneFocus(UiTree tree, PlayScreen screen)
+    {
+        var helper = tree.Root.AddComponent<ActionSchedulerHelper>();
+        helper.Enabled = false;
+        helper.OnStart.Add(HideHand);
+        helper.OnEnd.Add(HideHand);
+        helper.OnExecute.Add(() =>
+        {
+            if (GUIManager.Instance?.Tutorial is { } tutorial) tutorial.ShowPointer(screen.DoneFocusPoint, Vector2.Zero);
+        });
+        return helper;
+
+        static void HideHand()
+        {
+            if (GUIManager.Instance?.Tutorial is { } tutorial && !tutorial.OverlayShown) tutorial.HidePointer();
+        }
     }
 
     static UISpecialOffer BindSpecialOffer(UiTree tree, UiStyle style)

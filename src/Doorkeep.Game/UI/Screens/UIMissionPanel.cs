@@ -45,7 +45,7 @@ public sealed class UIMissionPanel : GameBehaviour
 
     public void ToggleOverrideSorting(bool on)
     {
-        if (Canvas is not null) Canvas.OverrideSorting = on;
+        Gameplay.Tutorials.TutorialLift.Toggle(Canvas, on);
     }
 
     public void ClearLines()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Loading;
 
@@ -9,7 +10,8 @@ namespace Doorkeep.Game.UI.Templates;
 
 /// <summary>
 /// The interface manager's object (content/ui/gui.json "GUIManager"): the root canvas scaled from the 1080x1920
-/// reference, the screen, popup and notification layers, the toasts, the flash and the loading overlay.
+/// reference, the screen, popup and notification layers, the toasts, the flash, the loading overlay and the tutorial
+/// overlay.
 /// </summary>
 public static class GuiTemplate
 {
@@ -62,6 +64,7 @@ public static class GuiTemplate
             toasts.ToastPrefab = toast;
             toasts.Container = tree.Find("Toasts/Column/Container").Transform;
             gui.Toast = toasts;
+            gui.Tutorial = UITutorialTemplate.Build(root.Transform);
             return root;
         });
     }

@@ -1,0 +1,28 @@
+using System.Text.Json.Serialization;
+
+namespace Doorkeep.Game.Gameplay.Tutorials;
+
+/// <summary>
+/// One tutorial: a small step machine that watches the game and drives the shared overlay. The configured record
+/// carries the set-up values; <see cref="Create"/> makes the running copy with a fresh state. Operations in the
+/// order the manager calls them: <see cref="CheckActive"/> then <see cref="Tick"/> every frame while active, then
+/// <see cref="CheckCompleted"/> every frame (active or not) and <see cref="End"/> once it holds.
+/// </summary>
+[JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]
+[JsonDerivedType(typeof(Tutorial1Controller), "first")]
+[JsonDerivedType(typeof(Tutorial2Controller), "second")]
+[JsonDerivedType(typeof(TutorialLockerController), "locker")]
+[JsonDerivedType(typeof(TutorialShopController), "shop")]
+public abstract class BaseTutorialController
+{
+    /// <summary>A fresh copy carrying the set-up values and a reset state.</summary>
+    public abstract BaseTutorialController Create();
+
+    public virtual void Tick() { }
+
+    public virtual void End() { }
+
+    public abstract bool CheckActive();
+
+    public abstract bool CheckCompleted();
+}

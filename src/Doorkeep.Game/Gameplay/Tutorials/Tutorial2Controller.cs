@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
+using Doorkeep.Game.Services.Analytics;
+using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Screens;
+
+namespace Doorkeep.Game.Gameplay.Tutorials;
+
+/// <summary>
+/// The second customer of day 1: the whole tool bar lifted until a tool is picked, the tool used to the first
+/// checkpoint, then the approve option pointed at.
+/// </summary>
+public sealed class Tutorial2Controller : BaseTutorialController
+{
+    public enum Step
+    {
+        FocusToolPanel = 0,
+        Tooling = 1,
+        Confirm = 2,
+        Completed = 3,
+    }
+
+    [JsonPropertyName("minWaitConfirm")]
+    public float MinWaitConfirm { get; init; } = 1f;
+    [JsonPropertyName("maxWaitConfirm")]
+    public float MaxWaitConfirm { get; init; } = 2f;
+
+    bool _completed;
+    Step _step = Step.FocusToolPanel;
+    bool _waiting;
+    Coroutine? _confirmRoutine;
+    bool _confirmFocusShown;
+
+    public Step CurrentStep => _step;
+
+    public override BaseTutorialController Create() => new Tutorial2Controller
+    {
+        MinWaitConfirm = MinWaitConfirm,
+        MaxWaitConfirm = MaxWaitConfirm,
+    };
+
+    public override bool CheckActive() => TutorialGame.FirstAreaCustomerIs(1);
+
+    public override bool CheckCompleted() => TutorialGame.FirstAreaOver() || _completed;
+
+    public override void Tick()
+    {
+        if (GameplayManager.Instance is not { } play || TutorialGame.Overlay is not { } overlay) return;
+        switch (_step)
+        {
+            case Step.FocusToolPanel: if (!_waiting) FocusToolPanel(overlay); break;
+            case Step.Tooling: Tooling(play, overlay); break;
+            case Step.Confirm: if (!_waiting) Confirm(play, overlay); break;
+        }
+    }
+
+    void FocusToolPanel(UITutorial overlay)
+    {
+        if (PlayScreen.Instance is not { } screen) return;
+        var panel = screen.ToolsPanel;
+        overlay.ShowOverlay(null, hideClick: false,
+            onFadeShown: () =>
+            {
+                panel.ToggleOverrideSorting(true);
+                // The hand rests on the first tool of the bar: any tool will do.
+                if (FirstButton(panel) is { } first) overlay.ShowPointer(first, Vector2.Zero);
+            },
+            checkShowFade: () => screen.ToolPanelAnim.AnimShown);
+        panel.OnMechanicSelected.AddOnce(_ =>
+        {
+            overlay.HideOverlay();
+            panel.ToggleOverrideSorting(false);
+            Next(Step.Tooling);
+        });
+        overlay.ToggleForceDisableDragRemind(true);
+        _waiting = true;
+    }
+
+    static RectTransform? FirstButton(UIToolsPanel panel)
+    {
+        var list = panel.ScrollController;
+        if (list is null) return null;
+        for (int i = 0; i < list.DataList.Count; i++)
+        {
+            if (list.TryGetMechanicButtonCell(i, out var cell) && cell.MechanicButton is { } button)
+                return button.GameObject.GetComponent<RectTransform>();
+        }
+        return null;
+    }
+
+    void Tooling(GameplayManager play, UITutorial overlay)
+    {
+        if (!_waiting)
+        {
+            overlay.ToggleDrag(true);
+            play.OnInteractPointAdded.AddOnce((_, _, _) =>
+            {
+                overlay.ToggleDrag(false);
+                overlay.ToggleForceDisableDragRemind(false);
+            });
+            _waiting = true;
+        }
+        if (play.CheckCheckpointReached(0)) Next(Step.Confirm);
+    }
+
+    void Confirm(GameplayManager play, UITutorial overlay)
+    {
+        if (play.CustomerCheckingStep != CustomerCheckingStep.Confirm || PlayScreen.Instance is not { } screen) return;
+        AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstUIConfirm2);
+        var panel = screen.ConfirmPanel;
+        _confirmFocusShown = false;
+        _confirmRoutine = overlay.StartHelperCoroutine(() => ShowApproveLater(panel, overlay));
+        play.OnCustomerDone.AddOnce((_, _) =>
+        {
+            overlay.StopCoroutineHelper(_confirmRoutine);
+            _confirmRoutine = null;
+            if (_confirmFocusShown)
+            {
+                overlay.HideOverlay();
+                panel.ToggleOptionApproveOverrideSorting(false);
+            }
+            _step = Step.Completed;
+            _waiting = false;
+            _completed = true;
+            overlay.ToggleForceDisableDragRemind(false);
+        });
+        _waiting = true;
+    }
+
+    IEnumerator ShowApproveLater(UIConfirmPanel panel, UITutorial overlay)
+    {
+        yield return Yielders.Get(GameRandom.Range(MinWaitConfirm, MaxWaitConfirm));
+        _confirmRoutine = null;
+        if (panel.OptionApproveFocusPoint is not { } focus) yield break;
+        overlay.ShowOverlay(null, hideClick: false, onFadeShown: null);
+        overlay.ShowPointer(focus, Vector2.Zero);
+        panel.ToggleOptionApproveOverrideSorting(true);
+        _confirmFocusShown = true;
+    }
+
+    void Next(Step step)
+    {
+        _step = step;
+        _waiting = false;
+    }
+}
