@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Hud;

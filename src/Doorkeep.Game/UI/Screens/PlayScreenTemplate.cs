@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
