@@ -1,7 +1,9 @@
+using Doorkeep.Game.Meta.ChestRoom;
 using Doorkeep.Game.Meta.DailyReward;
 using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.LuckyWheel;
+using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.OnlineGift;
 using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.Meta.Rate;
@@ -54,6 +56,8 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupNoInternet, SystemPopupTemplates.NoInternet()),
             new PanelTemplate(UiPanelType.PopupNotification, SystemPopupTemplates.Notification()),
             new PanelTemplate(UiPanelType.PopupConsent, SystemPopupTemplates.Consent()),
+            new PanelTemplate(UiPanelType.PopupOfflineReward, PopupOfflineRewardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupChestRoom, PopupChestRoomTemplate.Create()),
         ]);
     }
 }
