@@ -1,6 +1,7 @@
 using Doorkeep.Game.Meta.ChestRoom;
 using Doorkeep.Game.Meta.DailyReward;
 using Doorkeep.Game.Meta.EndDay;
+using Doorkeep.Game.Meta.Leaderboard;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.LuckyWheel;
 using Doorkeep.Game.Meta.OfflineReward;
@@ -58,6 +59,7 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupConsent, SystemPopupTemplates.Consent()),
             new PanelTemplate(UiPanelType.PopupOfflineReward, PopupOfflineRewardTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupChestRoom, PopupChestRoomTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupLeaderboard, PopupLeaderboardTemplate.Create()),
         ]);
     }
 }
