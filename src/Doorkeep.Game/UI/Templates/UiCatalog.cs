@@ -4,6 +4,7 @@ using Doorkeep.Game.Meta.EndDay;
 using Doorkeep.Game.Meta.Leaderboard;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.LuckyWheel;
+using Doorkeep.Game.Meta.NewTools;
 using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.OnlineGift;
 using Doorkeep.Game.Meta.Prompts;
@@ -60,6 +61,7 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupOfflineReward, PopupOfflineRewardTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupChestRoom, PopupChestRoomTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupLeaderboard, PopupLeaderboardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupNewTools, PopupNewToolsTemplate.Create()),
         ]);
     }
 }
