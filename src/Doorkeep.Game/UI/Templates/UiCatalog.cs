@@ -7,6 +7,7 @@ using Doorkeep.Game.Meta.LuckyWheel;
 using Doorkeep.Game.Meta.NewTools;
 using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.OnlineGift;
+using Doorkeep.Game.Meta.OpenGift;
 using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.Meta.Rate;
 using Doorkeep.Game.Meta.Rewards;
@@ -62,6 +63,7 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.PopupChestRoom, PopupChestRoomTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupLeaderboard, PopupLeaderboardTemplate.Create()),
             new PanelTemplate(UiPanelType.PopupNewTools, PopupNewToolsTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupOpenGift, PopupOpenGiftTemplate.Create()),
         ]);
     }
 }
