@@ -312,6 +312,9 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
             _hub.OnCashFreeReset.Dispatch();
     }
 
+    /// <summary>A return from a long absence was noted and the home screen has not taken it yet.</summary>
+    public bool OfflineReturnPending => _offlineReturnPending;
+
     /// <summary>True once after a return from a long absence (see <see cref="SecondToRemindComeback"/>), then false until the next.</summary>
     public bool TakeOfflineReturn()
     {
