@@ -81,18 +81,19 @@ internal static class PopupLeaderboardTemplate
         var box = MetaUi.Node(t, "Tier", new Vector2(0.5f, 1f), new Vector2(880f, 250f), new Vector2(0f, -270f));
         var badge = MetaUi.Circle(box.Transform, "TierIcon", MetaPalette.Gold, border: 8f);
         badge.RaycastTarget = false;
-        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(200f, 200f), new Vector2(120f, 0f));
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(200f, 200f), new Vector2(20f, 0f));
         MetaUi.Icon(badge.Transform, "Star", IconId.Star).RectTransform.Stretch(36f, 36f, 36f, 36f);
         popup.TierIcon = badge;
-        popup.TierLabel = TimedUi.Text(box.Transform, "TierLabel", "", 64f, MetaPalette.Text, new Vector2(0f, 0.5f), new Vector2(420f, 80f), new Vector2(470f, 60f));
-        popup.TierMinScoreLabel = TimedUi.Text(box.Transform, "TierMinScore", "", 40f, MetaPalette.TextDim, new Vector2(0f, 0.5f), new Vector2(200f, 50f), new Vector2(340f, -30f));
-        var max = MetaUi.Node(box.Transform, "MaxScores", new Vector2(0f, 0.5f), new Vector2(240f, 50f), new Vector2(560f, -30f));
-        TimedUi.Text(max.Transform, "Dash", "-", 40f, MetaPalette.TextDim, new Vector2(0f, 0.5f), new Vector2(40f, 50f), new Vector2(10f, 0f));
-        popup.TierMaxScoreLabel = TimedUi.Text(max.Transform, "TierMaxScore", "", 40f, MetaPalette.TextDim, new Vector2(0.5f), new Vector2(200f, 50f), new Vector2(20f, 0f));
+        // Boxes pivot on their left anchor: the name, then the band "min - max" under it, clear of the reward box.
+        popup.TierLabel = TimedUi.Text(box.Transform, "TierLabel", "", 60f, MetaPalette.Text, new Vector2(0f, 0.5f), new Vector2(400f, 80f), new Vector2(240f, 45f));
+        popup.TierMinScoreLabel = TimedUi.Text(box.Transform, "TierMinScore", "", 40f, MetaPalette.TextDim, new Vector2(0f, 0.5f), new Vector2(150f, 50f), new Vector2(240f, -35f));
+        var max = MetaUi.Node(box.Transform, "MaxScores", new Vector2(0f, 0.5f), new Vector2(180f, 50f), new Vector2(490f, -35f));
+        TimedUi.Text(max.Transform, "Dash", "-", 40f, MetaPalette.TextDim, new Vector2(0f, 0.5f), new Vector2(30f, 50f), Vector2.Zero);
+        popup.TierMaxScoreLabel = TimedUi.Text(max.Transform, "TierMaxScore", "", 40f, MetaPalette.TextDim, new Vector2(0f, 0.5f), new Vector2(140f, 50f), new Vector2(40f, 0f));
         popup.MaxScores = max.GameObject;
 
         var next = MetaUi.Panel(box.Transform, "NextTierReward", MetaPalette.PanelDeep, radius: 24f, border: 5f);
-        next.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(190f, 200f), new Vector2(-100f, 0f));
+        next.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(190f, 200f), new Vector2(-20f, 0f));
         TimedUi.Text(next.Transform, "Caption", "NEXT", 32f, MetaPalette.TextDim, new Vector2(0.5f, 1f), new Vector2(170f, 40f), new Vector2(0f, -28f));
         var reward = next.GameObject.AddComponent<TierReward>();
         var coin = MetaUi.Icon(next.Transform, "Coin", IconId.Coin);
@@ -112,9 +113,10 @@ internal static class PopupLeaderboardTemplate
         face.RaycastTarget = false;
         var row = face.GameObject.AddComponent<RankItem>();
         row.CanvasGroup = face.GameObject.AddComponent<CanvasGroup>();
-        row.RankText = TimedUi.Text(face.Transform, "Rank", "", 48f, MetaPalette.Gold, new Vector2(0f, 0.5f), new Vector2(220f, 70f), new Vector2(130f, 0f));
-        row.NameText = TimedUi.Text(face.Transform, "Name", "", 44f, MetaPalette.Text, new Vector2(0.5f), new Vector2(340f, 70f), new Vector2(-20f, 0f));
-        row.ScoreText = TimedUi.Text(face.Transform, "Score", "", 44f, MetaPalette.Coin, new Vector2(1f, 0.5f), new Vector2(220f, 70f), new Vector2(-130f, 0f));
+        // Three boxes side by side (each pivots on its anchor), so a long rank or name shrinks instead of overlapping.
+        row.RankText = TimedUi.Text(face.Transform, "Rank", "", 46f, MetaPalette.Gold, new Vector2(0f, 0.5f), new Vector2(240f, 70f), new Vector2(24f, 0f));
+        row.NameText = TimedUi.Text(face.Transform, "Name", "", 42f, MetaPalette.Text, new Vector2(0f, 0.5f), new Vector2(320f, 70f), new Vector2(280f, 0f));
+        row.ScoreText = TimedUi.Text(face.Transform, "Score", "", 42f, MetaPalette.Coin, new Vector2(1f, 0.5f), new Vector2(210f, 70f), new Vector2(-24f, 0f));
         return face.GameObject;
     }
 }

@@ -31,7 +31,7 @@ internal static class PopupOfflineRewardTemplate
         TimedUi.Text(t, "Caption", "A gift while you were away!", 48f, MetaPalette.TextDim, new Vector2(0.5f), new Vector2(820f, 60f), new Vector2(0f, -20f));
         var valueRow = MetaUi.Node(t, "Value", new Vector2(0.5f), new Vector2(600f, 120f), new Vector2(0f, -120f));
         MetaUi.Icon(valueRow.Transform, "Coin", IconId.Coin).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(110f, 0f));
-        popup.RewardTxt = TimedUi.Text(valueRow.Transform, "RewardValue", "", 100f, MetaPalette.Coin, new Vector2(0.5f), new Vector2(380f, 120f), new Vector2(60f, 0f));
+        popup.RewardTxt = TimedUi.Text(valueRow.Transform, "RewardValue", "", 100f, MetaPalette.Coin, new Vector2(0.5f), new Vector2(360f, 120f), new Vector2(100f, 0f));
 
         var buttons = MetaUi.Node(t, "Buttons", new Vector2(0.5f, 0f), new Vector2(860f, 260f), new Vector2(0f, 160f));
         var claim = MetaUi.Button(buttons.Transform, "ButtonOfflineClaim", MetaPalette.Green, "CLAIM", 66f);

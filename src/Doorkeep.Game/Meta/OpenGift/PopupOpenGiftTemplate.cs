@@ -16,7 +16,7 @@ namespace Doorkeep.Game.Meta.OpenGift;
 internal static class PopupOpenGiftTemplate
 {
     public const string Name = "PopupOpenGift";
-    static readonly Vector2 CardSize = new(260f, 340f);
+    static readonly Vector2 CardSize = new(210f, 280f);
 
     /// <summary>One fanned card: a perk card with its gift card, the tool's name under it.</summary>
     public static readonly Template Card = new("UICardGiftTool", BuildCard);
@@ -71,17 +71,18 @@ internal static class PopupOpenGiftTemplate
         var node = MetaUi.Node(parent, "MultipleToolsPanel");
         var panel = node.GameObject.AddComponent<UIOpenGiftPanelMultiple>();
         // The cards leave from a point low in the window and land on an arc above it.
-        var container = MetaUi.Node(node.Transform, "Container", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(0f, -260f));
+        var container = MetaUi.Node(node.Transform, "Container", new Vector2(0.5f), new Vector2(10f, 10f), new Vector2(0f, -560f));
         panel.Container = container;
         panel.CardPrefab = Card;
         var helper = node.GameObject.AddComponent<UISpreadPositionHelper>();
         helper.SpreadInterval = 0.12f;
         helper.SpreadTime = 0.35f;
         helper.StartSpreadDelay = 0.1f;
-        helper.SettingMap[2] = new UISpreadPositionHelper.Setting { Radius = 400f, AngleRange = 36f };
-        helper.SettingMap[3] = new UISpreadPositionHelper.Setting { Radius = 440f, AngleRange = 60f };
-        helper.SettingMap[4] = new UISpreadPositionHelper.Setting { Radius = 480f, AngleRange = 78f };
-        helper.SettingMap[5] = new UISpreadPositionHelper.Setting { Radius = 520f, AngleRange = 92f };
+        // A wide arc, so that neighbouring cards 210 wide stand apart: about 240 between centres, 200 for five.
+        helper.SettingMap[2] = new UISpreadPositionHelper.Setting { Radius = 700f, AngleRange = 20f };
+        helper.SettingMap[3] = new UISpreadPositionHelper.Setting { Radius = 700f, AngleRange = 40f };
+        helper.SettingMap[4] = new UISpreadPositionHelper.Setting { Radius = 700f, AngleRange = 60f };
+        helper.SettingMap[5] = new UISpreadPositionHelper.Setting { Radius = 700f, AngleRange = 68f };
         panel.PositionHelper = helper;
         var claim = MetaUi.Button(node.Transform, "ButtonOpenGiftClaim", MetaPalette.Green, "CLAIM", 62f);
         claim.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(480f, 150f), new Vector2(0f, 150f));
@@ -98,8 +99,8 @@ internal static class PopupOpenGiftTemplate
         var cardPlace = MetaUi.Node(cardRoot.Transform, "Card", new Vector2(0.5f, 1f), CardSize, new Vector2(0f, -CardSize.Y * 0.5f));
         var card = SlotMachineTemplates.BuildCard(cardPlace.Transform);
         gift.Icon = card.ToolIcon;
-        var name = MetaUi.Node(cardRoot.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(0f, 30f));
-        gift.TextName = TimedUi.Text(name.Transform, "Text", "", 40f, MetaPalette.Text, new Vector2(0.5f), new Vector2(300f, 60f));
+        var name = MetaUi.Node(cardRoot.Transform, "Name", new Vector2(0.5f, 0f), new Vector2(230f, 60f), new Vector2(0f, 30f));
+        gift.TextName = TimedUi.Text(name.Transform, "Text", "", 36f, MetaPalette.Text, new Vector2(0.5f), new Vector2(230f, 60f));
         gift.NameObject = name.GameObject;
         return place.GameObject;
     }
