@@ -1,4 +1,8 @@
+using System.Numerics;
+using Doorkeep.Engine.Core;
+using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Meta.ChestRoom;
 
 namespace Doorkeep.Game.Tests.Meta;
@@ -128,5 +132,44 @@ public class ChestRoomTests
         Assert.Null(PopupChestRoom.Instance);
         Assert.Equal(2, s.Gm.Data.User.KeyCount);
         Assert.False(PopupChestRoom.Show());
+    }
+
+    [Fact]
+    public void KeyCounter_EachCollectedKeyShowsOneMoreIcon_UpToThree_ThenFadesAway()
+    {
+        using var s = Scope();
+        var go = new GameObject("KeyStatus", s.Canvas.Transform) { Layer = 5 };
+        go.SetActive(false);
+        go.AddComponent<RectTransform>().Stretch();
+        var status = go.AddComponent<KeyStatus>();
+        status.CanvasGroup = go.AddComponent<CanvasGroup>();
+        for (int i = 0; i < 3; i++)
+        {
+            var key = new GameObject($"Key{i}", go.Transform).AddComponent<RectTransform>();
+            key.Place(new Vector2(0.5f), new Vector2(80f, 80f), new Vector2((i - 1) * 100f, 0f));
+            status.Keys.Add(key);
+        }
+        go.SetActive(true);
+        Assert.Equal(0f, status.CanvasGroup.Alpha);
+
+        var hub = EventGlobalManager.Instance!;
+        for (int collected = 1; collected <= 4; collected++)
+        {
+            hub.OnCollectKey.Dispatch(new Vector3(0f, 1f, 0f));
+            int held = Math.Min(collected, 3);
+            Assert.Equal(held, s.Gm.Data.User.KeyCount);
+            Assert.Equal(held, status.Keys.Count(k => k.GameObject.ActiveSelf));
+            s.RunSeconds(0.6f);
+            Assert.True(status.CanvasGroup.Alpha > 0.9f, $"the counter shows after key {collected}");
+        }
+        s.RunSeconds(3.5f);
+        Assert.True(status.CanvasGroup.Alpha < 0.05f, "the counter fades away again");
+        Assert.All(status.Keys, k => Assert.Equal(Vector2.Zero, k.AnchoredPosition));
+
+        // Once the component is off, a key handed out is no longer counted by it.
+        go.SetActive(false);
+        s.Gm.Data.User.KeyCount = 0;
+        hub.OnCollectKey.Dispatch(Vector3.Zero);
+        Assert.Equal(0, s.Gm.Data.User.KeyCount);
     }
 }
