@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Screens;
@@ -44,6 +45,10 @@ public sealed partial class AutoPlayer
     /// else is pressed in between.
     /// </summary>
     bool TryVisitMeta() => StepMeta() || _meta != MetaStep.Idle;
+
+    /// <summary>A new day's visit to the locker and the shop has not been made yet.</summary>
+    bool MetaVisitDue(GameData data) =>
+        _meta != MetaStep.Idle || (data.Club.Day > _startDay && data.Club.Day != _metaDay);
 
     bool StepMeta()
     {

@@ -3,8 +3,10 @@ using Doorkeep.Game.Foundation.Data;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.DailyReward;
 using Doorkeep.Game.Meta.LuckyWheel;
+using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.OnlineGift;
 using Doorkeep.Game.Meta.Settings;
+using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Bench.Play;
@@ -14,6 +16,7 @@ public sealed partial class AutoPlayer
     /// <summary>Where the round of the home screen's timed rewards is, at a day's start.</summary>
     enum TimedStep
     {
+        Offline, OfflineClosed,
         Daily, DailyClaim, DailyClose,
         Gift, GiftClaim, GiftClosed,
         Wheel, WheelSpin, WheelLanding, WheelClose,
@@ -33,23 +36,28 @@ public sealed partial class AutoPlayer
     bool _giftOnly;
     int _dailyCountBefore, _dailyCell, _dailyCoins, _wheelProgressBefore, _giftValue;
     // What the player saw paid, per ledger source, to hold against the analytics ledger at the end.
-    long _dailyPaid, _giftPaid, _wheelPaid;
+    long _dailyPaid, _giftPaid, _wheelPaid, _offlinePaid;
+    PopupOfflineReward? _offlinePopup;
 
     /// <summary>
     /// At each day's start on the home screen, before START: the day passes on the game's clock, then the daily
     /// reward is claimed when one is due, the online gift when it is ready and the wheel spun when a free spin is
     /// ready, and once per run the settings are opened and the sound turned off and on. The online gift, which comes
-    /// ready on play time, is also taken on any later home screen once it is ready. True when it acted.
+    /// ready on play time, is also taken on any later home screen once it is ready. Between two days the player has
+    /// been away (the window lost its focus while the day passed), so each later day's start first takes the
+    /// welcome-back gift the home screen offers. True when it acted.
     /// </summary>
     bool TryTimedRewards()
     {
         if (MainScreen.Instance is null || GameData() is not { } data) return false;
         if (data.Club.Day != _timedDay)
         {
+            // The end-of-day visit to the locker and the shop comes first; the day passes once it is over.
+            if (MetaVisitDue(data)) return false;
             // The first day plays on today's date; each later one a day on.
-            if (_timedDay >= 0) GameClock.Current.Advance(TimeSpan.FromDays(1));
+            if (_timedDay >= 0) AwayForADay();
             _timedDay = data.Club.Day;
-            _timed = TimedStep.Daily;
+            _timed = TimedStep.Offline;
             _giftOnly = false;
             _timedLooks = 0;
         }
@@ -70,6 +78,22 @@ public sealed partial class AutoPlayer
         var user = data.User;
         switch (_timed)
         {
+            case TimedStep.Offline:
+                if (PopupOfflineReward.Instance is { TakesInput: true } offline)
+                {
+                    _offlinePopup = offline;
+                    return TryPressOneOf(TimedButtons.ClaimOffline) && Advance(TimedStep.OfflineClosed);
+                }
+                // The home screen offers the gift on its next second's tick, through the popup queue: a player
+                // coming back looks at it before pressing anything.
+                if (GameManager.Instance is { OfflineReturnPending: true } || GUIManager.Instance is { QueuedPopupCount: > 0 }) return true;
+                return Next(TimedStep.Daily);
+            case TimedStep.OfflineClosed:
+                // A press that landed while the popup still grew in may miss: the player presses again.
+                if (PopupOfflineReward.Instance is { TakesInput: true }) return Next(TimedStep.Offline);
+                if (PopupOfflineReward.Instance is not null) return true;
+                SettleOfflineClaim();
+                return Next(TimedStep.Daily);
             case TimedStep.Daily:
                 if (PopupDailyReward.Instance is { } daily && daily.TakesInput) return Next(TimedStep.DailyClaim);
                 if (!PopupDailyReward.IsClaimable()) return Next(TimedStep.Gift);
@@ -149,6 +173,21 @@ public sealed partial class AutoPlayer
         return false;
     }
 
+    // The claim lands a few frames after the press, so a run that ends right after it still counts it.
+    void SettleOfflineClaim()
+    {
+        if (_offlinePopup is { Claimed: true }) _offlinePaid += PopupOfflineReward.Reward;
+        _offlinePopup = null;
+    }
+
+    // The window loses its focus, a day passes on the game's clock, and the player comes back to it.
+    void AwayForADay()
+    {
+        _host.Context.SendApplicationFocus(false);
+        GameClock.Current.Advance(TimeSpan.FromDays(1));
+        _host.Context.SendApplicationFocus(true);
+    }
+
     TimedStep AfterGift => _giftOnly ? TimedStep.Done : TimedStep.Wheel;
 
     /// <summary>Moves on to <paramref name="step"/> at once; the look goes on in the same frame.</summary>
@@ -170,9 +209,11 @@ public sealed partial class AutoPlayer
     /// <summary>The timed rewards the player saw paid against the ledger's earns of the same sources.</summary>
     void CheckTimedEarns(IReadOnlyDictionary<string, long> earnedBySource)
     {
+        SettleOfflineClaim();
         Compare(MoneySource.DailyReward, _dailyPaid);
         Compare(MoneySource.OnlineReward, _giftPaid);
         Compare(MoneySource.WheelItem, _wheelPaid);
+        Compare(MoneySource.OfflineReward, _offlinePaid);
 
         void Compare(string source, long seen)
         {

@@ -3,6 +3,7 @@ namespace Doorkeep.Bench.Play;
 /// <summary>The buttons of the home screen's timed rewards and settings, and of their popups, by object name.</summary>
 public static class TimedButtons
 {
+    public static readonly ButtonRule[] ClaimOffline = [new("ButtonOfflineClaim", "PopupOfflineReward")];
     public static readonly ButtonRule[] OpenDaily = [new("DailyReward", "MainScreen")];
     public static readonly ButtonRule[] ClaimDaily = [new("ButtonDailyClaim", "PopupDailyReward")];
     public static readonly ButtonRule[] CloseDaily = [new("ButtonClose", "PopupDailyReward")];

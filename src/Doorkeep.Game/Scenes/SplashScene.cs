@@ -30,6 +30,7 @@ public static class SplashScene
         config.GameCfg = content.Game;
         config.AudioCfg = sounds;
         config.ItemsCfg = content.Items;
+        config.Names = content.Names;
 
         if (content.Ui is { } ui)
         {

@@ -77,6 +77,9 @@ public class PanelFrameworkTests
     public void NewPanel_NoTemplateOrNoLayer_LogsAndOpensNothing()
     {
         using var s = new UiScope();
+        // Every popup of the game has its template now: the gift's is taken out to see a missing one reported.
+        var config = Doorkeep.Game.Foundation.Config.ConfigManager.Instance!;
+        config.UiConfig = new UiConfig(config.UiConfig!.PanelInstances.Where(p => p.Id != UiPanelType.PopupOpenGift).ToList());
         using var log = new LogCapture();
 
         Assert.Null(s.Gui.NewPanel(UiPanelType.PopupOpenGift));

@@ -20,4 +20,7 @@ public sealed class ConfigManager : ServiceBehaviour<ConfigManager>
 
     /// <summary>The interface: the panel templates built from content/ui/.</summary>
     public UiConfig? UiConfig { get; set; }
+
+    /// <summary>The leaderboard's made-up player names (rewards.json "nameList"); empty until content is read.</summary>
+    public IReadOnlyList<string> Names { get; set; } = [];
 }

@@ -35,8 +35,16 @@ public sealed record ExtraFeatureConfig
     /// <summary>Score at rank 0 on the rank-to-score line.</summary>
     public float RankLineIntercept => LastTwoKeys(out var a, out _) ? a.Value - RankLineSlope * a.Time : 0f;
 
-    /// <summary>The rank at which the line reaches a score of zero, moved by the player's score offset.</summary>
-    public float GetMaxRankAtZeroScore(int scoreOffset) => (-RankLineIntercept - scoreOffset) / RankLineSlope;
+    /// <summary>
+    /// The rank at which the line reaches a score of zero, moved by the player's score offset; false (and no rank)
+    /// when the line is flat or missing, since it then never reaches zero.
+    /// </summary>
+    public bool TryGetMaxRankAtZeroScore(int scoreOffset, out float rank)
+    {
+        float slope = RankLineSlope;
+        rank = slope == 0f || !float.IsFinite(slope) ? 0f : (-RankLineIntercept - scoreOffset) / slope;
+        return slope != 0f && float.IsFinite(rank);
+    }
 
     bool LastTwoKeys([NotNullWhen(true)] out CurveKey? first, [NotNullWhen(true)] out CurveKey? second)
     {

@@ -12,6 +12,8 @@ public static class MoneySource
     public const string WheelItem = "WheelItem";
     public const string TierReward = "TierReward";
     public const string NewTool = "NewTool";
+    public const string OfflineReward = "OfflineReward";
+    public const string ChestRoom = "ChestRoom";
     public const string BuyIap = "BuyIAP";
     /// <summary>The locker's purchase, the one spend.</summary>
     public const string PurchaseTool = "PurchaseTool";

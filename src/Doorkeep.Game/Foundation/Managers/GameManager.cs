@@ -71,6 +71,10 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     /// <summary>Delay of the come-back reminder in seconds.</summary>
     public int SecondToRemindComeback => _secondToRemindComeback;
 
+    // Set when the player comes back after at least the come-back reminder's delay (the reminder promised a gift);
+    // the home screen takes it and offers the welcome-back gift once.
+    bool _offlineReturnPending;
+
     /// <summary>False when the remote-configuration manager exists and its ads switch ("AdsEnabled") is off.</summary>
     public static bool EnableAds => ServiceRegistry.Find<RemoteConfigManager>() is not { ShouldShowAds: false };
 
@@ -117,6 +121,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
         _ledger.ToolClaimed += OnToolClaimed;
 
         _secondToRemindComeback = _config.MaxOfflineRemindMinute * 60 + RemindComebackExtraSeconds;
+        NoteReturn("started");
         if (Data.Setting.RequestedPn)
         {
             SetupRemindOfflinePushNotification();
@@ -185,11 +190,13 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) LogOut("paused");
+        else NoteReturn("resumed");
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused) LogOut("lost focus");
+        else NoteReturn("focused");
     }
 
     protected override void OnApplicationQuit()
@@ -303,6 +310,26 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
         _saveFailure.ShowWhenPossible();
         if (Data is not null && Data.Shop.UpdateData(GameClock.Current.UtcNow, _config.ShopConfig.FreeMoneyAdsCount))
             _hub.OnCashFreeReset.Dispatch();
+    }
+
+    /// <summary>A return from a long absence was noted and the home screen has not taken it yet.</summary>
+    public bool OfflineReturnPending => _offlineReturnPending;
+
+    /// <summary>True once after a return from a long absence (see <see cref="SecondToRemindComeback"/>), then false until the next.</summary>
+    public bool TakeOfflineReturn()
+    {
+        bool pending = _offlineReturnPending;
+        _offlineReturnPending = false;
+        return pending;
+    }
+
+    void NoteReturn(string how)
+    {
+        if (!IsTheInstance || Data is null || _secondToRemindComeback <= 0) return;
+        long away = Data.User.SecondsSinceLogOut(GameClock.Current.Now);
+        if (away < _secondToRemindComeback) return;
+        _offlineReturnPending = true;
+        Log.Info($"start-up: {how} after {away} s away; the welcome-back gift is offered on the home screen");
     }
 
     // Log-out: the stamp the offline reward reads, and the one save that catches everything earned in play.

@@ -8,6 +8,7 @@ using Doorkeep.Engine.UI.Layout;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
+using Doorkeep.Game.Meta.OpenGift;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Templates;
 using Doorkeep.Game.UI.Widgets;
@@ -58,6 +59,7 @@ internal static class PopupCompleteDayTemplate
         popup.SalaryPanel = BuildSalary(t, settings, title, summary, balance, moneyIcon);
         popup.MechanicPanel = BuildPremium(t, settings, title, summary);
         var gift = MetaUi.Node(t, "GiftPanel");
+        PopupOpenGiftTemplate.BuildGiftPanel(gift);
         gift.GameObject.SetActive(false);
         popup.GiftPanel = gift.GameObject;
         return root.GameObject;

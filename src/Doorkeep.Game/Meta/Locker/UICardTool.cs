@@ -6,7 +6,7 @@ using Doorkeep.Game.Meta.Common;
 namespace Doorkeep.Game.Meta.Locker;
 
 /// <summary>A tool's picture on a card.</summary>
-public sealed class UICardTool : GameBehaviour
+public class UICardTool : GameBehaviour
 {
     public Image? Icon { get; set; }
 

@@ -1,8 +1,11 @@
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Meta.Locker;
+using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.Shop;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
@@ -29,6 +32,7 @@ public sealed class MainScreen : UIPanel
     public UIStepProgress? DayStepProgress { get; set; }
     public AnimatedButton? ButtonStart { get; set; }
 
+    readonly Subscriptions _bound = new();
     bool _newArea;
 
     public static MainScreen? Instance
@@ -59,7 +63,16 @@ public sealed class MainScreen : UIPanel
         base.OnAppear();
         Init();
         UpdateData();
+        OfferOfflineReward();
     }
+
+    // A return while the home screen shows (the game was put away and brought back) is seen within a second.
+    public override void RegisterEvent()
+    {
+        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, OfferOfflineReward);
+    }
+
+    public override void UnregisterEvent() => _bound.Clear();
 
     public void Init()
     {
@@ -92,6 +105,13 @@ public sealed class MainScreen : UIPanel
         GUIManager.Instance?.Tutorial?.ToggleForceDisableDragRemind(false);
         DayStepProgress?.CleanUp();
     }
+
+    void OfferOfflineReward()
+    {
+        if (GameManager.Instance?.TakeOfflineReturn() == true) Gui?.AddPopupQueue(OpenOfflineReward);
+    }
+
+    static void OpenOfflineReward() => PopupOfflineReward.Show();
 
     /// <summary>The start button.</summary>
     public void StartPlay()

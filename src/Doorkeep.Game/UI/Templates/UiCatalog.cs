@@ -1,8 +1,13 @@
+using Doorkeep.Game.Meta.ChestRoom;
 using Doorkeep.Game.Meta.DailyReward;
 using Doorkeep.Game.Meta.EndDay;
+using Doorkeep.Game.Meta.Leaderboard;
 using Doorkeep.Game.Meta.Locker;
 using Doorkeep.Game.Meta.LuckyWheel;
+using Doorkeep.Game.Meta.NewTools;
+using Doorkeep.Game.Meta.OfflineReward;
 using Doorkeep.Game.Meta.OnlineGift;
+using Doorkeep.Game.Meta.OpenGift;
 using Doorkeep.Game.Meta.Prompts;
 using Doorkeep.Game.Meta.Rate;
 using Doorkeep.Game.Meta.Rewards;
@@ -59,6 +64,11 @@ public static class UiCatalog
             new PanelTemplate(UiPanelType.DemoBottomPopup, DemoTemplates.BottomPopup()),
             new PanelTemplate(UiPanelType.DemoSidePopup, DemoTemplates.SidePopup()),
             new PanelTemplate(UiPanelType.ScreenDemoShop, DemoTemplates.ShopScreen()),
+            new PanelTemplate(UiPanelType.PopupOfflineReward, PopupOfflineRewardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupChestRoom, PopupChestRoomTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupLeaderboard, PopupLeaderboardTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupNewTools, PopupNewToolsTemplate.Create()),
+            new PanelTemplate(UiPanelType.PopupOpenGift, PopupOpenGiftTemplate.Create()),
         ]);
     }
 }
