@@ -83,6 +83,7 @@ public sealed partial class AutoPlayer
         _screen.Refresh(_host.Context);
         if (ad) return TryPressOneOf(PlayButtons.AdClose);
         if (TryVisitMeta()) return true;
+        if (TryAnswerChallenge() || TryTakeSpecialOfferOnce()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
         if (TryFightBack()) return true;
