@@ -14,7 +14,8 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 /// <summary>
 /// What every door scene does with its characters: places in the door's frame, characters dressed from the
 /// challenge's content, slides, walks, the camera and the music. Points are given in the door's frame: +Z towards
-/// the player, X along the club front (positive on the side away from the line), metres.
+/// the player, X along the club front, metres. The street the customers leave by runs along <see cref="StreetAway"/>, away
+/// from the line.
 /// </summary>
 public static class ChallengeStage
 {
@@ -26,6 +27,18 @@ public static class ChallengeStage
     public const int AlertIdleIndex = 1;
     /// <summary>The idle variant of a character holding something (the robber with his hostage).</summary>
     public const int HoldIdleIndex = 2;
+
+    /// <summary>
+    /// One metre along the street away from the line, in the door's frame: the way the let-in customers walk off.
+    /// The scene points below are placed along it, in the open street in front of the club.
+    /// </summary>
+    public static readonly Vector3 StreetAway = new(0.515f, 0f, 0.857f);
+
+    /// <summary>Where the scenes' characters leave the street, out of the camera's view.</summary>
+    public static readonly Vector3 StreetExit = new(4.3f, 0f, 6.1f);
+
+    /// <summary>Where the scenes' characters come from along the street, a few metres from the door.</summary>
+    public static readonly Vector3 StreetEntry = new(2.5f, 0f, 3.7f);
 
     /// <summary>A point of the door's frame in the world; with no current area, the frame is the world's origin.</summary>
     public static Vector3 AtDoor(Vector3 local)

@@ -21,9 +21,9 @@ public sealed class DancerChallenge : BaseChallenge
     public const float DanceFade = 0.3f;
 
     // ---- set by the template (points in the door's frame, metres) ----
-    public Vector3 DancerSpawn { get; set; } = new(1.6f, 0f, 0.5f);
+    public Vector3 DancerSpawn { get; set; } = new(1.1f, 0f, 1.7f);
     public Vector3 ActPoint { get; set; } = Vector3.Zero;
-    public Vector3 GetOut { get; set; } = new(4.5f, 0f, 1.2f);
+    public Vector3 GetOut { get; set; } = ChallengeStage.StreetAway * 2.5f;
 
     InteractableCharacter? _dancer;
     DancerAdapter? _adapter;

@@ -23,11 +23,11 @@ public sealed class DrunkFightChallenge : BaseChallenge
     public const float SwingInterval = 0.8f;
 
     // ---- set by the template (points in the door's frame, metres) ----
-    public Vector3 FightInit { get; set; } = new(4.5f, 0f, 1.8f);
-    public Vector3 FightAct { get; set; } = new(1.6f, 0f, 1.4f);
+    public Vector3 FightInit { get; set; } = new(3.1f, 0f, 4.5f);
+    public Vector3 FightAct { get; set; } = new(1.3f, 0f, 1.8f);
     /// <summary>How far each fighter stands from the middle of the fight.</summary>
     public float FighterSpacing { get; set; } = 0.55f;
-    public Vector3 OutPoint { get; set; } = new(5.5f, 0f, 2.5f);
+    public Vector3 OutPoint { get; set; } = ChallengeStage.StreetExit;
     public InteractSoundBase? FightingSound { get; set; }
     public InteractSoundBase? AlarmSound { get; set; }
     public Template? FightFx1 { get; set; }
@@ -64,8 +64,8 @@ public sealed class DrunkFightChallenge : BaseChallenge
         StartCoroutine(Brawl(_characterA, _characterB));
     }
 
-    // Along the club front, in world terms.
-    Vector3 SideOffset() => ChallengeStage.AtDoor(new Vector3(FighterSpacing, 0f, 0f)) - ChallengeStage.AtDoor(Vector3.Zero);
+    // Along the street, in world terms: the two face each other there.
+    Vector3 SideOffset() => ChallengeStage.AtDoor(ChallengeStage.StreetAway * FighterSpacing) - ChallengeStage.AtDoor(Vector3.Zero);
 
     DrunkFightAdapter AddAdapter(InteractableCharacter character, ChallengeConfig config)
     {

@@ -20,9 +20,9 @@ public sealed class PrivateRoomChallenge : BaseChallenge
     public const string ManRole = "man", WomanRole = "woman";
 
     // ---- set by the template (points in the door's frame, metres) ----
-    public Vector3 ManSpawn { get; set; } = new(3.4f, 0f, 1.6f);
-    public Vector3 WomanSpawn { get; set; } = new(3.9f, 0f, 1.1f);
-    public Vector3 OutPoint { get; set; } = new(5.5f, 0f, 2.5f);
+    public Vector3 ManSpawn { get; set; } = new(2.5f, 0f, 4.1f);
+    public Vector3 WomanSpawn { get; set; } = new(3.15f, 0f, 4.2f);
+    public Vector3 OutPoint { get; set; } = ChallengeStage.StreetExit;
     public InteractSoundBase? AlarmSound { get; set; }
     public InteractSoundBase? RomanticSound { get; set; }
 

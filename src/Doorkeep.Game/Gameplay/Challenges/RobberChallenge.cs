@@ -24,10 +24,10 @@ public sealed class RobberChallenge : BaseChallenge
     public const string RobberRole = "robber", VictimRole = "victim";
 
     // ---- set by the template (points in the door's frame, metres) ----
-    public Vector3 RobberSpawn { get; set; } = new(4.2f, 0f, 1.8f);
-    public Vector3 GetOut { get; set; } = new(5.5f, 0f, 2.5f);
-    /// <summary>Where the held hostage stands, in the robber's own frame (+Z in front of him).</summary>
-    public Vector3 VictimHoldOffset { get; set; } = new(0f, 0f, 0.55f);
+    public Vector3 RobberSpawn { get; set; } = ChallengeStage.StreetEntry;
+    public Vector3 GetOut { get; set; } = ChallengeStage.StreetExit;
+    /// <summary>Where the held hostage stands, in the robber's own frame (+Z in front of him), clear of his body.</summary>
+    public Vector3 VictimHoldOffset { get; set; } = new(0f, 0f, 0.75f);
     /// <summary>The hostage's look applied over the customer template.</summary>
     public Template? HostagePrefab { get; set; }
     public InteractSoundBase? AlarmSound { get; set; }

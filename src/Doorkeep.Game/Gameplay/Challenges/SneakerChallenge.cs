@@ -19,9 +19,10 @@ public sealed class SneakerChallenge : BaseChallenge
     public const string ManRole = "man";
 
     // ---- set by the template (points in the door's frame, metres) ----
-    public Vector3 FirstPoint { get; set; } = new(-3.2f, 0f, 1.6f);
-    public Vector3 SecondPoint { get; set; } = new(-1.4f, 0f, 0.9f);
-    public Vector3 OutPoint { get; set; } = new(5.5f, 0f, 2.5f);
+    // Along the player's side of the line's rope, from behind its tail up to the door.
+    public Vector3 FirstPoint { get; set; } = new(-4.4f, 0f, -5.5f);
+    public Vector3 SecondPoint { get; set; } = new(-2.3f, 0f, -1.5f);
+    public Vector3 OutPoint { get; set; } = ChallengeStage.StreetExit;
     public InteractSoundBase? AlarmSound { get; set; }
     public InteractSoundBase? SneakySound { get; set; }
 
