@@ -19,6 +19,8 @@ public sealed partial class AutoPlayer
     // buttons moving (a press in its first moments may land on the other button).
     int _decisionFrames;
     const int DecisionReadFrames = 40;
+    // A popup is answered once: a second press on accept while its advertisement loads only earns a toast.
+    bool _decisionAnswered;
 
     /// <summary>
     /// A door challenge's decision: the first one met is accepted (through the advertisement), the next refused,
@@ -26,9 +28,10 @@ public sealed partial class AutoPlayer
     /// </summary>
     bool TryAnswerChallenge()
     {
-        if (_decisionFrames < DecisionReadFrames) return false;
+        if (_decisionAnswered || _decisionFrames < DecisionReadFrames) return false;
         var rules = _challengesMet % 2 == 1 ? PlayButtons.ChallengeAccept : PlayButtons.ChallengeRefuse;
-        return TryPressOneOf(rules);
+        _decisionAnswered = TryPressOneOf(rules);
+        return _decisionAnswered;
     }
 
     /// <summary>The first special offer is taken (its tool for an advertisement); later ones are answered at random.</summary>
@@ -43,6 +46,7 @@ public sealed partial class AutoPlayer
     void WatchChallenges()
     {
         _decisionFrames = PopupChallengeDecision.Instance is null ? 0 : _decisionFrames + 1;
+        if (_decisionFrames == 0) _decisionAnswered = false;
         var current = ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
         if (_challengeId is null)
         {
