@@ -21,6 +21,8 @@ public sealed partial class AutoPlayer
     const int DecisionReadFrames = 40;
     // A popup is answered once: a second press on accept while its advertisement loads only earns a toast.
     bool _decisionAnswered;
+    // Frames the special offer's popup has been up: it pops in the same way.
+    int _offerFrames;
 
     /// <summary>
     /// A door challenge's decision: the first one met is accepted (through the advertisement), the next refused,
@@ -37,9 +39,11 @@ public sealed partial class AutoPlayer
     /// <summary>The first special offer is taken (its tool for an advertisement); later ones are answered at random.</summary>
     bool TryTakeSpecialOfferOnce()
     {
-        if (_specialOfferTaken || !TryPressOneOf(PlayButtons.SpecialOfferClaim)) return false;
-        _specialOfferTaken = true;
-        return true;
+        if (_specialOfferTaken || PopupSpecialOffer.Instance is null) return false;
+        // Read first: nothing else is pressed meanwhile (true: the look was spent on it).
+        if (_offerFrames < DecisionReadFrames) return true;
+        _specialOfferTaken = TryPressOneOf(PlayButtons.SpecialOfferClaim);
+        return _specialOfferTaken;
     }
 
     /// <summary>Every frame: a challenge coming on, its character served, its end; one line per challenge met.</summary>
@@ -47,6 +51,7 @@ public sealed partial class AutoPlayer
     {
         _decisionFrames = PopupChallengeDecision.Instance is null ? 0 : _decisionFrames + 1;
         if (_decisionFrames == 0) _decisionAnswered = false;
+        _offerFrames = PopupSpecialOffer.Instance is null ? 0 : _offerFrames + 1;
         var current = ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
         if (_challengeId is null)
         {
