@@ -38,6 +38,8 @@ public sealed class AutoPlayResult
     public IReadOnlyList<string> ToolLines { get; init; } = [];
     /// <summary>One line per act in the locker and the shop, in order (see <see cref="MetaActs"/>).</summary>
     public IReadOnlyList<string> MetaLines { get; init; } = [];
+    /// <summary>One line per door challenge met, in the order met: accepted or refused.</summary>
+    public IReadOnlyList<string> ChallengeLines { get; init; } = [];
     /// <summary>What the home screen's timed rewards and settings gave, one line per claim, in the order claimed.</summary>
     public IReadOnlyList<string> TimedRewardLines { get; init; } = [];
     /// <summary>Frames in which customers' solids overlapped each other or the scenery by more than 5 cm.</summary>
@@ -80,6 +82,7 @@ public sealed class AutoPlayResult
         foreach (var line in TimedRewardLines) w.WriteLine(line);
         foreach (var (day, bytes) in DayHeaps) w.WriteLine(string.Create(c, $"  day {day} heap: {bytes / (1024.0 * 1024.0):F1} MiB"));
         if (ShotsLine is not null) w.WriteLine(ShotsLine);
+        foreach (var line in ChallengeLines) w.WriteLine(line);
         if (TutorialsLine is not null) w.WriteLine(TutorialsLine);
         if (Passed) w.WriteLine("  result: every check passed");
         else foreach (var f in Failures) w.WriteLine($"  FAILED: {f}");

@@ -87,6 +87,7 @@ public sealed partial class AutoPlayer
         if (overlayUp) return false;
         if (TryLeaveTutorialPopup()) return true;
         if (TryVisitMeta()) return true;
+        if (TryAnswerChallenge() || TryTakeSpecialOfferOnce()) return true;
         foreach (var group in PlayButtons.Popups)
             if (TryPressOneOf(group)) return true;
         if (TryFightBack()) return true;

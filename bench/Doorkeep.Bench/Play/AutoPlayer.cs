@@ -167,6 +167,7 @@ public sealed partial class AutoPlayer
             FallbackPresses = new Dictionary<string, int>(_fallbackPresses),
             ToolLines = _watch.Tally.Lines().ToArray(),
             MetaLines = _acts.Lines.ToArray(),
+            ChallengeLines = _challengeLines.ToArray(),
             TimedRewardLines = _timedLines.ToArray(),
             OverlapFrames = _overlaps.Frames,
             DayHeaps = _dayHeaps.ToArray(),
@@ -250,6 +251,7 @@ public sealed partial class AutoPlayer
     bool Observe()
     {
         _framesSinceCustomer++;
+        WatchChallenges();
         var gm = GameplayManager.Instance;
         if (gm is null || !gm.TryGetCurrentCustomer(out var customer, out _)) return false;
         if (!ReferenceEquals(customer, _lastCustomer))

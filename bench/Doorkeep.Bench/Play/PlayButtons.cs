@@ -30,10 +30,17 @@ public static class PlayButtons
         ["ButtonContinue", "ButtonClaim", "ButtonSkip"],
         // end of day: the salary (collect, or triple after an advertisement) or the premium tool's progress
         ["ButtonTriple", "ButtonCollect", "ButtonPremiumContinue", "ButtonPremiumClaim"],
-        // prompts: a door challenge (accepted after an advertisement) and the special offer (a tool for an advertisement)
-        [new("Accept", "PopupChallengeDecision"), new("Refuse", "PopupChallengeDecision")],
+        // the special offer (a tool for an advertisement); a door challenge's decision has its own turn
+        // (ChallengeAccept, ChallengeRefuse)
         [new("Claim", "PopupSpecialOffer"), new("Refuse", "PopupSpecialOffer")],
     ];
+
+    /// <summary>The door challenge's accept button (an advertisement first) and its refuse button.</summary>
+    public static readonly ButtonRule[] ChallengeAccept = [new("Accept", "PopupChallengeDecision")];
+    public static readonly ButtonRule[] ChallengeRefuse = [new("Refuse", "PopupChallengeDecision")];
+
+    /// <summary>The special offer's claim button (its tool for an advertisement).</summary>
+    public static readonly ButtonRule[] SpecialOfferClaim = [new("Claim", "PopupSpecialOffer")];
 
     /// <summary>The close button of a full-screen ad in the window, once its countdown has run.</summary>
     public static readonly ButtonRule[] AdClose = [Game.Services.Ads.Local.CanvasAdScreen.CloseButtonName];

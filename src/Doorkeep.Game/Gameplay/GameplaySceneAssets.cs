@@ -4,6 +4,7 @@ using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Tools.Scanner;
 using Doorkeep.Game.Content;
+using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Stamp;
 
 namespace Doorkeep.Game.Gameplay;
@@ -35,6 +36,7 @@ public sealed class GameplaySceneAssets
             SpotTemplates.Register();
             EmojiTemplates.Register();
             HiddenItemTemplates.Register();
+            ChallengeTemplates.Register();
             return context.AddSystem(assets);
         }
     }

@@ -123,8 +123,12 @@ public class AfterCustomerTests
     [Fact]
     public void Challenge_WithoutItsTemplate_IsSkipped_AndTheLoopGoesOn()
     {
-        // Day 2's first area has the drunk fight after its second customer.
-        using var s = new PlayScope(prepare: d => d.Club.Day = 2);
+        // Day 2's first area has the drunk fight after its second customer; here its template is one nobody made.
+        using var log = new Doorkeep.Game.Tests.Support.LogCapture();
+        using var s = new PlayScope(prepare: d => d.Club.Day = 2, configure: g => PlayContent.WithArea(g, 2, 1, a => a with
+        {
+            ChallengeConfig = a.ChallengeConfig! with { ChallengePrefab = "challenge/nobody-made-this" },
+        }));
         for (int c = 0; c < 2; c++)
         {
             s.StartCustomer(newArea: c == 0);
@@ -132,5 +136,6 @@ public class AfterCustomerTests
             s.RunUntil(() => s.MainScreen.ShowCount == c + 2, 10f, "the next customer");
         }
         Assert.Null(ChallengeManager.Instance!.CurrentChallenge);
+        Assert.True(log.Has(Doorkeep.Engine.Diagnostics.LogLevel.Warning, "no challenge template named 'challenge/nobody-made-this'"));
     }
 }

@@ -3,6 +3,7 @@ using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Gameplay.Challenges;
 using Doorkeep.Game.Gameplay.Stamp;
 
 namespace Doorkeep.Game.Characters.Reactions;
@@ -30,6 +31,7 @@ public sealed class CharacterAnimationEvent : GameBehaviour
         _router.Bind(nameof(Punching), Punching);
         _router.Bind(nameof(SpawnPunchEffect), SpawnPunchEffect);
         _router.Bind(nameof(Kick), Kick);
+        _router.Bind(nameof(HoldHostage), HoldHostage);
         _router.Bind(nameof(PlayVomitFx), PlayVomitFx);
     }
 
@@ -61,11 +63,24 @@ public sealed class CharacterAnimationEvent : GameBehaviour
     /// <summary>The hit burst at the punching hand: 0 the right, any other the left.</summary>
     public void SpawnPunchEffect(int handIndex)
     {
-        if (Character.IsAlive() && Character!.GetComponent<EntryStampAdapter>() is { } adapter) adapter.SpawnPunchEffect(handIndex);
+        if (!Character.IsAlive()) return;
+        // A drunk fighter's swings burst with the fight's own effects.
+        if (Character!.GetComponent<DrunkFightAdapter>() is { } fighter) fighter.SpawnFightEffect(handIndex);
+        else if (Character.GetComponent<EntryStampAdapter>() is { } adapter) adapter.SpawnPunchEffect(handIndex);
     }
 
     /// <summary>The customer's foot connects.</summary>
-    public void Kick() => AudioAssistant.Shot(TypeSound.Kick);
+    public void Kick()
+    {
+        AudioAssistant.Shot(TypeSound.Kick);
+        if (Character.IsAlive() && Character!.GetComponent<DrunkFightAdapter>() is { } fighter) fighter.SpawnKickEffect();
+    }
+
+    /// <summary>The robber's grab clip pulls the hostage in.</summary>
+    public void HoldHostage()
+    {
+        if (Character.IsAlive() && Character!.GetComponent<RobberAdapter>() is { } robber) robber.HoldHostage();
+    }
 
     /// <summary>The vomit clip's moment the stream comes out.</summary>
     public void PlayVomitFx()

@@ -11,4 +11,13 @@ public sealed record ChallengeConfig
     public IReadOnlyList<InteractMechanicConfig> Tools { get; init; } = [];
     /// <summary>Text of the accept button.</summary>
     public string Message { get; init; } = "";
+    /// <summary>
+    /// The looks of the scene's characters by role ("dancer", "fighterA", "fighterB", "man", "woman", "robber",
+    /// "victim"); a role left out is dressed at random.
+    /// </summary>
+    public IReadOnlyDictionary<string, LevelCustomerDataConfig> Characters { get; init; } = new Dictionary<string, LevelCustomerDataConfig>();
+    /// <summary>Action clips of the dancer, one per reached checkpoint (the last one repeats after it).</summary>
+    public IReadOnlyList<string> Dances { get; init; } = [];
+    /// <summary>The scene's action clips by use ("attackA", "attackB", "kick", "kicked", "grabHostage", "kidnapped").</summary>
+    public IReadOnlyDictionary<string, string> Clips { get; init; } = new Dictionary<string, string>();
 }

@@ -8,6 +8,6 @@ public enum ChallengeType
     DrunkFight = 2,
     PrivateRoom = 3,
     /// <summary>The man who tries to sneak in.</summary>
-    Hentai = 4,
+    Sneaker = 4,
     Dancer = 5,
 }

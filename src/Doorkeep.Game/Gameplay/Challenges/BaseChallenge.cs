@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 
@@ -32,4 +33,23 @@ public abstract class BaseChallenge : GameBehaviour, IChallengeDecision
 
     /// <summary>Done was pressed on the challenge's character.</summary>
     public abstract void Complete();
+
+    /// <summary>
+    /// The scene cannot be staged (its characters could not be made): reported, the top area comes back and play
+    /// carries on as if it had been refused, so the area never waits on a scene that is not there.
+    /// </summary>
+    protected void Abandon(string why)
+    {
+        Log.Error($"challenge '{_config?.Id}': {why}; play carries on without it");
+        ChallengeManager.Instance?.OnChallengeDisappear.Dispatch();
+        Finish();
+    }
+
+    /// <summary>Calls the end callback once; a second call does nothing.</summary>
+    protected void Finish()
+    {
+        var finished = OnFinished;
+        OnFinished = null;
+        finished?.Invoke();
+    }
 }

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using Doorkeep.Game.Foundation.Data;
+using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Gameplay.Challenges;
+using Doorkeep.Game.Meta.Prompts;
+using Doorkeep.Game.Meta.Rewards;
+using Doorkeep.Game.Services.Ads.Local;
+using Doorkeep.Game.Services.Local;
+using Doorkeep.Game.Tests.UI;
+using Doorkeep.Game.UI.Hud;
+using Doorkeep.Game.UI.Screens;
+
+namespace Doorkeep.Game.Tests.Gameplay;
+
+/// <summary>
+/// A player on the real game, from a save on the given day with some of its areas done: START, each customer's
+/// meter filled (as the tools would), Done, the second option, popups after a customer answered with their
+/// plainest button, until the area's door challenge asks for a decision.
+/// </summary>
+sealed class ChallengePlayer : IDisposable
+{
+    public readonly GameBoot Game;
+
+    public ChallengePlayer(int day, int completedAreas, Action<ServiceSettings>? services = null, string? remoteConfig = null)
+    {
+        Game = new GameBoot(services: services, remoteConfig: remoteConfig, prepareDataDir: dir => WriteSave(dir, day, completedAreas)).RunToGameplay();
+    }
+
+    static void WriteSave(string dataDir, int day, int completedAreas)
+    {
+        var data = new GameData();
+        data.Club.Day = day;
+        data.Club.CompletedAreaCount = completedAreas;
+        data.Club.TotalCustomerChecked = 10;
+        data.User.Money = 500;
+        var prefs = new Dictionary<string, string> { ["GameData"] = GameDataSerializer.ToJson(data) };
+        File.WriteAllText(Path.Combine(dataDir, Engine.Storage.PrefsStore.FileName), JsonSerializer.Serialize(prefs));
+    }
+
+    public GameManager Gm => GameManager.Instance!;
+    public ClubData Club => Gm.Data.Club;
+    public GameplayManager Flow => GameplayManager.Instance!;
+    public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+    public static BaseChallenge? Current => ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
+    public bool DecisionShown => PopupChallengeDecision.Instance is not null && Game.FindButton("Refuse") is not null;
+
+    /// <summary>
+    /// Plays customers until the door challenge's decision is up, and reads it for a moment (its window pops in, and
+    /// its buttons settle in their places); returns the challenge.
+    /// </summary>
+    public BaseChallenge PlayToDecision(float seconds = 120f)
+    {
+        PlayUntil(() => Current is not null && DecisionShown, seconds, "the challenge's decision");
+        Game.RunSeconds(0.5f);
+        return Current!;
+    }
+
+    /// <summary>Plays on until <paramref name="stop"/> holds (looked at between two actions).</summary>
+    public void PlayUntil(Func<bool> stop, float seconds, string what)
+    {
+        double end = Game.Host.Context.Time.UnscaledElapsed + seconds;
+        while (!stop())
+        {
+            Assert.True(Game.Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}");
+            if (!Act()) Game.RunFrames(5);
+        }
+    }
+
+    /// <summary>Fills the meter of whoever is served (a customer or an accepted challenge character) and presses Done.</summary>
+    public bool ServeToDone()
+    {
+        var screen = PlayScreen.Instance;
+        if (screen is null || Flow.CustomerCheckingStep != CustomerCheckingStep.Tooling || !screen.ToolsPanel!.Shown
+            || !screen.ToolPanelAnim!.AnimShown) return false;
+        if (!screen.CheckShowingDone())
+        {
+            Flow.TryAddInteractPoint(Flow.CurrentProgress!.MaxPoint);
+            Game.RunSeconds(0.8f);
+            return true;
+        }
+        if (Game.FindButton("DoneButton") is null) return false;
+        Game.Tap("DoneButton");
+        Game.RunFrames(10);
+        return true;
+    }
+
+    bool Act()
+    {
+        if (Ads.IsShowingFullscreen) return false;
+        if (PopupSpecialOffer.Instance is not null && Game.FindButton("Refuse") is not null)
+        {
+            // Its window pops in first.
+            Game.RunSeconds(0.5f);
+            Game.Tap("Refuse");
+            Game.RunFrames(20);
+            return true;
+        }
+        // A challenge on: only its character, once accepted, is served.
+        if (Current is not null) return ServeToDone();
+        if (PopupSingleReward.Instance is { CurrentReward: { } reward } && Game.FindButton(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue") is not null)
+        {
+            Game.Tap(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue");
+            Game.RunFrames(20);
+            return true;
+        }
+        if (PopupLucky.Instance is not null && Game.FindButton("Refuse") is not null)
+        {
+            Game.Tap("Refuse");
+            Game.RunFrames(20);
+            return true;
+        }
+        if (MainScreen.Instance is not null && Game.FindButton("Start") is { } start)
+        {
+            var hit = Engine.UI.UISystem.Current.FindHitTarget(start.RectTransform.ScreenCenter);
+            if (hit is null || !hit.Transform.IsChildOf(start.Transform) && hit.Transform != start.Transform) return false;
+            Game.Tap("Start");
+            Game.RunFrames(20);
+            return true;
+        }
+        if (GameplayManager.Instance is null || PlayScreen.Instance is not { } screen) return false;
+        if (ServeToDone()) return true;
+        if (Flow.CustomerCheckingStep == CustomerCheckingStep.Confirm && screen.CurrentMainPanel is UIConfirmPanel
+            && Game.FindButton("Second") is not null)
+        {
+            Game.RunSeconds(0.5f);
+            Game.Tap("Second");
+            Game.RunFrames(10);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
+    public void WatchTheAd()
+    {
+        Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
+        Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
+        Game.RunFrames(10);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
