@@ -15,8 +15,12 @@ public sealed class AutoPlayerOptions
     /// <summary>The content folder (null: found beside the program, as the game finds it).</summary>
     public string? ContentDir { get; set; }
 
-    /// <summary>Simulated seconds without a new customer after which the flow counts as stuck.</summary>
-    public float StuckSeconds { get; set; } = 120f;
+    /// <summary>
+    /// Simulated seconds without a new customer after which the flow counts as stuck. A day's last customer, its
+    /// rewards, the end of the day and the visit to the locker and the shop (each with its advertisements) together
+    /// can take over two minutes.
+    /// </summary>
+    public float StuckSeconds { get; set; } = 180f;
 
     /// <summary>Simulated minutes one day may take at most before the run gives up.</summary>
     public float MaxMinutesPerDay { get; set; } = 60f;
