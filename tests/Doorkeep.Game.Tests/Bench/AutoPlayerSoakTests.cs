@@ -50,8 +50,9 @@ public sealed class AutoPlayerSoakTests
             var metaLines = lines.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l,
                 @"^  (locker: bought \S+ for \d+|locker: unlocked \S+ after \d+ ads|shop: claimed \d+)$")).ToList();
             Assert.Equal(result.MetaLines, metaLines);
-            // The shop tutorial's free cash after the first area, then the visit's free and advertised claims.
-            Assert.Equal(4, metaLines.Count(l => l == "  shop: claimed 300"));
+            // The shop tutorial's free cash after the first area, then the visit's advertised claims: the day's visit
+            // comes before the clock moves on to the next day, so the free claim is still the tutorial's.
+            Assert.Equal(3, metaLines.Count(l => l == "  shop: claimed 300"));
             Assert.Single(metaLines, l => l.StartsWith("  locker: unlocked ", StringComparison.Ordinal));
             // The locker tutorial's tool once the money is there; then a buy needs the money for the cheapest tool
             // still missing, which the day's prizes decide; the locker's own tests buy through its buttons.
