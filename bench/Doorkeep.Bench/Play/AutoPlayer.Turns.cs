@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Body;
@@ -37,6 +38,8 @@ public sealed partial class AutoPlayer
     readonly List<PressTarget> _candidates = new(32);
     readonly List<RagdollBoneMarker> _bones = new(32);
     readonly List<Vector2> _bodyPoints = new(32);
+    // The head's and the chest's points among them: where a wearable is let go, as its tool shows a player.
+    readonly List<Vector2> _upperBodyPoints = new(4);
     readonly List<Gesture> _gestures = new(3);
     readonly Vector2[] _path = new Vector2[6];
     readonly Dictionary<string, int> _fallbackPresses = new(StringComparer.Ordinal);
@@ -233,6 +236,7 @@ public sealed partial class AutoPlayer
     bool CollectBodyPoints(InteractableCharacter customer)
     {
         _bodyPoints.Clear();
+        _upperBodyPoints.Clear();
         var camera = Camera.Main;
         if (camera is null) return false;
         _bones.Clear();
@@ -246,6 +250,7 @@ public sealed partial class AutoPlayer
             var point = new Vector2(p.X, p.Y);
             if (ScreenButtons.IsOverInterface(ui, point)) continue;
             _bodyPoints.Add(point);
+            if (bone.Bone is HumanBone.Head or HumanBone.Chest) _upperBodyPoints.Add(point);
         }
         if (_bodyPoints.Count == 0)
         {
@@ -314,7 +319,8 @@ public sealed partial class AutoPlayer
             _gestures.Clear();
             _gestures.Add(Gesture.Tap);
         }
-        var at = away ?? Jitter(_bodyPoints[_random.Next(_bodyPoints.Count)]);
+        var aims = controller is Game.Tools.Wearables.IWearableTool && _upperBodyPoints.Count > 0 ? _upperBodyPoints : _bodyPoints;
+        var at = away ?? Jitter(aims[_random.Next(aims.Count)]);
         var gesture = _gestures[_random.Next(_gestures.Count)];
         if (_options.Trace is not null)
             Trace(FormattableString.Invariant($"{gesture} {(away is null ? "on the body" : "away from the body")} at ({at.X:F0}, {at.Y:F0}) with {controller?.Config?.Id ?? "no tool"}"));
