@@ -23,6 +23,8 @@ public static class EmojiBowToolTemplate
     public const string ControllerName = "tool/emojibow";
     public const string ArrowName = "EmojiArrow";
     public const float DrawClipLength = 0.45f, AllowShootAt = 0.3f, ShootSpeed = 30f;
+    /// <summary>Seconds from the tap that draws to the arrow stuck in the customer: the draw up to its shot, the flight.</summary>
+    public const float LatePointWindow = 0.8f;
 
     /// <summary>The pooled arrow: a shaft with one emoji head per emoji.</summary>
     public static readonly Template Arrow = new(ArrowName, BuildArrow);
@@ -35,6 +37,7 @@ public static class EmojiBowToolTemplate
     {
         var root = new GameObject("Tool " + config.Id, parent);
         var controller = root.AddComponent<BasicInteractController>();
+        controller.LatePointWindow = LatePointWindow;
         var tap = root.AddComponent<TapController>();
         tap.TriggerMaxDuration = PlaceholderToolTemplate.TapMaxDuration;
 
