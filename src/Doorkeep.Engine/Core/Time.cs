@@ -20,6 +20,11 @@ public static class Time
     }
     /// <summary>Scaled seconds since start.</summary>
     public static float Elapsed => (float)S.Elapsed;
+    /// <summary>
+    /// Scaled seconds since start at the clock's full precision: what a routine's timed wait compares with, for a
+    /// countdown that must end in the same frame as that wait would.
+    /// </summary>
+    public static double ElapsedPrecise => S.Elapsed;
     public static float UnscaledElapsed => (float)S.UnscaledElapsed;
     public static int FrameCount => S.FrameCount;
     public static double RealtimeSinceStartup => S.RealtimeSinceStartup;

@@ -22,7 +22,11 @@ public sealed class Sequence : Tween
     }
 
     readonly List<Item> _items = new();
-    float[] _bounds = [];       // every item's start and end, sorted, once laid out
+    // Every item's start and end, sorted and without repeats, once laid out (the first _boundCount entries). The
+    // buffer grows as items are added, so a sequence made on some event allocates then rather than in the later
+    // frame it starts in.
+    float[] _bounds = [];
+    int _boundCount;
     float _lastTweenPosition;   // where the last tween was placed (Join puts the next one there too)
     int _cycle;                 // the loop the timeline is showing
     float _timeline;            // seconds into the timeline
@@ -61,6 +65,7 @@ public sealed class Sequence : Tween
         float start = atPosition + tween.DelaySeconds;
         float length = tween.Duration(includeLoops: true);
         _items.Add(new Item { Tween = tween, Start = start, Length = length, Order = _items.Count });
+        ReserveBounds();
         _lastTweenPosition = atPosition;
         _duration = MathF.Max(_duration, start + length);
         return this;
@@ -101,6 +106,7 @@ public sealed class Sequence : Tween
         CheckPosition(atPosition, nameof(atPosition));
         CheckUnlocked();
         _items.Add(new Item { Callback = callback, Start = atPosition, Order = _items.Count });
+        ReserveBounds();
         _duration = MathF.Max(_duration, atPosition);
         return this;
     }
@@ -108,19 +114,26 @@ public sealed class Sequence : Tween
     private protected override void Initialize()
     {
         _items.Sort(static (a, b) => a.Start != b.Start ? a.Start.CompareTo(b.Start) : a.Order.CompareTo(b.Order));
-        var bounds = new List<float>(_items.Count * 2);
-        foreach (Item item in _items)
+        ReserveBounds();
+        var bounds = _bounds.AsSpan(0, _items.Count * 2);
+        for (int i = 0; i < _items.Count; i++)
         {
-            bounds.Add(item.Start);
-            bounds.Add(item.Start + item.Length);
+            bounds[2 * i] = _items[i].Start;
+            bounds[2 * i + 1] = _items[i].Start + _items[i].Length;
         }
         bounds.Sort();
         int n = 0;
-        for (int i = 0; i < bounds.Count; i++)
+        for (int i = 0; i < bounds.Length; i++)
         {
             if (n == 0 || bounds[i] != bounds[n - 1]) bounds[n++] = bounds[i];
         }
-        _bounds = bounds.GetRange(0, n).ToArray();
+        _boundCount = n;
+    }
+
+    void ReserveBounds()
+    {
+        int needed = _items.Count * 2;
+        if (_bounds.Length < needed) Array.Resize(ref _bounds, Math.Max(needed, _bounds.Length * 2));
     }
 
     private protected override void Apply()
@@ -176,7 +189,7 @@ public sealed class Sequence : Tween
     // happen in timeline order.
     void MoveTimeline(float target)
     {
-        float[] bounds = _bounds;
+        ReadOnlySpan<float> bounds = _bounds.AsSpan(0, _boundCount);
         if (target > _timeline || (target == _timeline && _cycleStartPending))
         {
             for (int i = 0; i < bounds.Length; i++)

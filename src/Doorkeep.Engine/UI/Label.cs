@@ -16,7 +16,10 @@ namespace Doorkeep.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    string _text = "";
+    // The text shown: a string, or (after SetNumber changed it) the characters in _shownChars, whose string is
+    // only made when Text is read.
+    string? _text = "";
+    bool _fromNumber;
     FontWeight _weight = FontWeight.Bold;
     float _fontSize = 48f;
     TextAnchor _alignment = TextAnchor.MiddleCenter;
@@ -29,8 +32,12 @@ public sealed class Label : Graphic
 
     TextBlock? _block;
     bool _blockDirty = true;
-    // Where SetNumber formats before it compares with the text shown.
+    // Where SetNumber formats before it compares with the text shown; the two swap when the text changes.
     char[] _numberChars = new char[32];
+    char[] _shownChars = new char[32];
+    int _shownLength;
+    // Laid out in place while the text comes from SetNumber, so a count-up makes no block per frame either.
+    TextBlock? _ownedBlock;
     Vector2 _blockBox = new(float.NaN);
 
     // Written by Paint for the draw pass that follows.
@@ -44,15 +51,18 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_shownChars, 0, _shownLength);
         set
         {
             value ??= "";
-            if (ReferenceEquals(_text, value) || _text == value) return;
+            if (!_fromNumber && (ReferenceEquals(_text, value) || _text == value)) return;
             _text = value;
+            _fromNumber = false;
             _blockDirty = true;
         }
     }
+
+    ReadOnlySpan<char> ShownText => _fromNumber ? _shownChars.AsSpan(0, _shownLength) : _text;
 
     /// <summary>
     /// Shows <paramref name="prefix"/>, <paramref name="value"/> as <c>value.ToString(numberFormat, provider)</c>, then
@@ -65,7 +75,7 @@ public sealed class Label : Graphic
         ArgumentNullException.ThrowIfNull(suffix);
         int written;
         while (!TryWriteNumber(value, numberFormat, provider, prefix, suffix, out written)) _numberChars = new char[_numberChars.Length * 2];
-        ShowChars(written);
+        ShowNumberChars(written);
     }
 
     bool TryWriteNumber(long value, string? numberFormat, IFormatProvider? provider, string prefix, string suffix, out int written)
@@ -80,11 +90,13 @@ public sealed class Label : Graphic
         return true;
     }
 
-    void ShowChars(int length)
+    void ShowNumberChars(int length)
     {
-        var chars = _numberChars.AsSpan(0, length);
-        if (chars.SequenceEqual(_text)) return;
-        _text = new string(chars);
+        if (_numberChars.AsSpan(0, length).SequenceEqual(ShownText)) return;
+        (_shownChars, _numberChars) = (_numberChars, _shownChars);
+        _shownLength = length;
+        _text = null;
+        _fromNumber = true;
         _blockDirty = true;
     }
 
@@ -191,7 +203,7 @@ public sealed class Label : Graphic
     {
         var ui = UI;
         var font = ui.Fonts.Get(_weight);
-        return ui.TextLayout.Measure(_text, font, _bestFit ? _maxSize : _fontSize, _wrap ? maxWidth : float.PositiveInfinity, _lineSpacing);
+        return ui.TextLayout.Measure(Text, font, _bestFit ? _maxSize : _fontSize, _wrap ? maxWidth : float.PositiveInfinity, _lineSpacing);
     }
 
     TextBlock Layout(Vector2 box)
@@ -207,12 +219,15 @@ public sealed class Label : Graphic
             MinSize = _bestFit ? MathF.Min(_minSize, _maxSize) : _fontSize,
             MaxSize = _bestFit ? MathF.Max(_minSize, _maxSize) : _fontSize,
         };
-        return ui.TextLayout.Layout(_text, ui.Fonts.Get(_weight), style, box);
+        if (!_fromNumber) return ui.TextLayout.Layout(_text!, ui.Fonts.Get(_weight), style, box);
+        _ownedBlock ??= TextLayout.CreateOwnedBlock();
+        ui.TextLayout.LayoutInto(ShownText, ui.Fonts.Get(_weight), style, box, _ownedBlock);
+        return _ownedBlock;
     }
 
     internal override void Paint(UIMesh mesh, float alpha)
     {
-        if (_text.Length == 0) return;
+        if (ShownText.IsEmpty) return;
         var rt = RectTransform;
         var rect = rt.Rect;
         if (rect.Width <= 0f && _wrap) return;

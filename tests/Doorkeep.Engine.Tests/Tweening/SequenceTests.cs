@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Engine.Tweening;
 
 namespace Doorkeep.Engine.Tests.Tweening;
@@ -51,6 +52,36 @@ public class SequenceTests
         Assert.Equal(TimelineOrder, _log);
         Assert.Equal(2.5f, seq.Duration());
         Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void FirstFrame_LayingOutTheTimeline_AllocatesNothing()
+    {
+        // Made on some event, a sequence allocates as it is built; the later frame it starts in must not.
+        float value = 0f;
+        Action<float> set = v => value = v;
+        Func<float> get = () => value;
+        Action noop = () => { };
+        Sequence Build() => _manager.Sequence()
+            .Append(_manager.To(get, set, 1f, 0.5f))
+            .Join(_manager.To(get, set, 2f, 0.25f))
+            .AppendCallback(noop)
+            .AppendInterval(0.5f)
+            .Insert(0.1f, _manager.To(get, set, 3f, 0.2f));
+        Build();
+        Run(2f, 0.1f);
+        var pending = new Queue<Sequence>();
+
+        long least = long.MaxValue;
+        for (int i = 0; i < 5; i++)
+        {
+            pending.Enqueue(Build());
+            least = Math.Min(least, Allocations.Least(1, () => _manager.Tick(0.1f, 0.1f)));
+            Run(2f, 0.1f);
+        }
+
+        Assert.Equal(0, least);
+        Assert.Equal(5, pending.Count(q => !q.IsActive));
     }
 
     [Fact]

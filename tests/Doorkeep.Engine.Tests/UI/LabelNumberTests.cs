@@ -59,15 +59,74 @@ public class LabelNumberTests
         Assert.Equal(0, allocated);
         Assert.Same(shown, label.Block);
 
-        // A new number is laid out anew; a prefix takes part in the comparison.
+        // A new number is laid out anew (its last glyph is the new digit); a prefix takes part in the comparison.
         label.SetNumber(4201, "n0", CultureInfo.InvariantCulture);
-        Assert.NotSame(shown, label.Block);
         Assert.Equal("4,201", label.Block.Text);
+        Assert.Equal('1', label.Block.Glyphs[^1].Codepoint);
         label.SetNumber(7, "n0", CultureInfo.InvariantCulture, "x");
         Assert.Equal("x7", label.Text);
         shown = label.Block;
         long again = Allocations.Least(5, () => label.SetNumber(7, "n0", CultureInfo.InvariantCulture, "x"));
         Assert.Equal(0, again);
         Assert.Same(shown, label.Block);
+    }
+
+    [Fact]
+    public void SetNumber_CountingUpEveryFrame_AllocatesNothingOnceItsBuffersHaveGrown()
+    {
+        using var s = new UITestScreen();
+        var label = NewLabel(s);
+        label.SetNumber(-1_000_000, "n0", CultureInfo.InvariantCulture, "x");
+        s.UI.UpdateLayout();
+        _ = label.Block;
+        int value = 1000;
+
+        long allocated = Allocations.Least(5, () =>
+        {
+            for (int frame = 0; frame < 200; frame++)
+            {
+                label.SetNumber(value++, "n0", CultureInfo.InvariantCulture, "x");
+                s.UI.UpdateLayout();
+                _ = label.Block;
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("x" + (value - 1).ToString("n0", CultureInfo.InvariantCulture), label.Text);
+    }
+
+    [Theory]
+    // Laid out in the label's own block, a number must land exactly where the cached layout of the same text puts it.
+    [InlineData(1234567L, "", "", false, TextAnchor.MiddleCenter)]
+    [InlineData(42L, "x", "", false, TextAnchor.UpperLeft)]
+    [InlineData(9876543210L, "", " coins tonight at the door", true, TextAnchor.LowerRight)]
+    [InlineData(7L, "", "", true, TextAnchor.MiddleLeft)]
+    public void SetNumber_LaysOutAsTheSameTextSetAsAString(long value, string prefix, string suffix, bool bestFit, TextAnchor alignment)
+    {
+        using var s = new UITestScreen();
+        var counted = NewLabel(s);
+        var written = NewLabel(s);
+        foreach (var label in new[] { counted, written })
+        {
+            label.BestFit = bestFit;
+            label.MinSize = 10;
+            label.MaxSize = 90;
+            label.Alignment = alignment;
+        }
+        counted.SetNumber(value, "n0", CultureInfo.InvariantCulture, prefix, suffix);
+        written.Text = prefix + value.ToString("n0", CultureInfo.InvariantCulture) + suffix;
+        s.UI.UpdateLayout();
+
+        TextBlock a = counted.Block, b = written.Block;
+        Assert.True(a.IsOwned);
+        Assert.False(b.IsOwned);
+        Assert.Equal(b.Text, a.Text);
+        Assert.Equal((b.FontSize, b.Width, b.Height, b.LineHeight), (a.FontSize, a.Width, a.Height, a.LineHeight));
+        Assert.Equal(b.Lines.ToArray(), a.Lines.ToArray());
+        Assert.Equal(b.Glyphs.ToArray().Select(g => (g.Codepoint, g.X, g.Y)), a.Glyphs.ToArray().Select(g => (g.Codepoint, g.X, g.Y)));
+
+        // Set as a string again, the label goes back to the shared, cached layouts.
+        counted.Text = written.Text;
+        Assert.Same(b, counted.Block);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
@@ -204,6 +205,52 @@ public class CustomerHealthTests
         Assert.False(rig.IsFalling);
         health.GetUp();
         Assert.False(rig.IsFalling);
+    }
+
+    [Theory]
+    // seconds between falls, falls: the customer gets up 1.5 s after the last fall, never after an earlier one
+    [InlineData(0.5f, 4)]
+    [InlineData(1.0f, 3)]
+    [InlineData(0f, 1)]
+    public void Dead_FallsAgainAndAgain_GetsUpOnlyAfterTheLastFall(float apart, int falls)
+    {
+        var (scene, customer, rig, _) = Setup();
+        using var __ = scene;
+        var health = customer.Health!;
+        for (int i = 0; i < falls; i++)
+        {
+            if (i > 0) scene.Run(apart);
+            health.Dead();
+        }
+        scene.Run(1.45f);
+        Assert.True(rig.IsFalling);
+        Assert.True(health.GetUpPending);
+        scene.Run(0.1f);
+        Assert.False(rig.IsFalling);
+        Assert.False(health.GetUpPending);
+    }
+
+    [Fact]
+    public void Dead_ThrownAboutEveryFrame_SchedulesItsGetUpWithoutAllocating_AndDisablingDropsIt()
+    {
+        var (scene, customer, rig, _) = Setup();
+        using var __ = scene;
+        var health = customer.Health!;
+        health.Dead();
+
+        long bytes = Allocations.Least(5, () =>
+        {
+            for (int frame = 0; frame < 60; frame++) health.Dead();
+        });
+
+        Assert.Equal(0, bytes);
+        // As a routine would be, a pending get-up goes with the component.
+        health.Enabled = false;
+        scene.Run(2f);
+        health.Enabled = true;
+        scene.Run(2f);
+        Assert.True(rig.IsFalling);
+        Assert.False(health.GetUpPending);
     }
 
     [Fact]

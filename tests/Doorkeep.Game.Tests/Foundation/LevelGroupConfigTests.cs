@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Game.Foundation.Config;
 using static Doorkeep.Game.Tests.Foundation.TestConfigs;
 
@@ -156,6 +157,9 @@ public class LevelGroupConfigTests
     {
         Levels.ConvertCustomerIndexToFlatten(day, areaNumber, index, LevelVariant.A, out int id);
         Assert.Equal(expected, id);
+        // Asked on every tap and grab (the first-session funnel): it must not allocate.
+        long bytes = Allocations.Least(5, () => Levels.ConvertCustomerIndexToFlatten(day, areaNumber, index, LevelVariant.A, out _));
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

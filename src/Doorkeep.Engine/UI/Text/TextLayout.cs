@@ -57,7 +57,8 @@ public sealed class TextLayout
             cached.LastUse = ++_clock;
             return cached;
         }
-        TextBlock block = Build(key);
+        var block = new TextBlock(key);
+        Build(text, key, block);
         if (_cache.Count >= _capacity) EvictOldest();
         block.LastUse = ++_clock;
         _cache.Add(key, block);
@@ -77,6 +78,26 @@ public sealed class TextLayout
         };
         return Layout(text, font, style, new Vector2(maxWidth, float.PositiveInfinity)).Size;
     }
+
+    /// <summary>
+    /// Lays <paramref name="text"/> out like <see cref="Layout"/> but into <paramref name="into"/>, a block the caller
+    /// owns (made with <see cref="CreateOwnedBlock"/>), rewriting it in place; nothing is cached. Once the block's
+    /// arrays have grown to the text's length this allocates nothing: a counter whose number changes every frame
+    /// lays itself out without a new string or block each time.
+    /// </summary>
+    public void LayoutInto(ReadOnlySpan<char> text, FontAsset font, in TextStyle style, Vector2 boxSize, TextBlock into)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(into);
+        if (!into.IsOwned) throw new ArgumentException("a cached block cannot be rewritten; use CreateOwnedBlock", nameof(into));
+        Validate(style, boxSize);
+        into.SetKey(new TextLayoutKey("", font, style, boxSize.X, boxSize.Y));
+        into.SetOwnedText(text);
+        Build(text, into.Key, into);
+    }
+
+    /// <summary>An empty block for <see cref="LayoutInto"/>, which rewrites it in place (unlike the cache's blocks).</summary>
+    public static TextBlock CreateOwnedBlock() => new();
 
     static void Validate(in TextStyle style, Vector2 boxSize)
     {
@@ -110,12 +131,12 @@ public sealed class TextLayout
         _cache.Remove(oldest);
     }
 
-    TextBlock Build(in TextLayoutKey key)
+    void Build(ReadOnlySpan<char> text, in TextLayoutKey key, TextBlock into)
     {
         FontAsset font = key.Font;
-        float size = key.BestFit ? BestFitSize(key) : key.Size;
+        float size = key.BestFit ? BestFitSize(text, key) : key.Size;
         bool wrap = key.Horizontal == HorizontalOverflow.Wrap;
-        BreakLines(key.Text, font, size, key.Width, wrap, out bool brokeWords);
+        BreakLines(text, font, size, key.Width, wrap, out bool brokeWords);
 
         float lineHeight = font.GetLineHeight(size) * key.LineSpacing;
         float content = (font.Ascent - font.Descent) * size;
@@ -134,7 +155,7 @@ public sealed class TextLayout
         int row = (int)key.Alignment / 3;
         float top = row switch { 0 => 0, 1 => (boxHeight - height) * 0.5f, _ => boxHeight - height };
 
-        var lines = new TextLine[kept];
+        Span<TextLine> lines = into.LinesFor(kept);
         int glyphCount = 0;
         for (int i = 0; i < kept; i++)
         {
@@ -142,22 +163,22 @@ public sealed class TextLayout
             float x = column switch { 0 => 0, 1 => (boxWidth - range.Width) * 0.5f, _ => boxWidth - range.Width };
             float y = top + i * lineHeight;
             int first = glyphCount;
-            PlaceGlyphs(key.Text, font, size, range, x, y, ref glyphCount);
+            PlaceGlyphs(text, font, size, range, x, y, ref glyphCount);
             lines[i] = new TextLine(range.Start, range.Length, x, y, range.Width, first, glyphCount - first);
         }
-        return new TextBlock(key, size, widest, height, lineHeight, kept < _rangeCount, brokeWords,
-            lines, _glyphs.AsSpan(0, glyphCount).ToArray());
+        into.SetGlyphs(_glyphs.AsSpan(0, glyphCount));
+        into.SetMetrics(size, widest, height, lineHeight, kept < _rangeCount, brokeWords);
     }
 
     /// <summary>The largest whole-pixel size from MinSize up that fits (MaxSize itself is tried first); MinSize when none does.</summary>
-    float BestFitSize(in TextLayoutKey key)
+    float BestFitSize(ReadOnlySpan<char> text, in TextLayoutKey key)
     {
-        if (Fits(key, key.MaxSize)) return key.MaxSize;
+        if (Fits(text, key, key.MaxSize)) return key.MaxSize;
         int lo = 0, hi = (int)MathF.Ceiling(key.MaxSize - key.MinSize) - 1, best = 0;
         while (lo <= hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (Fits(key, key.MinSize + mid))
+            if (Fits(text, key, key.MinSize + mid))
             {
                 best = mid;
                 lo = mid + 1;
@@ -170,9 +191,9 @@ public sealed class TextLayout
         return key.MinSize + best;
     }
 
-    bool Fits(in TextLayoutKey key, float size)
+    bool Fits(ReadOnlySpan<char> text, in TextLayoutKey key, float size)
     {
-        BreakLines(key.Text, key.Font, size, key.Width, key.Horizontal == HorizontalOverflow.Wrap, out bool brokeWords);
+        BreakLines(text, key.Font, size, key.Width, key.Horizontal == HorizontalOverflow.Wrap, out bool brokeWords);
         if (brokeWords) return false;
         float widest = 0;
         for (int i = 0; i < _rangeCount; i++) widest = MathF.Max(widest, _ranges[i].Width);
@@ -189,7 +210,7 @@ public sealed class TextLayout
     /// on the line, else (one word longer than the line) right there. Spaces where a line wraps are dropped; spaces
     /// that start a paragraph are kept.
     /// </summary>
-    void BreakLines(string text, FontAsset font, float size, float maxWidth, bool wrap, out bool brokeWords)
+    void BreakLines(ReadOnlySpan<char> text, FontAsset font, float size, float maxWidth, bool wrap, out bool brokeWords)
     {
         _rangeCount = 0;
         brokeWords = false;
@@ -275,7 +296,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Appends the visible glyphs of a line, walking it exactly as <see cref="BreakLines"/> measured it.</summary>
-    void PlaceGlyphs(string text, FontAsset font, float size, LineRange range, float x, float y, ref int count)
+    void PlaceGlyphs(ReadOnlySpan<char> text, FontAsset font, float size, LineRange range, float x, float y, ref int count)
     {
         float pen = 0;
         int prevSlot = -1;
@@ -309,7 +330,7 @@ public sealed class TextLayout
         _ranges[_rangeCount++] = new LineRange(start, length, width);
     }
 
-    static int ReadCodepoint(string text, int i, out int length)
+    static int ReadCodepoint(ReadOnlySpan<char> text, int i, out int length)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

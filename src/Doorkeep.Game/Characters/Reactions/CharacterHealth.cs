@@ -61,7 +61,11 @@ public sealed class CharacterHealth : GameBehaviour
 
     float _currentHealth;
     float _resetHealthAfter;
-    Coroutine? _getUp;
+    // A pending get-up is a time to reach, watched by one routine started with the component, rather than a routine
+    // started for each fall: a customer thrown about falls again and again, and each of those routines allocated.
+    // The watch runs where that routine's timed wait ended, so a customer gets up in the same frame and step.
+    bool _getUpPending;
+    double _getUpAt;
     RagdollAnimator? _listenedRagdoll;
     Action<RagdollBone, Collision>? _onBoneCollided;
 
@@ -71,11 +75,15 @@ public sealed class CharacterHealth : GameBehaviour
     public float ResetHealthAfter => _resetHealthAfter;
 
     /// <summary>True while a get-up is scheduled.</summary>
-    public bool GetUpPending => _getUp is { IsDone: false };
+    public bool GetUpPending => _getUpPending;
 
     IRagdollRig? Rig => Character?.RagdollAnimator;
 
-    protected override void OnEnable() => ListenToBones();
+    protected override void OnEnable()
+    {
+        ListenToBones();
+        StartCoroutine(WatchGetUp());
+    }
 
     protected override void Start()
     {
@@ -157,14 +165,14 @@ public sealed class CharacterHealth : GameBehaviour
     {
         CancelGetUp();
         if (delay <= 0) GetUp();
-        else _getUp = StartCoroutine(GetUpAfter(delay));
+        else
+        {
+            _getUpAt = Time.ElapsedPrecise + Yielders.Get(delay).Seconds;
+            _getUpPending = true;
+        }
     }
 
-    public void CancelGetUp()
-    {
-        if (_getUp is not null) StopCoroutine(_getUp);
-        _getUp = null;
-    }
+    public void CancelGetUp() => _getUpPending = false;
 
     /// <summary>Stands a fallen customer up and sends it back to the door; does nothing while standing.</summary>
     public void GetUp()
@@ -188,6 +196,8 @@ public sealed class CharacterHealth : GameBehaviour
 
     protected override void OnDisable()
     {
+        // As a routine would have been, a pending get-up is dropped with the component.
+        _getUpPending = false;
         if (_listenedRagdoll.IsAlive()) _listenedRagdoll.BoneCollided.Remove(_onBoneCollided!);
         _listenedRagdoll = null;
     }
@@ -225,10 +235,16 @@ public sealed class CharacterHealth : GameBehaviour
         if (velocity.Length() >= MinImpulse) Rig!.AddImpulse(bone, velocity, impactDuration);
     }
 
-    IEnumerator GetUpAfter(float delay)
+    IEnumerator WatchGetUp()
     {
-        yield return Yielders.Get(delay);
-        _getUp = null;
-        GetUp();
+        while (true)
+        {
+            if (_getUpPending && Time.ElapsedPrecise + 1e-9 >= _getUpAt)
+            {
+                _getUpPending = false;
+                GetUp();
+            }
+            yield return null;
+        }
     }
 }

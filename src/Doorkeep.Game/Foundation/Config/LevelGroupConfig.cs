@@ -139,15 +139,17 @@ public sealed record LevelGroupConfig
 
     static long CustomerWeight(LevelConfig level)
     {
+        // By index: a foreach over the read-only list would box its enumerator on every tap that asks.
         long sum = 0;
-        foreach (var area in level.Areas) sum += area.CustomerCount;
+        var areas = level.Areas;
+        for (int i = 0; i < areas.Count; i++) sum += areas[i].CustomerCount;
         return sum;
     }
 
     static long SumOfAll(IReadOnlyList<LevelConfig> levels, Func<LevelConfig, long> weight)
     {
         long sum = 0;
-        foreach (var level in levels) sum += weight(level);
+        for (int i = 0; i < levels.Count; i++) sum += weight(levels[i]);
         return sum;
     }
 

@@ -18,6 +18,9 @@ public sealed class PopupInterAdsNotif : UIPanel
 {
     public const string Format = "Ads in {0}s";
 
+    // The countdown writes its number into the label each second rather than formatting a new string.
+    static readonly NumberParts FormatParts = NumberParts.Of(Format);
+
     public Label? Timer { get; set; }
 
     Coroutine? _timerCoroutine;
@@ -68,7 +71,7 @@ public sealed class PopupInterAdsNotif : UIPanel
     {
         for (int value = delay; value >= 0; value--)
         {
-            if (Timer is not null) Timer.Text = string.Format(Formatting.NumberFormat, Format, value);
+            Timer?.SetNumber(value, FormatParts.Format, Formatting.NumberFormat, FormatParts.Prefix, FormatParts.Suffix);
             yield return Yielders.Get(1f);
         }
         _timerCoroutine = null;

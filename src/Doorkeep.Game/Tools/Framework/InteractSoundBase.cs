@@ -16,15 +16,20 @@ public class InteractSoundBase : GameBehaviour
     /// <summary>Volume 0..1 while sound is on.</summary>
     public float NormalVolume { get; set; } = 1f;
 
+    // Made once: a tool's sound is switched on and off with the tool, and a method group makes a delegate each time.
+    readonly Action _updateVolume;
+
+    public InteractSoundBase() => _updateVolume = UpdateVolume;
+
     protected override void OnEnable()
     {
         UpdateVolume();
-        Evm?.OnUpdateSetting.Add(UpdateVolume);
+        Evm?.OnUpdateSetting.Add(_updateVolume);
     }
 
     protected override void OnDisable()
     {
-        if (ServiceRegistry.Find<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(UpdateVolume);
+        if (ServiceRegistry.Find<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(_updateVolume);
     }
 
     public void Play() => Source?.Play();

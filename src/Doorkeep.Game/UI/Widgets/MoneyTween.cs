@@ -18,6 +18,21 @@ public sealed class MoneyTween : GameBehaviour
     public Label? MoneyText { get; set; }
 
     int _currentMoney;
+    // Made once: each money change starts a count, and lambdas written at the call would be new delegates each time.
+    readonly Func<int> _getShown;
+    readonly Action<int> _setShown;
+    readonly Action<bool> _onMoneyChange;
+
+    public MoneyTween()
+    {
+        _getShown = () => _currentMoney;
+        _setShown = v =>
+        {
+            _currentMoney = v;
+            Show(v);
+        };
+        _onMoneyChange = OnMoneyChange;
+    }
 
     /// <summary>The value the label shows.</summary>
     public int CurrentMoney => _currentMoney;
@@ -26,24 +41,20 @@ public sealed class MoneyTween : GameBehaviour
     {
         _currentMoney = Balance;
         Show(_currentMoney);
-        Evm?.OnMoneyChange.Add(OnMoneyChange);
+        Evm?.OnMoneyChange.Add(_onMoneyChange);
     }
 
     protected override void OnDisable()
     {
         Tweens.Kill(this);
-        ServiceRegistry.Find<EventGlobalManager>()?.OnMoneyChange.Remove(OnMoneyChange);
+        ServiceRegistry.Find<EventGlobalManager>()?.OnMoneyChange.Remove(_onMoneyChange);
     }
 
     void OnMoneyChange(bool applied)
     {
         Tweens.Kill(this);
         if (!applied) return;
-        Tweens.To(() => _currentMoney, v =>
-            {
-                _currentMoney = v;
-                Show(v);
-            }, Balance, CountSeconds)
+        Tweens.To(_getShown, _setShown, Balance, CountSeconds)
             .SetEase(Ease.Linear)
             .SetTarget(this);
     }
