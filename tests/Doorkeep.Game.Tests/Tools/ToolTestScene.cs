@@ -8,6 +8,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Scenes;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
@@ -24,6 +25,9 @@ internal sealed class ToolTestScene : IDisposable
     public ToolTestScene(float frameStep = 1f / 60f, bool withGameManager = false)
     {
         Log.ConsoleInfo = false;
+        // The game's random picks (a throw's aim, a bounce, a fuse) come out the same in every run of a test, whatever
+        // ran before it on the thread.
+        GameRandom.Seed(2);
         DataDir = Repo.NewTempDir();
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir, FrameStep = frameStep });
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
