@@ -241,6 +241,12 @@ public sealed partial class AutoPlayer
         _forcedGen0 += GC.CollectionCount(0) - g0;
         _forcedGen1 += GC.CollectionCount(1) - g1;
         _forcedGen2 += GC.CollectionCount(2) - g2;
+        if (_options.Census is null) return;
+        var counts = SceneCensus.Take(_host.Context);
+        var reached = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (trail, count) in DestroyedObjectTrail.Take(_host.Context, reached)) counts["destroyed via " + trail] = count;
+        foreach (var (type, count) in reached) counts["reached " + type] = count;
+        SceneCensus.Write(_options.Census, day, counts);
     }
 
     /// <summary>Watches the play flow for a new customer and a new area; true while a customer is at the door.</summary>

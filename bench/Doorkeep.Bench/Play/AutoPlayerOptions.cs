@@ -36,6 +36,12 @@ public sealed class AutoPlayerOptions
     /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
     public TextWriter? Trace { get; set; }
 
+    /// <summary>
+    /// At each day's end, after the heap is measured, a count of the scene's objects, components by type and relay
+    /// listeners is written here (<see cref="SceneCensus"/>); null for none.
+    /// </summary>
+    public TextWriter? Census { get; set; }
+
     /// <summary>Progress lines (one per area) go here; null for none.</summary>
     public TextWriter? Progress { get; set; }
 }
