@@ -73,7 +73,17 @@ public static class DestroyedObjectTrail
             {
                 string name = Short(item.GetType());
                 reached[name] = reached.GetValueOrDefault(name) + 1;
-                if (item is Array counted) reached[name + " elements"] = reached.GetValueOrDefault(name + " elements") + counted.Length;
+                if (item is Array counted)
+                {
+                    reached[name + " elements"] = reached.GetValueOrDefault(name + " elements") + counted.Length;
+                    // Where the big buffers hang: the two objects above the array.
+                    if (counted.Length >= 64 && seen[item].Parent is { } holder)
+                    {
+                        var above = seen[holder].Parent;
+                        string at = $"{name} in {(above is null ? "" : Short(above.GetType()) + "." + seen[holder].Edge + " / ")}{Short(holder.GetType())}.{seen[item].Edge}";
+                        reached[at + " elements"] = reached.GetValueOrDefault(at + " elements") + counted.Length;
+                    }
+                }
             }
             if (item is GameObject { IsDestroyed: true } && seen[item].Trail is { } trail)
                 counts[trail] = counts.GetValueOrDefault(trail) + 1;

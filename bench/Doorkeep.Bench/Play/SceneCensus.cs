@@ -15,6 +15,11 @@ namespace Doorkeep.Bench.Play;
 /// (renderers, audio sources, canvases, bones, posed bodies) and the listeners on every relay a component exposes.
 /// It walks the scenes and reflects over the components' fields, so it is taken between frames, once a day.
 /// </summary>
+/// <remarks>
+/// Names: "scene objects", "component T", "where T path" (particle systems, outlines and mesh renderers by their
+/// object's path), "system ..." (what the engine's systems hold), "relay Owner.field" (listeners), "game objects off
+/// their layer"; the auto-player adds "destroyed via ..." (<see cref="DestroyedObjectTrail"/>) and "reached T".
+/// </remarks>
 public static class SceneCensus
 {
     static readonly List<Component> Components = new();
@@ -31,6 +36,8 @@ public static class SceneCensus
         {
             objects.Add(component.GameObject);
             Add(counts, "component " + component.GetType().Name, 1);
+            if (component is ParticleSystem or Outline or MeshRenderer)
+                Add(counts, $"where {component.GetType().Name} {PathOf(component.Transform)}", 1);
             CountRelays(counts, component);
         }
         counts["scene objects"] = objects.Count;
@@ -63,6 +70,13 @@ public static class SceneCensus
                 if (listeners is null || field.GetValue(component) is not { } relay) continue;
                 Add(counts, $"relay {type.Name}.{field.Name}", (int)listeners.GetValue(relay)!);
             }
+    }
+
+    static string PathOf(Transform t)
+    {
+        string path = t.GameObject.Name;
+        for (var at = t.Parent; at is not null; at = at.Parent) path = at.GameObject.Name + "/" + path;
+        return path;
     }
 
     static void Add(SortedDictionary<string, int> counts, string name, int by) =>
