@@ -168,15 +168,43 @@ public sealed partial class AutoPlayer
         tapped = false;
         var cards = new List<UILockerRowCell>();
         _host.Context.FindObjectsOfType(cards);
+        Button? outOfReach = null;
         foreach (var card in cards)
         {
             if (card.ToolConfig?.Id != toolId) continue;
             var button = purchase ? card.ButtonPurchase : card.ButtonAds;
-            if (button is null || !TryPressButton(button)) continue;
+            if (button is null || !button.GameObject.ActiveInHierarchy) continue;
+            if (!TryPressButton(button))
+            {
+                outOfReach = button;
+                continue;
+            }
             tapped = true;
             return true;
         }
+        // The card is built but its button lies under the grid's edge: a slow drag by just that far brings it in
+        // (a quick full drag flings the grid past it, back and forth).
+        if (outOfReach is not null) return DragGridTowards(grid.Scroller, outOfReach.RectTransform.ScreenCenter);
         return DragGrid(grid.Scroller, TargetBelowView(grid, toolId));
+    }
+
+    bool DragGridTowards(RecyclingList? list, Vector2 point)
+    {
+        if (list is null) return false;
+        if (++_gridDrags > MaxGridDrags) return false;
+        var view = list.GameObject.GetComponent<RectTransform>();
+        if (view is null) return false;
+        var centre = view.ScreenCenter;
+        float reach = MathF.Min(160f, _host.Options.ScreenHeight * 0.18f);
+        float by = Math.Clamp(centre.Y - point.Y, -2f * reach, 2f * reach);
+        _path[0] = centre - new Vector2(0f, by * 0.5f);
+        _path[1] = centre + new Vector2(0f, by * 0.5f);
+        Trace(by > 0 ? "drag the grid up a little" : "drag the grid down a little");
+        // Slow steps: the grid follows the finger and is hardly flung when it lets go.
+        _script.Hold(_path.AsSpan(0, 2), 2, 4f);
+        _script.Wait(30);
+        _pressedButton = true;
+        return true;
     }
 
     // True when the tool's row lies below the rows in view (the grid must be dragged up to bring it in).
