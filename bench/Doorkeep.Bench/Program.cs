@@ -7,11 +7,12 @@ const string Usage = """
     usage: Doorkeep.Bench <command> [options]
       engine | render | physics | ui | body | all
                                           engine, rendering, physics, UI and character-body micro-benchmarks
-      play --days N --seed S --data-dir DIR [--trace FILE] [--all-tools] [--window [--shots DIR]]
+      play --days N --seed S --data-dir DIR [--trace FILE] [--census FILE] [--all-tools] [--window [--shots DIR]]
                                           plays N days through the pointer and the screens, then checks the save;
                                           --all-tools starts a fresh game that owns every tool; --window plays in
                                           the window at 540x960 and --shots saves one picture of each screen met
-                                          (home, play, decision, reward, end-of-day) to DIR
+                                          (home, play, decision, reward, end-of-day) to DIR; --census writes a count
+                                          of the scene's objects, components and relay listeners at each day's end
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
       draw [--customers 10] [--seconds 10]
@@ -48,14 +49,15 @@ switch (what)
         return 0;
     case "play":
     {
-        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace", "shots"], out string error, ["all-tools", "window"]);
+        var o = BenchArgs.TryParse(rest, ["days", "seed", "data-dir", "trace", "shots", "census"], out string error, ["all-tools", "window"]);
         if (o is null || !o.TryInt("days", 1, 1, out int days, out error) || !o.TryInt("seed", 1, int.MinValue, out int seed, out error))
             return Fail(error);
         if (o.Text("shots") is not null && !o.Has("window")) return Fail("--shots needs --window: pictures are taken of the window");
         string dir = o.Text("data-dir") ?? Path.Combine(Path.GetTempPath(), $"doorkeep-play-{seed}");
         using var trace = o.Text("trace") is { } tracePath ? new StreamWriter(tracePath) : null;
+        using var census = o.Text("census") is { } censusPath ? new StreamWriter(censusPath) : null;
         var result = new AutoPlayer(new AutoPlayerOptions { Days = days, Seed = seed, DataDir = dir, AllTools = o.Has("all-tools"),
-            Window = o.Has("window"), ShotsDir = o.Text("shots"), Progress = Console.Out, Trace = trace }).Run();
+            Window = o.Has("window"), ShotsDir = o.Text("shots"), Progress = Console.Out, Trace = trace, Census = census }).Run();
         result.Print(Console.Out);
         return result.Passed ? 0 : 1;
     }

@@ -46,6 +46,8 @@ public sealed class AutoPlayResult
     public int OverlapFrames { get; init; }
     /// <summary>Per day ended in the run: the managed heap after a full collection at its end, in bytes.</summary>
     public IReadOnlyList<(int Day, long Bytes)> DayHeaps { get; init; } = [];
+    /// <summary>With <see cref="AutoPlayerOptions.Census"/>: per day ended, what <see cref="SceneCensus"/> counted at its end.</summary>
+    public IReadOnlyList<(int Day, IReadOnlyDictionary<string, int> Counts)> DayCensus { get; init; } = [];
 
     /// <summary>How many pictures were written and where, when they were asked for; null otherwise.</summary>
     public string? ShotsLine { get; init; }

@@ -41,6 +41,7 @@ public sealed partial class AutoPlayer
     int _startDay = 1;
     // The managed heap after a full collection at the end of each day, and the collections those took.
     readonly List<(int Day, long Bytes)> _dayHeaps = new();
+    readonly List<(int Day, IReadOnlyDictionary<string, int> Counts)> _dayCensus = new();
     int _heapDay = -1;
     int _forcedGen0, _forcedGen1, _forcedGen2;
     int _startChecked;
@@ -172,6 +173,7 @@ public sealed partial class AutoPlayer
             OverlapFrames = _overlaps.Frames,
             DayHeaps = _dayHeaps.ToArray(),
             TutorialsLine = TutorialsLine(),
+            DayCensus = _dayCensus.ToArray(),
             ShotsLine = _shots is null ? null : $"  shots: {_shots.Written} of {PlayShots.FileNames.Length} written to {_shots.Folder}",
             Failures = _failures.ToArray(),
         };
@@ -245,6 +247,13 @@ public sealed partial class AutoPlayer
         _forcedGen0 += GC.CollectionCount(0) - g0;
         _forcedGen1 += GC.CollectionCount(1) - g1;
         _forcedGen2 += GC.CollectionCount(2) - g2;
+        if (_options.Census is null) return;
+        var counts = SceneCensus.Take(_host.Context);
+        var reached = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (trail, count) in DestroyedObjectTrail.Take(_host.Context, reached)) counts["destroyed via " + trail] = count;
+        foreach (var (type, count) in reached) counts["reached " + type] = count;
+        SceneCensus.Write(_options.Census, day, counts);
+        _dayCensus.Add((day, counts));
     }
 
     /// <summary>Watches the play flow for a new customer and a new area; true while a customer is at the door.</summary>

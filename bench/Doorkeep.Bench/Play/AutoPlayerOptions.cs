@@ -40,6 +40,13 @@ public sealed class AutoPlayerOptions
     /// <summary>Every action the auto-player takes is written here with its simulated time; null for none.</summary>
     public TextWriter? Trace { get; set; }
 
+    /// <summary>
+    /// At each day's end, after the heap is measured, a count of the scene's objects, components by type and relay
+    /// listeners is written here (<see cref="SceneCensus"/>) and kept in the result; null for none. The census takes
+    /// seconds and its records stay on the heap, so the later days' heap figures of such a run are not the game's.
+    /// </summary>
+    public TextWriter? Census { get; set; }
+
     /// <summary>Progress lines (one per area) go here; null for none.</summary>
     public TextWriter? Progress { get; set; }
 }

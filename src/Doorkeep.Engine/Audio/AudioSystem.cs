@@ -56,6 +56,9 @@ public sealed class AudioSystem : IUpdateSystem, IShutdownSystem
     /// <summary>True when sound reaches a device.</summary>
     public bool IsAudible => _backend.IsAudible && !_shutDown;
 
+    /// <summary>Sources made by <see cref="CreateSource"/> and not yet disposed (each holds a voice).</summary>
+    public int SourceCount => _sources.Count;
+
     /// <summary>Record every start, stop and volume change in <see cref="Trace"/> (off by default).</summary>
     public bool TraceEnabled { get; set; }
 

@@ -13,7 +13,7 @@ internal interface IAudioBackend
     /// <summary>Plays <paramref name="clip"/> once; copies of the same clip may overlap.</summary>
     void PlayOneShot(AudioClip clip, float volume, float pitch);
 
-    /// <summary>Makes a voice for <paramref name="clip"/>, stopped; returns its id.</summary>
+    /// <summary>Makes a voice for <paramref name="clip"/>, stopped; returns its id (a released voice's id may be given again).</summary>
     int CreateVoice(AudioClip clip);
 
     /// <summary>Starts the voice from its beginning.</summary>

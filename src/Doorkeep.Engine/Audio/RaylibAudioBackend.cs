@@ -42,6 +42,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly Dictionary<AudioClip, ClipSounds> _sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioClip, WavMemory> _wavs = new(ReferenceEqualityComparer.Instance);
     readonly List<Voice?> _voices = [];
+    // Released ids are given out again: a run that makes and drops voices keeps as many slots as it held at once.
+    readonly Stack<int> _freeVoices = new();
     bool _ready;
 
     RaylibAudioBackend() => _ready = true;
@@ -109,6 +111,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (!Raylib.IsMusicValid(voice.Music))
                 Log.Warning($"audio: could not open a stream for {clip.Name}; it stays silent");
         }
+        if (_freeVoices.TryPop(out int id))
+        {
+            _voices[id] = voice;
+            return id;
+        }
         _voices.Add(voice);
         return _voices.Count - 1;
     }
@@ -158,6 +165,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (voice < 0 || voice >= _voices.Count || _voices[voice] is not { } v) return;
         _voices[voice] = null;
+        _freeVoices.Push(voice);
         if (!_ready) return;
         UnloadVoice(v);
     }
@@ -175,6 +183,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         for (int i = 0; i < _voices.Count; i++)
             if (_voices[i] is { } v) UnloadVoice(v);
         _voices.Clear();
+        _freeVoices.Clear();
         foreach (var wav in _wavs.Values) NativeMemory.Free(wav.Bytes);
         _wavs.Clear();
         foreach (var sounds in _sounds.Values)

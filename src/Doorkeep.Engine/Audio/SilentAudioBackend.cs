@@ -6,6 +6,9 @@ namespace Doorkeep.Engine.Audio;
 internal sealed class SilentAudioBackend : IAudioBackend
 {
     readonly List<string?> _voiceClips = [];
+    // Released ids are given out again, so a run that makes and drops voices (a tool's hum per tool object) keeps
+    // as many slots as it ever held at once.
+    readonly Stack<int> _freeVoices = new();
 
     public bool IsAudible => false;
 
@@ -16,9 +19,15 @@ internal sealed class SilentAudioBackend : IAudioBackend
 
     public int CreateVoice(AudioClip clip)
     {
-        _voiceClips.Add(clip.Name);
-        if (Log.DebugEnabled) Log.Debug($"audio (silent): voice {_voiceClips.Count - 1} for {clip.Name}");
-        return _voiceClips.Count - 1;
+        int voice;
+        if (_freeVoices.TryPop(out voice)) _voiceClips[voice] = clip.Name;
+        else
+        {
+            voice = _voiceClips.Count;
+            _voiceClips.Add(clip.Name);
+        }
+        if (Log.DebugEnabled) Log.Debug($"audio (silent): voice {voice} for {clip.Name}");
+        return voice;
     }
 
     public void PlayVoice(int voice, bool loop, float volume)
@@ -38,12 +47,18 @@ internal sealed class SilentAudioBackend : IAudioBackend
     public void ReleaseVoice(int voice)
     {
         Note("release", voice);
-        if (voice >= 0 && voice < _voiceClips.Count) _voiceClips[voice] = null;
+        if (voice < 0 || voice >= _voiceClips.Count || _voiceClips[voice] is null) return;
+        _voiceClips[voice] = null;
+        _freeVoices.Push(voice);
     }
 
     public void Update() { }
 
-    public void Shutdown() => _voiceClips.Clear();
+    public void Shutdown()
+    {
+        _voiceClips.Clear();
+        _freeVoices.Clear();
+    }
 
     void Note(string what, int voice)
     {

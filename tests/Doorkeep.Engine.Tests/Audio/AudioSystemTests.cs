@@ -74,6 +74,35 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void CreateSource_AfterOthersWereDisposed_ReusesTheirVoicesAndCountsOnlyTheLiving()
+    {
+        var audio = new AudioSystem(useDevice: false);
+        var kept = audio.CreateSource(Blip);
+        var voices = new HashSet<int> { kept.Voice };
+
+        // A tool's hum made and dropped over and over (each area's tool objects) holds no more than one voice slot.
+        for (int i = 0; i < 50; i++)
+        {
+            var hum = audio.CreateSource(Blip);
+            hum.Play();
+            voices.Add(hum.Voice);
+            hum.Dispose();
+            hum.Dispose();                       // a second release gives nothing back twice
+        }
+        var a = audio.CreateSource(Blip);
+        var b = audio.CreateSource(TrackA);
+
+        Assert.Equal(3, audio.SourceCount);
+        Assert.Equal(2, voices.Count);
+        Assert.NotEqual(a.Voice, b.Voice);
+        Assert.DoesNotContain(kept.Voice, new[] { a.Voice, b.Voice });
+        Assert.False(a.IsPlaying);
+        a.Play();
+        Assert.True(a.IsPlaying);
+        Assert.False(b.IsPlaying);
+    }
+
+    [Fact]
     public void EffectsRequested_PlayingAOneShot_AllocatesNothing()
     {
         var audio = new AudioSystem(useDevice: false);

@@ -57,6 +57,16 @@ public sealed class SoundChannel(string group = AudioSystem.SfxGroup, bool loop 
 
     public void UnPause() => _source?.Resume();
 
+    /// <summary>
+    /// Stops the clip and gives its voice back to the audio system; a later <see cref="Play"/> takes a new one. The
+    /// owner of a channel that goes away with a scene object calls this, or the voice stays held for the whole run.
+    /// </summary>
+    public void Release()
+    {
+        _source?.Dispose();
+        _source = null;
+    }
+
     /// <summary>Plays <paramref name="clip"/> once at this channel's volume, beside whatever plays.</summary>
     public void PlayOneShot(AudioClip clip) => GameAudio.System.PlayOneShot(clip, _volume, 1f, group);
 }

@@ -70,6 +70,8 @@ public class ArrowBase : Behaviour
         {
             _isFlying = false;
             _isHit = false;
+            // An idle arrow in the pool would otherwise keep the customer it stuck in alive until it flies again.
+            StuckIn = null;
             OnDespawn();
             PoolHelper.Despawn(GameObject);
         }

@@ -26,6 +26,13 @@ public sealed class EmojiArrow : ArrowBase
         OnHitCustomer = null;
     }
 
+    // The listener is the bow of the tool that shot it, which a scene change may have destroyed since.
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        OnHitCustomer = null;
+    }
+
     public void Init(Emoji emoji)
     {
         _currentEmoji = emoji;

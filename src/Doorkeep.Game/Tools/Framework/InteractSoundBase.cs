@@ -7,7 +7,8 @@ namespace Doorkeep.Game.Tools.Framework;
 /// <summary>
 /// A tool's own sound (the water gun's hiss, the vacuum's hum, a challenge's alarm): on at its normal volume while
 /// the player's sound setting is above 0, silent otherwise; the level itself is not scaled by the setting. The
-/// volume follows the setting while enabled. Hooks: OnEnable, OnDisable.
+/// volume follows the setting while enabled; the channel's voice is given back when the tool's object is destroyed.
+/// Hooks: OnEnable, OnDisable, OnDestroy.
 /// </summary>
 public class InteractSoundBase : GameBehaviour
 {
@@ -31,6 +32,8 @@ public class InteractSoundBase : GameBehaviour
     {
         if (ServiceRegistry.Find<EventGlobalManager>() is { } hub) hub.OnUpdateSetting.Remove(_updateVolume);
     }
+
+    protected override void OnDestroy() => Source?.Release();
 
     public void Play() => Source?.Play();
 

@@ -61,6 +61,9 @@ public sealed class ExplodeAroundImpact : GameBehaviour, ITriggerHandler
             _onHitCharacter?.Invoke();
         }
         _inRangeObjects.Clear();
+        // Back in the pool, the volume lets go of the customer (and the tool's callback) until its next blast.
+        _character = null;
+        _onHitCharacter = null;
         PoolHelper.Despawn(GameObject);
     }
 }
