@@ -29,9 +29,13 @@ public sealed class AutoPlayerMemoryTests
             Assert.True(result.Passed, report.ToString());
             Assert.Equal([1, 2, 3, 4], result.DayCensus.Select(d => d.Day));
 
-            // Every tool's hum or hiss is a voice; a destroyed tool object used to keep its voice for the rest of the run.
-            var voices = result.DayCensus.Select(d => d.Counts["system audio sources"]).ToList();
-            Assert.All(voices, v => Assert.Equal(voices[0], v));
+            // Every live looping sound (a tool's hum or hiss, a door challenge's alarm while its scene is kept) holds a
+            // voice; a destroyed tool object used to keep its voice for the rest of the run. So the voices beyond the
+            // live sounds stay the same day after day.
+            var unowned = result.DayCensus
+                .Select(d => d.Counts["system audio sources"] - d.Counts.GetValueOrDefault("component InteractSoundBase"))
+                .ToList();
+            Assert.All(unowned, v => Assert.Equal(unowned[0], v));
 
             var held = result.DayCensus
                 .SelectMany(d => d.Counts.Where(c => c.Key.StartsWith("destroyed via ", StringComparison.Ordinal)
