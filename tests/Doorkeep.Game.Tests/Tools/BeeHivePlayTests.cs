@@ -21,7 +21,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void HiveHeldStill_ReleasesNoBees()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         float before = d.Meter;
 
@@ -40,7 +40,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ShakenHive_NeverHasMoreThanSixBees_AndTheCustomerIsScaredWhileAnyIsOut()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         int most = 0;
         Shake(d, hive, 2f, () => most = Math.Max(most, hive.Bees.Count));
@@ -57,7 +57,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void EachBee_StingsEvery1Point7To2Point7Seconds_ForPointsAndASting()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         var stings = new Dictionary<Bee, List<float>>();
         var idles = new Dictionary<Bee, List<float>>();
@@ -114,7 +114,7 @@ public sealed class BeeHivePlayTests
     }
 
     /// <summary>Holds the hive over the chest and swings it 320 pixels side to side every tenth of a second.</summary>
-    static void Shake(PickedToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
+    static void Shake(ToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
     {
         var at = d.Chest();
         d.Game.Host.Pointer.PressAt(at);
@@ -138,7 +138,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ABeeBurntOnce_KeepsFlying_TheSecondBurnDropsIt_AndADeadBeeIgnoresBurns()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         Shake(d, hive, 0.25f);
         var bee = hive.Bees[0];
