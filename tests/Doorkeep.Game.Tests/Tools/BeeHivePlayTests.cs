@@ -1,17 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.UI;
-using Doorkeep.Game.Characters.Body;
-using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Gameplay;
-using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Bees;
-using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Tools;
 

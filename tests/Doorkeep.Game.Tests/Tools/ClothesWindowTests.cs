@@ -1,23 +1,11 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Hosting;
-using Doorkeep.Engine.Input;
-using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Characters;
-using Doorkeep.Game.Characters.Area;
-using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Clothes;
-using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Meta.Pickers;
-using Doorkeep.Game.Tests.Foundation;
-using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.Tools.Clothes;
-using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Tests.Tools;
 

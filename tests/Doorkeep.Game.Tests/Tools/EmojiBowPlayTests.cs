@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Meta.Pickers;
-using Doorkeep.Game.Characters.Look;
 using Doorkeep.Engine.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Bow;

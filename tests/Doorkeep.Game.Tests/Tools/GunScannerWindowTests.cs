@@ -1,20 +1,9 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Hosting;
-using Doorkeep.Engine.Input;
-using Doorkeep.Engine.Rendering;
-using Doorkeep.Game.Characters;
-using Doorkeep.Game.Characters.Area;
-using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Randomness;
-using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tests.Support;
-using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Scanner;
 
 namespace Doorkeep.Game.Tests.Tools;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Body;

@@ -21,7 +21,7 @@ namespace Doorkeep.Game.Tests.Tools;
 /// <summary>
 /// The tools in the real window (540×960): a scripted finger drives the pointer, steps run on set frames and the
 /// screen is written to PNGs on set frames. <see cref="Build"/> puts the real customer at the door before a camera,
-/// with the tool manager holding the given tools and the bare hand active. Skips the test where no window can be
+/// with the tool manager holding the given tools, the bare hand (or a named tool) in hand. Skips the test where no window can be
 /// opened; Dispose closes the window and removes its data folder.
 /// </summary>
 internal sealed class ToolWindow : IDisposable
@@ -70,7 +70,8 @@ internal sealed class ToolWindow : IDisposable
     /// <param name="street">A pavement and a wall behind the customer.</param>
     /// <param name="hiddenItems">The hidden items' templates, for a customer that carries one.</param>
     /// <param name="config">A configuration manager with the real items and game settings (the tools' pickers read it).</param>
-    /// <param name="cameraAt">Where the camera stands; it looks at <paramref name="lookAt"/>.</param>
+    /// <param name="cameraAt">Where the camera stands (before the customer, a little above the chest, when not given).</param>
+    /// <param name="lookAt">Where the camera looks (the customer's hips when not given).</param>
     /// <param name="holding">The tool in hand from the start; the bare hand when none is named.</param>
     public void Build(LevelCustomerDataConfig look, IReadOnlyList<string> tools, bool street = false, bool hiddenItems = false, bool config = false,
         Vector3? cameraAt = null, Vector3? lookAt = null, string? holding = null)

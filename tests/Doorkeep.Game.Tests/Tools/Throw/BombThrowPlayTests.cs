@@ -1,5 +1,4 @@
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Tools.Throw;

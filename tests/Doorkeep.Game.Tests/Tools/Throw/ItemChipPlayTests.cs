@@ -4,7 +4,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tools.Throw;
 
