@@ -57,10 +57,9 @@ public sealed class ClothesAttachPlayTests
     /// <summary>Sounds asked of the audio layer while <paramref name="act"/> runs.</summary>
     static long SoundsDuring(ToolDoor d, Action act)
     {
-        Assert.True(d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio));
-        long before = audio.EffectsRequested;
+        long before = d.SoundsRequested;
         act();
-        return audio.EffectsRequested - before;
+        return d.SoundsRequested - before;
     }
 
     [Theory]

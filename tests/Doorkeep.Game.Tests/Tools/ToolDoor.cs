@@ -1,4 +1,5 @@
 using System.Numerics;
+using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Body;
@@ -52,6 +53,16 @@ internal sealed class ToolDoor : IDisposable
     public float Meter => Flow!.CurrentProgress!.CurrentPoint;
     public float Health => Customer.Health!.CurrentHealth;
     public IRagdollRig Rig => Customer.RagdollAnimator!;
+
+    /// <summary>Sounds asked of the audio layer since the game began.</summary>
+    public long SoundsRequested
+    {
+        get
+        {
+            Assert.True(Game.Host.Context.TryGetSystem<AudioSystem>(out var audio));
+            return audio.EffectsRequested;
+        }
+    }
 
     /// <summary>The tool last picked through <see cref="Pick"/> (or the constructor).</summary>
     public InteractControllerBase Tool => _tool ?? throw new InvalidOperationException("no tool was picked from the bar");

@@ -33,9 +33,6 @@ public sealed class WearablePlayTests
         return frames * Step;
     }
 
-    static long Sounds(ToolDoor d) =>
-        d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;
-
     static (Vector3 Door, Quaternion Facing) StandingPoint()
     {
         var point = AreaController.Current!.InteractPoint!;
@@ -62,11 +59,11 @@ public sealed class WearablePlayTests
         var first = CurrentItem(tool);
         Assert.NotNull(first);
         var (door, _) = StandingPoint();
-        long sounds = Sounds(d);
+        long sounds = d.SoundsRequested;
 
         DragTo(d, d.OnPart(part));
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
-        Assert.True(Sounds(d) > sounds, "the delivery is heard at the drop");
+        Assert.True(d.SoundsRequested > sounds, "the delivery is heard at the drop");
         Assert.True(tool.Config.DiscreteInteractPointIncrease > 0);
         Assert.True(first!.Delivered);
         Assert.Same(d.Customer, first.Customer);
