@@ -41,7 +41,7 @@ sealed class ChallengePlayer : IDisposable
     public GameManager Gm => GameManager.Instance!;
     public ClubData Club => Gm.Data.Club;
     public GameplayManager Flow => GameplayManager.Instance!;
-    public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+    public LocalMediationSdk Ads => GameBoot.Ads;
     public static BaseChallenge? Current => ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
     public bool DecisionShown => PopupChallengeDecision.Instance is not null && Game.FindButton("Refuse") is not null;
 
@@ -131,13 +131,7 @@ sealed class ChallengePlayer : IDisposable
         return false;
     }
 
-    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
-    public void WatchTheAd()
-    {
-        Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
-        Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
-        Game.RunFrames(10);
-    }
+    public void WatchTheAd() => Game.WatchTheAd();
 
     public void Dispose() => Game.Dispose();
 }

@@ -31,7 +31,7 @@ public class RewardsPlayTests
         }
 
         public GameManager Gm => GameManager.Instance!;
-        public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+        public LocalMediationSdk Ads => GameBoot.Ads;
 
         /// <summary>Plays on until <paramref name="stop"/> holds (looked at between two actions).</summary>
         public void PlayUntil(Func<bool> stop, float seconds, string what)
@@ -91,13 +91,7 @@ public class RewardsPlayTests
             return false;
         }
 
-        /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
-        public void WatchTheAd()
-        {
-            Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
-            Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
-            Game.RunFrames(10);
-        }
+        public void WatchTheAd() => Game.WatchTheAd();
 
         public List<string> Events(string name)
         {

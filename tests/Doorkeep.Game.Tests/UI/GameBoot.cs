@@ -3,6 +3,7 @@ using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.UI.Loading;
@@ -86,6 +87,17 @@ sealed class GameBoot : IDisposable
         for (var at = t; at is not null; at = at.Parent)
             if (ReferenceEquals(at, ancestor)) return true;
         return false;
+    }
+
+    /// <summary>The fast stand-in of the ad network the booted game talks to.</summary>
+    public static LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+
+    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
+    public void WatchTheAd()
+    {
+        RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
+        RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
+        RunFrames(10);
     }
 
     public void TapAt(Vector2 point)
