@@ -8,8 +8,6 @@ using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
-using Doorkeep.Game.UI.Hud;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Gameplay;
 

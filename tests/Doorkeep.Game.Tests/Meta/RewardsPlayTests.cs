@@ -7,7 +7,6 @@ using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
-using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Meta;

@@ -1,5 +1,3 @@
-using Doorkeep.Engine.Core;
-using Doorkeep.Engine.UI;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;

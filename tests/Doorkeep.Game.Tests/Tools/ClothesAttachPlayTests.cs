@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Doorkeep.Engine.Animation;
-using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Clothes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Game.Tests.Tools;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tests.Support;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
