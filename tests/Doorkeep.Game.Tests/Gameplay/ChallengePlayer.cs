@@ -8,8 +8,6 @@ using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
-using Doorkeep.Game.UI.Hud;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Gameplay;
 
@@ -41,7 +39,7 @@ sealed class ChallengePlayer : IDisposable
     public GameManager Gm => GameManager.Instance!;
     public ClubData Club => Gm.Data.Club;
     public GameplayManager Flow => GameplayManager.Instance!;
-    public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+    public LocalMediationSdk Ads => GameBoot.Ads;
     public static BaseChallenge? Current => ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
     public bool DecisionShown => PopupChallengeDecision.Instance is not null && Game.FindButton("Refuse") is not null;
 
@@ -57,33 +55,10 @@ sealed class ChallengePlayer : IDisposable
     }
 
     /// <summary>Plays on until <paramref name="stop"/> holds (looked at between two actions).</summary>
-    public void PlayUntil(Func<bool> stop, float seconds, string what)
-    {
-        double end = Game.Host.Context.Time.UnscaledElapsed + seconds;
-        while (!stop())
-        {
-            Assert.True(Game.Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}");
-            if (!Act()) Game.RunFrames(5);
-        }
-    }
+    public void PlayUntil(Func<bool> stop, float seconds, string what) => Game.PlayUntil(Act, stop, seconds, what);
 
     /// <summary>Fills the meter of whoever is served (a customer or an accepted challenge character) and presses Done.</summary>
-    public bool ServeToDone()
-    {
-        var screen = PlayScreen.Instance;
-        if (screen is null || Flow.CustomerCheckingStep != CustomerCheckingStep.Tooling || !screen.ToolsPanel!.Shown
-            || !screen.ToolPanelAnim!.AnimShown) return false;
-        if (!screen.CheckShowingDone())
-        {
-            Flow.TryAddInteractPoint(Flow.CurrentProgress!.MaxPoint);
-            Game.RunSeconds(0.8f);
-            return true;
-        }
-        if (Game.FindButton("DoneButton") is null) return false;
-        Game.Tap("DoneButton");
-        Game.RunFrames(10);
-        return true;
-    }
+    public bool ServeToDone() => Game.ServeToDone();
 
     bool Act()
     {
@@ -98,46 +73,18 @@ sealed class ChallengePlayer : IDisposable
         }
         // A challenge on: only its character, once accepted, is served.
         if (Current is not null) return ServeToDone();
-        if (PopupSingleReward.Instance is { CurrentReward: { } reward } && Game.FindButton(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue") is not null)
-        {
-            Game.Tap(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue");
-            Game.RunFrames(20);
-            return true;
-        }
+        if (Game.TakeOrSkipReward()) return true;
         if (PopupLucky.Instance is not null && Game.FindButton("Refuse") is not null)
         {
             Game.Tap("Refuse");
             Game.RunFrames(20);
             return true;
         }
-        if (MainScreen.Instance is not null && Game.FindButton("Start") is { } start)
-        {
-            var hit = Engine.UI.UISystem.Current.FindHitTarget(start.RectTransform.ScreenCenter);
-            if (hit is null || !hit.Transform.IsChildOf(start.Transform) && hit.Transform != start.Transform) return false;
-            Game.Tap("Start");
-            Game.RunFrames(20);
-            return true;
-        }
-        if (GameplayManager.Instance is null || PlayScreen.Instance is not { } screen) return false;
-        if (ServeToDone()) return true;
-        if (Flow.CustomerCheckingStep == CustomerCheckingStep.Confirm && screen.CurrentMainPanel is UIConfirmPanel
-            && Game.FindButton("Second") is not null)
-        {
-            Game.RunSeconds(0.5f);
-            Game.Tap("Second");
-            Game.RunFrames(10);
-            return true;
-        }
-        return false;
+        if (Game.TapStart() is { } tapped) return tapped;
+        return Game.ServeOrConfirm();
     }
 
-    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
-    public void WatchTheAd()
-    {
-        Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
-        Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
-        Game.RunFrames(10);
-    }
+    public void WatchTheAd() => Game.WatchTheAd();
 
     public void Dispose() => Game.Dispose();
 }

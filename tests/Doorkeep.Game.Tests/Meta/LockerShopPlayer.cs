@@ -28,7 +28,7 @@ sealed class LockerShopPlayer : IDisposable
 
     public GameManager Gm => GameManager.Instance!;
     public int Money => Gm.Data.User.Money;
-    public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+    public LocalMediationSdk Ads => GameBoot.Ads;
 
     public void OpenLocker()
     {
@@ -90,13 +90,7 @@ sealed class LockerShopPlayer : IDisposable
         Game.RunFrames(10);
     }
 
-    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
-    public void WatchTheAd()
-    {
-        Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
-        Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
-        Game.RunFrames(10);
-    }
+    public void WatchTheAd() => Game.WatchTheAd();
 
     /// <summary>The messages of the toasts on screen.</summary>
     public List<string> Toasts()

@@ -29,10 +29,10 @@ public class PeripheryPopupScreenshotTests
         var config = MetaConfigs.Game() with { ExtraFeatureConfig = Content.Value.Game.ExtraFeatureConfig };
         string png = MetaWindow.Shoot(popup, config, _ => Open(popup), frames: popup == "leaderboard" ? 200 : 60);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
         // Each shows what a player presses: a green claim or continue button, or the chest room's wooden chests.
-        Assert.True(Count(image, buttonColour, 0.0, 0.0, 1.0, 1.0) > 1500, $"no buttons of colour {buttonColour:X6}");
+        Assert.True(image.CountNear(buttonColour, 0.0, 0.0, 1.0, 1.0) > 1500, $"no buttons of colour {buttonColour:X6}");
     }
 
     static void Open(string popup)
@@ -63,23 +63,5 @@ public class PeripheryPopupScreenshotTests
                 PopupLeaderboard.Show(400);
                 break;
         }
-    }
-
-    static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
-    {
-        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
-        for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-            for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-            {
-                var p = image[x, y];
-                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
-            }
-        return n;
-    }
-
-    static void Keep(string png)
-    {
-        string? dir = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) File.Copy(png, Path.Combine(dir, Path.GetFileName(png)), overwrite: true);
     }
 }

@@ -7,7 +7,6 @@ using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
-using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Meta;
@@ -31,73 +30,21 @@ public class RewardsPlayTests
         }
 
         public GameManager Gm => GameManager.Instance!;
-        public LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+        public LocalMediationSdk Ads => GameBoot.Ads;
 
         /// <summary>Plays on until <paramref name="stop"/> holds (looked at between two actions).</summary>
-        public void PlayUntil(Func<bool> stop, float seconds, string what)
-        {
-            double end = Game.Host.Context.Time.UnscaledElapsed + seconds;
-            while (!stop())
-            {
-                Assert.True(Game.Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}");
-                if (!Act()) Game.RunFrames(5);
-            }
-        }
+        public void PlayUntil(Func<bool> stop, float seconds, string what) => Game.PlayUntil(Act, stop, seconds, what);
 
         bool Act()
         {
             if (Ads.IsShowingFullscreen) return false;
-            if (PopupSingleReward.Instance is { CurrentReward: { } reward } && Game.FindButton(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue") is not null)
-            {
-                Game.Tap(reward.AdsLocked ? "ButtonSkip" : "ButtonContinue");
-                Game.RunFrames(20);
-                return true;
-            }
+            if (Game.TakeOrSkipReward()) return true;
             if (PopupSpecialOffer.Instance is not null) return false;
-            if (MainScreen.Instance is not null && Game.FindButton("Start") is not null)
-            {
-                var start = Game.FindButton("Start")!;
-                var hit = Doorkeep.Engine.UI.UISystem.Current.FindHitTarget(start.RectTransform.ScreenCenter);
-                // A tutorial's overlay may still be coming or going over the home screen.
-                if (hit is null || !hit.Transform.IsChildOf(start.Transform) && hit.Transform != start.Transform) return false;
-                Game.Tap("Start");
-                Game.RunFrames(20);
-                return true;
-            }
-            var flow = GameplayManager.Instance;
-            var screen = PlayScreen.Instance;
-            if (flow is null || screen is null) return false;
-            if (flow.CustomerCheckingStep == CustomerCheckingStep.Tooling && screen.ToolsPanel!.Shown && screen.ToolPanelAnim!.AnimShown)
-            {
-                if (!screen.CheckShowingDone())
-                {
-                    flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
-                    Game.RunSeconds(0.8f);
-                    return true;
-                }
-                if (Game.FindButton("DoneButton") is null) return false;
-                Game.Tap("DoneButton");
-                Game.RunFrames(10);
-                return true;
-            }
-            if (flow.CustomerCheckingStep == CustomerCheckingStep.Confirm && screen.CurrentMainPanel is UIConfirmPanel
-                && Game.FindButton("Second") is not null)
-            {
-                Game.RunSeconds(0.5f);
-                Game.Tap("Second");
-                Game.RunFrames(10);
-                return true;
-            }
-            return false;
+            if (Game.TapStart() is { } tapped) return tapped;
+            return Game.ServeOrConfirm();
         }
 
-        /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
-        public void WatchTheAd()
-        {
-            Game.RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
-            Game.RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
-            Game.RunFrames(10);
-        }
+        public void WatchTheAd() => Game.WatchTheAd();
 
         public List<string> Events(string name)
         {

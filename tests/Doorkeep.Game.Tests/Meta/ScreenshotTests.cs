@@ -1,5 +1,3 @@
-using Doorkeep.Engine.Core;
-using Doorkeep.Engine.UI;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
@@ -23,12 +21,12 @@ public class ScreenshotTests
             PopupLucky.Show([MetaConfigs.ToolPerk(MetaConfigs.Laser, adsLocked: true), MetaConfigs.MoneyPerk(120),
                 MetaConfigs.ToolPerk(MetaConfigs.Stamp)], null), frames: 150);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
         // The gold cabinet and the pink title ribbon in the middle of the screen, the orange money card on the middle reel.
-        Assert.True(Count(image, 0xFFD84D, 0.05, 0.25, 0.95, 0.7) > 2000, "no gold cabinet");
-        Assert.True(Count(image, 0xFF4FB4, 0.1, 0.2, 0.9, 0.3) > 4000, "no pink title ribbon");
-        Assert.True(Count(image, 0xFF9F43, 0.38, 0.35, 0.62, 0.55) > 3000, "no money card on the middle reel");
+        Assert.True(image.CountNear(0xFFD84D, 0.05, 0.25, 0.95, 0.7) > 2000, "no gold cabinet");
+        Assert.True(image.CountNear(0xFF4FB4, 0.1, 0.2, 0.9, 0.3) > 4000, "no pink title ribbon");
+        Assert.True(image.CountNear(0xFF9F43, 0.38, 0.35, 0.62, 0.55) > 3000, "no money card on the middle reel");
     }
 
     [SkippableFact]
@@ -41,7 +39,7 @@ public class ScreenshotTests
             PopupSingleReward.Show([new PopupSingleReward.ToolRewardData { MechanicConfig = MetaConfigs.Laser }], "UnlockItem_Wheel", null);
         }, frames: 150);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         // The reward's window edge, at the machine's height and below the machine, shows the same panel colour: an
         // edge of the machine's frame sticking out would make the first strip differ from the second.
         var beside = image.Mean(0.04, 0.35, 0.06, 0.6);
@@ -63,12 +61,12 @@ public class ScreenshotTests
         ];
         string png = MetaWindow.Shoot("complete-day", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 90);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
         // The green Collect button, the pink Triple button above it and the coin of the salary.
-        Assert.True(Count(image, 0x3EDC5F, 0.25, 0.66, 0.75, 0.78) > 3000, "no green Collect button");
-        Assert.True(Count(image, 0xFF4FB4, 0.15, 0.56, 0.85, 0.67) > 3000, "no pink Triple button");
-        Assert.True(Count(image, 0xFFC93C, 0.35, 0.35, 0.65, 0.5) > 2000, "no coin");
+        Assert.True(image.CountNear(0x3EDC5F, 0.25, 0.66, 0.75, 0.78) > 3000, "no green Collect button");
+        Assert.True(image.CountNear(0xFF4FB4, 0.15, 0.56, 0.85, 0.67) > 3000, "no pink Triple button");
+        Assert.True(image.CountNear(0xFFC93C, 0.35, 0.35, 0.65, 0.5) > 2000, "no coin");
     }
 
     [SkippableFact]
@@ -77,32 +75,12 @@ public class ScreenshotTests
         var premium = new LevelPremiumMechanicRewardConfig { MechanicConfig = MetaConfigs.Flamer, UnlockRequiredPoint = 2 };
         var config = MetaConfigs.Game(levels: [TestConfigs.Day(250, 3, 3)], premium: [premium], popups: Timings);
         List<CustomerResultData> customers = [new() { OptionType = AreaOptionType.Allow }, new() { OptionType = AreaOptionType.Allow }];
-        string? png = MetaWindow.Shoot("complete-day-premium", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 120);
-        if (png is null) return;
+        string png = MetaWindow.Shoot("complete-day-premium", config, _ => PopupCompleteDay.Show(1, customers, null), frames: 120);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         // A day ends without an advertisement too: Continue beside the pink Claim, both whole inside the window.
-        Assert.True(Count(image, 0xFF4FB4, 0.08, 0.66, 0.5, 0.79) > 3000, "no pink Claim button on the left");
-        Assert.True(Count(image, 0x3EDC5F, 0.5, 0.66, 0.92, 0.79) > 3000, "no green Continue button on the right");
-        Assert.True(Count(image, 0x3EDC5F, 0.08, 0.66, 0.5, 0.79) < 500, "Continue runs into Claim");
-    }
-
-    /// <summary>Pixels within a small distance of <paramref name="rgb"/> in a region given in fractions (y down).</summary>
-    static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
-    {
-        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
-        for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-            for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-            {
-                var p = image[x, y];
-                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
-            }
-        return n;
-    }
-
-    static void Keep(string png)
-    {
-        string? dir = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) File.Copy(png, Path.Combine(dir, Path.GetFileName(png)), overwrite: true);
+        Assert.True(image.CountNear(0xFF4FB4, 0.08, 0.66, 0.5, 0.79) > 3000, "no pink Claim button on the left");
+        Assert.True(image.CountNear(0x3EDC5F, 0.5, 0.66, 0.92, 0.79) > 3000, "no green Continue button on the right");
+        Assert.True(image.CountNear(0x3EDC5F, 0.08, 0.66, 0.5, 0.79) < 500, "Continue runs into Claim");
     }
 }

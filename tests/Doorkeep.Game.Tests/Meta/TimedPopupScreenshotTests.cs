@@ -17,12 +17,12 @@ public class TimedPopupScreenshotTests
         var config = MetaConfigs.Game() with { ExtraFeatureConfig = Rewards.Value };
         string png = MetaWindow.Shoot("lucky-wheel", config, _ => PopupLuckyWheel.Show(), frames: 60);
         var image = PngImage.Load(png);
-        Keep(png);
+        ShotsFolder.Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 20, "the screenshot looks blank");
         // The pink and purple wedges fill the wheel in the upper middle; the green spin button sits low.
-        Assert.True(Count(image, 0xFF4FB4, 0.1, 0.15, 0.9, 0.6) > 3000, "no pink wedges");
-        Assert.True(Count(image, 0x8C6BFF, 0.1, 0.15, 0.9, 0.6) > 3000, "no purple wedges");
-        Assert.True(Count(image, 0x3EDC5F, 0.05, 0.7, 0.55, 0.9) > 1500, "no spin button");
+        Assert.True(image.CountNear(0xFF4FB4, 0.1, 0.15, 0.9, 0.6) > 3000, "no pink wedges");
+        Assert.True(image.CountNear(0x8C6BFF, 0.1, 0.15, 0.9, 0.6) > 3000, "no purple wedges");
+        Assert.True(image.CountNear(0x3EDC5F, 0.05, 0.7, 0.55, 0.9) > 1500, "no spin button");
     }
 
     [SkippableFact]
@@ -30,25 +30,7 @@ public class TimedPopupScreenshotTests
     {
         string png = MetaWindow.Shoot("rate", MetaConfigs.Game(), _ => PopupRate.Show(null), frames: 60);
         var image = PngImage.Load(png);
-        Keep(png);
-        Assert.True(Count(image, 0xFFC93C, 0.05, 0.45, 0.95, 0.62) > 2000, "no gold stars");
-    }
-
-    static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
-    {
-        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
-        for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-            for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-            {
-                var p = image[x, y];
-                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
-            }
-        return n;
-    }
-
-    static void Keep(string png)
-    {
-        string? dir = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
-        if (!string.IsNullOrEmpty(dir)) File.Copy(png, Path.Combine(dir, Path.GetFileName(png)), overwrite: true);
+        ShotsFolder.Keep(png);
+        Assert.True(image.CountNear(0xFFC93C, 0.05, 0.45, 0.95, 0.62) > 2000, "no gold stars");
     }
 }

@@ -54,6 +54,22 @@ public sealed class PngImage
         return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
     }
 
+    /// <summary>
+    /// Pixels near <paramref name="rgb"/> (0xRRGGBB; the three channels differ by under 40 in all) in a rectangle
+    /// given in fractions of the image (0..1, y down).
+    /// </summary>
+    public int CountNear(int rgb, double x0, double y0, double x1, double y1)
+    {
+        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
+        for (int y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+            for (int x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+            {
+                var p = this[x, y];
+                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
+            }
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -1,17 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.UI;
-using Doorkeep.Game.Characters.Body;
-using Doorkeep.Game.Characters.Hub;
-using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
-using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Gameplay;
-using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Bees;
-using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Tools;
 
@@ -21,7 +12,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void HiveHeldStill_ReleasesNoBees()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         float before = d.Meter;
 
@@ -40,7 +31,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ShakenHive_NeverHasMoreThanSixBees_AndTheCustomerIsScaredWhileAnyIsOut()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         int most = 0;
         Shake(d, hive, 2f, () => most = Math.Max(most, hive.Bees.Count));
@@ -57,7 +48,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void EachBee_StingsEvery1Point7To2Point7Seconds_ForPointsAndASting()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         var stings = new Dictionary<Bee, List<float>>();
         var idles = new Dictionary<Bee, List<float>>();
@@ -114,7 +105,7 @@ public sealed class BeeHivePlayTests
     }
 
     /// <summary>Holds the hive over the chest and swings it 320 pixels side to side every tenth of a second.</summary>
-    static void Shake(PickedToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
+    static void Shake(ToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
     {
         var at = d.Chest();
         d.Game.Host.Pointer.PressAt(at);
@@ -138,7 +129,7 @@ public sealed class BeeHivePlayTests
     [Fact]
     public void ABeeBurntOnce_KeepsFlying_TheSecondBurnDropsIt_AndADeadBeeIgnoresBurns()
     {
-        using var d = new PickedToolDoor("beehive");
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
         var hive = (BeeAttack)d.Tool;
         Shake(d, hive, 0.25f);
         var bee = hive.Bees[0];

@@ -30,6 +30,16 @@ public sealed class CharacterInteractManagerTests
         return manager;
     }
 
+    /// <summary>A customer at (0, 0, 5), assigned to a manager that holds <paramref name="tools"/>.</summary>
+    static (TestCustomer Customer, CharacterInteractManager Manager) Served(params LevelToolConfig[] tools)
+    {
+        var customer = new TestCustomer(new Vector3(0, 0, 5));
+        var manager = Manager();
+        manager.PrepareTools([.. tools]);
+        manager.AssignCharacter(customer.Hub);
+        return (customer, manager);
+    }
+
     [Fact]
     public void PrepareTools_EmptyList_BareHandStartsWhenToolingBegins()
     {
@@ -124,10 +134,7 @@ public sealed class CharacterInteractManagerTests
     public void TryChangeInteractController_ToolNotPrepared_FalseAndNothingChanges()
     {
         using var s = new ToolTestScene();
-        var customer = new TestCustomer(new Vector3(0, 0, 5));
-        var manager = Manager();
-        manager.PrepareTools([]);
-        manager.AssignCharacter(customer.Hub);
+        var (customer, manager) = Served();
         manager.ChangeToDefaultInteractController();
         var hand = manager.CurrentInteractController;
 
@@ -143,11 +150,8 @@ public sealed class CharacterInteractManagerTests
     public void SwitchingTools_CustomerLyingOnTheGround_StandsUpAtOnce()
     {
         using var s = new ToolTestScene();
-        var customer = new TestCustomer(new Vector3(0, 0, 5));
-        var manager = Manager();
         var spray = Tool("spray");
-        manager.PrepareTools([Entry(spray)]);
-        manager.AssignCharacter(customer.Hub);
+        var (customer, manager) = Served(Entry(spray));
         manager.ChangeToDefaultInteractController();
         s.RunFrames(1);
         customer.Health.Dead();
@@ -165,11 +169,8 @@ public sealed class CharacterInteractManagerTests
     public void ContinuousTool_FivePerSecondInFramesOf20ms_ReportsTenthsAndStopsTheSameFrame()
     {
         using var s = new ToolTestScene(frameStep: 0.02f);
-        var customer = new TestCustomer(new Vector3(0, 0, 5));
-        var manager = Manager();
         var vacuum = Tool("vacuum", continuous: 5);
-        manager.PrepareTools([Entry(vacuum)]);
-        manager.AssignCharacter(customer.Hub);
+        var (customer, manager) = Served(Entry(vacuum));
         manager.TryChangeInteractController(vacuum);
         var controller = manager.CurrentInteractController!;
         var points = new List<float>();
@@ -226,10 +227,7 @@ public sealed class CharacterInteractManagerTests
     public void TryStartInteract_CustomerDestroyed_StartsNothing()
     {
         using var s = new ToolTestScene();
-        var customer = new TestCustomer(new Vector3(0, 0, 5));
-        var manager = Manager();
-        manager.PrepareTools([]);
-        manager.AssignCharacter(customer.Hub);
+        var (customer, manager) = Served();
         EngineObject.Destroy(customer.Hub.GameObject);
         s.RunFrames(1);
 
@@ -243,11 +241,8 @@ public sealed class CharacterInteractManagerTests
     public void ClearAllMechanics_DuringATool_DropsControllersWithoutEndingAndDestroysProps()
     {
         using var s = new ToolTestScene();
-        var customer = new TestCustomer(new Vector3(0, 0, 5));
-        var manager = Manager();
         var spray = Tool("spray");
-        manager.PrepareTools([Entry(spray)]);
-        manager.AssignCharacter(customer.Hub);
+        var (customer, manager) = Served(Entry(spray));
         manager.TryChangeInteractController(spray);
         var controller = (BasicInteractController)manager.CurrentInteractController!;
         int ends = 0;

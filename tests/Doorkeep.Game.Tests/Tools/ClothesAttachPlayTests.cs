@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Doorkeep.Engine.Animation;
-using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Clothes;
@@ -18,12 +17,12 @@ public sealed class ClothesAttachPlayTests
 {
     static Vector2 CentreOf(Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenCenter;
 
-    static ClothesAttachInteractController Tool(PickedToolDoor d) => (ClothesAttachInteractController)d.Tool;
+    static ClothesAttachInteractController Tool(ToolDoor d) => (ClothesAttachInteractController)d.Tool;
 
-    static ClothesAttach Attach(PickedToolDoor d) => Tool(d).ClothesAttach!;
+    static ClothesAttach Attach(ToolDoor d) => Tool(d).ClothesAttach!;
 
     /// <summary>Opens the panel of <paramref name="type"/> with its chip and gives the first unlocked garment there that the customer does not wear.</summary>
-    static ClothesAttachItemUI OpenAndFind(PickedToolDoor d, ClothesType type)
+    static ClothesAttachItemUI OpenAndFind(ToolDoor d, ClothesType type)
     {
         var tool = Tool(d);
         int panel = type switch { ClothesType.Top => 0, ClothesType.Bottom => 1, _ => 2 };
@@ -33,7 +32,7 @@ public sealed class ClothesAttachPlayTests
         return tool.Items.First(i => i.DataId!.Type == type && !i.IsLocked && !Worn(d, i.DataId));
     }
 
-    static bool Worn(PickedToolDoor d, ClothesDataId id)
+    static bool Worn(ToolDoor d, ClothesDataId id)
     {
         var skin = d.Customer.Skin!;
         return id.Type switch
@@ -52,28 +51,14 @@ public sealed class ClothesAttachPlayTests
     };
 
     /// <summary>Presses on the button, glides off it onto <paramref name="to"/> a few pixels a frame and lets go there.</summary>
-    static void Drag(PickedToolDoor d, Vector2 from, Vector2 to)
-    {
-        d.Game.Host.Pointer.PressAt(from);
-        d.Game.RunFrames(2);
-        const int steps = 20;
-        for (int i = 1; i <= steps; i++)
-        {
-            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-            d.Game.RunFrames(1);
-        }
-        d.Game.RunFrames(2);
-        d.Game.Host.Pointer.Release();
-        d.Game.RunFrames(2);
-    }
+    static void Drag(ToolDoor d, Vector2 from, Vector2 to) => d.Drag(from, to, steps: 20, holdFrames: 2, framesAfterRelease: 2);
 
     /// <summary>Sounds asked of the audio layer while <paramref name="act"/> runs.</summary>
-    static long SoundsDuring(PickedToolDoor d, Action act)
+    static long SoundsDuring(ToolDoor d, Action act)
     {
-        Assert.True(d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio));
-        long before = audio.EffectsRequested;
+        long before = d.SoundsRequested;
         act();
-        return audio.EffectsRequested - before;
+        return d.SoundsRequested - before;
     }
 
     [Theory]
@@ -85,7 +70,7 @@ public sealed class ClothesAttachPlayTests
     [InlineData("drag", ClothesType.Glass)]
     public void AGarmentTappedThenTheBodyTapped_OrDraggedOntoTheBody_GoesOnForOnePoint_WithItsPaintCleared_WhileTheRestKeepsItsPaint(string gesture, ClothesType type)
     {
-        using var d = new PickedToolDoor("dressup");
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
         var body = d.Customer.ClothesController!.Body!;
         // The garment's own part, and a part it does not cover, both painted first.
         var covered = type switch { ClothesType.Top => HumanBone.Chest, ClothesType.Bottom => HumanBone.Pelvis, _ => (HumanBone?)null };
@@ -104,7 +89,7 @@ public sealed class ClothesAttachPlayTests
         int otherPixels = body.Part(other)!.CountPixels(paint);
         Assert.True(otherPixels > 0);
         float before = d.Meter;
-        var target = d.On(PartOf(type));
+        var target = d.OnPart(PartOf(type));
 
         long sounds;
         if (gesture == "tap")
@@ -131,7 +116,7 @@ public sealed class ClothesAttachPlayTests
     [Fact]
     public void TheSameButtonTwice_PopsOnce_AnotherButtonPopsAgain()
     {
-        using var d = new PickedToolDoor("dressup");
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
         var first = OpenAndFind(d, ClothesType.Top);
         var other = Tool(d).Items.First(i => i.DataId!.Type == ClothesType.Top && !i.IsLocked && i != first);
 
@@ -149,7 +134,7 @@ public sealed class ClothesAttachPlayTests
     [Fact]
     public void OffTheBody_NothingGoesOnAndNothingScores_ATappedGarmentKeepsWaiting_ADraggedOneIsGone()
     {
-        using var d = new PickedToolDoor("dressup");
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
         var skin = d.Customer.Skin!;
         var (top, bottom, glass) = (skin.CurrentTopId, skin.CurrentBottomId, skin.CurrentGlassId);
         float before = d.Meter;
@@ -180,7 +165,7 @@ public sealed class ClothesAttachPlayTests
     [Fact]
     public void ALockedGarment_AsksForTheAd_ThenIsOwnedSavedAndTakenUp_ADeclinedAdLeavesItLocked()
     {
-        using var d = new PickedToolDoor("dressup");
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
         var ads = new FakeAds();
         MetaServices.Current.Ads = ads;
         var tool = Tool(d);
@@ -220,7 +205,7 @@ public sealed class ClothesAttachPlayTests
     [Fact]
     public void LeavingTheTool_TakesTheWaitingGarmentAway_AndTheVacuumTakesOffWhatWasPutOn()
     {
-        using var d = new PickedToolDoor("dressup");
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
         var item = OpenAndFind(d, ClothesType.Top);
         d.Click(CentreOf(item));
         d.Click(d.Chest());

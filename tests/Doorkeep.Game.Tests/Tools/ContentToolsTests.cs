@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Content;
 using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Tests.Foundation;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Fire;
@@ -28,6 +29,9 @@ public sealed class ContentToolsTests
     public void EveryConfiguredTool_PickedAndTapped_StartsOnTheCustomerAndScores()
     {
         using var s = new ToolTestScene();
+        // The bomb leaves from one of its throw points at random, and from a side point it passes beside the
+        // stand-in's one ball: the random stream is this test's own, not whatever an earlier test on the thread left.
+        GameRandom.Seed(5);
         var customer = new TestCustomer(new Vector3(0, 0, 5));
         var manager = new GameObject("CharacterInteractManager").AddComponent<CharacterInteractManager>();
         var tools = AllTools.Value;

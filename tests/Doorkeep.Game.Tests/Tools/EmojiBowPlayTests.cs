@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Meta.Pickers;
-using Doorkeep.Game.Characters.Look;
 using Doorkeep.Engine.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Tools.Bow;
@@ -12,7 +11,7 @@ namespace Doorkeep.Game.Tests.Tools;
 /// <summary>The emoji bow on the first customer of a fresh game: clicks aim and draw, the draw clip lets the arrow go.</summary>
 public sealed class EmojiBowPlayTests
 {
-    static EmojiBow BowOf(PickedToolDoor d) => d.Tool.GameObject.GetComponentInChildren<EmojiBow>()!;
+    static EmojiBow BowOf(ToolDoor d) => d.Tool.GameObject.GetComponentInChildren<EmojiBow>()!;
 
     static EmojiArrow? Flying() => EngineObjectsOfType<EmojiArrow>().FirstOrDefault(a => a.IsFlying);
 
@@ -22,7 +21,7 @@ public sealed class EmojiBowPlayTests
     static Vector2 CentreOf(GameObject go) => go.GetComponent<RectTransform>()!.ScreenCenter;
 
     /// <summary>Opens the picker with its round button and presses the emoji's face.</summary>
-    static void Choose(PickedToolDoor d, EmojiPicker picker, Emoji emoji)
+    static void Choose(ToolDoor d, EmojiPicker picker, Emoji emoji)
     {
         d.Click(CentreOf(picker.Transform.Find("Picker")!.Find("Current")!.GameObject));
         d.Game.RunSeconds(0.3f);
@@ -35,7 +34,7 @@ public sealed class EmojiBowPlayTests
     [Fact]
     public void EachEmojiChosenOnThePicker_ThenAClickOnTheChest_SticksInTheBody_WithItsClipFaceAndSound()
     {
-        using var d = new PickedToolDoor("emojibow");
+        using var d = new ToolDoor("emojibow", framesAfterClick: 1);
         float points = d.Tool.Config!.DiscreteInteractPointIncrease;
         var adapter = d.Customer.EmojiAdapter!;
         var picker = d.Tool.GameObject.GetComponentInChildren<EmojiPicker>()!;
@@ -81,12 +80,12 @@ public sealed class EmojiBowPlayTests
     [Fact]
     public void TheArrowLeavesWithTheDrawClipsAllowShoot_NeverWithinAQuarterSecondOfTheDraw()
     {
-        using var d = new PickedToolDoor("emojibow");
+        using var d = new ToolDoor("emojibow", framesAfterClick: 1);
         var bow = BowOf(d);
 
         // An early "AllowShoot" through the bow's own clip events still waits out the delay.
         d.Game.Host.Pointer.PressAt(d.Chest());
-        d.Game.RunFrames(PickedToolDoor.ClickFrames);
+        d.Game.RunFrames(ToolDoor.ClickFrames);
         d.Game.Host.Pointer.Release();
         d.Game.RunFrames(1);
         Assert.True(bow.IsDrawn);
@@ -111,7 +110,7 @@ public sealed class EmojiBowPlayTests
     [Fact]
     public void AnArrowIntoTheStreet_SticksWithoutAReaction_AndScoresNothing()
     {
-        using var d = new PickedToolDoor("emojibow");
+        using var d = new ToolDoor("emojibow", framesAfterClick: 1);
         float before = d.Meter;
 
         d.Click(d.EmptyAir());
@@ -126,7 +125,7 @@ public sealed class EmojiBowPlayTests
     [Fact]
     public void SwitchingToolsInMidDraw_LeavesTheBowAtRest_AndItShootsAgain()
     {
-        using var d = new PickedToolDoor("emojibow");
+        using var d = new ToolDoor("emojibow", framesAfterClick: 1);
         var bow = BowOf(d);
         d.Click(d.Chest());
         Assert.True(bow.IsDrawn);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Doorkeep.Game.Tools.Input;
 
 namespace Doorkeep.Game.Tests.Tools;
@@ -20,10 +19,7 @@ public sealed class GestureControlTests
         tap.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
-        s.Pointer.PressAt(s.Centre);
-        s.RunFrames(heldFrames);
-        s.Pointer.Release();
-        s.RunFrames(2);
+        s.Tap(s.Centre, heldFrames);
 
         Assert.Equal(expected, string.Join(' ', log));
     }
@@ -65,10 +61,7 @@ public sealed class GestureControlTests
         hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
-        s.Pointer.PressAt(s.Centre);
-        s.RunFrames(3);
-        s.Pointer.Release();
-        s.RunFrames(2);
+        s.Tap(s.Centre, 3);
 
         Assert.Equal("released", string.Join(' ', log));
     }
@@ -137,10 +130,7 @@ public sealed class GestureControlTests
         hold.OnReleased.Add(_ => log.Add("released"));
         s.RunFrames(1);
 
-        s.Pointer.PressAt(s.Centre);
-        s.RunFrames(3);
-        s.Pointer.Release();
-        s.RunFrames(2);
+        s.Tap(s.Centre, 3);
 
         Assert.Equal("touched started holding holding ended released", string.Join(' ', log));
     }

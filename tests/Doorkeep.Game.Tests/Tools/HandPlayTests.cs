@@ -1,16 +1,8 @@
 using System.Numerics;
 using Doorkeep.Engine.Animation;
-using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.UI;
-using Doorkeep.Game.Characters.Body;
-using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Gameplay;
-using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Hand;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Tools;
 

@@ -44,10 +44,7 @@ public sealed class PointerOverUiTests
         drag.OnTouched.Add(_ => started.Add("drag"));
         s.RunFrames(1);
 
-        s.Pointer.PressAt(s.Centre);
-        s.RunFrames(2);
-        s.Pointer.Release();
-        s.RunFrames(2);
+        s.Tap(s.Centre, 2);
 
         Assert.Equal(1, clicks);   // the button really was under the pointer
         Assert.Equal(["drag", "hold", "tap"], started.Order().ToArray());

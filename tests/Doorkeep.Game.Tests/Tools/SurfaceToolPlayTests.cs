@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Tools.Fire;
 using Doorkeep.Game.Tools.Paint;
 

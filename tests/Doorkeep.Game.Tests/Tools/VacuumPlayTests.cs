@@ -10,7 +10,7 @@ public sealed class VacuumPlayTests
     [Fact]
     public void HeldOnTheChest_TheTopComesOffFourTenthsOfASecondLater_ForOnePoint()
     {
-        using var d = new PickedToolDoor("vacuum");
+        using var d = new ToolDoor("vacuum", framesAfterClick: 1);
         var skin = d.Customer.Skin!;
         skin.SetTop(CharacterTopId.MaleTop1);
         var detach = d.Tool.GameObject.GetComponentInChildren<ClothesDetach>()!;
@@ -34,13 +34,13 @@ public sealed class VacuumPlayTests
     [Fact]
     public void NothingWorn_OrLetGoTooSoon_OrOffTheBody_TakesNothingAndScoresNothing()
     {
-        using var d = new PickedToolDoor("vacuum");
+        using var d = new ToolDoor("vacuum", framesAfterClick: 1);
         var skin = d.Customer.Skin!;
         skin.SetGlass(CharacterGlassId.None);
         skin.SetTop(CharacterTopId.MaleTop1);
         float before = d.Meter;
 
-        d.Game.Host.Pointer.PressAt(d.On(BodyPart.Head));
+        d.Game.Host.Pointer.PressAt(d.OnPart(BodyPart.Head));
         d.Game.RunSeconds(1f);
         d.Game.Host.Pointer.Release();
         d.Game.RunFrames(2);
@@ -64,7 +64,7 @@ public sealed class VacuumPlayTests
     [Fact]
     public void MovingToAnotherZone_StartsTheWaitAgain()
     {
-        using var d = new PickedToolDoor("vacuum");
+        using var d = new ToolDoor("vacuum", framesAfterClick: 1);
         var skin = d.Customer.Skin!;
         skin.SetTop(CharacterTopId.MaleTop1);
         skin.SetBottom(CharacterBottomId.MaleBottom1);
@@ -73,7 +73,7 @@ public sealed class VacuumPlayTests
         d.Game.Host.Pointer.PressAt(d.Chest());
         d.Game.RunSeconds(0.25f);
         // A little under the hips' middle: seen from above, the ray to their middle meets the chest first.
-        d.Game.Host.Pointer.MoveTo(d.On(BodyPart.Hip) + new System.Numerics.Vector2(0, HipBelow));
+        d.Game.Host.Pointer.MoveTo(d.OnPart(BodyPart.Hip) + new System.Numerics.Vector2(0, HipBelow));
         d.Game.RunSeconds(0.3f);
         Assert.Equal(CharacterTopId.MaleTop1, skin.CurrentTopId);
         Assert.Equal(CharacterBottomId.MaleBottom1, skin.CurrentBottomId);

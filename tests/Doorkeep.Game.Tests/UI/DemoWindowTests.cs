@@ -18,12 +18,11 @@ public class DemoWindowTests
     {
         string png = MetaWindow.Shoot("demo-shop", MetaConfigs.Game(), _ => DemoShopScreen.Show(), frames: 90);
         var image = PngImage.Load(png);
-        string? keep = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep)) File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
+        ShotsFolder.Keep(png);
         Assert.True(image.DistinctColours(step: 5) > 10, "the screenshot looks blank");
         // Six purple item buttons fill the middle; the first tab's pink marker sits under the tabs at the top.
-        Assert.True(Count(image, 0x8C6BFF, 0.05, 0.3, 0.95, 0.75) > 20000, "no item buttons");
-        Assert.True(Count(image, 0xFF4FB4, 0.0, 0.1, 0.5, 0.3) > 300, "no tab marker");
+        Assert.True(image.CountNear(0x8C6BFF, 0.05, 0.3, 0.95, 0.75) > 20000, "no item buttons");
+        Assert.True(image.CountNear(0xFF4FB4, 0.0, 0.1, 0.5, 0.3) > 300, "no tab marker");
     }
 
     [SkippableFact]
@@ -42,24 +41,11 @@ public class DemoWindowTests
             controller.Play("Open");
         }, frames: 90);
         var image = PngImage.Load(png);
-        string? keep = Environment.GetEnvironmentVariable("DOORKEEP_SHOTS");
-        if (!string.IsNullOrEmpty(keep)) File.Copy(png, Path.Combine(keep, Path.GetFileName(png)), overwrite: true);
+        ShotsFolder.Keep(png);
         // The pink box sits a little below the middle; the opened lid has flown up and to the right of it.
-        Assert.True(Count(image, 0xE8457A, 0.2, 0.45, 0.8, 0.7) > 8000, "no box");
-        Assert.True(Count(image, 0xF25C8C, 0.4, 0.15, 1.0, 0.45) > 2000, "no lid above the box");
+        Assert.True(image.CountNear(0xE8457A, 0.2, 0.45, 0.8, 0.7) > 8000, "no box");
+        Assert.True(image.CountNear(0xF25C8C, 0.4, 0.15, 1.0, 0.45) > 2000, "no lid above the box");
         // The glow's star (gold under its pale tint) has grown out of the open box, below the flown lid's bow.
-        Assert.True(Count(image, 0xFFC433, 0.3, 0.27, 0.65, 0.44) > 8000, "no glow over the box");
-    }
-
-    static int Count(PngImage image, int rgb, double x0, double y0, double x1, double y1)
-    {
-        int r = rgb >> 16 & 255, g = rgb >> 8 & 255, b = rgb & 255, n = 0;
-        for (int y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-            for (int x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-            {
-                var p = image[x, y];
-                if (Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 40) n++;
-            }
-        return n;
+        Assert.True(image.CountNear(0xFFC433, 0.3, 0.27, 0.65, 0.44) > 8000, "no glow over the box");
     }
 }

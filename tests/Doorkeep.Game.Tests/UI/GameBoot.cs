@@ -3,9 +3,14 @@ using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Hosting;
 using Doorkeep.Engine.UI;
+using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Meta.Rewards;
+using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.Support;
+using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Loading;
+using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.UI;
 
@@ -86,6 +91,86 @@ sealed class GameBoot : IDisposable
         for (var at = t; at is not null; at = at.Parent)
             if (ReferenceEquals(at, ancestor)) return true;
         return false;
+    }
+
+    /// <summary>The fast stand-in of the ad network the booted game talks to.</summary>
+    public static LocalMediationSdk Ads => (LocalMediationSdk)ServiceRuntime.Current.Mediation;
+
+    /// <summary>Runs while the stand-in ad is up (headless it closes itself after its countdown), then a moment.</summary>
+    public void WatchTheAd()
+    {
+        RunUntil(() => Ads.IsShowingFullscreen, 2f, "the advertisement");
+        RunUntil(() => !Ads.IsShowingFullscreen, 30f, "the end of the advertisement");
+        RunFrames(10);
+    }
+
+    /// <summary>Plays on until <paramref name="stop"/> holds (looked at between two actions); when <paramref name="act"/> finds nothing to do, five frames pass.</summary>
+    public void PlayUntil(Func<bool> act, Func<bool> stop, float seconds, string what)
+    {
+        double end = Host.Context.Time.UnscaledElapsed + seconds;
+        while (!stop())
+        {
+            Assert.True(Host.Context.Time.UnscaledElapsed < end, $"played {seconds} s without reaching {what}");
+            if (!act()) RunFrames(5);
+        }
+    }
+
+    /// <summary>
+    /// Taps Start on the home screen: null when no Start shows, false when something lies over it (a tutorial's
+    /// overlay may still be coming or going), true once tapped.
+    /// </summary>
+    public bool? TapStart()
+    {
+        if (MainScreen.Instance is null || FindButton("Start") is not { } start) return null;
+        var hit = UISystem.Current.FindHitTarget(start.RectTransform.ScreenCenter);
+        if (hit is null || !hit.Transform.IsChildOf(start.Transform) && hit.Transform != start.Transform) return false;
+        Tap("Start");
+        RunFrames(20);
+        return true;
+    }
+
+    /// <summary>Takes a free reward of the reward popup with Continue, skips a locked one; false when none shows.</summary>
+    public bool TakeOrSkipReward()
+    {
+        if (PopupSingleReward.Instance is not { CurrentReward: { } reward }) return false;
+        string button = reward.AdsLocked ? "ButtonSkip" : "ButtonContinue";
+        if (FindButton(button) is null) return false;
+        Tap(button);
+        RunFrames(20);
+        return true;
+    }
+
+    /// <summary>The door's own steps: the customer served, else the confirm panel answered; false when neither is there to do.</summary>
+    public bool ServeOrConfirm() => GameplayManager.Instance is not null && PlayScreen.Instance is not null && (ServeToDone() || ChooseSecond());
+
+    /// <summary>Fills the meter of whoever is served (as the tools would) and presses Done; false when the tool bar is not up.</summary>
+    public bool ServeToDone()
+    {
+        var flow = GameplayManager.Instance;
+        var screen = PlayScreen.Instance;
+        if (flow is null || screen is null || flow.CustomerCheckingStep != CustomerCheckingStep.Tooling || !screen.ToolsPanel!.Shown
+            || !screen.ToolPanelAnim!.AnimShown) return false;
+        if (!screen.CheckShowingDone())
+        {
+            flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
+            RunSeconds(0.8f);
+            return true;
+        }
+        if (FindButton("DoneButton") is null) return false;
+        Tap("DoneButton");
+        RunFrames(10);
+        return true;
+    }
+
+    /// <summary>Answers the confirm panel with its second option once its window is in; false when it is not up.</summary>
+    public bool ChooseSecond()
+    {
+        if (GameplayManager.Instance is not { CustomerCheckingStep: CustomerCheckingStep.Confirm } || PlayScreen.Instance is not { CurrentMainPanel: UIConfirmPanel }
+            || FindButton("Second") is null) return false;
+        RunSeconds(0.5f);
+        Tap("Second");
+        RunFrames(10);
+        return true;
     }
 
     public void TapAt(Vector2 point)

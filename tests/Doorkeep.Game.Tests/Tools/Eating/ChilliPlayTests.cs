@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Art;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Characters.Reactions;
-using Doorkeep.Game.Tests.Tools.Throw;
 using Doorkeep.Game.Tools.Eating;
 
 namespace Doorkeep.Game.Tests.Tools.Eating;
@@ -12,38 +11,28 @@ namespace Doorkeep.Game.Tests.Tools.Eating;
 public sealed class ChilliPlayTests
 {
     /// <summary>Presses beside the body (above, clear of the tool bar), drags in steps to <paramref name="to"/> and lets go; <paramref name="whileHeld"/> looks before the release.</summary>
-    static void DragTo(ThrowDoor d, Vector2 to, Action? whileHeld = null)
+    static void DragTo(ToolDoor d, Vector2 to, Action? whileHeld = null)
     {
         var from = new Vector2(to.X + 110f, to.Y + 120f);
         Assert.Null(Doorkeep.Engine.UI.UISystem.Current.FindHitTarget(from));
-        d.Game.Host.Pointer.PressAt(from);
-        d.Game.RunFrames(2);
-        for (int i = 1; i <= 12; i++)
-        {
-            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(from, to, i / 12f));
-            d.Game.RunFrames(1);
-        }
-        d.Game.RunFrames(4);
-        whileHeld?.Invoke();
-        d.Game.Host.Pointer.Release();
-        d.Game.RunFrames(1);
+        d.Drag(from, to, whileHeld: whileHeld);
     }
 
-    static string Action(ThrowDoor d)
+    static string Action(ToolDoor d)
     {
         var animation = d.Customer.Animation!;
         return animation.CurrentState(animation.ActionLayer);
     }
 
     /// <summary>Picks the chilli once the customer's greeting (hello, then wonder) is over, so no other clip takes the action layer.</summary>
-    static ChilliEating PickChilli(ThrowDoor d)
+    static ChilliEating PickChilli(ToolDoor d)
     {
         var tool = (ChilliEating)d.Pick("chilli");
         d.Game.RunUntil(() => Action(d) == "", 8f, "the greeting's end");
         return tool;
     }
 
-    static Color SkinColor(ThrowDoor d) => d.Customer.Body!.Dresser!.Skin.BaseColor;
+    static Color SkinColor(ToolDoor d) => d.Customer.Body!.Dresser!.Skin.BaseColor;
 
     static void AssertColor(Color expected, Color actual, float tolerance, string when)
     {
@@ -56,7 +45,7 @@ public sealed class ChilliPlayTests
     [InlineData(BodyPart.Chest)]
     public void DropOnHeadOrChest_MouthOpens_APointAtTheDrop_TheFaceReddensOver1_5s_FireFromTheClip_ThenTheNextChilli(BodyPart part)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = PickChilli(d);
         var adapter = d.Customer.ChilliEatingAdapter!;
         float before = d.Meter;
@@ -97,7 +86,7 @@ public sealed class ChilliPlayTests
     [Fact]
     public void EatingClipWithoutItsFireEvents_NoFireAndNoNextChilli()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = PickChilli(d);
         var adapter = d.Customer.ChilliEatingAdapter!;
         var router = d.Customer.GetComponent<CharacterAnimationEvent>()!.Router;
@@ -120,7 +109,7 @@ public sealed class ChilliPlayTests
     [Fact]
     public void DropOnTheHipsOrOnEmptyAir_NoPoint_TheMouthCloses_TheChilliStays()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = PickChilli(d);
         float before = d.Meter;
         var chilli = tool.CurrentChilli;

@@ -11,13 +11,13 @@ public sealed class BarrelThrowPlayTests
     static int LiveBarrels() => EngineObject.FindObjectsOfType<ThrowableBarrel>().Count;
     static int LivePieces() => EngineObject.FindObjectsOfType<BrokenPiece>().Count;
 
-    static ThrowBomb PickBarrels(ThrowDoor d) =>
+    static ThrowBomb PickBarrels(ToolDoor d) =>
         (ThrowBomb)d.Pick("bomb", tool => tool with { Throwable = BombThrowToolTemplate.BarrelThrowable });
 
     [Fact]
     public void Click_OnTheChest_TheBarrelTouchesThenBursts_APointPerTouchOneForTheBlast_APainedFaceOnlyAtTheBlast_FourOrFivePieces()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = PickBarrels(d);
         float step = tool.Config!.DiscreteInteractPointIncrease;
         float before = d.Meter, health = d.Health;
@@ -51,7 +51,7 @@ public sealed class BarrelThrowPlayTests
     [Fact]
     public void Click_OnEmptyAir_TheBarrelBurstsAway_PiecesButNoPoints()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         PickBarrels(d);
         float before = d.Meter;
 

@@ -13,7 +13,7 @@ public sealed class BladesPlayTests
     [Fact]
     public void Click_OnTheChest_TheShurikenSticksInAndHurts_OnePoint()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick("blades");
         float before = d.Meter, health = d.Health;
 
@@ -32,7 +32,7 @@ public sealed class BladesPlayTests
     [Fact]
     public void Click_OnEmptyAir_StrikesTheStreet_NoPoint()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("blades");
         float before = d.Meter, health = d.Health;
 
@@ -46,7 +46,7 @@ public sealed class BladesPlayTests
     [Fact]
     public void Click_OnTheToolBar_ThrowsNothing()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("blades");
 
         d.Click(d.ToolButton("blades"));

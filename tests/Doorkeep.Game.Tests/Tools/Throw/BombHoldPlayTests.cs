@@ -8,32 +8,19 @@ namespace Doorkeep.Game.Tests.Tools.Throw;
 /// <summary>The bomb in hand on the first customer: the waiting bomb dragged with the mouse and let go.</summary>
 public sealed class BombHoldPlayTests
 {
-    static string ActionState(ThrowDoor d) => d.Customer.Animation!.CurrentState(d.Customer.Animation.ActionLayer);
+    static string ActionState(ToolDoor d) => d.Customer.Animation!.CurrentState(d.Customer.Animation.ActionLayer);
 
     static int LiveBombs() => EngineObject.FindObjectsOfType<BombInHand>().Count;
 
     /// <summary>Presses on the waiting bomb's place, drags in steps to <paramref name="to"/> and lets go.</summary>
-    static void DragTo(ThrowDoor d, Vector2 to)
-    {
-        var from = new Vector2(to.X + 120f, to.Y - 200f);
-        d.Game.Host.Pointer.PressAt(from);
-        d.Game.RunFrames(2);
-        for (int i = 1; i <= 12; i++)
-        {
-            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(from, to, i / 12f));
-            d.Game.RunFrames(1);
-        }
-        d.Game.RunFrames(4);
-        d.Game.Host.Pointer.Release();
-        d.Game.RunFrames(1);
-    }
+    static void DragTo(ToolDoor d, Vector2 to) => d.Drag(new Vector2(to.X + 120f, to.Y - 200f), to);
 
     [Theory]
     [InlineData(BodyPart.Chest)]
     [InlineData(BodyPart.Head)]
     public void DropOnHeadOrChest_APointAtTheDrop_TheBlast1_75sLater_ThenTheNextBomb(BodyPart part)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (BombHoldInteract)d.Pick("tnt");
         float before = d.Meter, health = d.Health;
         var first = tool.CurrentBomb;
@@ -65,7 +52,7 @@ public sealed class BombHoldPlayTests
     [Fact]
     public void DropOnTheHipsOrOnEmptyAir_NothingHappens()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (BombHoldInteract)d.Pick("tnt");
         float before = d.Meter;
         var bomb = tool.CurrentBomb;
@@ -83,7 +70,7 @@ public sealed class BombHoldPlayTests
     [Fact]
     public void ASecondDropWhileTheBombFlies_IsRefused()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (BombHoldInteract)d.Pick("tnt");
         float before = d.Meter;
 

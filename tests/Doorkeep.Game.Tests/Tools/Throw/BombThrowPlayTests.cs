@@ -1,5 +1,4 @@
 using Doorkeep.Engine.Core;
-using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Tools.Throw;
@@ -14,7 +13,7 @@ public sealed class BombThrowPlayTests
     [Fact]
     public void Click_OnTheChest_TheTntTouchesThenBlows_APointPerTouchAndOneForTheBlast()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick("bomb");
         float step = tool.Config!.DiscreteInteractPointIncrease;
         float before = d.Meter, health = d.Health;
@@ -33,7 +32,7 @@ public sealed class BombThrowPlayTests
     [Fact]
     public void Click_OnEmptyAir_TheTntBlowsAway_NoPointsAndNoPush()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("bomb");
         float before = d.Meter, health = d.Health;
 
@@ -50,7 +49,7 @@ public sealed class BombThrowPlayTests
     [Fact]
     public void Click_OnTheToolBar_ThrowsNothing()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("bomb");
         float before = d.Meter;
 
@@ -64,7 +63,7 @@ public sealed class BombThrowPlayTests
     [Fact]
     public void AHundredRapidThrows_AllBlowAndGoBackToTheirPool()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("bomb");
         var chest = d.OnPart(BodyPart.Chest);
         var air = d.EmptyAir();

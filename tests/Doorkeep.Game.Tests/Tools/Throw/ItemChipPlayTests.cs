@@ -4,7 +4,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Managers;
-using Doorkeep.Game.Meta.Pickers;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tools.Throw;
 
@@ -25,7 +24,7 @@ public sealed class ItemChipPlayTests
 
     static bool Locked(ThrowMultipleItems tool, int index) => tool.Options[index].AdIcon!.ActiveSelf;
 
-    static JsonNode SavedInventory(ThrowDoor d)
+    static JsonNode SavedInventory(ToolDoor d)
     {
         var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(d.Game.DataDir, "prefs.json")))!;
         return JsonNode.Parse((string)prefs["GameData"]!)!["inventory"]!;
@@ -34,7 +33,7 @@ public sealed class ItemChipPlayTests
     [Fact]
     public void Chips_OnePerItemInOrder_TheFirstChosen_TheAdvertisedOnesLocked_TheToolsNewMarkOnEach()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (ThrowMultipleItems)d.Pick("throwables");
 
         Assert.Equal(ChipOrder, tool.Configs.Select(c => c.ItemId));
@@ -50,7 +49,7 @@ public sealed class ItemChipPlayTests
     [InlineData(3)]
     public void TapAFreeChip_PicksItsItem_TheNextThrowIsThatItem_AndTheTapThrowsNothing(int index)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (ThrowMultipleItems)d.Pick("throwables");
         float before = d.Meter;
 
@@ -71,7 +70,7 @@ public sealed class ItemChipPlayTests
     [Fact]
     public void TapALockedChip_AsksForTheAdvertisement_AfterItTheItemIsChosenOwnedAndSaved()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (ThrowMultipleItems)d.Pick("throwables");
         var inventory = GameManager.Instance!.Data!.Inventory;
         Assert.False(inventory.CheckThrowItemOwned("shoe"));
@@ -99,7 +98,7 @@ public sealed class ItemChipPlayTests
     [Fact]
     public void TapALockedChip_NoAdvertisementToShow_StaysLockedAndNothingIsChosen()
     {
-        using var d = new ThrowDoor(s => s.Mediation.Rewarded.Fill = [ServiceSettings.AdUnitSettings.Fail]);
+        using var d = new ToolDoor(services: s => s.Mediation.Rewarded.Fill = [ServiceSettings.AdUnitSettings.Fail]);
         var tool = (ThrowMultipleItems)d.Pick("throwables");
 
         d.Click(ChipAt(tool, 5));
@@ -110,7 +109,7 @@ public sealed class ItemChipPlayTests
         Assert.False(GameManager.Instance!.Data!.Inventory.CheckThrowItemOwned("fish"));
     }
 
-    static string[] AdsRecord(ThrowDoor d)
+    static string[] AdsRecord(ToolDoor d)
     {
         string path = Path.Combine(d.Game.DataDir, "ads.jsonl");
         return File.Exists(path) ? File.ReadAllLines(path) : [];

@@ -2,7 +2,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
-using Doorkeep.Game.Tests.Support;
 using Doorkeep.Game.Tests.UI;
 using Doorkeep.Game.Tools.Throw;
 using Doorkeep.Game.UI.Loading;

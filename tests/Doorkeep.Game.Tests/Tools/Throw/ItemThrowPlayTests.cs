@@ -16,7 +16,7 @@ public sealed class ItemThrowPlayTests
     [InlineData(3)]
     public void Click_OnTheChest_TheItemSmashes_OnePointAFaceAndTwoToFourPieces(int item)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = (ThrowMultipleItems)d.Pick("throwables");
         tool.SetActiveItem(item);
         float before = d.Meter;
@@ -35,7 +35,7 @@ public sealed class ItemThrowPlayTests
     [Fact]
     public void Click_OnEmptyAir_NoPoint_AndTheItemIsGoneAfterItsFlight()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("throwables");
         float before = d.Meter;
 
@@ -51,7 +51,7 @@ public sealed class ItemThrowPlayTests
     [Fact]
     public void Click_OnTheToolBar_ThrowsNothing()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("throwables");
 
         d.Click(d.ToolButton("throwables"));
@@ -63,7 +63,7 @@ public sealed class ItemThrowPlayTests
     [Fact]
     public void AHundredRapidThrows_LeaveNothingBehind()
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         d.Pick("throwables");
         var chest = d.OnPart(BodyPart.Chest);
         var air = d.EmptyAir();

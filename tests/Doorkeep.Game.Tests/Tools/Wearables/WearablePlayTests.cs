@@ -1,9 +1,7 @@
 using System.Numerics;
-using Doorkeep.Engine.Audio;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
-using Doorkeep.Game.Tests.Tools.Throw;
 using Doorkeep.Game.Tools.Wearables;
 
 namespace Doorkeep.Game.Tests.Tools.Wearables;
@@ -19,23 +17,10 @@ public sealed class WearablePlayTests
     static int LiveItems() => EngineObject.FindObjectsOfType<DragTriggerItem>().Count;
 
     /// <summary>Presses beside the body, drags in steps to <paramref name="to"/> and lets go.</summary>
-    static void DragTo(ThrowDoor d, Vector2 to)
-    {
-        var from = new Vector2(to.X + 120f, to.Y - 200f);
-        d.Game.Host.Pointer.PressAt(from);
-        d.Game.RunFrames(2);
-        for (int i = 1; i <= 12; i++)
-        {
-            d.Game.Host.Pointer.MoveTo(Vector2.Lerp(from, to, i / 12f));
-            d.Game.RunFrames(1);
-        }
-        d.Game.RunFrames(4);
-        d.Game.Host.Pointer.Release();
-        d.Game.RunFrames(1);
-    }
+    static void DragTo(ToolDoor d, Vector2 to) => d.Drag(new Vector2(to.X + 120f, to.Y - 200f), to);
 
     /// <summary>Seconds of play until <paramref name="condition"/> holds (fails after <paramref name="limit"/>).</summary>
-    static float SecondsUntil(ThrowDoor d, Func<bool> condition, float limit, string what)
+    static float SecondsUntil(ToolDoor d, Func<bool> condition, float limit, string what)
     {
         int frames = 0;
         while (!condition())
@@ -46,9 +31,6 @@ public sealed class WearablePlayTests
         }
         return frames * Step;
     }
-
-    static long Sounds(ThrowDoor d) =>
-        d.Game.Host.Context.TryGetSystem<AudioSystem>(out var audio) ? audio.EffectsRequested : 0;
 
     static (Vector3 Door, Quaternion Facing) StandingPoint()
     {
@@ -69,18 +51,18 @@ public sealed class WearablePlayTests
     [InlineData("jetpack", BodyPart.Chest)]
     public void DropOnHeadOrChest_ScoresAtOnce_Hovers_PushAt1_85s_NextItem2_25sLater_TheCustomerGetsUp(string id, BodyPart part)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick(id);
         var rig = d.Customer.RagdollAnimator!;
         float before = d.Meter;
         var first = CurrentItem(tool);
         Assert.NotNull(first);
         var (door, _) = StandingPoint();
-        long sounds = Sounds(d);
+        long sounds = d.SoundsRequested;
 
         DragTo(d, d.OnPart(part));
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
-        Assert.True(Sounds(d) > sounds, "the delivery is heard at the drop");
+        Assert.True(d.SoundsRequested > sounds, "the delivery is heard at the drop");
         Assert.True(tool.Config.DiscreteInteractPointIncrease > 0);
         Assert.True(first!.Delivered);
         Assert.Same(d.Customer, first.Customer);
@@ -125,7 +107,7 @@ public sealed class WearablePlayTests
     [InlineData("jetpack")]
     public void DropOnTheHipsOrOffTheBody_ScoresNothing_TheItemGoesBack(string id)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick(id);
         float before = d.Meter;
         var item = CurrentItem(tool);
@@ -149,7 +131,7 @@ public sealed class WearablePlayTests
     [InlineData("jetpack")]
     public void ASecondDropWhileTheItemRides_IsRefused(string id)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick(id);
         float before = d.Meter;
 
@@ -167,7 +149,7 @@ public sealed class WearablePlayTests
     [InlineData("jetpack")]
     public void ALaunchCastThatMisses_PushesNobody_YetTheItemLetsGoAndTheNextOneComes(string id)
     {
-        using var d = new ThrowDoor();
+        using var d = new ToolDoor();
         var tool = d.Pick(id);
         var rig = d.Customer.RagdollAnimator!;
         float before = d.Meter;
