@@ -1,8 +1,7 @@
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.DailyReward;
@@ -14,13 +13,15 @@ public sealed class DailyRewardButton : GameBehaviour
     /// <summary>"Claim" while a reward can be taken, else the time to midnight.</summary>
     public Label? Timer { get; set; }
 
+    readonly Subscriptions _bound = new();
+
     protected override void OnEnable()
     {
-        Evm?.OnEverySecondTick.Add(Refresh);
+        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, Refresh);
         Refresh();
     }
 
-    protected override void OnDisable() => ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(Refresh);
+    protected override void OnDisable() => _bound.Clear();
 
     public void OpenPopup() => PopupDailyReward.Show();
 

@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
@@ -27,6 +28,8 @@ public sealed class PopupDailyReward : UIPanel
     public AnimatedButton? CloseButton { get; set; }
 
     bool _skipPending;
+    // The second tick and the buttons, bound while the popup shows and let go together.
+    readonly Subscriptions _bound = new();
 
     public static PopupDailyReward? Instance
     {
@@ -69,21 +72,17 @@ public sealed class PopupDailyReward : UIPanel
 
     public override void RegisterEvent()
     {
-        Evm?.OnEverySecondTick.Add(UpdateTimer);
-        ClaimButton?.OnClick.Add(Claim);
-        SkipButton?.OnClick.Add(SkipDay);
-        CloseButton?.OnClick.Add(Close);
-        foreach (var item in DailyRewardItems) item.Button?.OnClick.Add(Claim);
+        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, UpdateTimer);
+        if (ClaimButton is not null) _bound.On(ClaimButton.OnClick, Claim);
+        if (SkipButton is not null) _bound.On(SkipButton.OnClick, SkipDay);
+        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
+        foreach (var item in DailyRewardItems)
+        {
+            if (item.Button is not null) _bound.On(item.Button.OnClick, Claim);
+        }
     }
 
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<Foundation.Events.EventGlobalManager>()?.OnEverySecondTick.Remove(UpdateTimer);
-        ClaimButton?.OnClick.Remove(Claim);
-        SkipButton?.OnClick.Remove(SkipDay);
-        CloseButton?.OnClick.Remove(Close);
-        foreach (var item in DailyRewardItems) item.Button?.OnClick.Remove(Claim);
-    }
+    public override void UnregisterEvent() => _bound.Clear();
 
     public override void OnDisappear()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
@@ -38,6 +39,8 @@ public sealed class PopupLuckyWheel : UIPanel
     public LuckyWheelProgress? LuckyWheelProgress { get; set; }
 
     bool _isSpinning;
+    // The second tick and the buttons, bound while the popup shows and let go together.
+    readonly Subscriptions _bound = new();
     int _giftRewardIndex;
     bool _adPending;
     int[] _slotValues = [];
@@ -95,19 +98,13 @@ public sealed class PopupLuckyWheel : UIPanel
 
     public override void RegisterEvent()
     {
-        Evm?.OnEverySecondTick.Add(UpdateSpinButton);
-        SpinBtn?.OnClick.Add(FreeSpin);
-        SpinAdsBtn?.OnClick.Add(SpinAds);
-        CloseButton?.OnClick.Add(Close);
+        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, UpdateSpinButton);
+        if (SpinBtn is not null) _bound.On(SpinBtn.OnClick, FreeSpin);
+        if (SpinAdsBtn is not null) _bound.On(SpinAdsBtn.OnClick, SpinAds);
+        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
     }
 
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(UpdateSpinButton);
-        SpinBtn?.OnClick.Remove(FreeSpin);
-        SpinAdsBtn?.OnClick.Remove(SpinAds);
-        CloseButton?.OnClick.Remove(Close);
-    }
+    public override void UnregisterEvent() => _bound.Clear();
 
     public override void OnDisappear()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
@@ -34,6 +35,8 @@ public sealed class PopupOnlineReward : UIPanel
     public AnimatedButton? CloseButton { get; set; }
 
     int _rewardValue;
+    // The second tick and the buttons, bound while the popup shows and let go together.
+    readonly Subscriptions _bound = new();
     bool _claimable;
     bool _adPending;
 
@@ -95,19 +98,13 @@ public sealed class PopupOnlineReward : UIPanel
 
     public override void RegisterEvent()
     {
-        Evm?.OnEverySecondTick.Add(OnSecond);
-        ClaimButton?.OnClick.Add(Claim);
-        ClaimAdsButton?.OnClick.Add(ClaimAds);
-        CloseButton?.OnClick.Add(Close);
+        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, OnSecond);
+        if (ClaimButton is not null) _bound.On(ClaimButton.OnClick, Claim);
+        if (ClaimAdsButton is not null) _bound.On(ClaimAdsButton.OnClick, ClaimAds);
+        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
     }
 
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(OnSecond);
-        ClaimButton?.OnClick.Remove(Claim);
-        ClaimAdsButton?.OnClick.Remove(ClaimAds);
-        CloseButton?.OnClick.Remove(Close);
-    }
+    public override void UnregisterEvent() => _bound.Clear();
 
     public override void OnDisappear()
     {
