@@ -1,10 +1,7 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Routines;
-using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.Tweening;
-using Doorkeep.Engine.UI.Controls;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.UI.Framework;
@@ -16,29 +13,18 @@ namespace Doorkeep.Game.UI.Framework;
 /// shows its own kind of entry derives from it and keeps only what differs (how an entry is found, what changes).
 /// Hooks: OnDestroy (the list's relays).
 /// </summary>
-public abstract class UIGridScrollController<TData, THandler, TRow, TPlace> : GameBehaviour
+public abstract class UIGridScrollController<TData, THandler, TRow, TPlace> : UIGrid
     where TData : class
     where THandler : class
     where TRow : UIGridRow<TData, THandler, TPlace>
     where TPlace : class, IGridPlace<TData, THandler>
 {
-    public RecyclingList? Scroller { get; set; }
-    public Template? CellPrefab { get; set; }
-    public int NumberOfCellsPerRow { get; set; }
-    /// <summary>Height of a row, layout pixels.</summary>
-    public float CellSize { get; set; }
-    public Ease JumpTween { get; set; } = Ease.OutCubic;
-    /// <summary>Seconds a jump to a row scrolls (unscaled).</summary>
-    public float JumpDuration { get; set; } = 0.4f;
-
     THandler? _handler;
     List<TData> _dataList = new();
     Coroutine? _jumpRoutine;
 
-    protected UIGridScrollController(int numberOfCellsPerRow, float cellSize)
+    protected UIGridScrollController(int numberOfCellsPerRow, float cellSize) : base(numberOfCellsPerRow, cellSize)
     {
-        NumberOfCellsPerRow = numberOfCellsPerRow;
-        CellSize = cellSize;
     }
 
     /// <summary>The entries shown, in order.</summary>
