@@ -16,7 +16,7 @@ namespace Doorkeep.Game.Meta.DailyReward;
 /// next in the cycle once the date has moved on since the last claim; while today's is taken, a rewarded
 /// advertisement skips the wait. The cells, the Claim and Skip buttons and the time to midnight refresh every second.
 /// </summary>
-public sealed class PopupDailyReward : UIPanel
+public sealed class PopupDailyReward : TimedRewardPopup<PopupDailyReward>
 {
     public const string SkipPlacement = "SkipDailyRewardDay";
 
@@ -25,27 +25,12 @@ public sealed class PopupDailyReward : UIPanel
     public Label? Timer { get; set; }
     public AnimatedButton? ClaimButton { get; set; }
     public AnimatedButton? SkipButton { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
 
     bool _skipPending;
-    // The second tick and the buttons, bound while the popup shows and let go together.
-    readonly Subscriptions _bound = new();
-
-    public static PopupDailyReward? Instance
-    {
-        get => PanelInstances.Get<PopupDailyReward>();
-        private set => PanelInstances.Set(value);
-    }
 
     public override UiPanelType GetId() => UiPanelType.PopupDailyReward;
 
-    public static PopupDailyReward? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupDailyReward) is not PopupDailyReward panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupDailyReward? Show() => Open(UiPanelType.PopupDailyReward);
 
     /// <summary>True once the local date has moved on since the last claim.</summary>
     public static bool IsClaimable() =>
@@ -54,15 +39,7 @@ public sealed class PopupDailyReward : UIPanel
     /// <summary>Whole seconds to the next local midnight.</summary>
     public static long GetRemainTime() => DailyRewardRules.GetRemainTime(GameClock.Current.Now);
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _skipPending = false;
         var rewards = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig.DailyRewards ?? [];
@@ -70,24 +47,14 @@ public sealed class PopupDailyReward : UIPanel
         UpdateTimer();
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, UpdateTimer);
-        if (ClaimButton is not null) _bound.On(ClaimButton.OnClick, Claim);
-        if (SkipButton is not null) _bound.On(SkipButton.OnClick, SkipDay);
-        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
+        if (ClaimButton is not null) bound.On(ClaimButton.OnClick, Claim);
+        if (SkipButton is not null) bound.On(SkipButton.OnClick, SkipDay);
         foreach (var item in DailyRewardItems)
         {
-            if (item.Button is not null) _bound.On(item.Button.OnClick, Claim);
+            if (item.Button is not null) bound.On(item.Button.OnClick, Claim);
         }
-    }
-
-    public override void UnregisterEvent() => _bound.Clear();
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     /// <summary>Claim: today's cell, when there is one (the cell itself refuses any other).</summary>
@@ -116,6 +83,8 @@ public sealed class PopupDailyReward : UIPanel
         }, onFinish: () => _skipPending = false);
         if (!started) _skipPending = false;
     }
+
+    protected override void OnSecond() => UpdateTimer();
 
     void UpdateTimer()
     {

@@ -22,7 +22,7 @@ namespace Doorkeep.Game.Meta.LuckyWheel;
 /// advertisement at any time. It lands on a coin slot, paid at once, or on the gift slot; every spin moves the ten-step
 /// progress bar on.
 /// </summary>
-public sealed class PopupLuckyWheel : UIPanel
+public sealed class PopupLuckyWheel : TimedRewardPopup<PopupLuckyWheel>
 {
     public const string AdsPlacement = "SpinLuckyWheelAds";
     const float SpinSeconds = 5f;
@@ -33,23 +33,14 @@ public sealed class PopupLuckyWheel : UIPanel
     public AnimatedButton? SpinBtn { get; set; }
     public Label? SpinBtnLabel { get; set; }
     public AnimatedButton? SpinAdsBtn { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
     /// <summary>Percent chance of landing on the gift slot (rewards.json "luckyWheelGiftRate").</summary>
     public float GiftRate { get; set; }
     public LuckyWheelProgress? LuckyWheelProgress { get; set; }
 
     bool _isSpinning;
-    // The second tick and the buttons, bound while the popup shows and let go together.
-    readonly Subscriptions _bound = new();
     int _giftRewardIndex;
     bool _adPending;
     int[] _slotValues = [];
-
-    public static PopupLuckyWheel? Instance
-    {
-        get => PanelInstances.Get<PopupLuckyWheel>();
-        private set => PanelInstances.Set(value);
-    }
 
     public bool IsSpinning => _isSpinning;
     public int GiftRewardIndex => _giftRewardIndex;
@@ -60,13 +51,7 @@ public sealed class PopupLuckyWheel : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupLuckyWheel;
 
-    public static PopupLuckyWheel? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupLuckyWheel) is not PopupLuckyWheel panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupLuckyWheel? Show() => Open(UiPanelType.PopupLuckyWheel);
 
     /// <summary>Seconds until the next free spin; below 0 one is ready.</summary>
     public static long GetRemainTime()
@@ -78,15 +63,7 @@ public sealed class PopupLuckyWheel : UIPanel
 
     public static bool IsFreeSpinReady() => GetRemainTime() < 0;
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _isSpinning = false;
         _adPending = false;
@@ -96,20 +73,10 @@ public sealed class PopupLuckyWheel : UIPanel
         LuckyWheelProgress?.Init(GameManager.Instance?.Data.User.LuckyWheelProgress ?? 0);
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, UpdateSpinButton);
-        if (SpinBtn is not null) _bound.On(SpinBtn.OnClick, FreeSpin);
-        if (SpinAdsBtn is not null) _bound.On(SpinAdsBtn.OnClick, SpinAds);
-        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
-    }
-
-    public override void UnregisterEvent() => _bound.Clear();
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (SpinBtn is not null) bound.On(SpinBtn.OnClick, FreeSpin);
+        if (SpinAdsBtn is not null) bound.On(SpinAdsBtn.OnClick, SpinAds);
     }
 
     /// <summary>The free spin, when one is ready and the wheel is still.</summary>
@@ -155,6 +122,8 @@ public sealed class PopupLuckyWheel : UIPanel
             else WheelItems[i].SetCoin(_slotValues[i]);
         }
     }
+
+    protected override void OnSecond() => UpdateSpinButton();
 
     void UpdateSpinButton()
     {

@@ -21,7 +21,7 @@ namespace Doorkeep.Game.Meta.OnlineGift;
 /// The online gift: a sum of money once the configured stretch of play time has passed since the last claim (or
 /// since the game started: the timer is not saved), three times as much after a rewarded advertisement.
 /// </summary>
-public sealed class PopupOnlineReward : UIPanel
+public sealed class PopupOnlineReward : TimedRewardPopup<PopupOnlineReward>
 {
     public const string AdsPlacement = "ClaimOnlineGiftAds";
     const float SwapSeconds = 0.3f;
@@ -32,31 +32,16 @@ public sealed class PopupOnlineReward : UIPanel
     public Label? RewardValueTxt { get; set; }
     public AnimatedButton? ClaimButton { get; set; }
     public AnimatedButton? ClaimAdsButton { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
 
     int _rewardValue;
-    // The second tick and the buttons, bound while the popup shows and let go together.
-    readonly Subscriptions _bound = new();
     bool _claimable;
     bool _adPending;
-
-    public static PopupOnlineReward? Instance
-    {
-        get => PanelInstances.Get<PopupOnlineReward>();
-        private set => PanelInstances.Set(value);
-    }
 
     public int RewardValue => _rewardValue;
 
     public override UiPanelType GetId() => UiPanelType.PopupOnlineReward;
 
-    public static PopupOnlineReward? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupOnlineReward) is not PopupOnlineReward panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupOnlineReward? Show() => Open(UiPanelType.PopupOnlineReward);
 
     /// <summary>Whole seconds until the gift is ready; below 0 it is.</summary>
     public static int GetRemainTime()
@@ -68,15 +53,7 @@ public sealed class PopupOnlineReward : UIPanel
 
     public static bool IsClaimable() => GetRemainTime() < 0;
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _adPending = false;
         _rewardValue = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig.OnlineRewardValue ?? 0;
@@ -96,20 +73,10 @@ public sealed class PopupOnlineReward : UIPanel
         }
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        if (Evm is { } hub) _bound.On(hub.OnEverySecondTick, OnSecond);
-        if (ClaimButton is not null) _bound.On(ClaimButton.OnClick, Claim);
-        if (ClaimAdsButton is not null) _bound.On(ClaimAdsButton.OnClick, ClaimAds);
-        if (CloseButton is not null) _bound.On(CloseButton.OnClick, Close);
-    }
-
-    public override void UnregisterEvent() => _bound.Clear();
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ClaimButton is not null) bound.On(ClaimButton.OnClick, Claim);
+        if (ClaimAdsButton is not null) bound.On(ClaimAdsButton.OnClick, ClaimAds);
     }
 
     /// <summary>Claim: the gift, when it is ready.</summary>
@@ -149,7 +116,7 @@ public sealed class PopupOnlineReward : UIPanel
         Log.Info($"online gift: {value} coins claimed");
     }
 
-    void OnSecond()
+    protected override void OnSecond()
     {
         if (_claimable) return;
         if (IsClaimable())
