@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI.Controls;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.UI.Framework;
 
@@ -22,14 +21,8 @@ internal static class PopupGrid
     public static TPopup Popup<TPopup>(Transform? parent, string name, string title, Vector2 windowSize, out Transform window)
         where TPopup : UIPanel, new()
     {
-        var root = PopupFrame.Root(parent, name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<TPopup>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var frame = PopupFrame.Build(root, title, windowSize, new Vector2(0f, -60f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, frame.RectTransform, group);
-        MetaCards.BalancePill(root.Transform);
+        var popup = PopupFrame.Popup<TPopup>(parent, name, title, windowSize, out var frame, new Vector2(0f, -60f));
+        MetaCards.BalancePill(popup.Transform);
         window = frame.Transform;
         return popup;
     }
