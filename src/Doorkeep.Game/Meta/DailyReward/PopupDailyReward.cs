@@ -2,10 +2,8 @@ using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 

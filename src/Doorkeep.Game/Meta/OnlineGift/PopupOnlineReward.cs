@@ -6,12 +6,9 @@ using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 

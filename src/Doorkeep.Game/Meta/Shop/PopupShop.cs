@@ -1,16 +1,10 @@
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
-using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Meta.Shop;
 
