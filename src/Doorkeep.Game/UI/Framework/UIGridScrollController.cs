@@ -1,5 +1,6 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Foundation.Routines;
@@ -22,6 +23,8 @@ public abstract class UIGridScrollController<TData, THandler, TRow, TPlace> : UI
     THandler? _handler;
     List<TData> _dataList = new();
     Coroutine? _jumpRoutine;
+    // The list's cell relays, bound by Init and let go when this is destroyed.
+    readonly Subscriptions _listBound = new();
 
     protected UIGridScrollController(int numberOfCellsPerRow, float cellSize) : base(numberOfCellsPerRow, cellSize)
     {
@@ -33,12 +36,7 @@ public abstract class UIGridScrollController<TData, THandler, TRow, TPlace> : UI
     /// <summary>Rows of the grid: the entries divided by the places per row, rounded up.</summary>
     public int RowCount => NumberOfCellsPerRow <= 0 ? 0 : (_dataList.Count + NumberOfCellsPerRow - 1) / NumberOfCellsPerRow;
 
-    protected override void OnDestroy()
-    {
-        if (Scroller is null) return;
-        Scroller.CellShown.Remove(OnCellShown);
-        Scroller.CellRecycled.Remove(OnCellRecycled);
-    }
+    protected override void OnDestroy() => _listBound.Clear();
 
     /// <summary>Becomes the list's data source for <paramref name="handler"/>, with the list's input on.</summary>
     public void Init(THandler handler)
@@ -47,10 +45,10 @@ public abstract class UIGridScrollController<TData, THandler, TRow, TPlace> : UI
         if (Scroller is null) return;
         Scroller.CellSize = CellSize;
         Scroller.CellTemplate = CellPrefab;
-        Scroller.CellShown.Remove(OnCellShown);
-        Scroller.CellRecycled.Remove(OnCellRecycled);
-        Scroller.CellShown.Add(OnCellShown);
-        Scroller.CellRecycled.Add(OnCellRecycled);
+        // A second Init binds again rather than twice.
+        _listBound.Clear();
+        _listBound.On(Scroller.CellShown, OnCellShown);
+        _listBound.On(Scroller.CellRecycled, OnCellRecycled);
         ToggleInteractable(true);
     }
 
