@@ -34,10 +34,17 @@ public abstract class TimedRewardButton : GameBehaviour
     /// <summary>Seconds until the reward is ready; negative once it is.</summary>
     protected abstract long GetRemainTime();
 
+    /// <summary>Whether the reward is ready with <paramref name="remain"/> seconds left: once the time has run out, unless the reward says otherwise.</summary>
+    protected virtual bool IsReady(long remain) => remain < 0;
+
+    /// <summary>The time left as the button shows it: a clock counting every hour.</summary>
+    protected virtual string FormatRemain(long remain) => Formatting.ToTimeFormatCompact(remain);
+
     void Refresh()
     {
         long remain = GetRemainTime();
-        Notif?.SetActive(remain < 0);
-        if (Timer is not null) Timer.Text = remain < 0 ? ReadyText : Formatting.ToTimeFormatCompact(remain);
+        bool ready = IsReady(remain);
+        Notif?.SetActive(ready);
+        if (Timer is not null) Timer.Text = ready ? ReadyText : FormatRemain(remain);
     }
 }
