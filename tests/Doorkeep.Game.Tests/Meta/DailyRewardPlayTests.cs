@@ -17,6 +17,7 @@ public class DailyRewardPlayTests
         p.SetClock(Today.AddHours(23).AddMinutes(59));
         var button = Engine.Core.EngineObject.FindObjectOfType<DailyRewardButton>()!;
         Assert.True(button.Notif!.ActiveSelf, "the daily button's mark shows on a first start");
+        Assert.Equal("Claim", button.Timer!.Text);
 
         p.Tap("DailyReward");
         var popup = PopupDailyReward.Instance!;
@@ -25,6 +26,9 @@ public class DailyRewardPlayTests
         Assert.Equal(100, p.Money);
         Assert.Equal(1, p.Data.User.DailyRewardClaimedCount);
         Assert.False(button.Notif.ActiveSelf);
+        p.Game.RunSeconds(1.1f);
+        // Taken: under a minute to midnight reads "59s", not the wheel's and the gift's clock ("00:59").
+        Assert.Matches(@"^\d{1,2}s$", button.Timer!.Text);
         Assert.Equal(DailyRewardItemStatus.Claimed, popup.DailyRewardItems[0].Status);
         // Taken for today: Skip replaces Claim, and tapping the next card does nothing.
         Assert.False(p.Shows("ButtonDailyClaim"));

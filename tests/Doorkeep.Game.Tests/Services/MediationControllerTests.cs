@@ -1,3 +1,4 @@
+using Doorkeep.Engine.Core;
 using Doorkeep.Game.Services.Ads;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
@@ -128,5 +129,31 @@ public class MediationControllerTests
         world.Host.Context.SendApplicationPause(false);
         world.Host.RunFrames(2);
         Assert.Equal("App open", world.Mediation.ShowingAd?.Format);
+    }
+
+    [Fact]
+    public void Controller_DestroyedAfterTheSdkCameUp_LeavesTheSdkNoListener()
+    {
+        using var world = new ServicesWorld();
+        var ads = world.Boot();
+        var sdk = world.Mediation;
+        Assert.True(ListenersOn(sdk) > 1, "the controller hears the SDK once it is up");
+
+        EngineObject.Destroy(ads.MediationAdController!.GameObject);
+        world.Host.RunFrames(2);
+
+        Assert.Equal(0, ListenersOn(sdk));
+    }
+
+    static int ListenersOn(LocalMediationSdk sdk)
+    {
+        int count = sdk.Initialized.ListenerCount;
+        foreach (var events in new[] { sdk.InterstitialEvents, sdk.RewardedEvents, sdk.AppOpenEvents, sdk.BannerEvents })
+        {
+            count += events.Loaded.ListenerCount + events.LoadFailed.ListenerCount + events.Displayed.ListenerCount
+                + events.DisplayFailed.ListenerCount + events.Hidden.ListenerCount + events.Clicked.ListenerCount
+                + events.RevenuePaid.ListenerCount + events.ReceivedReward.ListenerCount;
+        }
+        return count;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.ChestRoom;
@@ -17,13 +16,7 @@ internal static class PopupChestRoomTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupChestRoom>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "CHEST ROOM", new Vector2(960f, 1500f), innerBottom: 40f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupChestRoom>(parent, Name, "CHEST ROOM", new Vector2(960f, 1500f), out var window, innerBottom: 40f);
         var t = window.Transform;
         popup.CloseButton = TimedUi.CloseButton(t);
 
@@ -54,7 +47,7 @@ internal static class PopupChestRoomTemplate
         getKey.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 150f));
         getKey.GameObject.SetActive(false);
         popup.GetKeyButton = getKey;
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static ChestItem BuildChest(RectTransform place, int index)

@@ -3,6 +3,7 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Effects;
+using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 
@@ -18,6 +19,25 @@ internal static class PopupFrame
         canvas = root.GameObject.AddComponent<Canvas>();
         group = root.GameObject.AddComponent<CanvasGroup>();
         return root;
+    }
+
+    /// <summary>
+    /// A popup in its frame: the root with <typeparamref name="TPopup"/> on it (its canvas and the popup sounds), the
+    /// shade, the window titled <paramref name="title"/> and the window's animation. <paramref name="window"/> is the
+    /// window, for the popup's own content.
+    /// </summary>
+    public static TPopup Popup<TPopup>(Transform? parent, string name, string title, Vector2 windowSize, out Image window,
+        Vector2 windowPosition = default, float innerBottom = 40f)
+        where TPopup : UIPanel, new()
+    {
+        var root = Root(parent, name, out var canvas, out var group);
+        var popup = root.GameObject.AddComponent<TPopup>();
+        popup.Root = canvas;
+        popup.OpenSound = TypeSound.OpenPopup;
+        popup.CloseSound = TypeSound.ClosePopup;
+        window = Build(root, title, windowSize, windowPosition, innerBottom);
+        popup.PanelAnimator = WindowAnim(root, window.RectTransform, group);
+        return popup;
     }
 
     /// <summary>The window pops in from small and shrinks away while the popup fades (unscaled time).</summary>

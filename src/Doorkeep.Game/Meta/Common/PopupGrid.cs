@@ -1,13 +1,49 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
+using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Game.Foundation.Config;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.Common;
 
-/// <summary>The shared build of a popup's scrolling grid: a clipped viewport with a vertical recycling list of rows.</summary>
+/// <summary>
+/// The shared build of a popup with a scrolling grid: its frame, and the grid, a clipped viewport with a vertical
+/// recycling list of rows.
+/// </summary>
 internal static class PopupGrid
 {
+    /// <summary>
+    /// The popup's frame: its root canvas and <typeparamref name="TPopup"/> with the popup sounds, the window titled
+    /// <paramref name="title"/> with its animation, and the balance; <paramref name="window"/> is the window's node.
+    /// </summary>
+    public static TPopup Popup<TPopup>(Transform? parent, string name, string title, Vector2 windowSize, out Transform window)
+        where TPopup : UIPanel, new()
+    {
+        var popup = PopupFrame.Popup<TPopup>(parent, name, title, windowSize, out var frame, new Vector2(0f, -60f));
+        MetaCards.BalancePill(popup.Transform);
+        window = frame.Transform;
+        return popup;
+    }
+
+    /// <summary>
+    /// The grid inside <paramref name="window"/>: a list of <paramref name="row"/>s, <paramref name="gap"/> apart, with
+    /// its rows, places and jump from <paramref name="settings"/>.
+    /// </summary>
+    public static TGrid Grid<TGrid>(Transform window, RewardPopupsConfig.GridSettings settings, float gap, Template row)
+        where TGrid : UIGrid, new()
+    {
+        var list = Build(window.Find("Inner")!, settings.CellSize, 8f, gap);
+        var grid = list.GameObject.AddComponent<TGrid>();
+        grid.Scroller = list;
+        grid.CellPrefab = row;
+        grid.NumberOfCellsPerRow = settings.NumberOfCellsPerRow;
+        grid.CellSize = settings.CellSize;
+        grid.JumpDuration = settings.JumpDuration;
+        return grid;
+    }
+
     /// <summary>A list stretched over <paramref name="parent"/> less <paramref name="inset"/> on every side.</summary>
     public static RecyclingList Build(Transform parent, float cellSize, float inset, float spacing)
     {

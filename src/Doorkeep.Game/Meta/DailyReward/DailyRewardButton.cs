@@ -1,33 +1,21 @@
-using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Engine.Core;
-using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Managers;
+using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.DailyReward;
 
-/// <summary>The home screen's daily-reward button: its mark shows while a reward can be taken, checked every second.</summary>
-public sealed class DailyRewardButton : GameBehaviour
+/// <summary>
+/// The home screen's daily-reward button: "Claim" and its mark while a reward can be taken (the date has moved on),
+/// else the time to midnight, checked every second.
+/// </summary>
+public sealed class DailyRewardButton : TimedRewardButton
 {
-    public GameObject? Notif { get; set; }
-    /// <summary>"Claim" while a reward can be taken, else the time to midnight.</summary>
-    public Label? Timer { get; set; }
+    protected override string ReadyText => "Claim";
 
-    protected override void OnEnable()
-    {
-        Evm?.OnEverySecondTick.Add(Refresh);
-        Refresh();
-    }
+    public override void OpenPopup() => PopupDailyReward.Show();
 
-    protected override void OnDisable() => ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(Refresh);
+    protected override long GetRemainTime() => PopupDailyReward.GetRemainTime();
 
-    public void OpenPopup() => PopupDailyReward.Show();
+    protected override bool IsReady(long remain) => PopupDailyReward.IsClaimable();
 
-    void Refresh()
-    {
-        bool ready = PopupDailyReward.IsClaimable();
-        Notif?.SetActive(ready);
-        if (Timer is not null) Timer.Text = ready ? "Claim" : Formatting.ToTimeFormat(PopupDailyReward.GetRemainTime());
-    }
+    protected override string FormatRemain(long remain) => Formatting.ToTimeFormat(remain);
 }

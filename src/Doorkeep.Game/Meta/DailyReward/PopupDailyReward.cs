@@ -1,10 +1,9 @@
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 
@@ -15,7 +14,7 @@ namespace Doorkeep.Game.Meta.DailyReward;
 /// next in the cycle once the date has moved on since the last claim; while today's is taken, a rewarded
 /// advertisement skips the wait. The cells, the Claim and Skip buttons and the time to midnight refresh every second.
 /// </summary>
-public sealed class PopupDailyReward : UIPanel
+public sealed class PopupDailyReward : TimedRewardPopup<PopupDailyReward>
 {
     public const string SkipPlacement = "SkipDailyRewardDay";
 
@@ -24,25 +23,12 @@ public sealed class PopupDailyReward : UIPanel
     public Label? Timer { get; set; }
     public AnimatedButton? ClaimButton { get; set; }
     public AnimatedButton? SkipButton { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
 
     bool _skipPending;
 
-    public static PopupDailyReward? Instance
-    {
-        get => PanelInstances.Get<PopupDailyReward>();
-        private set => PanelInstances.Set(value);
-    }
-
     public override UiPanelType GetId() => UiPanelType.PopupDailyReward;
 
-    public static PopupDailyReward? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupDailyReward) is not PopupDailyReward panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupDailyReward? Show() => Open(UiPanelType.PopupDailyReward);
 
     /// <summary>True once the local date has moved on since the last claim.</summary>
     public static bool IsClaimable() =>
@@ -51,15 +37,7 @@ public sealed class PopupDailyReward : UIPanel
     /// <summary>Whole seconds to the next local midnight.</summary>
     public static long GetRemainTime() => DailyRewardRules.GetRemainTime(GameClock.Current.Now);
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _skipPending = false;
         var rewards = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig.DailyRewards ?? [];
@@ -67,28 +45,14 @@ public sealed class PopupDailyReward : UIPanel
         UpdateTimer();
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        Evm?.OnEverySecondTick.Add(UpdateTimer);
-        ClaimButton?.OnClick.Add(Claim);
-        SkipButton?.OnClick.Add(SkipDay);
-        CloseButton?.OnClick.Add(Close);
-        foreach (var item in DailyRewardItems) item.Button?.OnClick.Add(Claim);
-    }
-
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<Foundation.Events.EventGlobalManager>()?.OnEverySecondTick.Remove(UpdateTimer);
-        ClaimButton?.OnClick.Remove(Claim);
-        SkipButton?.OnClick.Remove(SkipDay);
-        CloseButton?.OnClick.Remove(Close);
-        foreach (var item in DailyRewardItems) item.Button?.OnClick.Remove(Claim);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ClaimButton is not null) bound.On(ClaimButton.OnClick, Claim);
+        if (SkipButton is not null) bound.On(SkipButton.OnClick, SkipDay);
+        foreach (var item in DailyRewardItems)
+        {
+            if (item.Button is not null) bound.On(item.Button.OnClick, Claim);
+        }
     }
 
     /// <summary>Claim: today's cell, when there is one (the cell itself refuses any other).</summary>
@@ -117,6 +81,8 @@ public sealed class PopupDailyReward : UIPanel
         }, onFinish: () => _skipPending = false);
         if (!started) _skipPending = false;
     }
+
+    protected override void OnSecond() => UpdateTimer();
 
     void UpdateTimer()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.DailyReward;
@@ -19,13 +18,7 @@ internal static class PopupDailyRewardTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupDailyReward>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "DAILY REWARD", new Vector2(1000f, 1500f), innerBottom: 250f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupDailyReward>(parent, Name, "DAILY REWARD", new Vector2(1000f, 1500f), out var window, innerBottom: 250f);
         var t = window.Transform;
         popup.CloseButton = TimedUi.CloseButton(t);
 
@@ -45,7 +38,7 @@ internal static class PopupDailyRewardTemplate
         skip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(560f, 150f), new Vector2(0f, 120f));
         popup.SkipButton = skip;
         popup.Timer = TimedUi.Text(t, "Timer", "", 40f, MetaPalette.Text, new Vector2(0.5f, 0f), new Vector2(800f, 50f), new Vector2(0f, 282f));
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static DailyRewardItem Cell(Transform parent, int index, Vector2 size, Vector2 position, bool big)

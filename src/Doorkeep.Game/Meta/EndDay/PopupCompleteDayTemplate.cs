@@ -34,17 +34,11 @@ internal static class PopupCompleteDayTemplate
     static GameObject Build(Transform? parent, Template moneyIcon, Template counter, UiStyle style)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.CompleteDay ?? new RewardPopupsConfig.CompleteDaySettings();
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupCompleteDay>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "", new Vector2(940f, 1280f), new Vector2(0f, -40f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupCompleteDay>(parent, Name, "", new Vector2(940f, 1280f), out var window, new Vector2(0f, -40f));
         var title = window.Transform.Find("Ribbon")!.Find("Title")!.GameObject.GetComponent<Label>()!;
         var t = window.Transform;
 
-        var balance = MoneyPill(root.Transform);
+        var balance = MoneyPill(popup.Transform);
         var summaryRow = MetaUi.Node(t, "CustomersSummary", new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -190f));
         var row = summaryRow.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 20f;
@@ -62,7 +56,7 @@ internal static class PopupCompleteDayTemplate
         PopupOpenGiftTemplate.BuildGiftPanel(gift);
         gift.GameObject.SetActive(false);
         popup.GiftPanel = gift.GameObject;
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static RectTransform MoneyPill(Transform parent)

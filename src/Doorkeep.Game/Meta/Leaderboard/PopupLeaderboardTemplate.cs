@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.Leaderboard;
@@ -24,15 +23,9 @@ internal static class PopupLeaderboardTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupLeaderboard>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
+        var popup = PopupFrame.Popup<PopupLeaderboard>(parent, Name, "LEADERBOARD", new Vector2(980f, 1700f), out var window, innerBottom: 40f);
         popup.RowHeight = RowHeight;
         popup.RankItemPrefab = Row;
-        var window = PopupFrame.Build(root, "LEADERBOARD", new Vector2(980f, 1700f), innerBottom: 40f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         var t = window.Transform;
 
         BuildTier(t, popup);
@@ -73,7 +66,7 @@ internal static class PopupLeaderboardTemplate
         var refuse = MetaUi.Button(buttons.Transform, "ButtonRefuseAddRank", MetaPalette.PanelDeep, "NO, THANKS", 48f);
         refuse.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(340f, 130f), new Vector2(-20f, 0f), new Vector2(1f, 0.5f));
         popup.RefuseAddRankButton = refuse;
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static void BuildTier(Transform t, PopupLeaderboard popup)

@@ -1,16 +1,13 @@
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
-using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Meta.Locker;
 
@@ -19,70 +16,29 @@ namespace Doorkeep.Game.Meta.Locker;
 /// unlocked by watching a number of rewarded advertisements over one or more visits (the count is saved). A tool
 /// claimed anywhere while the locker shows turns owned in the grid.
 /// </summary>
-public sealed class PopupLocker : UIPanel, ILockerHandler
+public sealed class PopupLocker : GridPopup<PopupLocker>, ILockerHandler
 {
     public const string AdPlacement = "UnlockItem_Locker";
     public const string PurchasedMessage = "Purchase Successfully";
     public const string NotEnoughMoneyMessage = "Not enough money";
 
-    /// <summary>The locker while it shows.</summary>
-    public static PopupLocker? Instance
-    {
-        // Kept per running host, like the singletons, so that every test's game has its own.
-        get => ServiceRegistry.Find<PopupLocker>();
-        private set
-        {
-            if (value is not null) ServiceRegistry.Add(value);
-            else if (Instance is { } shown) ServiceRegistry.Remove(shown);
-        }
-    }
+    const string LogName = "locker";
 
     public UILockerScrollController? Scroller { get; set; }
     public Canvas? BackCanvas { get; set; }
     public RectTransform? BackFocusPoint { get; set; }
-    public Button? ButtonBack { get; set; }
 
     // The tool an advertisement is on its way for: a second tap meanwhile would count one ad twice.
     InteractMechanicConfig? _adPending;
 
+    public PopupLocker() : base(LogName)
+    {
+    }
+
     public override UiPanelType GetId() => UiPanelType.PopupLocker;
 
     /// <summary>Opens the locker (made on first use).</summary>
-    public static PopupLocker? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupLocker) is not PopupLocker panel)
-        {
-            Log.Warning("locker: no locker popup to show");
-            return null;
-        }
-        Instance = panel;
-        panel.OnAppear();
-        return panel;
-    }
-
-    public override void OnAppear()
-    {
-        if (IsInited) return;
-        base.OnAppear();
-        _adPending = null;
-        Scroller?.Init(this);
-        ToggleBackOverrideSorting(false);
-        Scroller?.Show(BuildData());
-        Evm?.OnLockerOpened.Dispatch();
-        Log.Info("locker: opened");
-    }
-
-    public override void RegisterEvent()
-    {
-        ButtonBack?.OnClick.Add(Close);
-        Evm?.OnToolClaimed.Add(OnToolClaimed);
-    }
-
-    public override void UnregisterEvent()
-    {
-        ButtonBack?.OnClick.Remove(Close);
-        ServiceRegistry.Find<EventGlobalManager>()?.OnToolClaimed.Remove(OnToolClaimed);
-    }
+    public static PopupLocker? Show() => Open(UiPanelType.PopupLocker, LogName);
 
     public override void Close()
     {
@@ -91,16 +47,22 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
         ServiceRegistry.Find<EventGlobalManager>()?.OnLockerClosed.Dispatch();
     }
 
-    public override void OnDisappear()
+    protected override void OpenGrid()
     {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-        if (MainScreen.Instance is not null) AdHooks.ShowBanner(secondNetwork: true);
+        _adPending = null;
+        Scroller?.Init(this);
+        ToggleBackOverrideSorting(false);
+        Scroller?.Show(BuildData());
+        Evm?.OnLockerOpened.Dispatch();
     }
 
-    public override void Hide()
+    protected override void BindRelays(Subscriptions bound)
     {
-        base.Hide();
+        if (Evm is { } hub) bound.On(hub.OnToolClaimed, OnToolClaimed);
+    }
+
+    protected override void ClearGrid()
+    {
         _adPending = null;
         Scroller?.CleanUp();
     }
@@ -202,8 +164,4 @@ public sealed class PopupLocker : UIPanel, ILockerHandler
     }
 
     void OnToolClaimed(InteractMechanicConfig tool) => Scroller?.Unlock(tool);
-
-    static ShopConfig? Shop => ConfigManager.Instance?.GameCfg?.ShopConfig;
-
-    void Toast(string message) => (Gui.IsAlive() ? Gui : GUIManager.Instance)?.Toast?.Show(message);
 }

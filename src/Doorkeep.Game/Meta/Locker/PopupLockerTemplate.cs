@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Animations;
@@ -24,30 +23,14 @@ internal static class PopupLockerTemplate
     static GameObject Build(Transform? parent)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.Locker ?? new RewardPopupsConfig.GridSettings();
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupLocker>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "LOCKER", new Vector2(1000f, 1500f), new Vector2(0f, -60f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
-        MetaCards.BalancePill(root.Transform);
-
-        var inner = window.Transform.Find("Inner")!;
-        var list = PopupGrid.Build(inner, settings.CellSize, 8f, CardGap);
+        var popup = PopupGrid.Popup<PopupLocker>(parent, Name, "LOCKER", new Vector2(1000f, 1500f), out var window);
         var row = new Template(nameof(UILockerCell), p => BuildRow(p, Math.Max(1, settings.NumberOfCellsPerRow)));
-        var scroller = list.GameObject.AddComponent<UILockerScrollController>();
-        scroller.Scroller = list;
-        scroller.CellPrefab = row;
-        scroller.NumberOfCellsPerRow = settings.NumberOfCellsPerRow;
-        scroller.CellSize = settings.CellSize;
-        scroller.JumpDuration = settings.JumpDuration;
-        popup.Scroller = scroller;
+        popup.Scroller = PopupGrid.Grid<UILockerScrollController>(window, settings, CardGap, row);
 
-        popup.ButtonBack = PopupGrid.CloseButton(window.Transform, out var backCanvas);
+        popup.ButtonBack = PopupGrid.CloseButton(window, out var backCanvas);
         popup.BackCanvas = backCanvas;
         popup.BackFocusPoint = popup.ButtonBack.RectTransform;
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static GameObject BuildRow(Transform? parent, int perRow)

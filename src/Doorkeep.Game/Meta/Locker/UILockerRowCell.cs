@@ -5,6 +5,7 @@ using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.UI.Animations;
+using Doorkeep.Game.UI.Framework;
 
 namespace Doorkeep.Game.Meta.Locker;
 
@@ -12,7 +13,7 @@ namespace Doorkeep.Game.Meta.Locker;
 /// One place of a locker row: a tool card with its name and either its price or the advertisements still to watch,
 /// the owned mark once the player has it, or the in-list billboard's slot. Hooks: Awake (its two buttons).
 /// </summary>
-public sealed class UILockerRowCell : GameBehaviour
+public sealed class UILockerRowCell : GameBehaviour, IGridPlace<UILockerScrollController.Data, ILockerHandler>
 {
     public GameObject? MainRoot { get; set; }
     /// <summary>The tool card's root.</summary>

@@ -1,16 +1,14 @@
 using System.Globalization;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Foundation.Randomness;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 
@@ -21,7 +19,7 @@ namespace Doorkeep.Game.Meta.LuckyWheel;
 /// advertisement at any time. It lands on a coin slot, paid at once, or on the gift slot; every spin moves the ten-step
 /// progress bar on.
 /// </summary>
-public sealed class PopupLuckyWheel : UIPanel
+public sealed class PopupLuckyWheel : TimedRewardPopup<PopupLuckyWheel>
 {
     public const string AdsPlacement = "SpinLuckyWheelAds";
     const float SpinSeconds = 5f;
@@ -32,7 +30,6 @@ public sealed class PopupLuckyWheel : UIPanel
     public AnimatedButton? SpinBtn { get; set; }
     public Label? SpinBtnLabel { get; set; }
     public AnimatedButton? SpinAdsBtn { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
     /// <summary>Percent chance of landing on the gift slot (rewards.json "luckyWheelGiftRate").</summary>
     public float GiftRate { get; set; }
     public LuckyWheelProgress? LuckyWheelProgress { get; set; }
@@ -41,12 +38,6 @@ public sealed class PopupLuckyWheel : UIPanel
     int _giftRewardIndex;
     bool _adPending;
     int[] _slotValues = [];
-
-    public static PopupLuckyWheel? Instance
-    {
-        get => PanelInstances.Get<PopupLuckyWheel>();
-        private set => PanelInstances.Set(value);
-    }
 
     public bool IsSpinning => _isSpinning;
     public int GiftRewardIndex => _giftRewardIndex;
@@ -57,13 +48,7 @@ public sealed class PopupLuckyWheel : UIPanel
 
     public override UiPanelType GetId() => UiPanelType.PopupLuckyWheel;
 
-    public static PopupLuckyWheel? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupLuckyWheel) is not PopupLuckyWheel panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupLuckyWheel? Show() => Open(UiPanelType.PopupLuckyWheel);
 
     /// <summary>Seconds until the next free spin; below 0 one is ready.</summary>
     public static long GetRemainTime()
@@ -75,15 +60,7 @@ public sealed class PopupLuckyWheel : UIPanel
 
     public static bool IsFreeSpinReady() => GetRemainTime() < 0;
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _isSpinning = false;
         _adPending = false;
@@ -93,26 +70,10 @@ public sealed class PopupLuckyWheel : UIPanel
         LuckyWheelProgress?.Init(GameManager.Instance?.Data.User.LuckyWheelProgress ?? 0);
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        Evm?.OnEverySecondTick.Add(UpdateSpinButton);
-        SpinBtn?.OnClick.Add(FreeSpin);
-        SpinAdsBtn?.OnClick.Add(SpinAds);
-        CloseButton?.OnClick.Add(Close);
-    }
-
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(UpdateSpinButton);
-        SpinBtn?.OnClick.Remove(FreeSpin);
-        SpinAdsBtn?.OnClick.Remove(SpinAds);
-        CloseButton?.OnClick.Remove(Close);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (SpinBtn is not null) bound.On(SpinBtn.OnClick, FreeSpin);
+        if (SpinAdsBtn is not null) bound.On(SpinAdsBtn.OnClick, SpinAds);
     }
 
     /// <summary>The free spin, when one is ready and the wheel is still.</summary>
@@ -158,6 +119,8 @@ public sealed class PopupLuckyWheel : UIPanel
             else WheelItems[i].SetCoin(_slotValues[i]);
         }
     }
+
+    protected override void OnSecond() => UpdateSpinButton();
 
     void UpdateSpinButton()
     {

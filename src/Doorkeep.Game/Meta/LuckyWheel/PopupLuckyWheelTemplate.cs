@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
 
@@ -29,14 +28,8 @@ internal static class PopupLuckyWheelTemplate
     static GameObject Build(Transform? parent)
     {
         var config = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig ?? new ExtraFeatureConfig();
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupLuckyWheel>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
+        var popup = PopupFrame.Popup<PopupLuckyWheel>(parent, Name, "LUCKY WHEEL", new Vector2(1000f, 1620f), out var window, innerBottom: 40f);
         popup.GiftRate = config.LuckyWheelGiftRate;
-        var window = PopupFrame.Build(root, "LUCKY WHEEL", new Vector2(1000f, 1620f), innerBottom: 40f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
         var t = window.Transform;
         popup.CloseButton = TimedUi.CloseButton(t);
 
@@ -50,7 +43,7 @@ internal static class PopupLuckyWheelTemplate
         var ads = MetaUi.Button(t, "ButtonWheelSpinAds", MetaPalette.CardMoney, "SPIN", 62f, IconId.Video);
         ads.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(220f, 150f));
         popup.SpinAdsBtn = ads;
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static void BuildWheel(Transform parent, PopupLuckyWheel popup, Vector2 position)

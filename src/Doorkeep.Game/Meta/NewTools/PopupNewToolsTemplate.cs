@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.SlotMachine;
 
@@ -19,13 +18,7 @@ internal static class PopupNewToolsTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupNewTools>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "NEW TOOLS", new Vector2(1000f, 1180f), innerBottom: 40f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupNewTools>(parent, Name, "NEW TOOLS", new Vector2(1000f, 1180f), out var window, innerBottom: 40f);
         var t = window.Transform;
 
         var row = MetaUi.Node(t, "SlotMachine", new Vector2(0.5f), new Vector2(SlotCount * 300f, 460f), new Vector2(0f, 150f));
@@ -59,6 +52,6 @@ internal static class PopupNewToolsTemplate
         go.RectTransform.Place(new Vector2(0.5f), new Vector2(480f, 140f));
         popup.ContinueLayer = continueLayer.GameObject;
         popup.ContinueButton = go;
-        return root.GameObject;
+        return popup.GameObject;
     }
 }

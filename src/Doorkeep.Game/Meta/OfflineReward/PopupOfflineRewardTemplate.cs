@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.OfflineReward;
@@ -16,13 +15,7 @@ internal static class PopupOfflineRewardTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupOfflineReward>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "WELCOME BACK", new Vector2(940f, 1120f), innerBottom: 300f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupOfflineReward>(parent, Name, "WELCOME BACK", new Vector2(940f, 1120f), out var window, innerBottom: 300f);
         var t = window.Transform;
 
         var rays = PopupFrame.Rays(t, "Rays", 520f, MetaPalette.Gold.WithAlpha(0.2f));
@@ -40,6 +33,6 @@ internal static class PopupOfflineRewardTemplate
         twice.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(400f, 150f), new Vector2(-20f, 0f));
         popup.ClaimButton = claim;
         popup.ClaimAdsButton = twice;
-        return root.GameObject;
+        return popup.GameObject;
     }
 }

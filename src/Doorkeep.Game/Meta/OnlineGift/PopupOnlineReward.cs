@@ -1,16 +1,14 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Data;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Framework;
 
@@ -20,7 +18,7 @@ namespace Doorkeep.Game.Meta.OnlineGift;
 /// The online gift: a sum of money once the configured stretch of play time has passed since the last claim (or
 /// since the game started: the timer is not saved), three times as much after a rewarded advertisement.
 /// </summary>
-public sealed class PopupOnlineReward : UIPanel
+public sealed class PopupOnlineReward : TimedRewardPopup<PopupOnlineReward>
 {
     public const string AdsPlacement = "ClaimOnlineGiftAds";
     const float SwapSeconds = 0.3f;
@@ -31,29 +29,16 @@ public sealed class PopupOnlineReward : UIPanel
     public Label? RewardValueTxt { get; set; }
     public AnimatedButton? ClaimButton { get; set; }
     public AnimatedButton? ClaimAdsButton { get; set; }
-    public AnimatedButton? CloseButton { get; set; }
 
     int _rewardValue;
     bool _claimable;
     bool _adPending;
 
-    public static PopupOnlineReward? Instance
-    {
-        get => PanelInstances.Get<PopupOnlineReward>();
-        private set => PanelInstances.Set(value);
-    }
-
     public int RewardValue => _rewardValue;
 
     public override UiPanelType GetId() => UiPanelType.PopupOnlineReward;
 
-    public static PopupOnlineReward? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupOnlineReward) is not PopupOnlineReward panel) return null;
-        Instance = panel;
-        if (!panel.IsInited) panel.OnAppear();
-        return panel;
-    }
+    public static PopupOnlineReward? Show() => Open(UiPanelType.PopupOnlineReward);
 
     /// <summary>Whole seconds until the gift is ready; below 0 it is.</summary>
     public static int GetRemainTime()
@@ -65,15 +50,7 @@ public sealed class PopupOnlineReward : UIPanel
 
     public static bool IsClaimable() => GetRemainTime() < 0;
 
-    public override void OnAppear()
-    {
-        base.OnAppear();
-        // Marked while it shows, so a second Show before it closes does not subscribe twice.
-        IsInited = true;
-        Init();
-    }
-
-    public void Init()
+    public override void Init()
     {
         _adPending = false;
         _rewardValue = ConfigManager.Instance?.GameCfg?.ExtraFeatureConfig.OnlineRewardValue ?? 0;
@@ -93,26 +70,10 @@ public sealed class PopupOnlineReward : UIPanel
         }
     }
 
-    public override void RegisterEvent()
+    protected override void BindButtons(Subscriptions bound)
     {
-        Evm?.OnEverySecondTick.Add(OnSecond);
-        ClaimButton?.OnClick.Add(Claim);
-        ClaimAdsButton?.OnClick.Add(ClaimAds);
-        CloseButton?.OnClick.Add(Close);
-    }
-
-    public override void UnregisterEvent()
-    {
-        ServiceRegistry.Find<EventGlobalManager>()?.OnEverySecondTick.Remove(OnSecond);
-        ClaimButton?.OnClick.Remove(Claim);
-        ClaimAdsButton?.OnClick.Remove(ClaimAds);
-        CloseButton?.OnClick.Remove(Close);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ClaimButton is not null) bound.On(ClaimButton.OnClick, Claim);
+        if (ClaimAdsButton is not null) bound.On(ClaimAdsButton.OnClick, ClaimAds);
     }
 
     /// <summary>Claim: the gift, when it is ready.</summary>
@@ -152,7 +113,7 @@ public sealed class PopupOnlineReward : UIPanel
         Log.Info($"online gift: {value} coins claimed");
     }
 
-    void OnSecond()
+    protected override void OnSecond()
     {
         if (_claimable) return;
         if (IsClaimable())

@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.OnlineGift;
@@ -16,13 +15,7 @@ internal static class PopupOnlineRewardTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupOnlineReward>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "ONLINE GIFT", new Vector2(940f, 1120f), innerBottom: 300f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupOnlineReward>(parent, Name, "ONLINE GIFT", new Vector2(940f, 1120f), out var window, innerBottom: 300f);
         var t = window.Transform;
         popup.CloseButton = TimedUi.CloseButton(t);
 
@@ -47,6 +40,6 @@ internal static class PopupOnlineRewardTemplate
         TimedUi.Text(waiting.Transform, "Caption", "Keep playing! Ready in", 46f, MetaPalette.TextDim, new Vector2(0.5f), new Vector2(760f, 60f), new Vector2(0f, 55f));
         popup.Timer = TimedUi.Text(waiting.Transform, "Timer", "", 90f, MetaPalette.Text, new Vector2(0.5f), new Vector2(500f, 100f), new Vector2(0f, -35f));
         popup.NotClaimableRoot = waiting;
-        return root.GameObject;
+        return popup.GameObject;
     }
 }

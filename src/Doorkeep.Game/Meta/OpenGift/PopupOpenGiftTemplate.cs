@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.Meta.SlotMachine;
 using Doorkeep.Game.UI.Widgets;
@@ -25,19 +24,13 @@ internal static class PopupOpenGiftTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupOpenGift>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "YOUR GIFT", new Vector2(980f, 1200f), innerBottom: 40f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupOpenGift>(parent, Name, "YOUR GIFT", new Vector2(980f, 1200f), out var window, innerBottom: 40f);
         var t = window.Transform;
         var rays = PopupFrame.Rays(t, "Rays", 620f, MetaPalette.Gold.WithAlpha(0.18f));
         rays.AnchoredPosition = new Vector2(0f, 120f);
         popup.SingleToolPanel = BuildSingle(t);
         popup.MultipleToolsPanel = BuildMultiple(t);
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static UIOpenGiftPanelSingle BuildSingle(Transform parent)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.Rate;
@@ -16,13 +15,7 @@ internal static class PopupRateTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupRate>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "RATE US", new Vector2(940f, 820f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupRate>(parent, Name, "RATE US", new Vector2(940f, 820f), out var window);
         var t = window.Transform;
 
         var rate = MetaUi.Node(t, "Rate");
@@ -46,6 +39,6 @@ internal static class PopupRateTemplate
         popup.CloseThanksButton = close;
         thanks.GameObject.SetActive(false);
         popup.Thanks = thanks.GameObject;
-        return root.GameObject;
+        return popup.GameObject;
     }
 }

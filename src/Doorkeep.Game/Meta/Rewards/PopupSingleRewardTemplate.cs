@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Text;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 
 namespace Doorkeep.Game.Meta.Rewards;
@@ -17,14 +16,8 @@ internal static class PopupSingleRewardTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupSingleReward>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
         // Wider than the slot machine's window (1000), which it is shown on top of, so no edge of that frame shows.
-        var window = PopupFrame.Build(root, "REWARD!", new Vector2(1012f, 1160f), new Vector2(0f, 40f), innerBottom: 330f);
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupSingleReward>(parent, Name, "REWARD!", new Vector2(1012f, 1160f), out var window, new Vector2(0f, 40f), innerBottom: 330f);
         var t = window.Transform;
 
         // Tool view
@@ -95,6 +88,6 @@ internal static class PopupSingleRewardTemplate
         optionActions.ShowAnimTargets.AddRange([claim.RectTransform, skip]);
         popup.ActionGroupMap[PopupSingleReward.ActionType.Continue] = continueActions;
         popup.ActionGroupMap[PopupSingleReward.ActionType.Options] = optionActions;
-        return root.GameObject;
+        return popup.GameObject;
     }
 }

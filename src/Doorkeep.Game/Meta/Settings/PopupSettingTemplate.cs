@@ -3,7 +3,6 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Widgets;
 
@@ -19,19 +18,13 @@ internal static class PopupSettingTemplate
 
     static GameObject Build(Transform? parent)
     {
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupSetting>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "SETTINGS", new Vector2(900f, 900f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
+        var popup = PopupFrame.Popup<PopupSetting>(parent, Name, "SETTINGS", new Vector2(900f, 900f), out var window);
         var t = window.Transform;
         popup.CloseButton = TimedUi.CloseButton(t);
         popup.VibraToggler = Row(t, "Vibration", "VIBRATION", IconId.Hand, 170f);
         popup.SoundToggler = Row(t, "Sound", "SOUND", IconId.Play, -30f);
         popup.MusicToggler = Row(t, "Music", "MUSIC", IconId.Heart, -230f);
-        return root.GameObject;
+        return popup.GameObject;
     }
 
     static UISlideToggler Row(Transform parent, string name, string text, IconId icon, float y)

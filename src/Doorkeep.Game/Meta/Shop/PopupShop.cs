@@ -1,15 +1,10 @@
-using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
-using Doorkeep.Engine.UI.Controls;
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
-using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Events;
 using Doorkeep.Game.Foundation.Managers;
 using Doorkeep.Game.Meta.Common;
-using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Framework;
-using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Meta.Shop;
 
@@ -18,81 +13,44 @@ namespace Doorkeep.Game.Meta.Shop;
 /// In each 24-hour window (universal time) the free cash is taken once for free and then a configured number of
 /// times after a rewarded advertisement; when all are used its card counts down to the next window.
 /// </summary>
-public sealed class PopupShop : UIPanel, IShopHandler
+public sealed class PopupShop : GridPopup<PopupShop>, IShopHandler
 {
     public const string AdPlacement = "CurrencyBonus_Shop";
     public const string ClaimedMessage = "Claim money successfully";
 
-    /// <summary>The shop while it shows.</summary>
-    public static PopupShop? Instance
-    {
-        // Kept per running host, like the singletons, so that every test's game has its own.
-        get => ServiceRegistry.Find<PopupShop>();
-        private set
-        {
-            if (value is not null) ServiceRegistry.Add(value);
-            else if (Instance is { } shown) ServiceRegistry.Remove(shown);
-        }
-    }
+    const string LogName = "shop";
 
     public UIShopScrollController? Scroller { get; set; }
-    public Button? ButtonBack { get; set; }
 
     // An advertisement on its way for the free cash: a second tap meanwhile would claim twice for one ad.
     bool _adPending;
 
+    public PopupShop() : base(LogName)
+    {
+    }
+
     public override UiPanelType GetId() => UiPanelType.PopupShop;
 
     /// <summary>Opens the shop (made on first use).</summary>
-    public static PopupShop? Show()
-    {
-        if (GUIManager.Instance?.NewPanel(UiPanelType.PopupShop) is not PopupShop panel)
-        {
-            Log.Warning("shop: no shop popup to show");
-            return null;
-        }
-        Instance = panel;
-        panel.OnAppear();
-        return panel;
-    }
+    public static PopupShop? Show() => Open(UiPanelType.PopupShop, LogName);
 
-    public override void OnAppear()
+    protected override void OpenGrid()
     {
-        if (IsInited) return;
-        base.OnAppear();
         _adPending = false;
         Scroller?.Init(this);
         Scroller?.Show(BuildData());
         Evm?.OnShopOpened.Dispatch();
-        Log.Info("shop: opened");
     }
 
-    public override void RegisterEvent()
+    protected override void BindRelays(Subscriptions bound)
     {
-        ButtonBack?.OnClick.Add(Close);
         if (Evm is not { } hub) return;
-        hub.OnCashFreeReset.Add(RefreshFreeCash);
-        hub.OnCashFreeCooldown.Add(RefreshFreeCash);
+        bound.On(hub.OnCashFreeReset, RefreshFreeCash);
+        bound.On(hub.OnCashFreeCooldown, RefreshFreeCash);
     }
 
-    public override void UnregisterEvent()
+    protected override void ClearGrid()
     {
-        ButtonBack?.OnClick.Remove(Close);
-        if (ServiceRegistry.Find<EventGlobalManager>() is not { } hub) return;
-        hub.OnCashFreeReset.Remove(RefreshFreeCash);
-        hub.OnCashFreeCooldown.Remove(RefreshFreeCash);
-    }
-
-    public override void OnDisappear()
-    {
-        base.OnDisappear();
-        if (Instance == this) Instance = null;
-        if (MainScreen.Instance is not null) AdHooks.ShowBanner(secondNetwork: true);
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
         _adPending = false;
         Scroller?.CleanUp();
     }
@@ -140,7 +98,7 @@ public sealed class PopupShop : UIPanel, IShopHandler
         RefreshFreeCash();
         // The shop tutorial waits for this.
         Evm?.OnCashFreeClaimed.Dispatch();
-        (Gui.IsAlive() ? Gui : GUIManager.Instance)?.Toast?.Show(ClaimedMessage);
+        Toast(ClaimedMessage);
         AudioAssistant.Shot(TypeSound.Reward);
         gm.SaveAtEndOfFrame("free cash claimed");
     }
@@ -169,6 +127,4 @@ public sealed class PopupShop : UIPanel, IShopHandler
         }
         return list;
     }
-
-    static ShopConfig? Shop => ConfigManager.Instance?.GameCfg?.ShopConfig;
 }

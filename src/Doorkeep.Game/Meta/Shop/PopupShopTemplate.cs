@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Widgets;
@@ -23,27 +22,11 @@ internal static class PopupShopTemplate
     static GameObject Build(Transform? parent)
     {
         var settings = ConfigManager.Instance?.GameCfg?.RewardPopups.Shop ?? new RewardPopupsConfig.GridSettings { NumberOfCellsPerRow = 2, CellSize = 460f };
-        var root = PopupFrame.Root(parent, Name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<PopupShop>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, "SHOP", new Vector2(1000f, 1190f), new Vector2(0f, -60f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
-        MetaCards.BalancePill(root.Transform);
-
-        var inner = window.Transform.Find("Inner")!;
-        var list = PopupGrid.Build(inner, settings.CellSize, 8f, CardGap);
+        var popup = PopupGrid.Popup<PopupShop>(parent, Name, "SHOP", new Vector2(1000f, 1190f), out var window);
         var row = new Template(nameof(UIShopCell), p => BuildRow(p, Math.Max(1, settings.NumberOfCellsPerRow)));
-        var scroller = list.GameObject.AddComponent<UIShopScrollController>();
-        scroller.Scroller = list;
-        scroller.CellPrefab = row;
-        scroller.NumberOfCellsPerRow = settings.NumberOfCellsPerRow;
-        scroller.CellSize = settings.CellSize;
-        scroller.JumpDuration = settings.JumpDuration;
-        popup.Scroller = scroller;
-        popup.ButtonBack = PopupGrid.CloseButton(window.Transform, out _);
-        return root.GameObject;
+        popup.Scroller = PopupGrid.Grid<UIShopScrollController>(window, settings, CardGap, row);
+        popup.ButtonBack = PopupGrid.CloseButton(window, out _);
+        return popup.GameObject;
     }
 
     static GameObject BuildRow(Transform? parent, int perRow)

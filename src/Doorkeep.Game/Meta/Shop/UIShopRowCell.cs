@@ -4,6 +4,7 @@ using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Controls;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Meta.Shop;
@@ -12,7 +13,7 @@ namespace Doorkeep.Game.Meta.Shop;
 /// One offer of the shop: its picture and the money it gives; the free cash shows one of its three states, taken
 /// free, taken after an advertisement, or the countdown to the next window. Hooks: Awake (its buttons).
 /// </summary>
-public sealed class UIShopRowCell : GameBehaviour
+public sealed class UIShopRowCell : GameBehaviour, IGridPlace<UIShopScrollController.Data, IShopHandler>
 {
     public GameObject? FreeObject { get; set; }
     public GameObject? AdsObject { get; set; }
@@ -45,10 +46,11 @@ public sealed class UIShopRowCell : GameBehaviour
     {
         _shopHandler = handler;
         _id = (int)data.Id;
-        Show(data);
+        Refresh(data);
     }
 
-    public void Show(UIShopScrollController.Data data)
+    /// <summary>Shows the offer's picture, value and free-cash state.</summary>
+    public void Refresh(UIShopScrollController.Data data)
     {
         ToggleShow(true);
         var offer = ConfigManager.Instance?.GameCfg?.ShopConfig.GetProduct(data.Id);

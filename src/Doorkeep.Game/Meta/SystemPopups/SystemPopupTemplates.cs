@@ -2,7 +2,6 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Meta.Common;
 using Doorkeep.Game.UI.Framework;
 
@@ -50,13 +49,7 @@ internal static class SystemPopupTemplates
 
     static (GameObject root, T popup, Transform window) Frame<T>(Transform? parent, string name, string title) where T : UIPanel, new()
     {
-        var root = PopupFrame.Root(parent, name, out var canvas, out var group);
-        var popup = root.GameObject.AddComponent<T>();
-        popup.Root = canvas;
-        popup.OpenSound = TypeSound.OpenPopup;
-        popup.CloseSound = TypeSound.ClosePopup;
-        var window = PopupFrame.Build(root, title, new Vector2(900f, 640f));
-        popup.PanelAnimator = PopupFrame.WindowAnim(root, window.RectTransform, group);
-        return (root.GameObject, popup, window.Transform);
+        var popup = PopupFrame.Popup<T>(parent, name, title, new Vector2(900f, 640f), out var window);
+        return (popup.GameObject, popup, window.Transform);
     }
 }

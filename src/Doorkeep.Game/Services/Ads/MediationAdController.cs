@@ -1,6 +1,7 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
+using Doorkeep.Engine.Events;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Routines;
@@ -32,7 +33,8 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     int _rewardRetryAttempt;
     bool _showedFirstInterAd;
     bool _bannerInited;
-    bool _subscribed;
+    // Every SDK relay this component hears, bound as the SDK comes up and let go together.
+    readonly Subscriptions _sdkBound = new();
 
     /// <summary>The SDK reported its initialisation.</summary>
     public bool IsInited { get; private set; }
@@ -67,14 +69,13 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     protected override void OnDestroy()
     {
         // The SDK outlives this component within the host; leave it no handler of a destroyed one.
-        if (_subscribed && EngineContext.CurrentOrNull is not null) Unsubscribe(Sdk);
+        _sdkBound.Clear();
     }
 
     public void Init()
     {
         var sdk = Sdk;
-        _subscribed = true;
-        sdk.Initialized.Add(OnSdkInitialized);
+        _sdkBound.On(sdk.Initialized, OnSdkInitialized);
         sdk.SetSdkKey(Game.Setting.MediationSdkKey);
         sdk.InitializeSdk();
     }
@@ -158,9 +159,9 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     void OnSdkInitialized()
     {
         var sdk = Sdk;
-        sdk.InterstitialEvents.RevenuePaid.Add(OnInterstitialPaid);
-        sdk.BannerEvents.RevenuePaid.Add(OnBannerPaid);
-        sdk.RewardedEvents.RevenuePaid.Add(OnRewardedPaid);
+        _sdkBound.On(sdk.InterstitialEvents.RevenuePaid, OnInterstitialPaid);
+        _sdkBound.On(sdk.BannerEvents.RevenuePaid, OnBannerPaid);
+        _sdkBound.On(sdk.RewardedEvents.RevenuePaid, OnRewardedPaid);
         IsInited = true;
         InitInterstitial(sdk);
         InitRewarded(sdk);
@@ -171,11 +172,11 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     void InitInterstitial(IMediationSdk sdk)
     {
         var events = sdk.InterstitialEvents;
-        events.Loaded.Add(OnInterstitialLoaded);
-        events.LoadFailed.Add(OnInterstitialLoadFailed);
-        events.Displayed.Add(OnInterstitialDisplayed);
-        events.Hidden.Add(OnInterstitialHidden);
-        events.DisplayFailed.Add(OnInterstitialDisplayFailed);
+        _sdkBound.On(events.Loaded, OnInterstitialLoaded);
+        _sdkBound.On(events.LoadFailed, OnInterstitialLoadFailed);
+        _sdkBound.On(events.Displayed, OnInterstitialDisplayed);
+        _sdkBound.On(events.Hidden, OnInterstitialHidden);
+        _sdkBound.On(events.DisplayFailed, OnInterstitialDisplayFailed);
         sdk.LoadInterstitial(InterId);
     }
 
@@ -229,12 +230,12 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     void InitRewarded(IMediationSdk sdk)
     {
         var events = sdk.RewardedEvents;
-        events.Loaded.Add(OnRewardedLoaded);
-        events.LoadFailed.Add(OnRewardedLoadFailed);
-        events.Displayed.Add(OnRewardedDisplayed);
-        events.Hidden.Add(OnRewardedHidden);
-        events.DisplayFailed.Add(OnRewardedDisplayFailed);
-        events.ReceivedReward.Add(OnRewardReceived);
+        _sdkBound.On(events.Loaded, OnRewardedLoaded);
+        _sdkBound.On(events.LoadFailed, OnRewardedLoadFailed);
+        _sdkBound.On(events.Displayed, OnRewardedDisplayed);
+        _sdkBound.On(events.Hidden, OnRewardedHidden);
+        _sdkBound.On(events.DisplayFailed, OnRewardedDisplayFailed);
+        _sdkBound.On(events.ReceivedReward, OnRewardReceived);
         sdk.LoadRewardedAd(RewardId);
     }
 
@@ -266,8 +267,8 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
         if (!Game.EnableAds) return;
         var extras = new Dictionary<string, string> { ["adaptive_banner"] = "true" };
         sdk.CreateBanner(BannerId, BannerPosition.BottomCenter, extras, Color.Black.WithAlpha(0.01f));
-        sdk.BannerEvents.Loaded.Add(OnBannerLoaded);
-        sdk.BannerEvents.LoadFailed.Add(OnBannerLoadFailed);
+        _sdkBound.On(sdk.BannerEvents.Loaded, OnBannerLoaded);
+        _sdkBound.On(sdk.BannerEvents.LoadFailed, OnBannerLoadFailed);
         _bannerInited = true;
     }
 
@@ -278,9 +279,9 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     void InitAppOpen(IMediationSdk sdk)
     {
         var events = sdk.AppOpenEvents;
-        events.Hidden.Add(OnAppOpenHidden);
-        events.Displayed.Add(OnAppOpenDisplayed);
-        events.Loaded.Add(OnAppOpenLoaded);
+        _sdkBound.On(events.Hidden, OnAppOpenHidden);
+        _sdkBound.On(events.Displayed, OnAppOpenDisplayed);
+        _sdkBound.On(events.Loaded, OnAppOpenLoaded);
         sdk.LoadAppOpenAd(AppOpenId);
     }
 
@@ -326,33 +327,5 @@ public sealed class MediationAdController : GameBehaviour, IMediationController
     {
         yield return Yielders.Get(seconds);
         load();
-    }
-
-    void Unsubscribe(IMediationSdk sdk)
-    {
-        sdk.Initialized.Remove(OnSdkInitialized);
-        var inter = sdk.InterstitialEvents;
-        inter.RevenuePaid.Remove(OnInterstitialPaid);
-        inter.Loaded.Remove(OnInterstitialLoaded);
-        inter.LoadFailed.Remove(OnInterstitialLoadFailed);
-        inter.Displayed.Remove(OnInterstitialDisplayed);
-        inter.Hidden.Remove(OnInterstitialHidden);
-        inter.DisplayFailed.Remove(OnInterstitialDisplayFailed);
-        var rewarded = sdk.RewardedEvents;
-        rewarded.RevenuePaid.Remove(OnRewardedPaid);
-        rewarded.Loaded.Remove(OnRewardedLoaded);
-        rewarded.LoadFailed.Remove(OnRewardedLoadFailed);
-        rewarded.Displayed.Remove(OnRewardedDisplayed);
-        rewarded.Hidden.Remove(OnRewardedHidden);
-        rewarded.DisplayFailed.Remove(OnRewardedDisplayFailed);
-        rewarded.ReceivedReward.Remove(OnRewardReceived);
-        var banner = sdk.BannerEvents;
-        banner.RevenuePaid.Remove(OnBannerPaid);
-        banner.Loaded.Remove(OnBannerLoaded);
-        banner.LoadFailed.Remove(OnBannerLoadFailed);
-        var appOpen = sdk.AppOpenEvents;
-        appOpen.Hidden.Remove(OnAppOpenHidden);
-        appOpen.Displayed.Remove(OnAppOpenDisplayed);
-        appOpen.Loaded.Remove(OnAppOpenLoaded);
     }
 }

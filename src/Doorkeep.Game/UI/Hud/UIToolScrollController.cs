@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Engine.Tweening;
@@ -50,15 +51,12 @@ public sealed class UIToolScrollController : GameBehaviour
     readonly List<InteractControllerBase> _justAddedMechanics = new();
     float _beforeAddScrollPosition;
     Coroutine? _jumpRoutine;
+    // The list's cell relays, bound by Init and let go when this is destroyed.
+    readonly Subscriptions _listBound = new();
 
     public IReadOnlyList<Data> DataList => _dataList;
 
-    protected override void OnDestroy()
-    {
-        if (Scroller is null) return;
-        Scroller.CellShown.Remove(OnCellShown);
-        Scroller.CellRecycled.Remove(OnCellRecycled);
-    }
+    protected override void OnDestroy() => _listBound.Clear();
 
     protected override void Update()
     {
@@ -78,10 +76,10 @@ public sealed class UIToolScrollController : GameBehaviour
         if (Scroller is null) return;
         Scroller.CellSize = CellSize;
         Scroller.CellTemplate = CellPrefab;
-        Scroller.CellShown.Remove(OnCellShown);
-        Scroller.CellRecycled.Remove(OnCellRecycled);
-        Scroller.CellShown.Add(OnCellShown);
-        Scroller.CellRecycled.Add(OnCellRecycled);
+        // A second Init binds again rather than twice.
+        _listBound.Clear();
+        _listBound.On(Scroller.CellShown, OnCellShown);
+        _listBound.On(Scroller.CellRecycled, OnCellRecycled);
     }
 
     /// <summary>Shows <paramref name="dataList"/> from its first entry.</summary>
