@@ -79,9 +79,10 @@ public sealed partial class AutoPlayer
     bool Decide()
     {
         // A full-screen ad fills the screen: a player watches it to its end (headless it closes itself), and in
-        // the window closes it with its button once that shows.
+        // the window closes it with its button once that shows; a rewarded video only once it says the reward is
+        // earned, as a player who asked for the reward waits for it.
         bool ad = FullscreenAdShowing();
-        if (ad && !_adScreen!.HasCloseButton) return false;
+        if (ad && (!_adScreen!.HasCloseButton || _adScreen.Fullscreen is { IsRewarded: true, CountdownDone: false })) return false;
         _pressedButton = false;
         _screen.Refresh(_host.Context);
         if (ad) return TryPressOneOf(PlayButtons.AdClose);

@@ -42,7 +42,8 @@ public static class PlayButtons
     /// <summary>The special offer's claim button (its tool for an advertisement).</summary>
     public static readonly ButtonRule[] SpecialOfferClaim = [new("Claim", "PopupSpecialOffer")];
 
-    /// <summary>The close button of a full-screen ad in the window, once its countdown has run.</summary>
+    /// <summary>The close button of a full-screen ad in the window, once its countdown has run (a rewarded video's
+    /// once it has paid).</summary>
     public static readonly ButtonRule[] AdClose = [Game.Services.Ads.Local.CanvasAdScreen.CloseButtonName];
 
     /// <summary>Offers a player may take or leave: pressed now and then, not every time they show.</summary>

@@ -110,19 +110,14 @@ public class RewardsPlayTests
 
     [Theory]
     [InlineData("no fill")]
-    [InlineData("closed early")]
+    [InlineData("fails to display")]
     public void EndOfDay_FullPremiumBar_NoAdToWatch_ContinueEndsTheDay_TheToolWaits(string how)
     {
         using var p = new Player(s =>
         {
             if (how == "no fill") s.Mediation.Rewarded.Fill = [ServiceSettings.AdUnitSettings.Fail];
-            else s.Mediation.Rewarded.Countdown = 20f;
+            else s.Mediation.Rewarded.Display = [ServiceSettings.AdUnitSettings.Fail];
         });
-        if (how == "closed early")
-        {
-            // The player closes the ad long before it pays: the window's ad, with its Close button.
-            ServiceRuntime.Current.AdScreen = CanvasAdScreen.Create(hasCloseButton: true);
-        }
         int level = p.Gm.Data.Inventory.CurrentPremiumRewardLevel;
 
         p.PlayUntil(() => PopupCompleteDay.Instance is { MechanicPanel.GameObject.ActiveSelf: true } panel && panel.MechanicPanel.IsClaimable,
@@ -132,16 +127,7 @@ public class RewardsPlayTests
         Assert.NotNull(p.Game.FindButton("ButtonPremiumContinue"));
 
         p.Game.Tap("ButtonPremiumClaim");
-        if (how == "closed early")
-        {
-            p.Game.RunSeconds(2f);
-            p.Game.Tap(CanvasAdScreen.CloseButtonName);
-            p.Game.RunSeconds(1f);
-        }
-        else
-        {
-            p.Game.RunSeconds(1f);
-        }
+        p.Game.RunSeconds(1f);
         Assert.False(p.Ads.IsShowingFullscreen);
         Assert.Equal(1, p.Gm.Data.Club.Day);
 
@@ -150,6 +136,41 @@ public class RewardsPlayTests
 
         Assert.Equal(level, p.Gm.Data.Inventory.CurrentPremiumRewardLevel);
         Assert.False(p.Gm.Data.Inventory.CheckToolOwned("flamer"));
+    }
+
+    [Fact]
+    public void Window_FreeCashForAnAd_NoCloseUntilTheVideoPaid_ThenCloseLeavesTheMoney()
+    {
+        using var p = new LockerShopPlayer(s => s.Mediation.Rewarded.Countdown = 5f);
+        // The window's ad screen, where the player closes the ad with its button.
+        var screen = CanvasAdScreen.Create(hasCloseButton: true);
+        ServiceRuntime.Current.AdScreen = screen;
+        p.OpenShop();
+        var card = p.FreeCashCard();
+        p.Tap(card.ButtonFree);
+        int money = p.Money;
+
+        p.Tap(card.ButtonAds);
+        p.Game.RunUntil(() => p.Ads.IsShowingFullscreen, 2f, "the advertisement");
+        // Looking for a way out every half second of the video: there is none, and nothing is paid yet.
+        var closeAt = Doorkeep.Engine.Core.EngineObject.FindObjectsOfType<Doorkeep.Engine.UI.RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == CanvasAdScreen.CloseButtonName && r.Transform.IsChildOf(screen.Transform)).ScreenCenter;
+        for (int look = 0; look < 8; look++)
+        {
+            Assert.Null(p.Game.FindButton(CanvasAdScreen.CloseButtonName));
+            p.Game.TapAt(closeAt);
+            p.Game.RunSeconds(0.5f);
+            Assert.True(p.Ads.IsShowingFullscreen, "a tap during the video closed it");
+        }
+        Assert.Equal(money, p.Money);
+
+        p.Game.RunUntil(() => p.Game.FindButton(CanvasAdScreen.CloseButtonName) is not null, 3f, "the close button");
+        p.Game.Tap(CanvasAdScreen.CloseButtonName);
+        p.Game.RunFrames(10);
+
+        Assert.False(p.Ads.IsShowingFullscreen);
+        Assert.Equal(money + 300, p.Money);
+        Assert.Equal("1 left", card.TextAdsLeft!.Text);
     }
 
     [Fact]

@@ -61,18 +61,47 @@ public class AdScreenTests
     }
 
     [Fact]
-    public void RewardedAd_ClosedBeforeItsCountdownRanOut_GrantsNothing()
+    public void RewardedAd_ClosedByTheNetworkBeforeItsCountdownRanOut_GrantsNothing()
     {
         using var world = WindowLikeWorld(rewardedCountdown: 5f);
         int granted = 0;
         Assert.True(world.Ads.ShowRewardedAds(Placement, () => granted++));
         world.RunSeconds(1f);
 
-        world.Screen.PressClose();
+        world.Mediation.ShowingAd!.Close();
         world.RunSeconds(6f);
 
         Assert.Equal(0, granted);
         Assert.False(world.Mediation.IsShowingFullscreen);
+    }
+
+    [Fact]
+    public void RewardedAd_TheCloseButtonComesOnlyWithTheReward_TapsOnItsPlaceMeanwhileCloseNothing()
+    {
+        using var world = WindowLikeWorld(rewardedCountdown: 4f);
+        world.Host.Pointer.Release();
+        int granted = 0;
+        Assert.True(world.Ads.ShowRewardedAds(Placement, () => granted++));
+        var closeAt = EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).Single(r => r.GameObject.Name == CanvasAdScreen.CloseButtonName);
+        var seen = new List<(string count, bool close)>();
+        // A player impatient for the reward taps the corner where Close will be, again and again.
+        for (int frame = 0; frame < 6 * 60 && granted == 0; frame++)
+        {
+            if (frame % 30 == 0 && UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName) is null) Tap(world, closeAt.ScreenCenter);
+            else world.Host.RunFrames(1);
+            var state = (LabelNamed("AdCountdown").Text, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName) is not null);
+            if (seen.Count == 0 || seen[^1] != state) seen.Add(state);
+        }
+        world.Host.RunFrames(1);
+        var last = (LabelNamed("AdCountdown").Text, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName) is not null);
+        if (seen[^1] != last) seen.Add(last);
+
+        Assert.Equal(1, granted);
+        Assert.Equal([("Reward in 4", false), ("Reward in 3", false), ("Reward in 2", false), ("Reward in 1", false), ("Reward earned", true)], seen);
+        Assert.True(world.Mediation.IsShowingFullscreen);
+        Tap(world, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName)!.RectTransform.ScreenCenter);
+        Assert.False(world.Mediation.IsShowingFullscreen);
+        Assert.Equal(1, granted);
     }
 
     [Fact]
@@ -119,14 +148,19 @@ public class AdScreenTests
 
         Assert.True(world.Ads.TryShowInterstitialAd("EndDay") || world.Ads.ShowRewardedAds(Placement, () => { }));
         world.Host.RunFrames(2);
+        // Close does nothing before its button shows: the ad stays over the strip.
+        world.Screen.PressClose();
+        world.Host.RunFrames(1);
+        Assert.True(world.Mediation.IsShowingFullscreen);
 
         // The strip is still there, beneath: the ad is what the player sees and touches over it.
         Assert.True(strip.GameObject.ActiveInHierarchy);
         var overlay = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == "AdOverlay");
         Assert.Same(overlay.GameObject, UISystem.Current.FindHitTarget(onStrip)?.GameObject);
         Assert.True(overlay.Transform.GetSiblingIndex() > strip.Transform.GetSiblingIndex(), "the ad draws after the strip");
-        world.Screen.PressClose();
-        world.Host.RunFrames(2);
+        world.Host.RunUntil(() => world.Screen.CloseShown, 10f, "the close button");
+        Tap(world, UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName)!.RectTransform.ScreenCenter);
+        Assert.False(world.Mediation.IsShowingFullscreen);
         Assert.Same(strip.GameObject, UISystem.Current.FindHitTarget(onStrip)?.GameObject);
     }
 
@@ -154,7 +188,7 @@ public class AdScreenTests
     }
 
     [Fact]
-    public void RewardedAd_JustOpened_ATapMeantForTheScreenBehindClosesNothing_TheCloseButtonComesAfterAMoment()
+    public void RewardedAd_JustOpened_ATapMeantForTheScreenBehindClosesNothing_NoCloseButtonBeforeTheReward()
     {
         using var world = WindowLikeWorld(rewardedCountdown: 5f);
         world.Host.Pointer.Release();
@@ -168,7 +202,7 @@ public class AdScreenTests
         Assert.True(world.Mediation.IsShowingFullscreen);
 
         world.RunSeconds(CanvasAdScreen.InputBlockSeconds);
-        Assert.NotNull(UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName));
+        Assert.Null(UISystem.Current.FindButton(CanvasAdScreen.CloseButtonName));
         Assert.StartsWith("Reward in", LabelNamed("AdCountdown").Text);
         Assert.Equal(0, granted);
     }

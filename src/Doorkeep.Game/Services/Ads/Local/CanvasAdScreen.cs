@@ -13,11 +13,12 @@ namespace Doorkeep.Game.Services.Ads.Local;
 /// The local ad networks' placeholders on the top-most canvas, kept across scene loads: a full-screen ad
 /// ("Advertisement", its format and placement, a countdown and a close button) that takes every touch and covers
 /// everything, the banners included; the banner strip at the bottom; and the billboard slots' labelled boards
-/// (beneath every screen of the game). In the window the player closes a full-screen ad with its button: an
-/// interstitial or app-open ad shows its countdown, then the button in its place; a rewarded ad shows both, as it
-/// may be closed early (for nothing). The button comes only after a short input block, so a tap meant for the
-/// screen that was there a moment before cannot close an ad that has just opened. Headless there is no button and
-/// the ad closes itself once its countdown ran out. The game is not paused meanwhile.
+/// (beneath every screen of the game). In the window the player closes a full-screen ad with its button, which
+/// comes only once the ad may be closed: an interstitial or app-open ad shows its countdown, then the button in its
+/// place; a rewarded video counts down to its reward and shows the button once the reward is granted, so a player
+/// can never close it for nothing. The button also waits for a short input block, so a tap meant for the screen
+/// that was there a moment before cannot close an ad that has just opened. Headless there is no button and the ad
+/// closes itself once its countdown ran out. The game is not paused meanwhile.
 /// </summary>
 public sealed class CanvasAdScreen : Behaviour, IAdScreen
 {
@@ -160,15 +161,23 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         EngineObject.Destroy(board.GameObject);
     }
 
-    /// <summary>The close button, as a player would press it.</summary>
-    public void PressClose() => _ad?.Close();
+    /// <summary>True while the close button shows: the ad may be closed.</summary>
+    public bool CloseShown => _ad is not null && _shownClose;
+
+    /// <summary>The close button, as a player would press it: nothing happens while it is not showing.</summary>
+    public void PressClose()
+    {
+        if (CloseShown) _ad!.Close();
+    }
 
     void RefreshCountdown(double now)
     {
         var ad = _ad!;
         int seconds = (int)MathF.Ceiling(ad.RemainingSeconds(now));
-        bool done = ad.CountdownDone || seconds <= 0;
-        bool close = HasCloseButton && (ad.IsRewarded || done) && now - ad.ShownAt >= InputBlockSeconds;
+        // A rewarded video is done once it has granted (the network's own end of the countdown), not a frame
+        // earlier: a Close pressed on "Reward earned" always pays.
+        bool done = ad.CountdownDone || (!ad.IsRewarded && seconds <= 0);
+        bool close = HasCloseButton && done && now - ad.ShownAt >= InputBlockSeconds;
         if (seconds == _shownSeconds && done == _shownDone && close == _shownClose) return;
         _shownSeconds = seconds;
         _shownDone = done;

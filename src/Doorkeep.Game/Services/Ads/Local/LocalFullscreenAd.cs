@@ -32,7 +32,8 @@ public sealed class LocalFullscreenAd
 
     public float RemainingSeconds(double now) => (float)Math.Max(0, ShownAt + Countdown - now);
 
-    /// <summary>The close button: ends the ad now. A rewarded ad closed before its countdown ran out grants nothing.</summary>
+    /// <summary>Ends the ad now. A rewarded ad closed before its countdown ran out grants nothing (its close button
+    /// only shows once it has granted).</summary>
     public void Close()
     {
         if (!IsClosed) _close(this);
