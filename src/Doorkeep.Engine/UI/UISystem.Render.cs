@@ -15,7 +15,9 @@ public sealed partial class UISystem
     {
         if (!_context.HasWindow) return;
         UpdateLayout();
+        _context.Phases?.Mark(5, "interface layout");
         PrepareDraw(_mesh);
+        _context.Phases?.Mark(6, "interface triangles");
         (_backend ??= new RaylibUIBackend()).Submit(_mesh);
     }
 
