@@ -97,7 +97,8 @@ internal static class DrawBench
             script.Apply(pointer);
             host.RunFrame(Step);
             render.DrawRecording = null;
-            var ui = UiQuads.CopyOf(host.Context.GetSystem<UISystem>().Mesh);
+            var uiSystem = host.Context.GetSystem<UISystem>();
+            var ui = UiQuads.CopyOf(uiSystem.Mesh, uiSystem.Backend);
             var raw = RawLoop(draws, render.LastCameraMatrices, ui, host.ClearColor, measured);
 
             output.WriteLine(string.Create(c, $"drawing the busy area (window {Width}x{Height}, no frame-rate cap, {seconds:F0} s of frames after {WarmUpSeconds:F0} s of warm-up; {busy.Waiting} customers waiting, one dragged at the door)"));
