@@ -27,7 +27,7 @@ internal static class DrawBench
     // Long enough for tiered compilation to settle and every mesh to be uploaded.
     const float WarmUpSeconds = 5f;
 
-    public static int Run(int customers, float seconds, TextWriter output)
+    public static int Run(int customers, float seconds, bool phases, TextWriter output)
     {
         if (!DisplayCheck.CanOpenWindow())
         {
@@ -75,8 +75,11 @@ internal static class DrawBench
             var frameTicks = new long[measured];
             var drawCalls = new int[measured];
             var triangles = new int[measured];
+            var phaseTimes = new FramePhases();
             for (int f = 0; f < warmUp + measured; f++)
             {
+                // The stages are timed only when asked: the stopwatch reads would be part of the frames measured.
+                if (phases && f == warmUp) host.Context.Phases = phaseTimes;
                 busy.Drive(script);
                 script.Apply(pointer);
                 double took = host.RunFrame(Step);
@@ -85,6 +88,7 @@ internal static class DrawBench
                 drawCalls[f - warmUp] = render.Stats.DrawCalls;
                 triangles[f - warmUp] = render.Stats.Triangles;
             }
+            host.Context.Phases = null;
             var window = Distribution.OfTicks(frameTicks);
 
             var draws = new List<MeshDraw>(512);
@@ -93,13 +97,21 @@ internal static class DrawBench
             script.Apply(pointer);
             host.RunFrame(Step);
             render.DrawRecording = null;
-            var ui = UiQuads.CopyOf(host.Context.GetSystem<UISystem>().Mesh);
+            var uiSystem = host.Context.GetSystem<UISystem>();
+            var ui = UiQuads.CopyOf(uiSystem.Mesh, uiSystem.Backend);
             var raw = RawLoop(draws, render.LastCameraMatrices, ui, host.ClearColor, measured);
 
             output.WriteLine(string.Create(c, $"drawing the busy area (window {Width}x{Height}, no frame-rate cap, {seconds:F0} s of frames after {WarmUpSeconds:F0} s of warm-up; {busy.Waiting} customers waiting, one dragged at the door)"));
             output.WriteLine(string.Create(c, $"  window frame: median {window.MedianUs / 1000:F2} ms, p99 {window.P99Us / 1000:F2} ms, {Median(drawCalls)} draw calls, {Median(triangles)} triangles"));
             output.WriteLine(string.Create(c, $"  raw loop: median {raw.MedianUs / 1000:F2} ms, p99 {raw.P99Us / 1000:F2} ms"));
             output.WriteLine(string.Create(c, $"  overhead: {window.MedianUs / raw.MedianUs:F2}x"));
+            if (phases)
+            {
+                output.WriteLine("  stages of the window frame (mean):");
+                phaseTimes.Report(output);
+                double perFrame = 1000.0 / Stopwatch.Frequency / measured;
+                output.WriteLine(string.Create(c, $"  raw loop stages (mean): meshes {RawStages[0] * perFrame:F2} ms, interface {RawStages[1] * perFrame:F2} ms, buffer swap {RawStages[2] * perFrame:F2} ms"));
+            }
             output.WriteLine(string.Create(c, $"  target: p99 under 16.7 ms: {(window.P99Us < 16700 ? "met" : "missed")}; within 1.2x of the raw loop: {(window.MedianUs <= raw.MedianUs * 1.2 ? "met" : "missed")}"));
             if (watch.ExceptionCount > 0)
             {
@@ -124,6 +136,8 @@ internal static class DrawBench
         var projection = Matrix4x4.Transpose(camera.Projection);
         var view = Matrix4x4.Transpose(camera.View);
         var ticks = new long[frames];
+        var lit = new RawUniforms(FirstShader(draws, outlines: false));
+        var outline = new RawUniforms(FirstShader(draws, outlines: true));
         for (int f = 0; f < frames; f++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -138,30 +152,109 @@ internal static class DrawBench
             Rlgl.LoadIdentity();
             Rlgl.MultMatrixf(view);
             Rlgl.EnableDepthTest();
+            // The uniforms a draw changes are sent when they differ from the last draw's, as the engine does; the
+            // values every draw of a frame shares (light, fog) stay in the programs from the engine's frames.
+            lit.Forget();
+            outline.Forget();
+            bool transparent = false, additive = false;
             for (int i = 0; i < draws.Count; i++)
             {
                 var d = draws[i];
-                if (d.FrontFaces) Rlgl.SetCullFace(0);
+                if (d.Transparent != transparent)
+                {
+                    transparent = d.Transparent;
+                    if (transparent) Rlgl.DisableDepthMask();
+                    else Rlgl.EnableDepthMask();
+                }
+                if (d.Additive != additive)
+                {
+                    additive = d.Additive;
+                    if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                    else Raylib.EndBlendMode();
+                }
+                if (d.FrontFaces)
+                {
+                    Rlgl.SetCullFace(0);
+                    outline.SetOutline(d);
+                }
                 else
                 {
+                    lit.SetSurface(d);
                     d.Material.Maps[(int)MaterialMapIndex.Albedo].Color = d.Color;
                     d.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
                 }
                 Raylib.DrawMesh(d.Mesh, d.Material, d.RlMatrix);
                 if (d.FrontFaces) Rlgl.SetCullFace(1);
             }
+            if (additive) Raylib.EndBlendMode();
+            if (transparent) Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
+            long uiStart = Stopwatch.GetTimestamp();
             ui.Draw();
+            long swapStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            ticks[f] = Stopwatch.GetTimestamp() - start;
+            long end = Stopwatch.GetTimestamp();
+            ticks[f] = end - start;
+            RawStages[0] += uiStart - start;
+            RawStages[1] += swapStart - uiStart;
+            RawStages[2] += end - swapStart;
         }
         return Distribution.OfTicks(ticks);
     }
+
+    static Shader FirstShader(List<MeshDraw> draws, bool outlines)
+    {
+        foreach (var d in draws)
+            if (d.FrontFaces == outlines) return d.Material.Shader;
+        return default;
+    }
+
+    /// <summary>A program's per-draw uniforms, sent only on change.</summary>
+    sealed class RawUniforms(Shader shader)
+    {
+        readonly int _mask = Raylib.GetShaderLocation(shader, "mask");
+        readonly int _surface = Raylib.GetShaderLocation(shader, "surface");
+        readonly int _emission = Raylib.GetShaderLocation(shader, "emission");
+        readonly int _outlineColor = Raylib.GetShaderLocation(shader, "outlineColor");
+        readonly int _outlineWidth = Raylib.GetShaderLocation(shader, "outlineWidth");
+        Vector4 _lastMask, _lastSurface;
+        Vector3 _lastEmission;
+        bool _any;
+
+        public void Forget() => _any = false;
+
+        public void SetSurface(in MeshDraw d)
+        {
+            SetMask(d.Mask);
+            if (!_any || d.Surface != _lastSurface) Raylib.SetShaderValue(shader, _surface, d.Surface, ShaderUniformDataType.Vec4);
+            if (!_any || d.Emission != _lastEmission) Raylib.SetShaderValue(shader, _emission, d.Emission, ShaderUniformDataType.Vec3);
+            _lastSurface = d.Surface;
+            _lastEmission = d.Emission;
+            _any = true;
+        }
+
+        public void SetOutline(in MeshDraw d)
+        {
+            SetMask(d.Mask);
+            Raylib.SetShaderValue(shader, _outlineColor, d.OutlineColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, _outlineWidth, d.OutlineWidth, ShaderUniformDataType.Float);
+            _any = true;
+        }
+
+        void SetMask(Vector4 mask)
+        {
+            if (_any && mask == _lastMask) return;
+            Raylib.SetShaderValue(shader, _mask, mask, ShaderUniformDataType.Vec4);
+            _lastMask = mask;
+        }
+    }
+
+    static readonly long[] RawStages = new long[3];
 
     static int Median(int[] values)
     {

@@ -15,7 +15,7 @@ const string Usage = """
                                           of the scene's objects, components and relay listeners at each day's end
       frame [--customers 10] [--seconds 30]
                                           frame cost of a busy area (customers in line, a rag-doll dragged at the door)
-      draw [--customers 10] [--seconds 10]
+      draw [--customers 10] [--seconds 10] [--phases]
                                           frame cost of the busy area in a 540x960 window with no frame-rate cap,
                                           against a bare Raylib loop drawing the same meshes (needs a display)
       start                               start-up time, headless and (under a display) in the window
@@ -70,10 +70,10 @@ switch (what)
     }
     case "draw":
     {
-        var o = BenchArgs.TryParse(rest, ["customers", "seconds"], out string error);
+        var o = BenchArgs.TryParse(rest, ["customers", "seconds"], out string error, ["phases"]);
         if (o is null || !o.TryInt("customers", 10, 0, out int customers, out error) || !o.TryFloat("seconds", 10f, 1f, out float seconds, out error))
             return Fail(error);
-        return DrawBench.Run(customers, seconds, Console.Out);
+        return DrawBench.Run(customers, seconds, o.Has("phases"), Console.Out);
     }
     case "start":
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Doorkeep.Engine.UI;
 using Doorkeep.Engine.UI.Drawing;
 using Raylib_cs;
 
 namespace Doorkeep.Bench;
 
 /// <summary>
-/// A copy of one frame's interface quads and clip rectangles, drawn again with bare Raylib calls (all with the
-/// flat white texture: which texture a quad samples costs the same). Text is not replayed.
+/// A copy of one frame's interface quads and clip rectangles, drawn again with bare Raylib calls, each run of quads
+/// from the texture the interface drew it with (the icon atlas for flat shapes and icons: software GL waits for the
+/// frame's earlier drawing before it samples a render texture, so the texture matters). Text is not replayed.
 /// </summary>
 internal sealed class UiQuads
 {
@@ -16,30 +18,47 @@ internal sealed class UiQuads
     readonly UIVertex[] _vertices;
     readonly UICommand[] _commands;
     readonly float _screenHeight;
+    readonly uint[] _textures;
+    readonly Vector4[] _uvMaps;
+    readonly uint _flatTexture;
+    readonly Vector2 _flatUv;
 
-    UiQuads(UIVertex[] vertices, UICommand[] commands, float screenHeight)
+    UiQuads(UIMesh mesh, RaylibUIBackend? backend)
     {
-        _vertices = vertices;
-        _commands = commands;
-        _screenHeight = screenHeight;
+        _vertices = mesh.Vertices.ToArray();
+        _commands = mesh.Commands.ToArray();
+        _screenHeight = mesh.ScreenHeight;
+        _textures = new uint[_commands.Length];
+        _uvMaps = new Vector4[_commands.Length];
+        (_flatTexture, _flatUv) = backend?.FlatTexture ?? (Raylib.GetShapesTexture().Id, default);
+        for (int i = 0; i < _commands.Length; i++)
+        {
+            ref readonly var cmd = ref _commands[i];
+            _uvMaps[i] = new Vector4(0, 0, 1, 1);
+            if (cmd.Kind == UICommandKind.Quads && cmd.Payload is IUITexture texture) _textures[i] = texture.AcquireGpuTexture();
+            else if (cmd.Kind == UICommandKind.Icon && backend is not null && backend.TryGetIconCell(cmd, out uint atlas, out var cell))
+            {
+                _textures[i] = atlas;
+                _uvMaps[i] = cell;
+            }
+        }
     }
 
-    public static UiQuads CopyOf(UIMesh mesh) => new(mesh.Vertices.ToArray(), mesh.Commands.ToArray(), mesh.ScreenHeight);
+    public static UiQuads CopyOf(UIMesh mesh, RaylibUIBackend? backend) => new(mesh, backend);
 
     public void Draw()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        var shapes = Raylib.GetShapesTexture();
-        var rect = Raylib.GetShapesTextureRectangle();
-        var uv = new Vector2((rect.X + rect.Width * 0.5f) / Math.Max(1, shapes.Width), (rect.Y + rect.Height * 0.5f) / Math.Max(1, shapes.Height));
         bool clipping = false;
-        foreach (var cmd in _commands)
+        for (int c = 0; c < _commands.Length; c++)
         {
+            ref readonly var cmd = ref _commands[c];
             switch (cmd.Kind)
             {
                 case UICommandKind.Quads or UICommandKind.Icon:
-                    Quads(_vertices.AsSpan(cmd.Start, cmd.Count), shapes.Id, uv);
+                    if (_textures[c] == 0) Quads(_vertices.AsSpan(cmd.Start, cmd.Count), _flatTexture, _flatUv, null);
+                    else Quads(_vertices.AsSpan(cmd.Start, cmd.Count), _textures[c], default, _uvMaps[c]);
                     break;
                 case UICommandKind.Clip:
                 {
@@ -62,7 +81,8 @@ internal sealed class UiQuads
         Rlgl.EnableBackfaceCulling();
     }
 
-    static void Quads(ReadOnlySpan<UIVertex> vertices, uint textureId, Vector2 uv)
+    // Flat runs carry one texture coordinate; textured runs map each vertex's (u, v) by uvMap (offset, then scale).
+    static void Quads(ReadOnlySpan<UIVertex> vertices, uint textureId, Vector2 flatUv, Vector4? uvMap)
     {
         for (int start = 0; start < vertices.Length; start += MaxRun)
         {
@@ -70,12 +90,14 @@ internal sealed class UiQuads
             Rlgl.CheckRenderBatchLimit(count);
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(QuadsMode);
-            Rlgl.TexCoord2f(uv.X, uv.Y);
+            if (uvMap is null) Rlgl.TexCoord2f(flatUv.X, flatUv.Y);
             for (int i = start; i < start + count; i++)
             {
-                uint col = vertices[i].Color;
+                ref readonly var v = ref vertices[i];
+                uint col = v.Color;
                 Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));
-                Rlgl.Vertex2f(vertices[i].Position.X, vertices[i].Position.Y);
+                if (uvMap is { } m) Rlgl.TexCoord2f(m.X + v.Uv.X * m.Z, m.Y + v.Uv.Y * m.W);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);

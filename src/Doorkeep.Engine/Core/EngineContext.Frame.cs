@@ -64,12 +64,16 @@ public sealed partial class EngineContext
         }
     }
 
+    /// <summary>Set by the draw benchmark to time each render system; unset in the game.</summary>
+    internal FramePhases? Phases { get; set; }
+
     internal void RunRenderSystems()
     {
         for (int i = 0; i < _renderSystems.Count; i++)
         {
             try { _renderSystems[i].Render(); }
             catch (Exception e) { Log.Exception(e, $"in Render of {_renderSystems[i].GetType().Name}"); }
+            Phases?.Mark(2 + i, _renderSystems[i].GetType().Name);
         }
     }
 

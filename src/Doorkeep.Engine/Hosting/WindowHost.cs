@@ -146,14 +146,20 @@ public sealed class WindowHost : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         UpdateScreenSize();
         SendWindowEvents();
+        var phases = Context.Phases;
+        phases?.BeginFrame();
         FrameLoop.Update(Context, dt, ScriptedInput ?? _input);
+        phases?.Mark(0, "update");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(ClearColor));
+        phases?.Mark(1, "begin and clear");
         FrameLoop.Render(Context);
         if (screenshot is not null) SaveScreenshot(screenshot);
         float work = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         Raylib.EndDrawing();
+        phases?.Mark(FramePhases.MaxSlots - 2, "buffer swap");
         FrameLoop.End(Context);
+        phases?.Mark(FramePhases.MaxSlots - 1, "frame end");
         _frameTimes.Add(dt, work);
     }
 

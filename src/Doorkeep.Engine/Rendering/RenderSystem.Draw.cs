@@ -108,19 +108,25 @@ public sealed partial class RenderSystem
         var viewPos = camera.Transform.Position;
         LastCameraMatrices = (view, projection);
 
+        var phases = EngineContext.CurrentOrNull?.Phases;
         Begin3D(view, projection);
         _programs.SetFrame(Lighting, viewPos);
+        phases?.Mark(8, "3d set-up and frame uniforms");
 
         int scene = ~camera.OnTopMask;
         DrawOpaque(camera, frustum, viewPos, scene);
+        phases?.Mark(9, "opaque meshes");
         DrawOutlines(camera, frustum, viewPos, scene);
+        phases?.Mark(10, "outlines");
 
         _batch.Begin(_programs, camera);
         DrawDecals(camera);
         DrawShadows(camera, frustum);
         _batch.End();
+        phases?.Mark(11, "decals and shadows");
 
         DrawTransparent(camera);
+        phases?.Mark(12, "transparent meshes");
 
         _batch.Begin(_programs, camera);
         for (int i = 0; i < _effects.Count; i++)
@@ -131,6 +137,7 @@ public sealed partial class RenderSystem
             e.DrawEffect(_batch, this);
         }
         _batch.End();
+        phases?.Mark(13, "effects");
 
         End3D();
         if (camera.OnTopMask != 0) RenderOnTop(camera, view, frustum, viewPos);
@@ -203,7 +210,12 @@ public sealed partial class RenderSystem
         gpu.Maps[(int)MaterialMapIndex.Albedo].Color = ColorMath.ToRaylib(r.ColorFor(material));
         gpu.Maps[(int)MaterialMapIndex.Albedo].Texture = material.Texture?.Gpu ?? _white;
         Raylib.DrawMesh(mesh.Gpu, gpu, rlMatrix);
-        DrawRecording?.Add(new MeshDraw(mesh.Gpu, gpu, gpu.Maps[(int)MaterialMapIndex.Albedo].Color, gpu.Maps[(int)MaterialMapIndex.Albedo].Texture, rlMatrix, FrontFaces: false));
+        if (DrawRecording is { } recording)
+        {
+            var (mask, surface, emission) = _programs.LitValues;
+            recording.Add(new MeshDraw(mesh.Gpu, gpu, gpu.Maps[(int)MaterialMapIndex.Albedo].Color, gpu.Maps[(int)MaterialMapIndex.Albedo].Texture, rlMatrix,
+                FrontFaces: false, mask, surface, emission, Transparent: material.Transparent || material.Additive, Additive: material.Additive));
+        }
         _drawCalls++;
         _triangles += mesh.Data.TriangleCount;
     }
@@ -221,7 +233,8 @@ public sealed partial class RenderSystem
             _programs.SetOutlineMask(camera.ShaderMask(r.Layer));
             _programs.SetOutline(o.Color, o.Width);
             Raylib.DrawMesh(mesh.Gpu, _programs.OutlineMaterial, Matrix4x4.Transpose(world));
-            DrawRecording?.Add(new MeshDraw(mesh.Gpu, _programs.OutlineMaterial, default, default, Matrix4x4.Transpose(world), FrontFaces: true));
+            DrawRecording?.Add(new MeshDraw(mesh.Gpu, _programs.OutlineMaterial, default, default, Matrix4x4.Transpose(world), FrontFaces: true,
+                _programs.OutlineMaskValue, OutlineColor: o.Color.ToVector4(), OutlineWidth: o.Width));
             _drawCalls++;
             _outlineCount++;
         }

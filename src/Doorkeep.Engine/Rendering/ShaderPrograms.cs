@@ -34,6 +34,12 @@ internal sealed class ShaderPrograms : IGpuResource
 
     public bool IsLoaded => _loaded;
 
+    /// <summary>The lit shader's per-draw values last sent (the draw benchmark records them).</summary>
+    internal (Vector4 Mask, Vector4 Surface, Vector3 Emission) LitValues => (_litMask, _lastSurface, _lastEmission);
+
+    /// <summary>The outline shader's mask last sent.</summary>
+    internal Vector4 OutlineMaskValue => _outlineMask;
+
     /// <summary>Compiles the shaders; false (with a log line) when the driver refuses them.</summary>
     public bool Load()
     {

@@ -10,12 +10,17 @@ public sealed partial class UISystem
     /// <summary>The last frame prepared for drawing (tests and benchmarks read it).</summary>
     internal UIMesh Mesh => _mesh;
 
+    /// <summary>The backend that drew the last frame (null before the first frame in a window; for the draw benchmark).</summary>
+    internal RaylibUIBackend? Backend => _backend;
+
     /// <summary>Window only: draws every visible canvas, lowest sort order first, after the 3D pass.</summary>
     public void Render()
     {
         if (!_context.HasWindow) return;
         UpdateLayout();
+        _context.Phases?.Mark(5, "interface layout");
         PrepareDraw(_mesh);
+        _context.Phases?.Mark(6, "interface triangles");
         (_backend ??= new RaylibUIBackend()).Submit(_mesh);
     }
 

@@ -70,6 +70,16 @@ internal sealed class RaylibUIBackend
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The texture and coordinate flat shapes are drawn with (the atlas's white block when it is ready).</summary>
+    internal (uint TextureId, Vector2 Uv) FlatTexture => _atlas.IsReady ? (_atlas.TextureId, _atlas.WhiteUv) : (Raylib.GetShapesTexture().Id, FlatUv());
+
+    /// <summary>Where an icon command's cell lies in the atlas (false when it has none).</summary>
+    internal bool TryGetIconCell(in UICommand cmd, out uint textureId, out Vector4 uvMap)
+    {
+        textureId = _atlas.TextureId;
+        return _atlas.TryGetUv(cmd.Icon!, cmd.IconPixels, out uvMap);
+    }
+
     /// <summary>Frees the icon atlas (the host is stopping; the window is still open).</summary>
     public void Release() => _atlas.Release();
 
