@@ -15,23 +15,19 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 /// he is served with the challenge's tools; refused, he walks off and play carries on at once. She is gone the
 /// moment the decision opens, whatever the player chooses.
 /// </summary>
-public sealed class PrivateRoomChallenge : BaseChallenge
+public sealed class PrivateRoomChallenge : ManAtDoorChallenge
 {
     public const string ManRole = "man", WomanRole = "woman";
 
     // ---- set by the template (points in the door's frame, metres) ----
     public Vector3 ManSpawn { get; set; } = new(2.5f, 0f, 4.1f);
     public Vector3 WomanSpawn { get; set; } = new(3.15f, 0f, 4.2f);
-    public Vector3 OutPoint { get; set; } = ChallengeStage.StreetExit;
-    public InteractSoundBase? AlarmSound { get; set; }
     public InteractSoundBase? RomanticSound { get; set; }
 
-    InteractableCharacter? _manCharacter;
     InteractableCharacter? _womanCharacter;
     readonly int _womanRunIndex = ChallengeStage.StrollMoveIndex;
     readonly int _manRunIndex = ChallengeStage.StrollMoveIndex;
 
-    public InteractableCharacter? Man => _manCharacter;
     public InteractableCharacter? Woman => _womanCharacter;
 
     public override void Init(Action onFinishedAction, ChallengeConfig challengeConfig)
@@ -40,16 +36,16 @@ public sealed class PrivateRoomChallenge : BaseChallenge
         var door = ChallengeStage.AtDoor(Vector3.Zero);
         var man = ChallengeStage.AtDoor(ManSpawn);
         var woman = ChallengeStage.AtDoor(WomanSpawn);
-        _manCharacter = ChallengeStage.Spawn(challengeConfig, ManRole, man, ChallengeStage.Facing(man, door));
+        Man = ChallengeStage.Spawn(challengeConfig, ManRole, man, ChallengeStage.Facing(man, door));
         _womanCharacter = ChallengeStage.Spawn(challengeConfig, WomanRole, woman, ChallengeStage.Facing(woman, door));
-        if (_manCharacter is null || _womanCharacter is null)
+        if (Man is null || _womanCharacter is null)
         {
-            if (_manCharacter.IsAlive()) Destroy(_manCharacter!.GameObject);
+            if (Man.IsAlive()) Destroy(Man!.GameObject);
             if (_womanCharacter.IsAlive()) Destroy(_womanCharacter!.GameObject);
             Abandon("no couple");
             return;
         }
-        StartCoroutine(Stroll(_manCharacter, _womanCharacter));
+        StartCoroutine(Stroll(Man, _womanCharacter));
         ChallengeStage.PauseMusic();
         RomanticSound?.Play();
     }
@@ -69,39 +65,11 @@ public sealed class PrivateRoomChallenge : BaseChallenge
 
     void AtTheDoor(InteractableCharacter man)
     {
-        if (!ReferenceEquals(man, _manCharacter)) return;
+        if (!ReferenceEquals(man, Man)) return;
         RomanticSound?.Stop();
         AlarmSound?.Play();
         PopupChallengeDecision.Show(this);
         if (_womanCharacter.IsAlive()) Destroy(_womanCharacter!.GameObject);
         _womanCharacter = null;
-    }
-
-    public override void OnAccept()
-    {
-        base.OnAccept();
-        ChallengeStage.SetCamera(ToolCameraType.Default);
-        if (_manCharacter.IsAlive()) GameplayManager.Instance?.ConvertChallengeCharacterToCustomer(_manCharacter!, Config!);
-        AlarmSound?.Stop();
-        ChallengeStage.ResumeMusic();
-    }
-
-    public override void OnRefuse()
-    {
-        base.OnRefuse();
-        var man = _manCharacter;
-        _manCharacter = null;
-        if (man.IsAlive()) ChallengeStage.WalkTo(man!, ChallengeStage.AtDoor(OutPoint), 1f, () => { if (man.IsAlive()) Destroy(man!.GameObject); });
-        AlarmSound?.Stop();
-        ChallengeStage.ResumeMusic();
-        Finish();
-    }
-
-    public override void Complete()
-    {
-        Finish();
-        var man = _manCharacter;
-        _manCharacter = null;
-        if (man.IsAlive()) ChallengeStage.RunOff(man!, ChallengeStage.AtDoor(OutPoint));
     }
 }

@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Gameplay.Challenges;
 /// A man creeps past the line to the door and the alarm goes off when he gets there: accepted, he is served with
 /// the challenge's tools; refused, he walks off and play carries on at once, while he is still on his way.
 /// </summary>
-public sealed class SneakerChallenge : BaseChallenge
+public sealed class SneakerChallenge : ManAtDoorChallenge
 {
     public const string ManRole = "man";
 
@@ -22,27 +22,21 @@ public sealed class SneakerChallenge : BaseChallenge
     // Along the player's side of the line's rope, from behind its tail up to the door.
     public Vector3 FirstPoint { get; set; } = new(-4.4f, 0f, -5.5f);
     public Vector3 SecondPoint { get; set; } = new(-2.3f, 0f, -1.5f);
-    public Vector3 OutPoint { get; set; } = ChallengeStage.StreetExit;
-    public InteractSoundBase? AlarmSound { get; set; }
     public InteractSoundBase? SneakySound { get; set; }
-
-    InteractableCharacter? _manCharacter;
-
-    public InteractableCharacter? Man => _manCharacter;
 
     public override void Init(Action onFinishedAction, ChallengeConfig challengeConfig)
     {
         base.Init(onFinishedAction, challengeConfig);
         var first = ChallengeStage.AtDoor(FirstPoint);
-        _manCharacter = ChallengeStage.Spawn(challengeConfig, ManRole, first, ChallengeStage.Facing(first, ChallengeStage.AtDoor(SecondPoint)));
-        if (_manCharacter is null)
+        Man = ChallengeStage.Spawn(challengeConfig, ManRole, first, ChallengeStage.Facing(first, ChallengeStage.AtDoor(SecondPoint)));
+        if (Man is null)
         {
             Abandon("no man to sneak in");
             return;
         }
         ChallengeStage.PauseMusic();
         SneakySound?.Play();
-        StartCoroutine(SneakIn(_manCharacter));
+        StartCoroutine(SneakIn(Man));
     }
 
     IEnumerator SneakIn(InteractableCharacter man)
@@ -60,39 +54,10 @@ public sealed class SneakerChallenge : BaseChallenge
 
     void Caught(InteractableCharacter man)
     {
-        if (!ReferenceEquals(man, _manCharacter)) return;
+        if (!ReferenceEquals(man, Man)) return;
         ChallengeStage.Blend(man, 1f);
         PopupChallengeDecision.Show(this);
         SneakySound?.Stop();
         AlarmSound?.Play();
-    }
-
-    public override void OnAccept()
-    {
-        base.OnAccept();
-        ChallengeStage.SetCamera(ToolCameraType.Default);
-        if (_manCharacter.IsAlive()) GameplayManager.Instance?.ConvertChallengeCharacterToCustomer(_manCharacter!, Config!);
-        AlarmSound?.Stop();
-        ChallengeStage.ResumeMusic();
-    }
-
-    public override void OnRefuse()
-    {
-        base.OnRefuse();
-        var man = _manCharacter;
-        _manCharacter = null;
-        // Gone once he is out of sight: a later sneaker gets a man of his own.
-        if (man.IsAlive()) ChallengeStage.WalkTo(man!, ChallengeStage.AtDoor(OutPoint), 1f, () => { if (man.IsAlive()) Destroy(man!.GameObject); });
-        AlarmSound?.Stop();
-        ChallengeStage.ResumeMusic();
-        Finish();
-    }
-
-    public override void Complete()
-    {
-        Finish();
-        var man = _manCharacter;
-        _manCharacter = null;
-        if (man.IsAlive()) ChallengeStage.RunOff(man!, ChallengeStage.AtDoor(OutPoint));
     }
 }

@@ -60,8 +60,7 @@ public sealed class Tutorial1Controller : BaseTutorialController
     bool _listeningSelection;
     Coroutine? _rotateRoutine;
     Action<int>? _rotateListener;
-    Coroutine? _confirmRoutine;
-    bool _confirmFocusShown;
+    readonly ConfirmOptionFocus _confirm = new();
 
     public Step CurrentStep => _step;
 
@@ -275,35 +274,13 @@ public sealed class Tutorial1Controller : BaseTutorialController
         if (play.CustomerCheckingStep != CustomerCheckingStep.Confirm || PlayScreen.Instance is not { } screen) return;
         AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstUIConfirm1);
         var panel = screen.ConfirmPanel;
-        _confirmFocusShown = false;
-        _confirmRoutine = overlay.StartHelperCoroutine(() => ShowDenyLater(panel, overlay));
-        play.OnCustomerDone.AddOnce((_, _) =>
+        _confirm.Start(play, overlay, panel, deny: true, pointerOffset: new Vector2(50f, 0f), arrowAbove: true, MinWaitConfirm, MaxWaitConfirm, () =>
         {
-            overlay.StopCoroutineHelper(_confirmRoutine);
-            _confirmRoutine = null;
-            if (_confirmFocusShown)
-            {
-                overlay.HideOverlay();
-                panel.ToggleOptionDenyOverrideSorting(false);
-            }
             _step = Step.Completed;
             _waiting = false;
             _completed = true;
-            overlay.ToggleForceDisableDragRemind(false);
         });
         _waiting = true;
-    }
-
-    IEnumerator ShowDenyLater(UIConfirmPanel panel, UITutorial overlay)
-    {
-        yield return Yielders.Get(GameRandom.Range(MinWaitConfirm, MaxWaitConfirm));
-        _confirmRoutine = null;
-        if (panel.OptionDenyFocusPoint is not { } focus) yield break;
-        overlay.ShowOverlay(null, hideClick: false, onFadeShown: null);
-        overlay.ShowPointer(focus, new Vector2(50f, 0f));
-        overlay.ShowArrow(focus, DirectionType.Down, new Vector2(0f, 80f));
-        panel.ToggleOptionDenyOverrideSorting(true);
-        _confirmFocusShown = true;
     }
 
     void Next(Step step)

@@ -34,8 +34,7 @@ public sealed class Tutorial2Controller : BaseTutorialController
     bool _completed;
     Step _step = Step.FocusToolPanel;
     bool _waiting;
-    Coroutine? _confirmRoutine;
-    bool _confirmFocusShown;
+    readonly ConfirmOptionFocus _confirm = new();
 
     public Step CurrentStep => _step;
 
@@ -114,34 +113,13 @@ public sealed class Tutorial2Controller : BaseTutorialController
         if (play.CustomerCheckingStep != CustomerCheckingStep.Confirm || PlayScreen.Instance is not { } screen) return;
         AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstUIConfirm2);
         var panel = screen.ConfirmPanel;
-        _confirmFocusShown = false;
-        _confirmRoutine = overlay.StartHelperCoroutine(() => ShowApproveLater(panel, overlay));
-        play.OnCustomerDone.AddOnce((_, _) =>
+        _confirm.Start(play, overlay, panel, deny: false, pointerOffset: Vector2.Zero, arrowAbove: false, MinWaitConfirm, MaxWaitConfirm, () =>
         {
-            overlay.StopCoroutineHelper(_confirmRoutine);
-            _confirmRoutine = null;
-            if (_confirmFocusShown)
-            {
-                overlay.HideOverlay();
-                panel.ToggleOptionApproveOverrideSorting(false);
-            }
             _step = Step.Completed;
             _waiting = false;
             _completed = true;
-            overlay.ToggleForceDisableDragRemind(false);
         });
         _waiting = true;
-    }
-
-    IEnumerator ShowApproveLater(UIConfirmPanel panel, UITutorial overlay)
-    {
-        yield return Yielders.Get(GameRandom.Range(MinWaitConfirm, MaxWaitConfirm));
-        _confirmRoutine = null;
-        if (panel.OptionApproveFocusPoint is not { } focus) yield break;
-        overlay.ShowOverlay(null, hideClick: false, onFadeShown: null);
-        overlay.ShowPointer(focus, Vector2.Zero);
-        panel.ToggleOptionApproveOverrideSorting(true);
-        _confirmFocusShown = true;
     }
 
     void Next(Step step)

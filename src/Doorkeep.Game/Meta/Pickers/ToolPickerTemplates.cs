@@ -25,7 +25,6 @@ public static class ToolPickerTemplates
     const float ButtonSize = 132f, ItemSize = 108f, Spacing = 14f;
     static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     static readonly Color PanelColor = Color.FromHex("#2A1A48").WithAlpha(0.92f);
-    static readonly Color LockShade = Color.FromHex("#1E0F40").WithAlpha(0.7f);
 
     /// <summary>A colour picker for the paint tool of <paramref name="tool"/> (nothing when items.json lists no colours for it).</summary>
     public static ColorPicker? AttachColors(BasicInteractController tool, InteractMechanicConfig config, MechanicColorConfig? colors, Action<Color> setColor)
@@ -205,40 +204,8 @@ public static class ToolPickerTemplates
     /// <summary>One choice: a round face (its button), the picture, a lock shade and the chosen ring.</summary>
     static (GameObject go, Button face, Image icon, GameObject locked, GameObject selected) ItemObject(Transform? parent)
     {
-        var go = new GameObject("Choice", parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(ItemSize, ItemSize);
-        var selectedRect = Rect("Chosen", rect);
-        selectedRect.Stretch(-8f, -8f, -8f, -8f);
-        var ring = selectedRect.GameObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Circle;
-        ring.Color = Color.FromHex("#FFD84F");
-        ring.RaycastTarget = false;
-        var faceRect = Rect("Face", rect);
-        faceRect.Stretch();
-        var faceImage = faceRect.GameObject.AddComponent<Image>();
-        faceImage.Sprite = Sprite.Circle;
-        faceImage.Color = Color.White;
-        faceImage.BorderWidth = 5f;
-        var face = faceRect.GameObject.AddComponent<Button>();
-        face.TargetGraphic = faceImage;
-        var iconRect = Rect("Icon", faceRect);
-        iconRect.Stretch(14f, 14f, 14f, 14f);
-        var icon = iconRect.GameObject.AddComponent<Image>();
-        icon.RaycastTarget = false;
-        var lockRect = Rect("Locked", faceRect);
-        lockRect.Stretch();
-        var shade = lockRect.GameObject.AddComponent<Image>();
-        shade.Sprite = Sprite.Circle;
-        shade.Color = LockShade;
-        shade.RaycastTarget = false;
-        var adRect = Rect("Ad", lockRect);
-        adRect.Stretch(28f, 28f, 28f, 28f);
-        var ad = adRect.GameObject.AddComponent<Image>();
-        ad.Sprite = Sprite.ForIcon(IconId.Play);
-        ad.Color = Color.White;
-        ad.RaycastTarget = false;
-        return (go, face, icon, lockRect.GameObject, selectedRect.GameObject);
+        var choice = RoundChoiceBuilder.Build(parent, "Choice", ItemSize, iconInset: 14f, lockName: "Locked", playName: "Ad", playInset: 28f);
+        return (choice.Root, choice.Button, choice.Icon, choice.Locked, choice.Chosen);
     }
 
     static RectTransform Rect(string name, RectTransform parent) => new GameObject(name, parent.Transform).AddComponent<RectTransform>();

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Impacts;
 using Doorkeep.Game.Tools.Input;
 using Doorkeep.Game.Tools.Throw;
 
@@ -38,10 +36,9 @@ public sealed class ChilliEating : BasicInteractController
     readonly Action _onStartHold;
     readonly Action _onFinishHold;
     readonly Action _spawnChilli;
-    readonly BodyDropZones _dropZones = new();
+    readonly HeldDropAim _aim = new();
     GameObject? _currentChilli;
     ChilliEatingAdapter? _adapter;
-    Camera? _camera;
     bool _isInteracting;
     float _grow = -1f;
 
@@ -97,14 +94,7 @@ public sealed class ChilliEating : BasicInteractController
     public void SpawnChilli()
     {
         if (!_isInteracting || ChilliContainer is null || ChilliSpawn is null) return;
-        if (MainCamera() is { } camera)
-        {
-            var eye = camera.Transform;
-            ChilliSpawn.Position = eye.Position + eye.Right * SpawnOffset.X + eye.Up * SpawnOffset.Y + eye.Forward * SpawnOffset.Z;
-            ChilliSpawn.Rotation = eye.Rotation;
-        }
-        ChilliContainer.Position = ChilliSpawn.Position;
-        ChilliContainer.Rotation = ChilliSpawn.Rotation;
+        _aim.PlaceByCamera(ChilliSpawn, ChilliContainer, SpawnOffset, turnWithCamera: true);
         if (_currentChilli.IsAlive() || ChilliPrefab is null) return;
         _currentChilli = Instantiate(ChilliPrefab, ChilliContainer);
         _currentChilli.Transform.LocalPosition = Vector3.Zero;
@@ -122,7 +112,7 @@ public sealed class ChilliEating : BasicInteractController
     public void HandleFinishHold()
     {
         if (!_currentChilli.IsAlive() || _adapter is null) return;
-        if (!DroppedOnHeadOrChest())
+        if (!_aim.LandsOnHeadOrChest(TargetCharacter, OffsetY, RaycastDistance, Mask))
         {
             _adapter.Idle();
             return;
@@ -133,20 +123,5 @@ public sealed class ChilliEating : BasicInteractController
         _adapter.EatChilli(chilli);
         Eaten++;
         DiscreteInteract();
-    }
-
-    bool DroppedOnHeadOrChest()
-    {
-        if (MainCamera() is not { } camera || TargetCharacter is not { } customer) return false;
-        var pointer = ToolPointer.Position + new Vector2(0f, OffsetY * ToolPointer.ScreenSize.Y);
-        var ray = camera.ScreenPointToRay(pointer);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, RaycastDistance, Mask)) return false;
-        return BoneLookup.Touches(hit, customer) && _dropZones.PartAt(customer, hit.Point) is BodyPart.Head or BodyPart.Chest;
-    }
-
-    Camera? MainCamera()
-    {
-        if (!_camera.IsAlive()) _camera = Camera.Main;
-        return _camera;
     }
 }

@@ -4,7 +4,7 @@ using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Tools.Input;
+using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Props;
 
 namespace Doorkeep.Game.Tools.Eating;
@@ -16,31 +16,20 @@ public static class ChilliToolTemplate
     public const string ChilliName = "Chilli";
 
     /// <summary>Seconds after a drop in which its point may still come in (it scores at the drop).</summary>
-    public const float LatePointWindow = 0.3f;
+    public const float LatePointWindow = HeldDropToolBuilder.LatePointWindow;
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
     static GameObject Build(InteractMechanicConfig config, Transform? parent)
     {
-        var root = new GameObject("Tool " + config.Id, parent);
-        var controller = root.AddComponent<ChilliEating>();
-        controller.LatePointWindow = LatePointWindow;
-        var container = new GameObject("Chilli Container", root.Transform);
-        var spawn = new GameObject("Chilli Spawn", root.Transform);
-        var mover = root.AddComponent<RaycastPropMovement>();
-        mover.Context = container.Transform;
-        mover.Mask = (1 << Layer.Ragdoll) | (1 << Layer.Default);
-        mover.FarFromHitPoint = 0.35f;
-        mover.CastRayFromPoint = false;
-        mover.GetBackWhenRelease = true;
-        mover.GetBackPoint = spawn.Transform;
-        controller.ChilliContainer = container.Transform;
-        controller.ChilliSpawn = spawn.Transform;
-        controller.Movement = mover;
+        var tool = HeldDropToolBuilder.Build<ChilliEating>(config, parent, "Chilli");
+        var controller = tool.Controller;
+        controller.ChilliContainer = tool.Container;
+        controller.ChilliSpawn = tool.Spawn;
+        controller.Movement = tool.Mover;
         controller.Mask = 1 << Layer.Ragdoll;
         controller.ChilliPrefab = Chilli;
-        controller.EnableWhenActive.Add(container);
-        return root;
+        return tool.Root;
     }
 
     /// <summary>A glossy red chilli with a green stalk.</summary>

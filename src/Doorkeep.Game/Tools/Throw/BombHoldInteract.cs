@@ -1,6 +1,5 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
@@ -36,10 +35,9 @@ public sealed class BombHoldInteract : BasicInteractController
     readonly Action _onFinishHold;
     readonly Action _coolDownBomb;
     readonly Action _doneExplode;
-    readonly BodyDropZones _dropZones = new();
+    readonly HeldDropAim _aim = new();
     BombInHand? _currentBomb;
     BombHoldAdapter? _adapter;
-    Camera? _camera;
     bool _isInteracting;
 
     public BombHoldInteract()
@@ -72,12 +70,7 @@ public sealed class BombHoldInteract : BasicInteractController
     public void SpawnBomb()
     {
         if (!_isInteracting || BombContainer is null || BombSpawn is null) return;
-        if (MainCamera() is { } camera)
-        {
-            var eye = camera.Transform;
-            BombSpawn.Position = eye.Position + eye.Right * SpawnOffset.X + eye.Up * SpawnOffset.Y + eye.Forward * SpawnOffset.Z;
-        }
-        BombContainer.Position = BombSpawn.Position;
+        _aim.PlaceByCamera(BombSpawn, BombContainer, SpawnOffset, turnWithCamera: false);
         if (_currentBomb.IsAlive() || BombInHandPrefab is null) return;
         var go = Instantiate(BombInHandPrefab, BombContainer);
         go.Transform.LocalPosition = Vector3.Zero;
@@ -88,11 +81,8 @@ public sealed class BombHoldInteract : BasicInteractController
     /// <summary>The drag's release: over the head or the chest of the customer, the bomb is handed over and scores.</summary>
     public void HandleFinishHold()
     {
-        if (!_currentBomb.IsAlive() || _currentBomb.Delivered || _adapter is null || MainCamera() is not { } camera) return;
-        var pointer = ToolPointer.Position + new Vector2(0f, OffsetY * ToolPointer.ScreenSize.Y);
-        var ray = camera.ScreenPointToRay(pointer);
-        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, RaycastDistance, Mask)) return;
-        if (!IsHeadOrChest(hit, TargetCharacter)) return;
+        if (!_currentBomb.IsAlive() || _currentBomb.Delivered || _adapter is null) return;
+        if (!_aim.LandsOnHeadOrChest(TargetCharacter, OffsetY, RaycastDistance, Mask)) return;
         _currentBomb.MarkDelivered();
         _adapter.HoldBomb(_currentBomb, _coolDownBomb);
         DiscreteInteract();
@@ -117,14 +107,5 @@ public sealed class BombHoldInteract : BasicInteractController
     {
         if (_currentBomb.IsAlive()) _currentBomb.Forget();
         base.CleanUp();
-    }
-
-    bool IsHeadOrChest(in RaycastHit hit, InteractableCharacter? customer) =>
-        Impacts.BoneLookup.Touches(hit, customer) && _dropZones.PartAt(customer!, hit.Point) is BodyPart.Head or BodyPart.Chest;
-
-    Camera? MainCamera()
-    {
-        if (!_camera.IsAlive()) _camera = Camera.Main;
-        return _camera;
     }
 }

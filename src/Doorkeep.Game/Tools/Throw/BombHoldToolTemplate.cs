@@ -5,7 +5,6 @@ using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Tools.Framework;
-using Doorkeep.Game.Tools.Input;
 using Doorkeep.Game.Tools.Props;
 
 namespace Doorkeep.Game.Tools.Throw;
@@ -17,31 +16,20 @@ public static class BombHoldToolTemplate
     public const string BombName = "BombInHand";
 
     /// <summary>Seconds after a drop in which its point may still come in (it scores at the drop).</summary>
-    public const float LatePointWindow = 0.3f;
+    public const float LatePointWindow = HeldDropToolBuilder.LatePointWindow;
 
     public static Template Create(InteractMechanicConfig config) => new(ControllerName, parent => Build(config, parent));
 
     static GameObject Build(InteractMechanicConfig config, Transform? parent)
     {
-        var root = new GameObject("Tool " + config.Id, parent);
-        var controller = root.AddComponent<BombHoldInteract>();
-        controller.LatePointWindow = LatePointWindow;
-        var container = new GameObject("Bomb Container", root.Transform);
-        var spawn = new GameObject("Bomb Spawn", root.Transform);
-        var mover = root.AddComponent<RaycastPropMovement>();
-        mover.Context = container.Transform;
-        mover.Mask = (1 << Layer.Ragdoll) | (1 << Layer.Default);
-        mover.FarFromHitPoint = 0.35f;
-        mover.CastRayFromPoint = false;
-        mover.GetBackWhenRelease = true;
-        mover.GetBackPoint = spawn.Transform;
-        controller.BombContainer = container.Transform;
-        controller.BombSpawn = spawn.Transform;
-        controller.Movement = mover;
+        var tool = HeldDropToolBuilder.Build<BombHoldInteract>(config, parent, "Bomb");
+        var controller = tool.Controller;
+        controller.BombContainer = tool.Container;
+        controller.BombSpawn = tool.Spawn;
+        controller.Movement = tool.Mover;
         controller.Mask = 1 << Layer.Ragdoll;
         controller.BombInHandPrefab = Bomb;
-        controller.EnableWhenActive.Add(container);
-        return root;
+        return tool.Root;
     }
 
     /// <summary>A round black bomb with a short fuse that sparks while it burns.</summary>

@@ -38,7 +38,6 @@ public static class ThrowItemsToolTemplate
     const int CanvasSortOrder = ToolPickerTemplates.CanvasSortOrder;
     const float ChipSize = 112f, ChipSpacing = 14f;
     static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    static readonly Color LockShade = Color.FromHex("#1E0F40").WithAlpha(0.7f);
 
     sealed record ItemLook(string Id, string Name, MeshData Mesh, Color Color, Color Splat, TypeSound Sound, bool CanBreak = true);
 
@@ -122,38 +121,9 @@ public static class ThrowItemsToolTemplate
     /// <summary>One chip: a round face (its button) with the item's picture, the chosen ring, the advertisement mark and the new dot.</summary>
     static readonly Template Chip = new("ThrowItemChip", parent =>
     {
-        var go = new GameObject("Chip", parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(ChipSize, ChipSize);
-        var ring = Rect("Chosen", rect);
-        ring.Stretch(-8f, -8f, -8f, -8f);
-        var ringImage = ring.GameObject.AddComponent<Image>();
-        ringImage.Sprite = Sprite.Circle;
-        ringImage.Color = Color.FromHex("#FFD84F");
-        ringImage.RaycastTarget = false;
-        var face = Rect("Face", rect);
-        face.Stretch();
-        var bg = face.GameObject.AddComponent<Image>();
-        bg.Sprite = Sprite.Circle;
-        bg.Color = Color.White;
-        bg.BorderWidth = 5f;
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = bg;
-        var icon = Rect("Icon", face);
-        icon.Stretch(12f, 12f, 12f, 12f);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.RaycastTarget = false;
-        var locked = Rect("Ad", face);
-        locked.Stretch();
-        var shade = locked.GameObject.AddComponent<Image>();
-        shade.Sprite = Sprite.Circle;
-        shade.Color = LockShade;
-        shade.RaycastTarget = false;
-        var play = Rect("Play", locked);
-        play.Stretch(30f, 30f, 30f, 30f);
-        var playImage = play.GameObject.AddComponent<Image>();
-        playImage.Sprite = Sprite.ForIcon(IconId.Play);
-        playImage.RaycastTarget = false;
+        var chip = RoundChoiceBuilder.Build(parent, "Chip", ChipSize, iconInset: 12f, lockName: "Ad", playName: "Play", playInset: 30f);
+        var go = chip.Root;
+        var face = chip.Face;
         var noti = Rect("New", face);
         noti.Place(new Vector2(1f, 1f), new Vector2(30f, 30f), new Vector2(-10f, -10f), new Vector2(0.5f));
         var dot = noti.GameObject.AddComponent<Image>();
@@ -165,13 +135,13 @@ public static class ThrowItemsToolTemplate
 
         var option = go.AddComponent<StickerOptionUI>();
         option.Colors = [Color.FromHex("#FFD84F"), Color.White];
-        option.StickerBg = bg;
-        option.StickerIcon = iconImage;
-        option.Selected = ring.GameObject;
-        option.AdIcon = locked.GameObject;
+        option.StickerBg = chip.FaceImage;
+        option.StickerIcon = chip.Icon;
+        option.Selected = chip.Chosen;
+        option.AdIcon = chip.Locked;
         option.AdPlacement = UnlockPlacement;
         option.NotiObject = noti.GameObject;
-        button.OnClick.Add(option.OnChoose);
+        chip.Button.OnClick.Add(option.OnChoose);
         return go;
     });
 
