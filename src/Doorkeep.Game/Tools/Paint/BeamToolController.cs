@@ -28,7 +28,8 @@ public abstract class BeamToolController : BasicInteractController
 
     readonly Action _onStartHold, _onFinishHold, _onMiss;
     readonly Action<RaycastHit> _onHit;
-    bool _subscribed;
+    // The mover's relays, bound while the tool works on a customer.
+    readonly Subscriptions _bound = new();
     bool _isLaserEnable;
 
     protected BeamToolController()
@@ -46,14 +47,14 @@ public abstract class BeamToolController : BasicInteractController
     {
         base.OnStartInteract(customer);
         Laser?.Hide();
-        Subscribe(true);
+        Bind();
     }
 
     public override void OnEndInteract()
     {
         EndBeam();
         base.OnEndInteract();
-        Subscribe(false);
+        _bound.Clear();
     }
 
     /// <summary>One frame of the beam on <paramref name="hit"/>.</summary>
@@ -99,23 +100,12 @@ public abstract class BeamToolController : BasicInteractController
         MainSound?.Stop();
     }
 
-    void Subscribe(bool on)
+    void Bind()
     {
-        if (RaycastProp is null || on == _subscribed) return;
-        _subscribed = on;
-        if (on)
-        {
-            RaycastProp.OnStartHold.Add(_onStartHold);
-            RaycastProp.OnFinishHold.Add(_onFinishHold);
-            RaycastProp.OnRaycastHit.Add(_onHit);
-            RaycastProp.OnRaycastMiss.Add(_onMiss);
-        }
-        else
-        {
-            RaycastProp.OnStartHold.Remove(_onStartHold);
-            RaycastProp.OnFinishHold.Remove(_onFinishHold);
-            RaycastProp.OnRaycastHit.Remove(_onHit);
-            RaycastProp.OnRaycastMiss.Remove(_onMiss);
-        }
+        if (RaycastProp is null || _bound.Count > 0) return;
+        _bound.On(RaycastProp.OnStartHold, _onStartHold);
+        _bound.On(RaycastProp.OnFinishHold, _onFinishHold);
+        _bound.On(RaycastProp.OnRaycastHit, _onHit);
+        _bound.On(RaycastProp.OnRaycastMiss, _onMiss);
     }
 }

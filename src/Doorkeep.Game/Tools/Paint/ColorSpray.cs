@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
@@ -40,7 +41,8 @@ public sealed class ColorSpray : BasicInteractController
     readonly Action _onStartHold, _onFinishHold, _onMiss;
     readonly Action<RaycastHit> _onHit;
     bool _isSpraying;
-    bool _subscribed;
+    // The mover's relays, bound while the tool works on a customer.
+    readonly Subscriptions _bound = new();
 
     public ColorSpray()
     {
@@ -56,14 +58,14 @@ public sealed class ColorSpray : BasicInteractController
     {
         base.OnStartInteract(customer);
         if (Movement?.Context is { } can && CanInitPoint is not null) can.Position = CanInitPoint.Position;
-        Subscribe(true);
+        Bind();
     }
 
     public override void OnEndInteract()
     {
         StopSpraying();
         base.OnEndInteract();
-        Subscribe(false);
+        _bound.Clear();
     }
 
     /// <summary>The colour the picker chose: the decal and both effects take it.</summary>
@@ -135,23 +137,12 @@ public sealed class ColorSpray : BasicInteractController
         if (SpreadEffect is { IsPlaying: true }) SpreadEffect.Stop();
     }
 
-    void Subscribe(bool on)
+    void Bind()
     {
-        if (Movement is null || on == _subscribed) return;
-        _subscribed = on;
-        if (on)
-        {
-            Movement.OnStartHold.Add(_onStartHold);
-            Movement.OnFinishHold.Add(_onFinishHold);
-            Movement.OnRaycastHit.Add(_onHit);
-            Movement.OnRaycastMiss.Add(_onMiss);
-        }
-        else
-        {
-            Movement.OnStartHold.Remove(_onStartHold);
-            Movement.OnFinishHold.Remove(_onFinishHold);
-            Movement.OnRaycastHit.Remove(_onHit);
-            Movement.OnRaycastMiss.Remove(_onMiss);
-        }
+        if (Movement is null || _bound.Count > 0) return;
+        _bound.On(Movement.OnStartHold, _onStartHold);
+        _bound.On(Movement.OnFinishHold, _onFinishHold);
+        _bound.On(Movement.OnRaycastHit, _onHit);
+        _bound.On(Movement.OnRaycastMiss, _onMiss);
     }
 }

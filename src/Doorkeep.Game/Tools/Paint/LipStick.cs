@@ -1,4 +1,5 @@
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Events;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
@@ -25,7 +26,8 @@ public sealed class LipStick : BasicInteractController
 
     readonly Action _onStartHold, _onFinishHold, _onMiss;
     readonly Action<RaycastHit> _onHit;
-    bool _subscribed;
+    // The mover's relays, bound while the tool works on a customer.
+    readonly Subscriptions _bound = new();
 
     public LipStick()
     {
@@ -38,7 +40,7 @@ public sealed class LipStick : BasicInteractController
     public override void OnStartInteract(InteractableCharacter customer)
     {
         base.OnStartInteract(customer);
-        Subscribe(true);
+        Bind();
     }
 
     public override void OnEndInteract()
@@ -46,7 +48,7 @@ public sealed class LipStick : BasicInteractController
         Sound?.Stop();
         HideEffect();
         base.OnEndInteract();
-        Subscribe(false);
+        _bound.Clear();
     }
 
     /// <summary>The colour the picker chose: the stroke and the glitter take it.</summary>
@@ -90,23 +92,12 @@ public sealed class LipStick : BasicInteractController
         if (Effect is { IsPlaying: true }) Effect.Stop();
     }
 
-    void Subscribe(bool on)
+    void Bind()
     {
-        if (Movement is null || on == _subscribed) return;
-        _subscribed = on;
-        if (on)
-        {
-            Movement.OnStartHold.Add(_onStartHold);
-            Movement.OnFinishHold.Add(_onFinishHold);
-            Movement.OnRaycastHit.Add(_onHit);
-            Movement.OnRaycastMiss.Add(_onMiss);
-        }
-        else
-        {
-            Movement.OnStartHold.Remove(_onStartHold);
-            Movement.OnFinishHold.Remove(_onFinishHold);
-            Movement.OnRaycastHit.Remove(_onHit);
-            Movement.OnRaycastMiss.Remove(_onMiss);
-        }
+        if (Movement is null || _bound.Count > 0) return;
+        _bound.On(Movement.OnStartHold, _onStartHold);
+        _bound.On(Movement.OnFinishHold, _onFinishHold);
+        _bound.On(Movement.OnRaycastHit, _onHit);
+        _bound.On(Movement.OnRaycastMiss, _onMiss);
     }
 }
