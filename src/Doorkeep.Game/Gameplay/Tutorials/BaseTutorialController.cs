@@ -25,4 +25,17 @@ public abstract class BaseTutorialController
     public abstract bool CheckActive();
 
     public abstract bool CheckCompleted();
+
+    /// <summary>Shows the drag hint until the first point lands on the customer, then lets the idle reminder come back.</summary>
+    // Its own method: a lambda over the caller's parameters would allocate its closure on every call of the caller,
+    // and the tooling steps run every frame.
+    protected static void ShowDragUntilFirstPoint(GameplayManager play, UITutorial overlay)
+    {
+        overlay.ToggleDrag(true);
+        play.OnInteractPointAdded.AddOnce((_, _, _) =>
+        {
+            overlay.ToggleDrag(false);
+            overlay.ToggleForceDisableDragRemind(false);
+        });
+    }
 }

@@ -192,12 +192,7 @@ public sealed class Tutorial1Controller : BaseTutorialController
     {
         if (!_waiting)
         {
-            overlay.ToggleDrag(true);
-            play.OnInteractPointAdded.AddOnce((_, _, _) =>
-            {
-                overlay.ToggleDrag(false);
-                overlay.ToggleForceDisableDragRemind(false);
-            });
+            ShowDragUntilFirstPoint(play, overlay);
             _waiting = true;
         }
         if (!play.CheckCheckpointReached(checkpoint)) return;

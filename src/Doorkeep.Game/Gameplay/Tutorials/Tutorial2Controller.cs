@@ -97,12 +97,7 @@ public sealed class Tutorial2Controller : BaseTutorialController
     {
         if (!_waiting)
         {
-            overlay.ToggleDrag(true);
-            play.OnInteractPointAdded.AddOnce((_, _, _) =>
-            {
-                overlay.ToggleDrag(false);
-                overlay.ToggleForceDisableDragRemind(false);
-            });
+            ShowDragUntilFirstPoint(play, overlay);
             _waiting = true;
         }
         if (play.CheckCheckpointReached(0)) Next(Step.Confirm);
