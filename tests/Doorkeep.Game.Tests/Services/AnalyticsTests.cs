@@ -148,4 +148,26 @@ public class AnalyticsTests
             Assert.DoesNotContain(texts, t => t.Contains(secret, StringComparison.Ordinal));
         }
     }
+
+    // Money is earned at every checkpoint of the meter: its event, written again, makes no garbage and still carries
+    // the whole line in order, the time first.
+    [Fact]
+    public void AnEventWrittenAgain_KeepsItsLineWhole_AndAllocatesNothing()
+    {
+        using var world = new ServicesWorld();
+        world.Boot(waitForAds: false);
+        AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
+        AnalyticManager.TrackShowBreakAds(12);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
+        AnalyticManager.TrackShowBreakAds(12);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var lines = File.ReadAllLines(Path.Combine(world.DataDir, ServiceRuntime.AnalyticsFile));
+        const string Time = @"^\{""time"":""\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z"",";
+        Assert.Matches(Time + @"""event"":""earn"",""params"":\{""currency"":""money"",""volume"":50,""position"":""Checkpoint""\}\}$", lines[^2]);
+        Assert.Matches(Time + @"""event"":""Break_Ads"",""params"":\{""id"":""12""\}\}$", lines[^1]);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -27,7 +27,7 @@ public sealed class AnalyticManager : ServiceBehaviour<AnalyticManager>
         if (Ready) ServiceRuntime.Current.Analytics.LogEvent(name, NoParameters);
     }
 
-    public static void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    public static void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
         if (Ready) ServiceRuntime.Current.Analytics.LogEvent(name, parameters);
     }
@@ -129,5 +129,12 @@ public sealed class AnalyticManager : ServiceBehaviour<AnalyticManager>
 
     static void LogId(string eventName, int id) => LogEvent(eventName, "id", Text(id));
 
-    static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // Customer and area numbers go out as text with most events: each number's text is made once.
+    static readonly string?[] SmallNumberTexts = new string?[4096];
+
+    static string Text(int value)
+    {
+        if ((uint)value >= (uint)SmallNumberTexts.Length) return value.ToString(CultureInfo.InvariantCulture);
+        return SmallNumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -12,7 +12,8 @@ public interface IAnalyticsService
     /// <summary>The default application, once the check succeeded; null before.</summary>
     AnalyticsApp? DefaultApp { get; }
 
-    void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
+    /// <summary>An event with its parameters in order (a span, so a call site's list of parameters lives on its stack).</summary>
+    void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters);
     void SetUserProperty(string name, string value);
     void SetSessionTimeoutDuration(TimeSpan duration);
     void GetAnalyticsInstanceId(Action<string> onId);

@@ -26,19 +26,23 @@ public sealed class LocalAnalyticsService(ServiceRuntime runtime) : IAnalyticsSe
         });
     }
 
-    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    public void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        var values = new JsonObject();
+        var record = runtime.Record(ServiceRuntime.AnalyticsFile);
+        record.BeginLine();
+        record.String("event", name);
+        record.BeginObject("params");
         foreach (var p in parameters)
         {
-            values[p.Name] = p.Kind switch
+            switch (p.Kind)
             {
-                AnalyticsParameter.ValueKind.Integer => JsonValue.Create(p.Integer),
-                AnalyticsParameter.ValueKind.Double => JsonValue.Create(p.Double),
-                _ => JsonValue.Create(p.Text),
-            };
+                case AnalyticsParameter.ValueKind.Integer: record.Number(p.Name, p.Integer); break;
+                case AnalyticsParameter.ValueKind.Double: record.Number(p.Name, p.Double); break;
+                default: record.String(p.Name, p.Text); break;
+            }
         }
-        runtime.Record(ServiceRuntime.AnalyticsFile).Append(new JsonObject { ["event"] = name, ["params"] = values });
+        record.EndObject();
+        record.EndLine();
     }
 
     public void SetUserProperty(string name, string value) =>

@@ -15,7 +15,7 @@ namespace Doorkeep.Game.Services.Local;
 /// stand-in made on first use; the stand-ins' settings, clock and record files; and the game manager's view the
 /// services read. Every piece can be replaced before first use (tests, the window's ad screen).
 /// </summary>
-public sealed class ServiceRuntime : IUpdateSystem
+public sealed class ServiceRuntime : IUpdateSystem, IShutdownSystem
 {
     public const string AnalyticsFile = "analytics.jsonl";
     public const string AttributionFile = "attribution.jsonl";
@@ -116,4 +116,10 @@ public sealed class ServiceRuntime : IUpdateSystem
     }
 
     void IUpdateSystem.Update() => Clock.Run(_context.Time.UnscaledElapsed);
+
+    // The records keep their files open between lines.
+    void IShutdownSystem.Shutdown()
+    {
+        foreach (var record in _records.Values) record.Dispose();
+    }
 }
