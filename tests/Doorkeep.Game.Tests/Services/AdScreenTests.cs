@@ -60,6 +60,36 @@ public class AdScreenTests
         world.Host.RunUntil(world.Ads.IsRewardAdReady, 3f, "rewarded reloaded");
     }
 
+    // An ad's seconds tick on screen without garbage: the count is written into its label.
+    [Theory]
+    [InlineData(true, "Reward in 4")]
+    [InlineData(false, "4")]
+    public void FullscreenAd_CountdownTicking_AllocatesNothing(bool rewarded, string after1Second)
+    {
+        using var world = new ServicesWorld(s =>
+        {
+            s.Mediation.Rewarded.Countdown = 5f;
+            s.Mediation.Interstitial.Countdown = 5f;
+        });
+        world.Runtime.AdScreen = CanvasAdScreen.Create(hasCloseButton: true);
+        var ads = world.Boot();
+        ads.InterCooldownIgnorePlacements.Add("EndDay");
+        Assert.True(rewarded ? ads.ShowRewardedAds(Placement, () => { }) : ads.TryShowInterstitialAd("EndDay"));
+        world.RunSeconds(1.1f);
+        Assert.Equal(after1Second, LabelNamed("AdCountdown").Text);
+
+        long least = long.MaxValue;
+        for (int second = 0; second < 3; second++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            world.RunSeconds(1f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+
+        Assert.EndsWith("1", LabelNamed("AdCountdown").Text);
+        Assert.Equal(0, least);
+    }
+
     [Fact]
     public void RewardedAd_ClosedByTheNetworkBeforeItsCountdownRanOut_GrantsNothing()
     {

@@ -77,6 +77,28 @@ public class PromptTests
 
     static InteractMechanicConfig Tool => new() { Id = "laser", DisplayName = "Tattoo Laser", Description = "Burns a tattoo on.", Icon = "icon/tool/laser" };
 
+    // The offer is up while the player works on a customer: its seconds tick without garbage.
+    [Fact]
+    public void SpecialOffer_CountdownTicking_AllocatesNothing()
+    {
+        using var s = new UiScope();
+        PopupSpecialOffer.Show(Tool, (_, ok) => ok(), null, null, null);
+        var popup = PopupSpecialOffer.Instance!;
+        s.RunSeconds(1.05f);
+        string before = popup.TextCountdown!.Text;
+
+        long least = long.MaxValue;
+        for (int second = 0; second < 3; second++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            s.RunSeconds(1f);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+
+        Assert.NotEqual(before, popup.TextCountdown.Text);
+        Assert.Equal(0, least);
+    }
+
     [Fact]
     public void SpecialOffer_CountdownRefusesAtZero_CloseActionRunsOnce()
     {

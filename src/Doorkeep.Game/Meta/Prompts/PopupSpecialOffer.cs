@@ -20,11 +20,22 @@ public sealed class PopupSpecialOffer : UIPanel
     public UIMechanicShowcase? MechanicShowcase { get; set; }
     public Label? TextCountdown { get; set; }
     /// <summary>The countdown's text with one placeholder for the seconds left.</summary>
-    public string MsgCountdown { get; set; } = "{0}";
+    public string MsgCountdown
+    {
+        get => _msgCountdown;
+        set
+        {
+            _msgCountdown = value;
+            _countdownParts = TryParts(value);
+        }
+    }
     public Image? AutoCloseProgress { get; set; }
     /// <summary>Seconds before the offer refuses itself.</summary>
     public float AutoCloseTime { get; set; } = 8f;
 
+    string _msgCountdown = "{0}";
+    // The countdown writes its number into the label rather than formatting a new string each second.
+    NumberParts? _countdownParts = NumberParts.Of("{0}");
     InteractMechanicConfig? _targetMechanicConfig;
     Coroutine? _autoCloseCoroutine;
     float _autoCloseTimer;
@@ -125,10 +136,10 @@ public sealed class PopupSpecialOffer : UIPanel
             if (AutoCloseProgress is not null) AutoCloseProgress.FillAmount = AutoCloseTime > 0f ? _autoCloseTimer / AutoCloseTime : 0f;
             _autoCloseTimer -= Time.DeltaTime;
             int shown = (int)Math.Max(0.0, Math.Round(_autoCloseTimer, MidpointRounding.ToEven));
-            // The text changes once a second; formatting it every frame would allocate a string every frame.
             if (shown != lastShown && TextCountdown is not null)
             {
-                TextCountdown.Text = string.Format(Formatting.NumberFormat, MsgCountdown, shown);
+                if (_countdownParts is { } parts) TextCountdown.SetNumber(shown, parts.Format, Formatting.NumberFormat, parts.Prefix, parts.Suffix);
+                else TextCountdown.Text = string.Format(Formatting.NumberFormat, MsgCountdown, shown);
                 lastShown = shown;
             }
             yield return null;
@@ -136,4 +147,11 @@ public sealed class PopupSpecialOffer : UIPanel
         _autoCloseCoroutine = null;
         _decision.TimeOut();
     }
+
+    // A message with braces written twice, an aligned placeholder or none is formatted as a whole each second.
+    static NumberParts? TryParts(string message) =>
+        message.Contains("{0", StringComparison.Ordinal) && !message.Contains("{0,", StringComparison.Ordinal)
+        && !message.Contains("{{", StringComparison.Ordinal) && !message.Contains("}}", StringComparison.Ordinal)
+            ? NumberParts.Of(message)
+            : null;
 }

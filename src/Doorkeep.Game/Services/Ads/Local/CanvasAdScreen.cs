@@ -183,11 +183,10 @@ public sealed class CanvasAdScreen : Behaviour, IAdScreen
         _shownDone = done;
         _shownClose = close;
         _closeButton.SetActive(close);
-        string count = seconds.ToString(CultureInfo.InvariantCulture);
-        // An interstitial's countdown gives way to the button; headless it says that the ad is going.
-        _countdown.Text = ad.IsRewarded
-            ? done ? "Reward earned" : $"Reward in {count}"
-            : done ? HasCloseButton ? "" : "Closing" : count;
+        // An interstitial's countdown gives way to the button; headless it says that the ad is going. The seconds are
+        // written into the label, not formatted into a new string each second.
+        if (done) _countdown.Text = ad.IsRewarded ? "Reward earned" : HasCloseButton ? "" : "Closing";
+        else _countdown.SetNumber(seconds, null, CultureInfo.InvariantCulture, ad.IsRewarded ? "Reward in " : "");
     }
 
     void RefreshBanner()
