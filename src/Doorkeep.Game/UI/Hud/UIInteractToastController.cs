@@ -27,13 +27,17 @@ public sealed class UIInteractToastController : GameBehaviour
     /// <summary>The toast shown last (tests read it).</summary>
     public GameObject? LastToast { get; private set; }
 
+    // Faded toasts by the template they were made from, shown again at the next checkpoints instead of new ones.
+    readonly Dictionary<Template, List<UIInteractToast>> _faded = new();
+    Action<UIInteractToast>? _takeBack;
+
     public void ShowRandomToast(ToolCameraType cameraType)
     {
         var parent = AreaCustomContainer.TryGetValue(cameraType, out var custom) && custom.IsAlive() ? custom : Container ?? Transform;
         var chosen = PickWeighted();
         if (chosen is not null)
         {
-            var go = Instantiate(chosen.Toast, parent);
+            var go = TakeFaded(chosen.Toast, parent) ?? MakeToast(chosen.Toast, parent);
             if (go.GetComponent<RectTransform>() is { } rect)
             {
                 rect.AnchoredPosition = Vector2.Zero;
@@ -43,6 +47,41 @@ public sealed class UIInteractToastController : GameBehaviour
             LastToast = go;
         }
         Fx?.Play();
+    }
+
+    GameObject MakeToast(Template template, Transform parent)
+    {
+        var go = Instantiate(template, parent);
+        if (go.GetComponent<UIInteractToast>() is { } toast)
+        {
+            toast.MadeFrom = template;
+            toast.OnFaded = _takeBack ??= TakeBack;
+        }
+        return go;
+    }
+
+    GameObject? TakeFaded(Template template, Transform parent)
+    {
+        var faded = Faded(template);
+        if (faded.Count == 0) return null;
+        var toast = faded[^1];
+        faded.RemoveAt(faded.Count - 1);
+        if (!toast.IsAlive()) return null;
+        if (!ReferenceEquals(toast.Transform.Parent, parent)) toast.Transform.SetParent(parent, false);
+        toast.Transform.SetAsLastSibling();
+        toast.ShowAgain();
+        return toast.GameObject;
+    }
+
+    List<UIInteractToast> Faded(Template template)
+    {
+        if (!_faded.TryGetValue(template, out var list)) _faded[template] = list = new List<UIInteractToast>(2);
+        return list;
+    }
+
+    void TakeBack(UIInteractToast toast)
+    {
+        if (toast.MadeFrom is { } template) Faded(template).Add(toast);
     }
 
     WeightedToast? PickWeighted()
