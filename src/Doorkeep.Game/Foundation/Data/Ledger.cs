@@ -17,6 +17,8 @@ public sealed class Ledger(GameData data, GameConfig config)
     /// <summary>A tool newly added by <see cref="ClaimTool"/>.</summary>
     public event Action<InteractMechanicConfig>? ToolClaimed;
 
+    readonly List<InteractMechanicConfig> _newToolCandidates = new();
+
     public GameData Data => data;
 
     public void AddMoney(int value, string position)
@@ -99,14 +101,19 @@ public sealed class Ledger(GameData data, GameConfig config)
     public bool TryGetRandomNewTool([NotNullWhen(true)] out InteractMechanicConfig? tool,
         Func<InteractMechanicConfig, bool>? extraCondition = null, Random? random = null)
     {
-        var candidates = new List<InteractMechanicConfig>();
-        foreach (var candidate in config.ShopConfig.AvailableTools)
+        // Asked at every break of play for the special offer: the list of candidates is kept from call to call.
+        var candidates = _newToolCandidates;
+        candidates.Clear();
+        var tools = config.ShopConfig.AvailableTools;
+        for (int i = 0; i < tools.Count; i++)
         {
+            var candidate = tools[i];
             if (data.Inventory.CheckToolOwned(candidate.Id)) continue;
             if (extraCondition is not null && !extraCondition(candidate)) continue;
             candidates.Add(candidate);
         }
         tool = RandomPicks.GetRandom(candidates, random);
+        candidates.Clear();
         return tool is not null;
     }
 

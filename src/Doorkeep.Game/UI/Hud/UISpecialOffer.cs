@@ -81,7 +81,7 @@ public sealed class UISpecialOffer : GameBehaviour
 
         if (_enabled && !_prepareShowPopup && !_showingPopup && (ignoreCheck || AdHooks.CheckCanShowInter(InteractBreakPlacement)))
         {
-            if (Gm is { } gm && gm.TryGetRandomNewTool(out var tool, IsValidOffer))
+            if (Gm is { } gm && gm.TryGetRandomNewTool(out var tool, _isValidOffer ??= IsValidOffer))
             {
                 _targetMechanicConfig = tool;
                 _prepareShowPopup = true;
@@ -205,6 +205,9 @@ public sealed class UISpecialOffer : GameBehaviour
         1 => Input.GetMouseButton(0) && (OnCheckValidTapPosition is null || OnCheckValidTapPosition(Input.MousePosition)),
         _ => false,
     };
+
+    // Made once: the offer's tool is looked for at every break of play.
+    Func<InteractMechanicConfig, bool>? _isValidOffer;
 
     bool IsValidOffer(InteractMechanicConfig tool)
     {
