@@ -1,5 +1,3 @@
-using Doorkeep.Engine.Routines;
-using System.Collections;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Gameplay.Challenges;
@@ -7,7 +5,6 @@ using Doorkeep.Game.Gameplay.Tutorials;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.UI.Framework;
 using Doorkeep.Game.Services.Analytics;
-using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.UI.Screens;
 
@@ -70,8 +67,8 @@ public sealed partial class PlayScreen
         ToggleAutoHideMission(false);
         ToggleAutoShowMission(false);
         TryShowMission();
-        StopRoutine(ref _autoHideMissionCoroutine);
-        StopRoutine(ref _autoShowMissionCoroutine);
+        StopHideTimer();
+        StopShowTimer();
         // The decision is tapped, not dragged: the drag hint would mislead here.
         Tutorial?.ToggleDragRemind(false, true);
     }
@@ -130,11 +127,10 @@ public sealed partial class PlayScreen
     {
         if (on)
         {
-            if (_highlightRotatorSequenceCoroutine is null && GameObject.ActiveInHierarchy)
-                _highlightRotatorSequenceCoroutine = StartCoroutine(HighlightRotators());
+            if (_pulse == PulseState.Off && GameObject.ActiveInHierarchy) ArmPulse();
             return;
         }
-        StopRoutine(ref _highlightRotatorSequenceCoroutine);
+        StopPulse();
         StopRotatorHightlight(false);
     }
 
@@ -150,17 +146,6 @@ public sealed partial class PlayScreen
         _parts.AnimRotatorHighlight.KillAll();
         _parts.Rotators.ToggleShine(false);
         if (hideOutline) _parts.Rotators.ToggleOutline(false);
-    }
-
-    IEnumerator HighlightRotators()
-    {
-        while (true)
-        {
-            yield return Yielders.Get(_parts.RotatorHighlightInterval);
-            PlayRotatorHightlight(false);
-            yield return Yielders.Get(_parts.RotatorHighlightDuration);
-            StopRotatorHightlight(false);
-        }
     }
 
     // ---- Done ----------------------------------------------------------------------------------------------------
@@ -210,13 +195,13 @@ public sealed partial class PlayScreen
     /// <summary>Shows the missions, unless a challenge runs or they are already up on their timer.</summary>
     public bool TryShowMission()
     {
-        if (ChallengeActive || _autoHideMissionCoroutine is not null) return false;
+        if (ChallengeActive || HideTimerRunning) return false;
         _parts.AnimMissionShow.PlayAnim();
         _missionHidden = false;
-        StopRoutine(ref _autoShowMissionCoroutine);
+        StopShowTimer();
         _autoHideMissionTimer = _parts.AutoHideMissionTime;
-        StopRoutine(ref _autoHideMissionCoroutine);
-        if (GameObject.ActiveInHierarchy) _autoHideMissionCoroutine = StartCoroutine(AutoHideMission());
+        StopHideTimer();
+        if (GameObject.ActiveInHierarchy) ArmHideTimer();
         AnimMissionShown = false;
         return true;
     }
@@ -229,9 +214,9 @@ public sealed partial class PlayScreen
         _missionHidden = true;
         if (instant) _parts.AnimMissionHide.PlayInstant();
         else _parts.AnimMissionHide.PlayAnim();
-        StopRoutine(ref _autoHideMissionCoroutine);
-        StopRoutine(ref _autoShowMissionCoroutine);
-        if (GameObject.ActiveInHierarchy) _autoShowMissionCoroutine = StartCoroutine(AutoShowMission());
+        StopHideTimer();
+        StopShowTimer();
+        if (GameObject.ActiveInHierarchy) ArmShowTimer();
         return true;
     }
 
@@ -242,31 +227,6 @@ public sealed partial class PlayScreen
     public void HandleMissionAnimShown() => AnimMissionShown = true;
 
     static bool ChallengeActive => ChallengeManager.HasInstance && ChallengeManager.Instance is { HasActiveChallenge: true };
-
-    IEnumerator AutoHideMission()
-    {
-        while (!_autoHideMission) yield return null;
-        while (_autoHideMissionTimer > 0f)
-        {
-            yield return null;
-            _autoHideMissionTimer -= Doorkeep.Engine.Core.Time.DeltaTime;
-        }
-        _autoHideMissionCoroutine = null;
-        TryHideMission(false);
-    }
-
-    IEnumerator AutoShowMission()
-    {
-        while (!_autoShowMission) yield return null;
-        while (_autoShowMissionTimer > 0f)
-        {
-            yield return null;
-            _autoShowMissionTimer -= Doorkeep.Engine.Core.Time.DeltaTime;
-        }
-        _autoShowMissionCoroutine = null;
-        TryShowMission();
-        Evm?.OnRemindMission.Dispatch();
-    }
 
     // ---- special offer and the break interstitial ----------------------------------------------------------------
 

@@ -36,9 +36,6 @@ public sealed partial class PlayScreen : UIPanel
     // The play flow's relays and the challenge manager's, heard while the screen shows.
     readonly Subscriptions _bound = new();
     BaseUIMainGameplayPanel? _currentMainPanel;
-    Coroutine? _highlightRotatorSequenceCoroutine;
-    Coroutine? _autoHideMissionCoroutine;
-    Coroutine? _autoShowMissionCoroutine;
     Coroutine? _delayHideInteractProgressCoroutine;
     bool _isDelayHideInteractProgress;
     float _autoHideMissionTimer;
@@ -141,7 +138,7 @@ public sealed partial class PlayScreen : UIPanel
     public override void Hide()
     {
         base.Hide();
-        StopRoutine(ref _highlightRotatorSequenceCoroutine);
+        StopPulse();
         _parts.ToolPanelAnim.CleanUp();
         _parts.InteractProgress.CleanUp();
         _parts.SpecialOffer.CleanUp();
@@ -149,8 +146,8 @@ public sealed partial class PlayScreen : UIPanel
         foreach (var panel in _mainPanels.Values) panel.CleanUp();
         // A hidden screen hears nothing; showing it binds again.
         _bound.Clear();
-        StopRoutine(ref _autoHideMissionCoroutine);
-        StopRoutine(ref _autoShowMissionCoroutine);
+        StopHideTimer();
+        StopShowTimer();
         StopRoutine(ref _delayHideInteractProgressCoroutine);
         _parts.MissionPanel.ClearLines();
     }
