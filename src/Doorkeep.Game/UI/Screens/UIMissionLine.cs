@@ -15,6 +15,9 @@ public sealed class UIMissionLine : GameBehaviour
     public GameObject? LineObject { get; set; }
     public UiStyle? Style { get; set; }
 
+    BaseMissionConfig? _shownMission;
+    GameplayConfig? _shownWith;
+
     public void Init(BaseMissionConfig mission, GameplayConfig gameplay, bool isLast)
     {
         if (Icon is not null)
@@ -22,7 +25,13 @@ public sealed class UIMissionLine : GameBehaviour
             Style?.Apply(Icon, mission.GetBaseIcon(gameplay));
             if (Style is not null) Icon.Color = Style.Color(mission.GetIconColor(gameplay), Icon.Color);
         }
-        if (TextDesc is not null) TextDesc.Text = mission.GetDescription(gameplay);
+        // The same rule shown again (the next customer of the area) keeps its words rather than composing them anew.
+        if (TextDesc is not null && (!ReferenceEquals(mission, _shownMission) || !ReferenceEquals(gameplay, _shownWith)))
+        {
+            TextDesc.Text = mission.GetDescription(gameplay);
+            _shownMission = mission;
+            _shownWith = gameplay;
+        }
         NotObject?.SetActive(mission.Status == MissionStatus.Not);
         LineObject?.SetActive(!isLast);
     }

@@ -18,6 +18,9 @@ public sealed class UIMissionPanel : GameBehaviour
     public float LineHeight { get; set; }
 
     readonly List<UIMissionLine> _lines = new();
+    // Every line made, shown or put away: the card is filled again for every customer, so its lines are kept and
+    // reused in the order they were made rather than made anew.
+    readonly List<UIMissionLine> _made = new();
 
     public IReadOnlyList<UIMissionLine> Lines => _lines;
 
@@ -25,17 +28,23 @@ public sealed class UIMissionPanel : GameBehaviour
     {
         ClearLines();
         if (MissionCardPrefab is null) return;
+        _made.RemoveAll(static line => !line.IsAlive());
+        int reused = 0;
         for (int i = 0; i < missions.Count; i++)
         {
-            var go = Instantiate(MissionCardPrefab, Container ?? Transform);
-            if (go.GetComponent<RectTransform>() is { } rect)
+            UIMissionLine? line;
+            if (reused < _made.Count)
             {
-                rect.AnchoredPosition = Vector2.Zero;
-                rect.LocalScale = Vector2.One;
-                rect.LocalRotation = 0f;
+                line = _made[reused++];
+                line.GameObject.SetActive(true);
             }
-            var line = go.GetComponent<UIMissionLine>();
-            if (line is null) continue;
+            else
+            {
+                line = MakeLine();
+                if (line is null) continue;
+                _made.Add(line);
+                reused++;
+            }
             line.Init(missions[i], gameplay, i == missions.Count - 1);
             _lines.Add(line);
         }
@@ -43,15 +52,30 @@ public sealed class UIMissionPanel : GameBehaviour
             card.SizeDelta = card.SizeDelta with { Y = CardBaseHeight + LineHeight * _lines.Count };
     }
 
+    UIMissionLine? MakeLine()
+    {
+        var go = Instantiate(MissionCardPrefab!, Container ?? Transform);
+        if (go.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+            rect.LocalScale = Vector2.One;
+            rect.LocalRotation = 0f;
+        }
+        var line = go.GetComponent<UIMissionLine>();
+        // A line that cannot show a rule is left where it is, as before: it is never shown again.
+        return line;
+    }
+
     public void ToggleOverrideSorting(bool on)
     {
         Gameplay.Tutorials.TutorialLift.Toggle(Canvas, on);
     }
 
+    /// <summary>Takes the lines off the card (they are kept, hidden, for the next rules).</summary>
     public void ClearLines()
     {
         foreach (var line in _lines)
-            if (line.IsAlive()) Destroy(line.GameObject);
+            if (line.IsAlive()) line.GameObject.SetActive(false);
         _lines.Clear();
     }
 }
