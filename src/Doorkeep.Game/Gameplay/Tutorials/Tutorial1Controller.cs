@@ -56,6 +56,7 @@ public sealed class Tutorial1Controller : BaseTutorialController
     Step _step = Step.FocusRules;
     bool _waiting;
     UIMechanicButtonCell? _cell;
+    Action<UIMechanicButtonCell>? _keepCell;
     InteractMechanicButton? _button;
     bool _listeningSelection;
     Coroutine? _rotateRoutine;
@@ -105,6 +106,8 @@ public sealed class Tutorial1Controller : BaseTutorialController
 
     // ---- steps ---------------------------------------------------------------------------------------------------
 
+    // The steps below that wait for the screen return early frame after frame: their overlays' lambdas live in
+    // methods of their own, as a lambda over a step's parameters would allocate its closure on every call.
     void FocusRules(GameplayManager play, UITutorial overlay)
     {
         overlay.ToggleForceDisableDragRemind(true);
@@ -112,6 +115,11 @@ public sealed class Tutorial1Controller : BaseTutorialController
         screen.ToggleRotatorRoot(false);
         screen.ToggleAutoHideMission(false);
         screen.MissionPanel.ToggleOverrideSorting(true);
+        ShowRulesOverlay(play, overlay, screen);
+        _waiting = true;
+    }
+
+    void ShowRulesOverlay(GameplayManager play, UITutorial overlay, PlayScreen screen) =>
         overlay.ShowOverlay(
             onClicked: () =>
             {
@@ -124,16 +132,21 @@ public sealed class Tutorial1Controller : BaseTutorialController
             hideClick: true,
             onFadeShown: () => overlay.ShowArrow(screen.MissionArrowPoint, DirectionType.Up, Vector2.Zero),
             checkShowFade: () => screen.AnimMissionShown);
-        _waiting = true;
-    }
 
     void FocusTool(UITutorial overlay)
     {
         if (PlayScreen.Instance is not { ToolsPanel.Shown: true } screen || TargetMechanic is not { } target) return;
         var panel = screen.ToolsPanel;
         _cell = null;
-        if (!panel.TryScrollTo(target, instant: false, ScrollDelay, cell => _cell = cell)) return;
+        if (!panel.TryScrollTo(target, instant: false, ScrollDelay, _keepCell ??= KeepCell)) return;
         _listeningSelection = false;
+        ShowToolOverlay(overlay, screen, panel, target);
+        _waiting = true;
+    }
+
+    void KeepCell(UIMechanicButtonCell cell) => _cell = cell;
+
+    void ShowToolOverlay(UITutorial overlay, PlayScreen screen, UIToolsPanel panel, InteractMechanicConfig target) =>
         overlay.ShowOverlay(
             onClicked: () => FocusToolMissed(panel, target),
             hideClick: true,
@@ -141,8 +154,6 @@ public sealed class Tutorial1Controller : BaseTutorialController
             checkShowFade: () => screen.ToolPanelAnim.AnimShown && _cell.IsAlive(),
             textFadeOffset: new Vector2(0f, 80f),
             textFadeValue: SelectItemMessage);
-        _waiting = true;
-    }
 
     void FocusToolShown(UIToolsPanel panel, UITutorial overlay)
     {
@@ -256,13 +267,18 @@ public sealed class Tutorial1Controller : BaseTutorialController
         if (!play.CheckCanCompleteTooling() || PlayScreen.Instance is not { } screen || !screen.CheckShowingDone()) return;
         AnalyticManager.TrackTutFunnel(TutFunnelId.TUT_FirstDone);
         screen.DoneFocusAction.ForceExecute();
+        ConfirmAfterDone(play, screen);
+        _waiting = true;
+    }
+
+    // Its own method: a lambda over the screen found in Done would allocate its closure on every frame the step waits
+    // for the meter, the frames that return early included.
+    void ConfirmAfterDone(GameplayManager play, PlayScreen screen) =>
         play.OnToolingCompleted.AddOnce(() =>
         {
             screen.DoneFocusAction.Restart();
             Next(Step.Confirm);
         });
-        _waiting = true;
-    }
 
     void Confirm(GameplayManager play, UITutorial overlay)
     {

@@ -62,7 +62,13 @@ public sealed class Tutorial2Controller : BaseTutorialController
     void FocusToolPanel(UITutorial overlay)
     {
         if (PlayScreen.Instance is not { } screen) return;
-        var panel = screen.ToolsPanel;
+        FocusToolPanel(overlay, screen, screen.ToolsPanel);
+    }
+
+    // Its own method: a lambda over the step's overlay would allocate its closure on every frame the step waits for
+    // the screen.
+    void FocusToolPanel(UITutorial overlay, PlayScreen screen, UIToolsPanel panel)
+    {
         overlay.ShowOverlay(null, hideClick: false,
             onFadeShown: () =>
             {
