@@ -27,9 +27,11 @@ public sealed record ToolGroupConfig
 
     public bool CheckIgnoreDragTut(InteractMechanicConfig config)
     {
-        foreach (var tool in IgnoreDragTutTools)
+        // Asked at every tool pick: indexed, as a foreach over the list's interface would box its enumerator.
+        var tools = IgnoreDragTutTools;
+        for (int i = 0; i < tools.Count; i++)
         {
-            if (tool.Equals(config)) return true;
+            if (tools[i].Equals(config)) return true;
         }
         return false;
     }

@@ -19,16 +19,24 @@ public sealed class UIConfirmContent : GameBehaviour
     public AreaOptionType SecondOptionType { get; set; } = AreaOptionType.None;
     public UiStyle? Style { get; set; }
 
+    // The words each button shows come from the area's content and are shown in capitals; the decision comes for
+    // every customer, so the capitals are made once per text rather than at every show.
+    string? _firstSource, _secondSource;
+
     public void SetContent(AreaContentData content)
     {
-        Set(IconFirstOption, TextFirstOption, BgFirstOption, content.FirstOptionIcon, content.FirstOptionText, content.FirstOptionBg);
-        Set(IconSecondOption, TextSecondOption, BgSecondOption, content.SecondOptionIcon, content.SecondOptionText, content.SecondOptionBg);
+        Set(IconFirstOption, TextFirstOption, BgFirstOption, content.FirstOptionIcon, content.FirstOptionText, content.FirstOptionBg, ref _firstSource);
+        Set(IconSecondOption, TextSecondOption, BgSecondOption, content.SecondOptionIcon, content.SecondOptionText, content.SecondOptionBg, ref _secondSource);
     }
 
-    void Set(Image? icon, Label? text, Image? bg, string iconName, string label, string bgName)
+    void Set(Image? icon, Label? text, Image? bg, string iconName, string label, string bgName, ref string? shownSource)
     {
         if (icon is not null) Style?.Apply(icon, iconName);
-        if (text is not null) text.Text = label.ToUpperInvariant();
+        if (text is not null && !ReferenceEquals(label, shownSource))
+        {
+            text.Text = label.ToUpperInvariant();
+            shownSource = label;
+        }
         if (bg is not null) Style?.Apply(bg, bgName);
     }
 }
