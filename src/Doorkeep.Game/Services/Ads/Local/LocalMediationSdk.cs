@@ -181,7 +181,7 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
         {
             unit.Status = UnitStatus.Idle;
             events.LoadFailed.Dispatch(unit.Id, error);
-            if (unit.Kind == UnitKind.Banner) runtime.Clock.After(BannerRetrySeconds, () => Load(UnitKind.Banner, unit.Id));
+            if (unit.Kind == UnitKind.Banner) RetryBannerLater(unit);
             return;
         }
         unit.Status = UnitStatus.Ready;
@@ -189,6 +189,9 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
         events.Loaded.Dispatch(unit.Id);
         if (unit.Kind == UnitKind.Banner && unit.BannerVisible) ShowBannerStrip(unit);
     }
+
+    // Its own method: a lambda over FinishLoad's unit would allocate its closure at every load answered, filled or not.
+    void RetryBannerLater(Unit unit) => runtime.Clock.After(BannerRetrySeconds, () => Load(UnitKind.Banner, unit.Id));
 
     void Show(UnitKind kind, string id, string placement)
     {
