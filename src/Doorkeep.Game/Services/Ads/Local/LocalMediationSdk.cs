@@ -31,6 +31,7 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
         public bool BannerCreated;
         public bool BannerVisible;
         public bool BannerPaid;
+        public Action? FinishLoad;
     }
 
     /// <summary>One load asked of the SDK: the format and the real time it was asked at.</summary>
@@ -167,8 +168,12 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
         // The SDK ignores a load while one is under way or an ad is waiting to be shown.
         if (unit.Status != UnitStatus.Idle) return;
         unit.Status = UnitStatus.Loading;
-        runtime.Clock.After(SettingsOf(kind).LoadDelay, () => FinishLoad(unit));
+        runtime.Clock.After(SettingsOf(kind).LoadDelay, unit.FinishLoad ??= FinishLoadOf(unit));
     }
+
+    // Made once per unit, in a method of its own: a lambda over Load's unit would allocate its closure at every load
+    // asked (after every advertisement closes), the ignored ones included.
+    Action FinishLoadOf(Unit unit) => () => FinishLoad(unit);
 
     void FinishLoad(Unit unit)
     {
