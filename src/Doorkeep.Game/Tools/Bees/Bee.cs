@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
@@ -81,15 +82,37 @@ public sealed class Bee : StateMachineBase<Bee>
         if (!_started && Spawn is not null)
         {
             _started = true;
+            StartCoroutine(Life());
             ChangeState(Spawn);
         }
         base.Update();
         _time += Time.DeltaTime;
     }
 
-    // The states' waits and the eases step here, after every update of the frame, where routines would; an ease
-    // started by this step makes its first step next frame, and a state started by it waits for the next frame too.
-    protected override void LateUpdate()
+    // One routine for the bee's whole life, started with its first state, steps the states' waits and the eases
+    // where routines run, after the updates: a routine per wait or per ease would be built at every sting.
+    IEnumerator Life()
+    {
+        var schedule = BeeSchedule.Current;
+        schedule.Add(this);
+        yield return null;
+        while (true)
+        {
+            schedule.StepAll();
+            yield return null;
+        }
+    }
+
+    /// <summary>Where this bee's state started among the bees' states (see <see cref="BeeSchedule"/>).</summary>
+    internal long StateOrder { get; private set; }
+
+    /// <summary>The current state has just started its waits or eases.</summary>
+    internal void MarkStateStarted() => StateOrder = BeeSchedule.Current.NextOrder();
+
+    protected override void OnDestroy() => BeeSchedule.Current.Remove(this);
+
+    // An ease started by this step makes its first step next frame, and a state started by it waits for the next frame too.
+    internal void Step()
     {
         _stepping = true;
         var state = CurrentState;

@@ -15,6 +15,7 @@ public sealed class BeeAttackState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         Bee.Trace("Start Attack");
         Context.TweenModelHeight(0f, 0.2f);
         _attackPoint = Context.GetAttackPoint();

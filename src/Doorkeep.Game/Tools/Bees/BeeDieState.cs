@@ -13,6 +13,7 @@ public sealed class BeeDieState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         _remove.Start(RemoveDelay);
         _waiting = true;
     }

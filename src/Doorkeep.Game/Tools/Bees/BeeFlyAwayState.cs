@@ -11,6 +11,7 @@ public sealed class BeeFlyAwayState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         Context.Leave();
         Context.Upward();
         var to = Context.Transform.Position + new Vector3(GameRandom.Range(-1, 1), 3f, GameRandom.Range(-1, 1));

@@ -20,6 +20,7 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         _idleTime = GameRandom.Range(1f, 2f);
         Context.KillTweens();
         _bob.Stop();
