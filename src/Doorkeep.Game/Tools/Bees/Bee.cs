@@ -75,6 +75,9 @@ public sealed class Bee : StateMachineBase<Bee>
         AttackState ??= new BeeAttackState(this);
         FlyAway ??= new BeeFlyAwayState(this);
         DieState ??= new BeeDieState(this);
+        // A sting darts while the body drops, and a flight away turns the body while it rises (and may still end a
+        // dart): three eases at most, built here with the bee rather than at its first sting.
+        while (_idleTweens.Count + _tweens.Count < 3) _idleTweens.Push(new BeeTween(this));
     }
 
     protected override void Update()
