@@ -9,8 +9,9 @@ namespace Doorkeep.Game.Tools.Bees;
 /// </summary>
 public sealed class BeeSchedule
 {
-    readonly List<Bee> _bees = new();
-    readonly List<Bee> _order = new();
+    // Room for a hive's bees (six at most) and more, so the first bees out do not grow the lists.
+    readonly List<Bee> _bees = new(8);
+    readonly List<Bee> _order = new(8);
     long _nextOrder;
     int _steppedFrame = -1;
 
