@@ -48,7 +48,7 @@ public sealed class ThrowableItem : GameBehaviour
     protected override void FixedUpdate()
     {
         if (_broken || !RgBody.IsAlive()) return;
-        if (!_sweep.Step(RgBody.Position, out var hit, out _, out var customer) || customer is null) return;
+        if (!_sweep.Step(RgBody.Position, out var hit, out var customer) || customer is null) return;
         AudioAssistant.Shot(HitRagdollSound);
         customer.OnExpression.Dispatch(Expression);
         _onGainInteract?.Invoke(customer);
