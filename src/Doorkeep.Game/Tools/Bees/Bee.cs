@@ -12,7 +12,8 @@ namespace Doorkeep.Game.Tools.Bees;
 /// <summary>
 /// One bee out of the hive: it flies out, hovers around the customer's face, stings now and then and, once its
 /// time is over, flies away after the sting in progress. A second burn kills it (see <see cref="BeeInteract"/>).
-/// Its states are its own: <see cref="BeeSpawnState"/> first, on its first update. Hooks: Update.
+/// Its states are its own: <see cref="BeeSpawnState"/> first, on its first update. Hooks: Update, OnDestroy, and one
+/// routine for its whole life that steps its states' waits and its eases (see <see cref="BeeSchedule"/>).
 /// </summary>
 public sealed class Bee : StateMachineBase<Bee>
 {
