@@ -104,6 +104,25 @@ public sealed class BeeHivePlayTests
             }
     }
 
+    [Fact]
+    public void BeesOut_HoverAndStingWithoutAllocating()
+    {
+        using var d = new ToolDoor("beehive", framesAfterClick: 1);
+        var hive = (BeeAttack)d.Tool;
+        Shake(d, hive, 1f);
+        // A first round of hovering, bobbing, darting and stinging for every bee.
+        d.Game.RunSeconds(1.5f);
+        int stings = hive.Stings;
+        int bees = hive.Bees.Count;
+
+        long bytes = Allocations.Least(3, () => d.Game.RunFrames(30));
+
+        Assert.True(bees >= 3, $"{bees} bees out");
+        Assert.True(hive.Stings > stings, "no bee stung while measured");
+        Assert.Equal(bees, hive.Bees.Count);
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>Holds the hive over the chest and swings it 320 pixels side to side every tenth of a second.</summary>
     static void Shake(ToolDoor d, BeeAttack hive, float seconds, Action? everyFrame = null)
     {

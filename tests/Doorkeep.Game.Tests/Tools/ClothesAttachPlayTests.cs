@@ -124,11 +124,34 @@ public sealed class ClothesAttachPlayTests
         var held = Attach(d).ClothesItem;
         OpenAndFind(d, ClothesType.Top);
         Assert.Equal(0, SoundsDuring(d, () => d.Click(CentreOf(first))));
-        // The garment is taken up afresh either way.
-        Assert.NotSame(held, Attach(d).ClothesItem);
+        // The garment is taken up afresh either way: the same copy, back from its pool, waiting at the spawn point again.
+        Assert.Same(held, Attach(d).ClothesItem);
+        Assert.True(held!.ActiveInHierarchy);
         OpenAndFind(d, ClothesType.Top);
         Assert.Equal(1, SoundsDuring(d, () => d.Click(CentreOf(other))));
         Assert.True(Attach(d).IsClickMode);
+    }
+
+    [Fact]
+    public void AGarmentTakenUpAgain_AllocatesNothing()
+    {
+        using var d = new ToolDoor("dressup", framesAfterClick: 1);
+        var at = CentreOf(OpenAndFind(d, ClothesType.Top));
+        var chip = CentreOf(Tool(d).ClothesOptions[0]);
+        d.Click(at);
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            // The panel closes once a garment is taken: opened again with its chip, outside the count.
+            d.Click(chip);
+            d.Game.RunFrames(2);
+            Assert.Equal(0, Tool(d).ActivePanel);
+            least = Math.Min(least, Allocations.Least(1, () => d.Click(at)));
+            Assert.True(Attach(d).IsClickMode);
+            Assert.NotNull(Attach(d).ClothesItem);
+        }
+
+        Assert.Equal(0, least);
     }
 
     [Fact]
@@ -216,7 +239,8 @@ public sealed class ClothesAttachPlayTests
 
         d.Pick("vacuum");
         d.Game.RunFrames(2);
-        Assert.False(waiting.IsAlive());
+        // Gone from the scene: put back in its pool, out of sight.
+        Assert.False(waiting.IsAlive() && waiting.ActiveInHierarchy);
         d.Game.Host.Pointer.PressAt(d.Chest());
         d.Game.RunSeconds(1f);
         d.Game.Host.Pointer.Release();

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Containers;
@@ -13,7 +12,8 @@ namespace Doorkeep.Game.Tools.Bees;
 /// <summary>
 /// One bee out of the hive: it flies out, hovers around the customer's face, stings now and then and, once its
 /// time is over, flies away after the sting in progress. A second burn kills it (see <see cref="BeeInteract"/>).
-/// Its states are its own: <see cref="BeeSpawnState"/> first, on its first update. Hooks: Update.
+/// Its states are its own: <see cref="BeeSpawnState"/> first, on its first update. Hooks: Update, OnDestroy, and one
+/// routine for its whole life that steps its states' waits and its eases (see <see cref="BeeSchedule"/>).
 /// </summary>
 public sealed class Bee : StateMachineBase<Bee>
 {
@@ -50,7 +50,10 @@ public sealed class Bee : StateMachineBase<Bee>
     Action<Bee>? _onLeave;
     float _time;
     bool _started;
-    readonly List<Coroutine> _tweens = new(2);
+    bool _stepping;
+    // The eases running, in the order they started; the idle ones wait in _idleTweens to be started again.
+    readonly List<BeeTween> _tweens = new(4);
+    readonly Stack<BeeTween> _idleTweens = new(4);
 
     internal BeeSpawnState? Spawn;
     internal BeeFlyState? Fly;
@@ -67,12 +70,15 @@ public sealed class Bee : StateMachineBase<Bee>
         _onAttack = onAttack;
         _backUpTarget = backUpTarget;
         _beeAttack = beeAttack;
-        Spawn = new BeeSpawnState(this);
-        Fly = new BeeFlyState(this);
-        Idle = new BeeIdleState(this);
-        AttackState = new BeeAttackState(this);
-        FlyAway = new BeeFlyAwayState(this);
-        DieState = new BeeDieState(this);
+        Spawn ??= new BeeSpawnState(this);
+        Fly ??= new BeeFlyState(this);
+        Idle ??= new BeeIdleState(this);
+        AttackState ??= new BeeAttackState(this);
+        FlyAway ??= new BeeFlyAwayState(this);
+        DieState ??= new BeeDieState(this);
+        // A sting darts while the body drops, and a flight away turns the body while it rises (and may still end a
+        // dart): three eases at most, built here with the bee rather than at its first sting.
+        while (_idleTweens.Count + _tweens.Count < 3) _idleTweens.Push(new BeeTween(this));
     }
 
     protected override void Update()
@@ -80,10 +86,45 @@ public sealed class Bee : StateMachineBase<Bee>
         if (!_started && Spawn is not null)
         {
             _started = true;
+            StartCoroutine(Life());
             ChangeState(Spawn);
         }
         base.Update();
         _time += Time.DeltaTime;
+    }
+
+    // One routine for the bee's whole life, started with its first state, steps the states' waits and the eases
+    // where routines run, after the updates: a routine per wait or per ease would be built at every sting.
+    IEnumerator Life()
+    {
+        var schedule = BeeSchedule.Current;
+        schedule.Add(this);
+        yield return null;
+        while (true)
+        {
+            schedule.StepAll();
+            yield return null;
+        }
+    }
+
+    /// <summary>Where this bee's state started among the bees' states (see <see cref="BeeSchedule"/>).</summary>
+    internal long StateOrder { get; private set; }
+
+    /// <summary>The current state has just started its waits or eases.</summary>
+    internal void MarkStateStarted() => StateOrder = BeeSchedule.Current.NextOrder();
+
+    protected override void OnDestroy() => BeeSchedule.Current.Remove(this);
+
+    // An ease started by this step makes its first step next frame, and a state started by it waits for the next frame too.
+    internal void Step()
+    {
+        _stepping = true;
+        var state = CurrentState;
+        if (ReferenceEquals(state, Idle)) Idle!.Step();
+        else if (ReferenceEquals(state, AttackState)) AttackState!.Step();
+        else if (ReferenceEquals(state, DieState)) DieState!.Step();
+        _stepping = false;
+        StepTweens();
     }
 
     /// <summary>The customer's face, or the back-up point when the face is gone; null with neither.</summary>
@@ -139,7 +180,7 @@ public sealed class Bee : StateMachineBase<Bee>
     {
         if (Model is null) return;
         var to = Mathf.Euler(-60f, GameRandom.Range(0, 360), 0f);
-        Tween(RotateModel(Model.LocalRotation, to, 0.25f));
+        NewTween().ModelRotation(Model.LocalRotation, to, 0.25f);
     }
 
     public void Die()
@@ -151,49 +192,50 @@ public sealed class Bee : StateMachineBase<Bee>
         ChangeState(DieState);
     }
 
-    /// <summary>Starts a tween that <see cref="KillTweens"/> stops.</summary>
-    public void Tween(IEnumerator routine) => _tweens.Add(StartCoroutine(routine));
+    /// <summary>A flight of the bee to <paramref name="to"/>, which <see cref="KillTweens"/> stops; with <paramref name="destroyAtEnd"/> the bee is gone on arrival.</summary>
+    public void TweenMoveTo(Vector3 to, float duration, bool destroyAtEnd = false) => NewTween().Move(to, duration, destroyAtEnd);
+
+    /// <summary>The body to <paramref name="height"/> over the bee, which <see cref="KillTweens"/> stops.</summary>
+    public void TweenModelHeight(float height, float duration) => NewTween().ModelHeight(height, duration);
 
     public void KillTweens()
     {
-        foreach (var tween in _tweens) StopCoroutine(tween);
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            _tweens[i].Stop();
+            _idleTweens.Push(_tweens[i]);
+        }
         _tweens.Clear();
     }
 
-    public IEnumerator MoveTo(Vector3 to, float duration)
+    BeeTween NewTween()
     {
-        var from = Transform.Position;
-        for (float t = 0; t < duration; t += Time.DeltaTime)
-        {
-            Transform.Position = Vector3.Lerp(from, to, t / duration);
-            yield return null;
-        }
-        Transform.Position = to;
+        var tween = _idleTweens.Count > 0 ? _idleTweens.Pop() : new BeeTween(this);
+        _tweens.Add(tween);
+        tween.Fresh = _stepping;
+        return tween;
     }
 
-    public IEnumerator ModelHeightTo(float height, float duration)
+    void StepTweens()
     {
-        if (Model is null) yield break;
-        var from = Model.LocalPosition;
-        var to = new Vector3(from.X, height, from.Z);
-        for (float t = 0; t < duration; t += Time.DeltaTime)
+        for (int i = 0; i < _tweens.Count; i++)
         {
-            if (!Model.IsAlive()) yield break;
-            Model.LocalPosition = Vector3.Lerp(from, to, t / duration);
-            yield return null;
+            var tween = _tweens[i];
+            if (tween.Fresh)
+            {
+                tween.Fresh = false;
+                continue;
+            }
+            if (tween.Step() || !tween.DestroyAtEnd) continue;
+            Destroy(GameObject);
+            return;
         }
-        if (Model.IsAlive()) Model.LocalPosition = to;
-    }
-
-    IEnumerator RotateModel(Quaternion from, Quaternion to, float duration)
-    {
-        for (float t = 0; t < duration; t += Time.DeltaTime)
+        for (int i = _tweens.Count - 1; i >= 0; i--)
         {
-            if (!Model.IsAlive()) yield break;
-            Model!.LocalRotation = Quaternion.Slerp(from, to, t / duration);
-            yield return null;
+            if (_tweens[i].Running) continue;
+            _idleTweens.Push(_tweens[i]);
+            _tweens.RemoveAt(i);
         }
-        if (Model.IsAlive()) Model!.LocalRotation = to;
     }
 
     internal static void Trace(string message) => Log.Debug(message);

@@ -1,20 +1,27 @@
-using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Containers;
-using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Bees;
 
-/// <summary>Burnt out of the air: the bee lies where it fell for 2 s, then it is gone.</summary>
+/// <summary>Burnt out of the air: the bee lies where it fell for 2 s, then it is gone (its wait stepped by the bee, <see cref="Step"/>).</summary>
 public sealed class BeeDieState(Bee bee) : StateBase<Bee>(bee)
 {
     public const float RemoveDelay = 2f;
 
-    public override void OnStart() => Context.StartCoroutine(RemoveLater());
+    BeeWait _remove;
+    bool _waiting;
 
-    IEnumerator RemoveLater()
+    public override void OnStart()
     {
-        yield return Yielders.Get(RemoveDelay);
+        Context.MarkStateStarted();
+        _remove.Start(RemoveDelay);
+        _waiting = true;
+    }
+
+    internal void Step()
+    {
+        if (!_waiting || !_remove.Done) return;
+        _waiting = false;
         Behaviour.Destroy(Context.GameObject);
     }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Containers;
 using Doorkeep.Game.Foundation.Randomness;
 
@@ -13,16 +11,10 @@ public sealed class BeeFlyAwayState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         Context.Leave();
         Context.Upward();
         var to = Context.Transform.Position + new Vector3(GameRandom.Range(-1, 1), 3f, GameRandom.Range(-1, 1));
-        Context.Tween(RiseAndGo(to));
-    }
-
-    IEnumerator RiseAndGo(Vector3 to)
-    {
-        var move = Context.MoveTo(to, Duration);
-        while (move.MoveNext()) yield return move.Current;
-        Behaviour.Destroy(Context.GameObject);
+        Context.TweenMoveTo(to, Duration, destroyAtEnd: true);
     }
 }

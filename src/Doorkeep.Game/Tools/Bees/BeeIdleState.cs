@@ -1,28 +1,31 @@
-using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Foundation.Containers;
 using Doorkeep.Game.Foundation.Randomness;
-using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Bees;
 
-/// <summary>Hovering around the face, bobbing up and down, for 1 to 2 s before the next sting.</summary>
+/// <summary>
+/// Hovering around the face, bobbing up and down, for 1 to 2 s before the next sting. The bobbing and the wait are
+/// stepped by the bee once a frame (<see cref="Step"/>), so a state that starts after every sting builds nothing.
+/// </summary>
 public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
 {
     public const float BobHeight = 0.25f;
 
-    Coroutine? _idlePatternCrt;
-    Coroutine? _changeStateCrt;
+    readonly BeeTween _bob = new(bee);
+    BeeWait _nextBob;
+    BeeWait _change;
     float _idleTime;
 
     public override void OnStart()
     {
+        Context.MarkStateStarted();
         _idleTime = GameRandom.Range(1f, 2f);
         Context.KillTweens();
-        _idlePatternCrt = Context.StartCoroutine(IdlePattern());
-        _changeStateCrt = Context.StartCoroutine(ChangeAfterIdle());
+        _bob.Stop();
+        _nextBob.Start(GameRandom.Range(0.4f, 0.7f));
+        _change.Start(_idleTime);
     }
 
     public override void OnUpdate()
@@ -34,26 +37,22 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
 
     public override void OnEnd()
     {
-        Context.StopCoroutine(_idlePatternCrt);
-        Context.StopCoroutine(_changeStateCrt);
-        _idlePatternCrt = null;
-        _changeStateCrt = null;
+        _bob.Stop();
         Context.KillTweens();
     }
 
-    IEnumerator IdlePattern()
+    /// <summary>The bobbing (a wait of 0.4 to 0.7 s, then 0.2 s up or down), then the end of the hovering.</summary>
+    internal void Step()
     {
-        while (true)
+        if (_bob.Running)
         {
-            yield return Yielders.Get(GameRandom.Range(0.4f, 0.7f));
-            var bob = Context.ModelHeightTo(GameRandom.Value < 0.5f ? BobHeight : -BobHeight, 0.2f);
-            while (bob.MoveNext()) yield return bob.Current;
+            if (!_bob.Step()) _nextBob.Start(GameRandom.Range(0.4f, 0.7f));
         }
-    }
-
-    IEnumerator ChangeAfterIdle()
-    {
-        yield return Yielders.Get(_idleTime);
-        Context.ChangeState(Context.AttackState);
+        else if (_nextBob.Done)
+        {
+            _bob.ModelHeight(GameRandom.Value < 0.5f ? BobHeight : -BobHeight, 0.2f);
+            if (!_bob.Running) _nextBob.Start(GameRandom.Range(0.4f, 0.7f));
+        }
+        if (_change.Done) Context.ChangeState(Context.AttackState);
     }
 }

@@ -48,11 +48,20 @@ public class Bow : Behaviour
             _events.Attach(Animator.ClipEvent);
             Animator.ResetTrigger(DrawTrigger);
             Animator.ResetTrigger(ShootTrigger);
-            Animator.Graph = Animator.Graph;
+            RestartDefaults(Animator);
         }
         Trajectory?.HideTrajectory();
         if (CurrentArrow.IsAlive()) PoolHelper.Despawn(CurrentArrow!.GameObject);
         CurrentArrow = null;
+    }
+
+    // Every layer back at the start of its first state, as a newly set graph starts; setting the graph again
+    // would build its layers anew at every pick of the tool.
+    static void RestartDefaults(AnimationPlayer animator)
+    {
+        if (animator.Graph is not { } graph) return;
+        for (int i = 0; i < graph.Layers.Count; i++)
+            if (graph.Layers[i].DefaultState is { } state) animator.Play(state, i, 0f);
     }
 
     public void Draw()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Physics;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Clothes;
@@ -134,12 +135,16 @@ public sealed class ClothesAttach : Behaviour
         _isDragHolding = false;
         if (!needUnlockAds) return ProcessPointerUp(dataId);
         if (!isFocus) return false;
-        return MetaServices.Current.Ads.ShowRewardedAds(UnlockPlacement, () =>
+        return ShowUnlockAds(dataId, onUnlocked);
+    }
+
+    // Apart from PointerUpItem, so that only a press on a locked garment builds the reward's closure.
+    bool ShowUnlockAds(ClothesDataId dataId, Action? onUnlocked) =>
+        MetaServices.Current.Ads.ShowRewardedAds(UnlockPlacement, () =>
         {
             onUnlocked?.Invoke();
             ProcessPointerUp(dataId);
         }, null);
-    }
 
     /// <summary>
     /// The end of a press on a garment's button: a dragged garment goes on when the finger is over the body (and is
@@ -194,7 +199,8 @@ public sealed class ClothesAttach : Behaviour
     {
         if (AnyClothingItemStandby || template is null) return false;
         var at = DefaultSpawnClothes;
-        _clothesItem = at is null ? Instantiate(template) : Instantiate(template, at.Position, at.Rotation);
+        // The carried garments come from their pools: lifting one again takes the copy put back last time.
+        _clothesItem = PoolManager.Current.Spawn(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
         if (CharacterEyeTarget is not null)
         {
             CharacterEyeTarget.Transform.Position = _clothesItem.Transform.Position;
@@ -206,7 +212,7 @@ public sealed class ClothesAttach : Behaviour
 
     public void RemoveClothesItem()
     {
-        if (_clothesItem.IsAlive()) Destroy(_clothesItem!);
+        if (_clothesItem.IsAlive()) PoolManager.Current.Despawn(_clothesItem);
         _clothesItem = null;
         CharacterEyeTarget?.StopLookAt();
     }

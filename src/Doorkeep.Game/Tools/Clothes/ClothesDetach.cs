@@ -1,15 +1,12 @@
-using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Characters.Clothes;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Haptics;
-using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Impacts;
 using Doorkeep.Game.Tools.Input;
@@ -20,7 +17,8 @@ namespace Doorkeep.Game.Tools.Clothes;
 /// The vacuum: held over a body zone, it sucks off what the customer wears there once the nozzle has stayed
 /// <see cref="SuckDelay"/> seconds on that zone (moving to another zone starts the wait again; leaving the body or
 /// letting go stops it). It is armed <see cref="ArmDelay"/> seconds after it is enabled. Each garment is one point.
-/// Hooks: OnEnable, OnDisable.
+/// Its waits and the shrinking of the garments are stepped once a frame rather than run as routines, so picking the
+/// vacuum and each garment sucked off build nothing. Hooks: OnEnable, OnDisable, LateUpdate.
 /// </summary>
 public sealed class ClothesDetach : Behaviour
 {
@@ -37,8 +35,11 @@ public sealed class ClothesDetach : Behaviour
     readonly Action _finishHold;
     readonly Action<RaycastHit> _onHit;
     readonly Func<bool> _notSucking;
-    Coroutine? _suckCoroutine;
-    Coroutine? _armCoroutine;
+    readonly List<(GameObject Item, Vector3 From, float T)> _shrinking = new();
+    double _armAt;
+    double _suckAt;
+    bool _arming;
+    bool _suckWaiting;
     BodyPart _suckPart = BodyPart.None;
     bool _canSuck;
     CharacterClothesController? _clothesController;
@@ -54,7 +55,7 @@ public sealed class ClothesDetach : Behaviour
     public bool CanSuck => _canSuck;
 
     /// <summary>The zone the running wait is for (none when nothing waits).</summary>
-    public BodyPart SuckingPart => _suckCoroutine is null ? BodyPart.None : _suckPart;
+    public BodyPart SuckingPart => _suckWaiting ? _suckPart : BodyPart.None;
 
     protected override void OnEnable()
     {
@@ -68,7 +69,8 @@ public sealed class ClothesDetach : Behaviour
         }
         _canSuck = false;
         StopSuck();
-        _armCoroutine = StartCoroutine(Arm());
+        _armAt = WaitEnd(ArmDelay);
+        _arming = true;
     }
 
     protected override void OnDisable()
@@ -80,20 +82,27 @@ public sealed class ClothesDetach : Behaviour
             Movement.OnRaycastHit.Remove(_onHit);
             Movement.CanMove.RemoveAll();
         }
-        StopCoroutine(_armCoroutine);
-        _armCoroutine = null;
+        _arming = false;
+        // A garment half shrunk stays as it is, as when its routine stopped with the vacuum.
+        _shrinking.Clear();
         StopSuck();
         FinishHold();
     }
 
+    // Where the waits end, as routines time them: after this frame's updates, once the time has come.
+    protected override void LateUpdate()
+    {
+        StepShrinking();
+        if (_arming && WaitOver(_armAt))
+        {
+            _arming = false;
+            _canSuck = true;
+        }
+        if (_suckWaiting && WaitOver(_suckAt)) Suck();
+    }
+
     /// <summary>Points the vacuum at another customer's clothes (the tool starts on them).</summary>
     public void Target(InteractableCharacter? customer) => _clothesController = customer?.ClothesController;
-
-    IEnumerator Arm()
-    {
-        yield return Yielders.Get(ArmDelay);
-        _canSuck = true;
-    }
 
     void StartHold()
     {
@@ -118,47 +127,68 @@ public sealed class ClothesDetach : Behaviour
             return;
         }
         // The wait runs on while the nozzle stays on the same zone; another zone starts it again.
-        if (_suckCoroutine is not null && part == _suckPart) return;
+        if (_suckWaiting && part == _suckPart) return;
         StopSuck();
         _suckPart = part;
-        _suckCoroutine = StartCoroutine(Suck(part));
+        _suckAt = WaitEnd(SuckDelay);
+        _suckWaiting = true;
     }
 
     void StopSuck()
     {
-        StopCoroutine(_suckCoroutine);
-        _suckCoroutine = null;
+        _suckWaiting = false;
         _suckPart = BodyPart.None;
     }
 
-    IEnumerator Suck(BodyPart part)
+    void Suck()
     {
-        yield return Yielders.Get(SuckDelay);
-        _suckCoroutine = null;
+        _suckWaiting = false;
+        var part = _suckPart;
         var controller = _clothesController;
-        if (controller is null) yield break;
+        if (controller is null) return;
         var removed = controller.DetachClothesComponent(part);
-        foreach (var item in removed)
+        for (int i = 0; i < removed.Count; i++)
         {
+            var item = removed[i];
             Sucker?.Clothes.Add(item);
             InteractController?.DiscreteInteract();
             AudioAssistant.Shot(TypeSound.Pop);
-            StartCoroutine(Shrink(item));
+            StartShrinking(item);
         }
-        if (removed.Count == 0) yield break;
+        if (removed.Count == 0) return;
         Impact?.TryImpact(part, PushForce);
         Vibration.Haptic(HapticType.LightImpact);
     }
 
-    static IEnumerator Shrink(GameObject item)
+    // A garment sucked off shrinks to nothing in ShrinkSeconds from its size now (it stops where it is once gone).
+    void StartShrinking(GameObject item)
     {
         var from = item.Transform.LocalScale;
-        for (float t = 0; t < ShrinkSeconds; t += Time.DeltaTime)
-        {
-            if (!item.IsAlive()) yield break;
-            item.Transform.LocalScale = Vector3.Lerp(from, Vector3.Zero, t / ShrinkSeconds);
-            yield return null;
-        }
-        if (item.IsAlive()) item.Transform.LocalScale = Vector3.Zero;
+        item.Transform.LocalScale = from;
+        _shrinking.Add((item, from, 0f));
     }
+
+    void StepShrinking()
+    {
+        for (int i = 0; i < _shrinking.Count; i++)
+        {
+            var (item, from, t) = _shrinking[i];
+            t += Time.DeltaTime;
+            bool going = item.IsAlive() && t < ShrinkSeconds;
+            if (going) item.Transform.LocalScale = Vector3.Lerp(from, Vector3.Zero, t / ShrinkSeconds);
+            else if (item.IsAlive()) item.Transform.LocalScale = Vector3.Zero;
+            if (going)
+            {
+                _shrinking[i] = (item, from, t);
+                continue;
+            }
+            _shrinking.RemoveAt(i);
+            i--;
+        }
+    }
+
+    static double WaitEnd(float seconds) =>
+        Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+
+    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Hub;
@@ -96,7 +97,8 @@ public sealed class ChilliEating : BasicInteractController
         if (!_isInteracting || ChilliContainer is null || ChilliSpawn is null) return;
         _aim.PlaceByCamera(ChilliSpawn, ChilliContainer, SpawnOffset, turnWithCamera: true);
         if (_currentChilli.IsAlive() || ChilliPrefab is null) return;
-        _currentChilli = Instantiate(ChilliPrefab, ChilliContainer);
+        // From the chillies' pool: an eaten one comes back for the next.
+        _currentChilli = PoolManager.Current.Spawn(ChilliPrefab, ChilliContainer.Position, ChilliContainer.Rotation, ChilliContainer);
         _currentChilli.Transform.LocalPosition = Vector3.Zero;
         _currentChilli.Transform.LocalScale = Vector3.Zero;
         _grow = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
@@ -180,7 +181,7 @@ public sealed class ChilliEatingAdapter : GameBehaviour
         var eaten = _eaten;
         _eaten = null;
         _eatClock = -1f;
-        if (eaten.IsAlive()) Destroy(eaten);
+        if (eaten.IsAlive()) PoolManager.Current.Despawn(eaten);
         Chew();
     }
 

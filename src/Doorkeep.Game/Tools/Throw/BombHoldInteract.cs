@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Body;
@@ -72,7 +73,8 @@ public sealed class BombHoldInteract : BasicInteractController
         if (!_isInteracting || BombContainer is null || BombSpawn is null) return;
         _aim.PlaceByCamera(BombSpawn, BombContainer, SpawnOffset, turnWithCamera: false);
         if (_currentBomb.IsAlive() || BombInHandPrefab is null) return;
-        var go = Instantiate(BombInHandPrefab, BombContainer);
+        // From the bombs' pool: a bomb that blew up comes back for a later drop.
+        var go = PoolManager.Current.Spawn(BombInHandPrefab, BombContainer.Position, BombContainer.Rotation, BombContainer);
         go.Transform.LocalPosition = Vector3.Zero;
         _currentBomb = go.GetComponent<BombInHand>();
         _currentBomb?.Init(_doneExplode, TargetCharacter);

@@ -14,7 +14,7 @@ namespace Doorkeep.Game.Tools.Throw;
 /// <summary>
 /// A lit bomb carried to the customer: it grows in at its spawn point, flies into the customer's hands, burns
 /// down (its glow rising with the fuse, a tick, a spark at the fuse, its hiss) and blows up: a fireball, a blast that throws
-/// the customer about, soot on the skin, then it is destroyed. Hooks: Update, OnDisable.
+/// the customer about, soot on the skin, then it goes back to its pool. Hooks: Update, OnDisable.
 /// </summary>
 public sealed class BombInHand : GameBehaviour
 {
@@ -88,6 +88,13 @@ public sealed class BombInHand : GameBehaviour
         _onComplete = onComplete;
         _character = character;
         _currentCoolDown = 0f;
+        // A bomb back from its pool starts as a new one: not handed over, unlit, not flying.
+        _totalCoolDown = 0f;
+        _isPrepareExplode = false;
+        _delivered = false;
+        _flight = -1f;
+        _onHomeReached = null;
+        if (HighlightMaterial is not null) HighlightMaterial.Emission = Color.Black;
         if (BurnEffect is not null) BurnEffect.SetActive(false);
         Transform.LocalScale = Vector3.Zero;
         _grow = GrowTime;
@@ -141,7 +148,7 @@ public sealed class BombInHand : GameBehaviour
         var customer = _character.IsAlive() ? _character : null;
         ThrowEffects.Soot(customer, at, SootRadius);
         AddImpact(customer, at);
-        Destroy(GameObject);
+        DespawnAtEndOfFrame.Add(GameObject);
     }
 
     void AddImpact(InteractableCharacter? customer, Vector3 at)

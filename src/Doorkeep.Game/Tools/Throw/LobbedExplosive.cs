@@ -58,7 +58,7 @@ public abstract class LobbedExplosive : BaseThrowableItem, ICanExplode
     protected override void FixedUpdate()
     {
         if (!_flying || !RgBody.IsAlive()) return;
-        if (!_sweep.Step(RgBody.Position, out var hit, out _, out var customer) || customer is null) return;
+        if (!_sweep.Step(RgBody.Position, out var hit, out var customer) || customer is null) return;
         // Bounce off the body here, softly, so it drops at the customer's feet: the physics step may already have
         // carried it past the part.
         var v = RgBody.Velocity;

@@ -39,12 +39,11 @@ internal sealed class SweptBodyContact
 
     /// <summary>
     /// The way from the last step's position to <paramref name="position"/>: true when it begins a touch of a
-    /// customer's body part, with the hit, the bone and its customer.
+    /// customer's body part, with the hit and its customer.
     /// </summary>
-    public bool Step(Vector3 position, out RaycastHit hit, out IRagdollBone? bone, out InteractableCharacter? customer)
+    public bool Step(Vector3 position, out RaycastHit hit, out InteractableCharacter? customer)
     {
         hit = default;
-        bone = null;
         customer = null;
         if (!_hasLast)
         {
@@ -57,7 +56,7 @@ internal sealed class SweptBodyContact
         _last = position;
         bool touches;
         if (length > 1e-5f)
-            touches = Physics.SphereCast(from, Radius, way / length, out hit, length, Mask) && TryGetCustomer(hit, out bone, out customer);
+            touches = Physics.SphereCast(from, Radius, way / length, out hit, length, Mask) && TryGetCustomer(hit, out customer);
         else
             touches = false;
         bool begins = touches && !_touching;
@@ -65,14 +64,32 @@ internal sealed class SweptBodyContact
         return begins;
     }
 
-    static bool TryGetCustomer(in RaycastHit hit, out IRagdollBone? bone, out InteractableCharacter? customer)
+    // The customer as the bone lookup names it (a marked body part, or a physical bone of a rag-doll), without the
+    // object the lookup builds to name a physical bone: a touch of an arm or a leg allocated one.
+    static bool TryGetCustomer(in RaycastHit hit, out InteractableCharacter? customer)
     {
         customer = null;
-        if (!BoneLookup.TryGetBone(hit, out bone)) return false;
-        // A hit spot lies under its customer; a physical bone lives in the rag-doll's own tree and names its owner.
-        customer = BoneLookup.OwnerOf(bone, hit.GameObject);
-        if (customer is null && RagdollBone.FromCollider(hit.Collider) is { } physical && physical.Owner.IsAlive())
-            customer = physical.Owner.GetComponent<InteractableCharacter>();
-        return customer is not null && BoneLookup.BelongsTo(bone, customer);
+        var collider = hit.Collider;
+        if (!collider.IsAlive()) return false;
+        var marker = collider.GameObject.GetComponent<IRagdollBone>() ?? collider.AttachedRigidbody?.GameObject.GetComponent<IRagdollBone>();
+        if (marker is not null)
+        {
+            if (!marker.HasBody || !BoneLookup.StillThere(marker)) return false;
+            customer = BoneLookup.OwnerOf(marker, hit.GameObject);
+            if (customer is null && RagdollBone.FromCollider(hit.Collider) is { } physical && physical.Owner.IsAlive())
+                customer = physical.Owner.GetComponent<InteractableCharacter>();
+            return customer is not null && BoneLookup.BelongsTo(marker, customer);
+        }
+        // A physical bone counts for the customer whose rag-doll it is part of, while it has its body.
+        if (RagdollBone.FromCollider(collider) is not { } bone || !bone.Ragdoll.IsAlive()) return false;
+        var rig = bone.Owner.GetComponent<InteractableCharacter>()?.RagdollAnimator;
+        if (rig is null || !(bone.IsAlive() && bone.Rigidbody is not null)) return false;
+        customer = hit.GameObject.GetComponentInParent<InteractableCharacter>();
+        if (!OnRig(customer, rig)) customer = null;
+        if (customer is null && bone.Owner.IsAlive()) customer = bone.Owner.GetComponent<InteractableCharacter>();
+        return OnRig(customer, rig);
     }
+
+    static bool OnRig(InteractableCharacter? customer, IRagdollRig rig) =>
+        customer.IsAlive() && customer!.RagdollAnimator is { } own && ReferenceEquals(own, rig);
 }

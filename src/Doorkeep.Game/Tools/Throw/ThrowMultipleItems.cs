@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Hub;
@@ -14,7 +15,7 @@ using Doorkeep.Game.Tools.Input;
 namespace Doorkeep.Game.Tools.Throw;
 
 /// <summary>
-/// The item throw: each touch of the scene (not of the interface) throws a fresh copy of the picked item from the
+/// The item throw: each touch of the scene (not of the interface) throws a pooled copy of the picked item from the
 /// throw point towards the touched spot. An item scores at the touch that smashes it on the customer this tool
 /// works on. The items are picked with a row of chips; a chip locked behind a rewarded advertisement unlocks the
 /// item for good once the advertisement pays. Hooks: Update.
@@ -113,7 +114,7 @@ public sealed class ThrowMultipleItems : BasicInteractController
     public override void CleanUp()
     {
         foreach (var item in _thrown)
-            if (item.IsAlive()) item.Forget();
+            if (item.IsAlive()) item.Forget(_scoreOn);
         _thrown.Clear();
         base.CleanUp();
     }
@@ -143,7 +144,8 @@ public sealed class ThrowMultipleItems : BasicInteractController
         var eye = camera.Transform;
         ThrowPoint.Position = eye.Position + eye.Right * ThrowOffset.X + eye.Up * ThrowOffset.Y + eye.Forward * ThrowOffset.Z;
         ThrowPoint.Rotation = Mathf.LookRotation(ray.Direction);
-        var go = Instantiate(_prefab, ThrowPoint.Position, ThrowPoint.Rotation);
+        // Each kind of item has its pool: a smashed or spent one is thrown again.
+        var go = PoolManager.Current.Spawn(_prefab, ThrowPoint.Position, ThrowPoint.Rotation);
         var item = go.GetComponent<ThrowableItem>();
         if (item is null) return;
         if (item.RgBody is { } body)
@@ -160,7 +162,7 @@ public sealed class ThrowMultipleItems : BasicInteractController
     void Remember(ThrowableItem item)
     {
         for (int i = _thrown.Count - 1; i >= 0; i--)
-            if (!_thrown[i].IsAlive() || _thrown[i].IsBroken) _thrown.RemoveAt(i);
+            if (!_thrown[i].IsAlive() || _thrown[i].IsBroken || ReferenceEquals(_thrown[i], item)) _thrown.RemoveAt(i);
         _thrown.Add(item);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
+using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Rendering;
 using Doorkeep.Engine.Rendering.Character;
 using Doorkeep.Engine.Templates;
@@ -14,7 +15,7 @@ namespace Doorkeep.Game.Tools.Throw;
 
 /// <summary>
 /// A thrown tomato, egg, pie or bottle: at its first touch of a customer it smashes (a sound, a face, a splat on the
-/// skin, a point), breaks into pooled pieces and is gone; one that misses is removed after <see cref="FlightLifeTime"/>
+/// skin, a point), breaks into pooled pieces and goes back to its pool; one that misses goes back after <see cref="FlightLifeTime"/>
 /// seconds. Hooks: FixedUpdate, Update.
 /// </summary>
 public sealed class ThrowableItem : GameBehaviour
@@ -47,7 +48,7 @@ public sealed class ThrowableItem : GameBehaviour
     protected override void FixedUpdate()
     {
         if (_broken || !RgBody.IsAlive()) return;
-        if (!_sweep.Step(RgBody.Position, out var hit, out _, out var customer) || customer is null) return;
+        if (!_sweep.Step(RgBody.Position, out var hit, out var customer) || customer is null) return;
         AudioAssistant.Shot(HitRagdollSound);
         customer.OnExpression.Dispatch(Expression);
         _onGainInteract?.Invoke(customer);
@@ -68,11 +69,16 @@ public sealed class ThrowableItem : GameBehaviour
     public void Init(Action<InteractableCharacter>? onGainInteract)
     {
         _onGainInteract = onGainInteract;
+        _broken = false;
+        _life = FlightLifeTime;
         if (RgBody.IsAlive()) _sweep.Reset(RgBody.Position);
     }
 
-    /// <summary>Drops its callback (its thrower is gone).</summary>
-    public void Forget() => _onGainInteract = null;
+    /// <summary>Drops its callback when it is still <paramref name="onGainInteract"/> (that thrower is gone; a pooled item may fly for another since).</summary>
+    public void Forget(Action<InteractableCharacter> onGainInteract)
+    {
+        if (_onGainInteract == onGainInteract) _onGainInteract = null;
+    }
 
     void Break(Vector3 at)
     {
@@ -96,6 +102,7 @@ public sealed class ThrowableItem : GameBehaviour
     {
         _broken = true;
         _onGainInteract = null;
-        Destroy(GameObject);
+        _sweep.Stop();
+        DespawnAtEndOfFrame.Add(GameObject);
     }
 }

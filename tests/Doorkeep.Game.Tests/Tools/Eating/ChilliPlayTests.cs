@@ -61,7 +61,8 @@ public sealed class ChilliPlayTests
 
         // The chilli flies in for a quarter second; the chew and the reddening start as it is swallowed.
         d.Game.RunSeconds(ChilliEatingAdapter.EatTime + 0.05f);
-        Assert.False(first.IsAlive());
+        // Swallowed: gone from the scene, back in its pool.
+        Assert.False(first.IsAlive() && first.ActiveInHierarchy);
         Assert.Equal("Chew", Action(d));
         d.Game.RunSeconds(0.7f);
         AssertColor(Color.Lerp(body, hot, 0.75f / 1.5f), SkinColor(d), 0.06f, "halfway through the chew's ramp");
@@ -81,6 +82,30 @@ public sealed class ChilliPlayTests
         d.Game.RunSeconds(1.55f);
         AssertColor(body, SkinColor(d), 0.01f, "1.5 s after the fire");
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+    }
+
+    [Fact]
+    public void TheNextChilli_ComesBackFromThePool_WithoutAllocating()
+    {
+        using var d = new ToolDoor();
+        var tool = PickChilli(d);
+        var adapter = d.Customer.ChilliEatingAdapter!;
+        var first = tool.CurrentChilli;
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            DragTo(d, d.OnPart(BodyPart.Head));
+            d.Game.RunUntil(() => adapter.IsBreathingFire, 4f, "the fire breath");
+            // The fire's end brings the next chilli: from the second on, the one eaten before.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            d.Game.RunUntil(() => !adapter.IsBreathingFire, 2f, "the fire's end");
+            d.Game.RunFrames(2);
+            if (i > 0) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(first, tool.CurrentChilli);
+            d.Game.RunSeconds(1.6f);
+        }
+
+        Assert.Equal(0, least);
     }
 
     [Fact]

@@ -40,13 +40,37 @@ public sealed class BombHoldPlayTests
         Assert.Equal("HoldBomb", ActionState(d));
         Assert.Equal(health, d.Health, 3);
         d.Game.RunSeconds(0.4f);
-        Assert.False(first.IsAlive());
+        // Blown up: gone from the scene, back in its pool.
+        Assert.False(first.IsAlive() && first.GameObject.ActiveInHierarchy);
         Assert.False(first.IsHissing, "the hiss stops at the blast");
         Assert.NotEqual("HoldBomb", ActionState(d));
         Assert.True(d.Health < health, "the blast hurts");
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
         Assert.NotNull(tool.CurrentBomb);
         Assert.Equal(1, LiveBombs());
+    }
+
+    [Fact]
+    public void BombsAfterTheFirstTwo_ComeBackFromThePool_FreshAndScoringAsNewOnes()
+    {
+        using var d = new ToolDoor();
+        var tool = (BombHoldInteract)d.Pick("tnt");
+        float before = d.Meter;
+        var copies = new HashSet<BombInHand>();
+        for (int i = 0; i < 4; i++)
+        {
+            var bomb = tool.CurrentBomb!;
+            copies.Add(bomb);
+            Assert.False(bomb.Delivered);
+            Assert.False(bomb.IsBurning);
+            Assert.Equal(0f, bomb.Overlay);
+            d.Game.RunSeconds(0.3f);
+            DragTo(d, d.OnPart(BodyPart.Chest));
+            d.Game.RunUntil(() => tool.CurrentBomb is not null && tool.CurrentBomb != bomb, 4f, "the next bomb");
+        }
+
+        Assert.Equal(2, copies.Count);
+        Assert.Equal(4 * tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
     }
 
     [Fact]

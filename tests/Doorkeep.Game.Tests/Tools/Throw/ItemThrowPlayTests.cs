@@ -33,6 +33,26 @@ public sealed class ItemThrowPlayTests
     }
 
     [Fact]
+    public void ThrownAgain_TheSmashedCopyComesBackFromItsPool_AndSmashesAndScoresAsAFreshOne()
+    {
+        using var d = new ToolDoor();
+        var tool = (ThrowMultipleItems)d.Pick("throwables");
+        float before = d.Meter;
+        var copies = new HashSet<ThrowableItem>();
+        for (int i = 0; i < 3; i++)
+        {
+            d.Click(d.OnPart(BodyPart.Chest));
+            foreach (var item in EngineObject.FindObjectsOfType<ThrowableItem>()) copies.Add(item);
+            d.Game.RunSeconds(0.8f);
+            Assert.Equal(0, LiveItems());
+        }
+
+        Assert.Single(copies);
+        Assert.Equal(3 * tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
+        Assert.Equal(3, d.Faces.Count);
+    }
+
+    [Fact]
     public void Click_OnEmptyAir_NoPoint_AndTheItemIsGoneAfterItsFlight()
     {
         using var d = new ToolDoor();
