@@ -11,13 +11,15 @@ namespace Doorkeep.Engine.Tweening;
 /// checks the tween's link (see <see cref="LinkBehaviour"/>) and kills a tween whose target is a destroyed engine
 /// object. Tweens created during a frame's step start moving on the next frame; tweens killed during it stop at
 /// once and leave the list at the end of the step. Killed tweens are not reused, so a handle never controls another
-/// tween. A tween whose setter or callback throws is logged and killed; the others keep playing.
+/// tween (a tween replayed by its maker is the same animation played again). A tween whose setter or callback throws
+/// is logged and killed; the others keep playing.
 /// </summary>
 public sealed class TweenManager : IUpdateSystem
 {
     readonly List<Tween> _tweens = new(64);
     bool _dirty;
     bool _ticking;
+    int _step;
 
     /// <summary>Random numbers for shakes; fixed seed so that a run can be repeated.</summary>
     internal Random Random { get; } = new(12345);
@@ -111,13 +113,14 @@ public sealed class TweenManager : IUpdateSystem
     {
         if (_ticking) throw new InvalidOperationException("the tween manager is already moving its tweens");
         _ticking = true;
+        _step++;
         try
         {
             int count = _tweens.Count;
             for (int i = 0; i < count; i++)
             {
                 Tween t = _tweens[i];
-                if (!t.IsActive || t.Parent != null) continue;
+                if (!t.IsActive || t.Parent != null || t.HeldForStep == _step) continue;
                 try
                 {
                     if (!t.CheckOwners()) continue;
@@ -139,8 +142,16 @@ public sealed class TweenManager : IUpdateSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>A tween played again: back in the list when it had left it, and still for the rest of this step.</summary>
+    internal void Replayed(Tween tween)
+    {
+        if (!tween.Listed) Register(tween);
+        else if (_ticking) tween.HeldForStep = _step;
+    }
+
     T Register<T>(T tween) where T : Tween
     {
+        tween.Listed = true;
         _tweens.Add(tween);
         return tween;
     }
@@ -168,7 +179,11 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null) continue;
+            if (!t.IsActive || t.Parent != null)
+            {
+                t.Listed = false;
+                continue;
+            }
             _tweens[kept++] = t;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
