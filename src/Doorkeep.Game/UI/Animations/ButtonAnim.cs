@@ -60,6 +60,8 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     Button? _hcBtn;
     CanvasGroup? _canvasGroup;
     RectTransform? _rect;
+    // Made by the first press and replayed by every later press and release, so a tap makes no tween.
+    Tweener<Vector2>? _pressTween;
 
     bool SeparateShow => ShowType == ShowAnimType.FromScale && SeparateAxisShowAnim;
     bool SeparateHide => HideType == HideAnimType.ToScale && SeparateAxisHideAnim;
@@ -97,15 +99,13 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (PressType != PressAnimType.Scale || !Interactable) return;
-        Tweens.Kill(Rect);
-        Timed(Rect.DOScale(PressedTargetScale, PressAnimTime), PressAnimEasingType, PressAnimCurve);
+        PlayPressScale(PressedTargetScale, PressAnimTime, PressAnimEasingType, PressAnimCurve);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (PressType != PressAnimType.Scale || !Interactable) return;
-        Tweens.Kill(Rect);
-        Timed(Rect.DOScale(1f, ReleaseAnimTime), ReleaseAnimEasingType, ReleaseAnimCurve);
+        PlayPressScale(Vector2.One, ReleaseAnimTime, ReleaseAnimEasingType, ReleaseAnimCurve);
         AudioAssistant.Shot(BtnSound);
     }
 
@@ -202,6 +202,16 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (_canvasGroup is not null) Tweens.Kill(_canvasGroup);
         Tweens.Kill(Rect);
+    }
+
+    /// <summary>Stops whatever moves the button and scales it to <paramref name="scale"/> from where it is.</summary>
+    void PlayPressScale(Vector2 scale, float time, Ease ease, AnimationCurve curve)
+    {
+        var rect = Rect;
+        Tweens.Kill(rect);
+        if (_pressTween is null || _pressTween.Target != rect || !_pressTween.Replay(scale, time))
+            _pressTween = rect.DOScale(scale, time);
+        Timed(_pressTween, ease, curve);
     }
 
     T Timed<T>(T tween, Ease ease, AnimationCurve curve) where T : Tween =>
