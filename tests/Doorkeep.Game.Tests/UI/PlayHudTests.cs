@@ -153,6 +153,71 @@ public class PlayHudTests
         Assert.True(used[first]!.GetValue<bool>());
     }
 
+    [Fact]
+    public void ToolBar_AfterAWarmUp_APressSlidOffAndADragAcrossTheBarAllocateNothing()
+    {
+        using var p = new Play();
+        foreach (string id in new[] { "watergun", "scanner", "laser", "stamp", "hair", "flamer", "sabre", "pistol" }) p.Add(id, used: true);
+        p.Game.RunFrames(2);
+        var pointer = p.Game.Host.Pointer;
+        var view = p.Bar.ScrollController!.Scroller!.Scroll.Viewport;
+        var screenMiddle = new System.Numerics.Vector2(270f, 480f);
+        string id0 = p.Order[0];
+        var button = p.Button(id0).Btn!.RectTransform.ScreenCenter;
+
+        // Down on a tool, slid off it to the middle of the screen and let go there: the press and release looks
+        // play, nothing is picked. Only the frames that hear the pointer are counted.
+        long PressSlidOff()
+        {
+            long bytes = 0;
+            pointer.PressAt(button);
+            bytes += Measured(1);
+            p.Game.RunFrames(6);
+            pointer.MoveTo(screenMiddle);
+            bytes += Measured(2);
+            pointer.Release();
+            bytes += Measured(2);
+            p.Game.RunFrames(15);
+            return bytes;
+        }
+
+        // The bar dragged to its far end and back: cells scroll out and in again.
+        long DragAcross()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var at = view.ScreenCenter;
+            pointer.PressAt(at);
+            p.Game.RunFrames(2);
+            for (int i = 0; i < 12; i++) { at.X -= 40f; pointer.MoveTo(at); p.Game.RunFrames(1); }
+            for (int i = 0; i < 24; i++) { at.X += 40f; pointer.MoveTo(at); p.Game.RunFrames(1); }
+            pointer.Release();
+            p.Game.RunFrames(2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        long Measured(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            p.Game.RunFrames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        PressSlidOff();
+        DragAcross();
+        p.Game.RunSeconds(1f);
+        long press = long.MaxValue, drag = long.MaxValue;
+        for (int round = 0; round < 3 && (press | drag) != 0; round++)
+        {
+            press = Math.Min(press, PressSlidOff());
+            drag = Math.Min(drag, DragAcross());
+            p.Game.RunSeconds(1f);
+        }
+
+        Assert.Equal((0L, 0L), (press, drag));
+        Assert.Equal(id0, p.Order[0]);
+        Assert.False(p.Button(id0).IsSelected);
+    }
+
     static InteractMechanicConfig Tool(string id) => Play.Tool(id);
 
     [Fact]
