@@ -88,6 +88,15 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
         _canvasGroup = GameObject.GetComponent<CanvasGroup>();
     }
 
+    // The press tween is made (and put aside) when the button first shows, a frame that builds or shows a panel
+    // anyway, so that not even the first press makes it.
+    protected override void OnEnable()
+    {
+        if (PressType != PressAnimType.Scale || _pressTween is not null) return;
+        _pressTween = Rect.DOScale(Vector2.One, 0f);
+        _pressTween.Kill();
+    }
+
     /// <summary>Set-up: becomes the animation of the button on its object, whose own pressed look is turned off.</summary>
     public void Reset()
     {
