@@ -12,7 +12,7 @@ namespace Doorkeep.Engine.Tweening;
 /// Callbacks in call order: OnStart (once the delay has passed), OnUpdate (every frame it moves), OnComplete (at
 /// the end of its last loop), OnKill (when it dies; by default right after completing).
 /// A killed tween stays dead: its handle keeps answering <see cref="IsActive"/> false and ignores every verb, unless
-/// the code that made it plays it again with <see cref="Tweener{T}.Replay"/>.
+/// the code that made it plays it again with <see cref="Tweener{T}.Replay"/> or <see cref="Sequence.Replay"/>.
 /// A tween inside a sequence is driven by the sequence alone and ignores verbs called on it.
 /// </summary>
 public abstract class Tween
@@ -261,6 +261,14 @@ public abstract class Tween
             Log.Warning($"{this}: Replay ignored: called from the tween's own callback");
             return false;
         }
+        ResetForReplay();
+        Manager.Replayed(this);
+        return true;
+    }
+
+    /// <summary>The state of a tween just made (alive, playing, not started); a sequence resets its items too.</summary>
+    private protected virtual void ResetForReplay()
+    {
         _plays++;
         _wait = null;
         _delayElapsed = 0f;
@@ -274,9 +282,10 @@ public abstract class Tween
         _complete = false;
         _completeNotified = false;
         _pending = Pending.None;
-        Manager.Replayed(this);
-        return true;
     }
+
+    /// <summary>Resets a tween inside a sequence that is being replayed.</summary>
+    internal void ResetNestedForReplay() => ResetForReplay();
 
     /// <summary>Eased progress for normalised progress <paramref name="t"/> with this tween's ease settings.</summary>
     private protected float EasedProgress(float t) =>

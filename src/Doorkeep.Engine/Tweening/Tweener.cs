@@ -89,8 +89,14 @@ public sealed class Tweener<T> : Tween
         _endValue = endValue;
         _durationOrSpeed = duration;
         _duration = valid;
-        _captured = false;
         return true;
+    }
+
+    // The start value is read again when it starts (a From is not kept).
+    private protected override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        _captured = false;
     }
 
     internal override void PrepareForNesting()
