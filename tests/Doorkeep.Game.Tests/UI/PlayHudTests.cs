@@ -7,6 +7,7 @@ using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Tests.UI;
 
@@ -216,6 +217,52 @@ public class PlayHudTests
         Assert.Equal((0L, 0L), (press, drag));
         Assert.Equal(id0, p.Order[0]);
         Assert.False(p.Button(id0).IsSelected);
+    }
+
+    [Fact]
+    public void Rotators_HighlightedAgainAndAgain_SweepTheirShineEachTime_WithoutAllocatingAfterTheFirst()
+    {
+        using var p = new Play();
+        p.Add("watergun", used: true);   // a tool that turns the customer: the turn buttons show with it
+        p.Game.RunFrames(2);
+        p.TapTool("watergun");
+        var rotators = Play.Screen!.GameObject.GetComponentInChildren<UICharacterRotators>(includeInactive: true)!;
+        UIShineAnimationHelper?[] shines =
+            [rotators.LeftOutwardShine, rotators.RightOutwardShine, rotators.LeftInwardShine, rotators.RightInwardShine];
+        bool Sweeping()
+        {
+            foreach (var shine in shines)
+                if (shine is { IsPlaying: true }) return true;
+            return false;
+        }
+
+        float BandLocation()
+        {
+            float at = 0f;
+            foreach (var shine in shines)
+                if (shine is { IsPlaying: true }) at = MathF.Max(at, shine.GameObject.GetComponent<Doorkeep.Engine.UI.Effects.UIShine>()!.Location);
+            return at;
+        }
+
+        // Frame by frame over a few highlight cycles: the bytes of each frame a sweep begins in, after the first.
+        int sweeps = 0;
+        long least = long.MaxValue;
+        float furthest = 0f;
+        bool was = Sweeping();
+        for (int frame = 0; frame < 60 * 16 && sweeps < 4; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            p.Game.RunFrames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool now = Sweeping();
+            if (now && !was && ++sweeps > 1) least = Math.Min(least, bytes);
+            if (now && sweeps > 1) furthest = MathF.Max(furthest, BandLocation());
+            was = now;
+        }
+
+        Assert.True(sweeps >= 3, $"{sweeps} highlights seen");
+        Assert.Equal(0, least);
+        Assert.True(furthest > 0.9f, $"the band reached {furthest} in the later sweeps");
     }
 
     static InteractMechanicConfig Tool(string id) => Play.Tool(id);
