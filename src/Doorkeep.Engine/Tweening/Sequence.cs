@@ -38,8 +38,8 @@ public sealed class Sequence : Tween
     /// Plays the sequence again from the start of its timeline as if just made, with the same items, settings and
     /// callbacks; every tween in it reads its start value again when it starts. A killed or completed sequence lives
     /// again and starts moving on the next frame. For the code that made the sequence and keeps it for its own next
-    /// play (a shine swept on every highlight): anyone else holding the handle would find it playing again. False,
-    /// with a warning, inside another sequence or from one of its own callbacks.
+    /// play (a shine swept on every highlight): anyone else holding the handle would find it playing again. False
+    /// inside another sequence (with a warning) or from one of its own callbacks (make a new sequence then).
     /// </summary>
     public bool Replay() => BeginReplay();
 

@@ -247,7 +247,7 @@ public abstract class Tween
 
     /// <summary>
     /// Puts the tween back to how it was made, alive and playing from the next frame, with its settings and callbacks
-    /// (the subclass then sets what it plays). False, with a warning, inside a sequence or from its own step.
+    /// (the subclass then sets what it plays). False inside a sequence (with a warning) or from its own step.
     /// </summary>
     private protected bool BeginReplay()
     {
@@ -256,11 +256,8 @@ public abstract class Tween
             Log.Warning($"{this}: Replay ignored: a tween inside a sequence is controlled by its sequence");
             return false;
         }
-        if (_busy > 0)
-        {
-            Log.Warning($"{this}: Replay ignored: called from the tween's own callback");
-            return false;
-        }
+        // From its own callback (an animation that starts itself again when it ends): the caller makes a new one.
+        if (_busy > 0) return false;
         ResetForReplay();
         Manager.Replayed(this);
         return true;

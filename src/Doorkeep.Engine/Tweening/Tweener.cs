@@ -79,8 +79,8 @@ public sealed class Tweener<T> : Tween
     /// its getter, setter, target, settings and callbacks kept. A killed or completed tween lives again; it starts
     /// moving on the next frame, as a new one would. This is for the code that made the tween and keeps it for its
     /// own next animation of the same value (a button's press), so that the tween and its delegates are made once:
-    /// anyone else holding the handle would find it playing again. False, with a warning, inside a sequence or
-    /// from one of the tween's own callbacks.
+    /// anyone else holding the handle would find it playing again. False inside a sequence (with a warning) or
+    /// from one of the tween's own callbacks (make a new tween then).
     /// </summary>
     public bool Replay(T endValue, float duration)
     {
