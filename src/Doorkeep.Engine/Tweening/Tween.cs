@@ -45,8 +45,7 @@ public abstract class Tween
     internal bool LinkWasActive;
 
     // the manager's bookkeeping
-    internal bool Listed;                // in the manager's list (dropped from it once dead)
-    internal int HeldForStep = -1;       // replayed during this step of the manager: moves from the next one
+    internal int ListIndex = -1;         // its place in the manager's list (-1: not in it); an older place is stale
 
     // state
     private protected float _duration;   // one cycle, seconds

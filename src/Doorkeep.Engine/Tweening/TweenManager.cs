@@ -19,7 +19,6 @@ public sealed class TweenManager : IUpdateSystem
     readonly List<Tween> _tweens = new(64);
     bool _dirty;
     bool _ticking;
-    int _step;
 
     /// <summary>Random numbers for shakes; fixed seed so that a run can be repeated.</summary>
     internal Random Random { get; } = new(12345);
@@ -30,9 +29,10 @@ public sealed class TweenManager : IUpdateSystem
         get
         {
             int n = 0;
-            foreach (Tween t in _tweens)
+            for (int i = 0; i < _tweens.Count; i++)
             {
-                if (t.IsActive && t.Parent == null) n++;
+                Tween t = _tweens[i];
+                if (t.ListIndex == i && t.IsActive && t.Parent == null) n++;
             }
             return n;
         }
@@ -67,7 +67,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null || !Matches(t, targetOrId)) continue;
+            if (t.ListIndex != i || !t.IsActive || t.Parent != null || !Matches(t, targetOrId)) continue;
             t.Kill(complete);
             killed++;
         }
@@ -83,7 +83,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null || t.IsComplete || !Matches(t, targetOrId)) continue;
+            if (t.ListIndex != i || !t.IsActive || t.Parent != null || t.IsComplete || !Matches(t, targetOrId)) continue;
             t.Complete();
             completed++;
         }
@@ -97,7 +97,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (t.IsActive && t.Parent == null) t.Kill();
+            if (t.ListIndex == i && t.IsActive && t.Parent == null) t.Kill();
         }
     }
 
@@ -113,14 +113,13 @@ public sealed class TweenManager : IUpdateSystem
     {
         if (_ticking) throw new InvalidOperationException("the tween manager is already moving its tweens");
         _ticking = true;
-        _step++;
         try
         {
             int count = _tweens.Count;
             for (int i = 0; i < count; i++)
             {
                 Tween t = _tweens[i];
-                if (!t.IsActive || t.Parent != null || t.HeldForStep == _step) continue;
+                if (t.ListIndex != i || !t.IsActive || t.Parent != null) continue;
                 try
                 {
                     if (!t.CheckOwners()) continue;
@@ -142,16 +141,19 @@ public sealed class TweenManager : IUpdateSystem
 
     internal void MarkDirty() => _dirty = true;
 
-    /// <summary>A tween played again: back in the list when it had left it, and still for the rest of this step.</summary>
+    /// <summary>
+    /// A tween played again goes to the end of the list, as a new one would: it moves from the next step, after the
+    /// tweens made before it. The place it had goes stale and leaves the list at the next compaction.
+    /// </summary>
     internal void Replayed(Tween tween)
     {
-        if (!tween.Listed) Register(tween);
-        else if (_ticking) tween.HeldForStep = _step;
+        if (tween.ListIndex >= 0) _dirty = true;
+        Register(tween);
     }
 
     T Register<T>(T tween) where T : Tween
     {
-        tween.Listed = true;
+        tween.ListIndex = _tweens.Count;
         _tweens.Add(tween);
         return tween;
     }
@@ -179,11 +181,13 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
+            if (t.ListIndex != i) continue;   // a stale place of a replayed tween
             if (!t.IsActive || t.Parent != null)
             {
-                t.Listed = false;
+                t.ListIndex = -1;
                 continue;
             }
+            t.ListIndex = kept;
             _tweens[kept++] = t;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

@@ -355,6 +355,23 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Replay_MovesAfterTheTweensMadeBeforeIt_AsANewTweenWould()
+    {
+        var target = new object();
+        var kept = ValueTo(10f, 1f).SetTarget(target);
+        ValueTo(-10f, 1f).SetTarget(target);   // made later: it moves after the first, from what the first wrote
+        Run(0.5f);
+        Assert.Equal(-3.75f, _value, 4);
+
+        // Replayed, the kept one moves last: it starts from what the other wrote (-6.875) and has the last word.
+        Assert.True(kept.Replay(20f, 1f));
+        Run(0.5f);
+        Assert.Equal(6.5625f, _value, 4);
+        Assert.Equal(1, _manager.ActiveCount);
+        Assert.Equal(1, _manager.Kill(target, complete: false));
+    }
+
+    [Fact]
     public void Replay_InsideASequenceOrFromItsOwnCallback_IsRefused()
     {
         var nested = ValueTo(10f, 1f);
