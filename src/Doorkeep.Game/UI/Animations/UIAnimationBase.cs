@@ -70,14 +70,6 @@ public abstract class UIAnimationBase : GameBehaviour
     protected T SetupLoop<T>(T t) where T : Tween =>
         t.SetDelay(DelayAnimTime).SetUpdate(UnscaleTime).OnComplete(_onAnimComplete ??= OnAnimComplete);
 
-    /// <summary>
-    /// <paramref name="kept"/>, this animation's tween from an earlier play, played again towards
-    /// <paramref name="endValue"/> when it still animates <paramref name="target"/>; null when there is none to reuse
-    /// (the caller makes a new one). Elements shown again and again then make no tween per show.
-    /// </summary>
-    protected static Tweener<T>? Replayed<T>(Tweener<T>? kept, object target, T endValue, float duration) =>
-        kept is not null && kept.Target == target && kept.Replay(endValue, duration) ? kept : null;
-
     protected void OnAnimStart()
     {
         AnimStartEvent?.Invoke();

@@ -21,7 +21,7 @@ public sealed class UIAnimationFadeAlpha : UIAnimationBase
         if (CanvasGroup is null) return;
         Tweens.Kill(CanvasGroup);
         CanvasGroup.Alpha = StartAlpha;
-        _fade = Replayed(_fade, CanvasGroup, EndAlpha, AnimTime) ?? CanvasGroup.DOFade(EndAlpha, AnimTime);
+        _fade = TweenHelpers.Replayed(_fade, CanvasGroup, EndAlpha, AnimTime) ?? CanvasGroup.DOFade(EndAlpha, AnimTime);
         Tween = SetupOneShot(_fade.SetEase(AnimEaseType, AnimCurve));
     }
 }

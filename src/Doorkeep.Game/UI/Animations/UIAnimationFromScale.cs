@@ -36,14 +36,14 @@ public sealed class UIAnimationFromScale : UIAnimationBase
         TweenTarget.LocalScale = new Vector2(InitScale);
         if (SeparateAxisAnim)
         {
-            _scaleX = Replayed(_scaleX, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleX(EndScale, AnimTime);
-            _scaleY = Replayed(_scaleY, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleY(EndScale, AnimTime);
+            _scaleX = TweenHelpers.Replayed(_scaleX, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleX(EndScale, AnimTime);
+            _scaleY = TweenHelpers.Replayed(_scaleY, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleY(EndScale, AnimTime);
             Tween = SetupOneShot(_scaleX.SetEase(AnimXEaseType, AnimXAxisCurve));
             _yTween = _scaleY.SetEase(AnimYEaseType, AnimYAxisCurve).SetDelay(DelayAnimTime).SetUpdate(UnscaleTime);
         }
         else
         {
-            _scale = Replayed(_scale, TweenTarget, new Vector2(EndScale), AnimTime) ?? TweenTarget.DOScale(EndScale, AnimTime);
+            _scale = TweenHelpers.Replayed(_scale, TweenTarget, new Vector2(EndScale), AnimTime) ?? TweenTarget.DOScale(EndScale, AnimTime);
             Tween = SetupOneShot(_scale.SetEase(EaseType, AnimCurve));
         }
     }

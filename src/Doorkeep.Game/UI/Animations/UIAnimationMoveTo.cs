@@ -39,7 +39,7 @@ public sealed class UIAnimationMoveTo : UIAnimationBase
         if (RectTrans is null) return;
         Tweens.Kill(RectTrans);
         if (NeedMoveFromStart) RectTrans.AnchoredPosition = StartAnchorPos;
-        _move = Replayed(_move, RectTrans, EndPosition, AnimTime) ?? RectTrans.DOAnchorPos(EndPosition, AnimTime);
+        _move = TweenHelpers.Replayed(_move, RectTrans, EndPosition, AnimTime) ?? RectTrans.DOAnchorPos(EndPosition, AnimTime);
         Tween = SetupOneShot(_move.SetEase(AnimEaseType, AnimCurve));
     }
 

@@ -21,7 +21,7 @@ public sealed class UIAnimationMoveToLoop : UIAnimationBase
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.AnchoredPosition = InitLocalPos;
-        _move = Replayed(_move, TweenTarget, TargetLocalPos, AnimTime) ?? TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime);
+        _move = TweenHelpers.Replayed(_move, TweenTarget, TargetLocalPos, AnimTime) ?? TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime);
         Tween = SetupLoop(_move.SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 

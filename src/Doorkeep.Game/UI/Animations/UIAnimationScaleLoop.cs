@@ -20,7 +20,7 @@ public sealed class UIAnimationScaleLoop : UIAnimationBase
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.LocalScale = Vector2.One;
-        _pulse = Replayed(_pulse, TweenTarget, new Vector2(MaxScale), AnimTime) ?? TweenTarget.DOScale(MaxScale, AnimTime);
+        _pulse = TweenHelpers.Replayed(_pulse, TweenTarget, new Vector2(MaxScale), AnimTime) ?? TweenTarget.DOScale(MaxScale, AnimTime);
         Tween = SetupLoop(_pulse.SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 
