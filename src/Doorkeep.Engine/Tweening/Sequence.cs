@@ -34,6 +34,24 @@ public sealed class Sequence : Tween
 
     internal Sequence(TweenManager manager) : base(manager, 0f, Ease.Linear) { }
 
+    /// <summary>
+    /// Plays the sequence again from the start of its timeline as if just made, with the same items, settings and
+    /// callbacks; every tween in it reads its start value again when it starts. A killed or completed sequence lives
+    /// again and starts moving on the next frame. For the code that made the sequence and keeps it for its own next
+    /// play (a shine swept on every highlight): anyone else holding the handle would find it playing again. False
+    /// inside another sequence (with a warning) or from one of its own callbacks (make a new sequence then).
+    /// </summary>
+    public bool Replay() => BeginReplay();
+
+    private protected override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        for (int i = 0; i < _items.Count; i++) _items[i].Tween?.ResetNestedForReplay();
+        _cycle = 0;
+        _timeline = 0f;
+        _cycleStartPending = true;
+    }
+
     /// <summary>Places <paramref name="tween"/> at the current end of the sequence.</summary>
     public Sequence Append(Tween tween) => Insert(_duration, tween);
 

@@ -11,7 +11,8 @@ namespace Doorkeep.Engine.Tweening;
 /// after <c>SetUpdate(true)</c>). Settings (<see cref="TweenSettingsExtensions"/>) belong before the first frame.
 /// Callbacks in call order: OnStart (once the delay has passed), OnUpdate (every frame it moves), OnComplete (at
 /// the end of its last loop), OnKill (when it dies; by default right after completing).
-/// A killed tween stays dead: its handle keeps answering <see cref="IsActive"/> false and ignores every verb.
+/// A killed tween stays dead: its handle keeps answering <see cref="IsActive"/> false and ignores every verb, unless
+/// the code that made it plays it again with <see cref="Tweener{T}.Replay"/> or <see cref="Sequence.Replay"/>.
 /// A tween inside a sequence is driven by the sequence alone and ignores verbs called on it.
 /// </summary>
 public abstract class Tween
@@ -43,6 +44,9 @@ public abstract class Tween
     internal LinkBehaviour LinkMode;
     internal bool LinkWasActive;
 
+    // the manager's bookkeeping
+    internal int ListIndex = -1;         // its place in the manager's list (-1: not in it); an older place is stale
+
     // state
     private protected float _duration;   // one cycle, seconds
     float _delayElapsed;
@@ -59,6 +63,7 @@ public abstract class Tween
     Pending _pending;
     bool _pendingIncludeDelay;
     TweenCompletionWait? _wait;
+    int _plays;                          // play-throughs begun by a replay; a wait belongs to one
 
     private protected Tween(TweenManager manager, float duration, Ease defaultEase)
     {
@@ -236,6 +241,47 @@ public abstract class Tween
     internal bool Initialized => _initialized;
 
     internal bool Started => _started;
+
+    internal int Plays => _plays;
+
+    /// <summary>
+    /// Puts the tween back to how it was made, alive and playing from the next frame, with its settings and callbacks
+    /// (the subclass then sets what it plays). False inside a sequence (with a warning) or from its own step.
+    /// </summary>
+    private protected bool BeginReplay()
+    {
+        if (Parent != null)
+        {
+            Log.Warning($"{this}: Replay ignored: a tween inside a sequence is controlled by its sequence");
+            return false;
+        }
+        // From its own callback (an animation that starts itself again when it ends): the caller makes a new one.
+        if (_busy > 0) return false;
+        ResetForReplay();
+        Manager.Replayed(this);
+        return true;
+    }
+
+    /// <summary>The state of a tween just made (alive, playing, not started); a sequence resets its items too.</summary>
+    private protected virtual void ResetForReplay()
+    {
+        _plays++;
+        _wait = null;
+        _delayElapsed = 0f;
+        _completedLoops = 0;
+        _position = 0f;
+        _cycleProgress = 0f;
+        _active = true;
+        _playing = true;
+        _initialized = false;
+        _started = false;
+        _complete = false;
+        _completeNotified = false;
+        _pending = Pending.None;
+    }
+
+    /// <summary>Resets a tween inside a sequence that is being replayed.</summary>
+    internal void ResetNestedForReplay() => ResetForReplay();
 
     /// <summary>Eased progress for normalised progress <paramref name="t"/> with this tween's ease settings.</summary>
     private protected float EasedProgress(float t) =>

@@ -2,12 +2,17 @@ using Doorkeep.Engine.Routines;
 
 namespace Doorkeep.Engine.Tweening;
 
-/// <summary>Keeps a routine waiting until its tween completes or dies.</summary>
+/// <summary>Keeps a routine waiting until its tween completes or dies (or plays again: that is another play).</summary>
 internal sealed class TweenCompletionWait : CustomYieldInstruction
 {
     readonly Tween _tween;
+    readonly int _play;
 
-    public TweenCompletionWait(Tween tween) => _tween = tween;
+    public TweenCompletionWait(Tween tween)
+    {
+        _tween = tween;
+        _play = tween.Plays;
+    }
 
-    public override bool KeepWaiting => _tween.IsActive && !_tween.IsComplete;
+    public override bool KeepWaiting => _tween.Plays == _play && _tween.IsActive && !_tween.IsComplete;
 }

@@ -11,7 +11,8 @@ namespace Doorkeep.Engine.Tweening;
 /// checks the tween's link (see <see cref="LinkBehaviour"/>) and kills a tween whose target is a destroyed engine
 /// object. Tweens created during a frame's step start moving on the next frame; tweens killed during it stop at
 /// once and leave the list at the end of the step. Killed tweens are not reused, so a handle never controls another
-/// tween. A tween whose setter or callback throws is logged and killed; the others keep playing.
+/// tween (a tween replayed by its maker is the same animation played again). A tween whose setter or callback throws
+/// is logged and killed; the others keep playing.
 /// </summary>
 public sealed class TweenManager : IUpdateSystem
 {
@@ -28,9 +29,10 @@ public sealed class TweenManager : IUpdateSystem
         get
         {
             int n = 0;
-            foreach (Tween t in _tweens)
+            for (int i = 0; i < _tweens.Count; i++)
             {
-                if (t.IsActive && t.Parent == null) n++;
+                Tween t = _tweens[i];
+                if (t.ListIndex == i && t.IsActive && t.Parent == null) n++;
             }
             return n;
         }
@@ -65,7 +67,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null || !Matches(t, targetOrId)) continue;
+            if (t.ListIndex != i || !t.IsActive || t.Parent != null || !Matches(t, targetOrId)) continue;
             t.Kill(complete);
             killed++;
         }
@@ -81,7 +83,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null || t.IsComplete || !Matches(t, targetOrId)) continue;
+            if (t.ListIndex != i || !t.IsActive || t.Parent != null || t.IsComplete || !Matches(t, targetOrId)) continue;
             t.Complete();
             completed++;
         }
@@ -95,7 +97,7 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < count; i++)
         {
             Tween t = _tweens[i];
-            if (t.IsActive && t.Parent == null) t.Kill();
+            if (t.ListIndex == i && t.IsActive && t.Parent == null) t.Kill();
         }
     }
 
@@ -117,7 +119,7 @@ public sealed class TweenManager : IUpdateSystem
             for (int i = 0; i < count; i++)
             {
                 Tween t = _tweens[i];
-                if (!t.IsActive || t.Parent != null) continue;
+                if (t.ListIndex != i || !t.IsActive || t.Parent != null) continue;
                 try
                 {
                     if (!t.CheckOwners()) continue;
@@ -139,8 +141,19 @@ public sealed class TweenManager : IUpdateSystem
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>
+    /// A tween played again goes to the end of the list, as a new one would: it moves from the next step, after the
+    /// tweens made before it. The place it had goes stale and leaves the list at the next compaction.
+    /// </summary>
+    internal void Replayed(Tween tween)
+    {
+        if (tween.ListIndex >= 0) _dirty = true;
+        Register(tween);
+    }
+
     T Register<T>(T tween) where T : Tween
     {
+        tween.ListIndex = _tweens.Count;
         _tweens.Add(tween);
         return tween;
     }
@@ -168,7 +181,13 @@ public sealed class TweenManager : IUpdateSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsActive || t.Parent != null) continue;
+            if (t.ListIndex != i) continue;   // a stale place of a replayed tween
+            if (!t.IsActive || t.Parent != null)
+            {
+                t.ListIndex = -1;
+                continue;
+            }
+            t.ListIndex = kept;
             _tweens[kept++] = t;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

@@ -11,8 +11,8 @@ public sealed class Tweener<T> : Tween
     readonly TweenPlugin<T> _plugin;
     readonly Func<T> _getter;
     readonly Action<T> _setter;
-    readonly T _endValue;
-    readonly float _durationOrSpeed;
+    T _endValue;
+    float _durationOrSpeed;
     bool _relative;
     bool _speedBased;
     bool _captured;
@@ -71,6 +71,32 @@ public sealed class Tweener<T> : Tween
         _captured = true;
         _setter(_start);
         return this;
+    }
+
+    /// <summary>
+    /// Plays the tween again as if just made, towards <paramref name="endValue"/> over <paramref name="duration"/>
+    /// seconds (a speed once <c>SetSpeedBased()</c>): from the value it finds on its next frame after its delay, with
+    /// its getter, setter, target, settings and callbacks kept. A killed or completed tween lives again; it starts
+    /// moving on the next frame, as a new one would. This is for the code that made the tween and keeps it for its
+    /// own next animation of the same value (a button's press), so that the tween and its delegates are made once:
+    /// anyone else holding the handle would find it playing again. False inside a sequence (with a warning) or
+    /// from one of the tween's own callbacks (make a new tween then).
+    /// </summary>
+    public bool Replay(T endValue, float duration)
+    {
+        float valid = ValidDuration(duration);
+        if (!BeginReplay()) return false;
+        _endValue = endValue;
+        _durationOrSpeed = duration;
+        _duration = valid;
+        return true;
+    }
+
+    // The start value is read again when it starts (a From is not kept).
+    private protected override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        _captured = false;
     }
 
     internal override void PrepareForNesting()

@@ -54,6 +54,51 @@ public class SequenceTests
         Assert.False(seq.IsActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Replay_AfterItEndedOrWasKilled_RunsTheWholeTimelineAgainFromItsStartValues(bool killMidway)
+    {
+        var seq = BuildTimeline();
+        float swept = 0f;
+        seq.Append(_manager.To(() => swept, v => swept = v, 4f, 0.5f).SetEase(Ease.Linear));
+        Run(killMidway ? 1f : 3.5f, 0.125f);
+        if (killMidway) seq.Kill();
+        Run(0.5f, 0.125f);   // long enough for the dead sequence to leave the manager's list
+        _log.Clear();
+        swept = 2f;          // where the value is now is where the sweep starts again
+
+        Assert.True(seq.Replay());
+        Run(2.75f, 0.125f);
+        Assert.Equal(3f, swept, 4);   // halfway from 2 to 4
+        Run(0.5f, 0.125f);
+        Assert.Equal(TimelineOrder, _log);
+        Assert.Equal(4f, swept);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void Replay_ASequencePlayedOverAndOver_AllocatesNothing()
+    {
+        float value = 0f;
+        var seq = _manager.Sequence().AppendInterval(0.25f)
+            .Append(_manager.To(() => 0f, v => value = v, 1f, 0.5f)).AppendInterval(0.25f).SetLoops(2);
+        Run(2.5f, 0.125f);
+        seq.Replay();
+        Run(2.5f, 0.125f);
+        long allocated = Allocations.Least(3, () =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                seq.Replay();
+                Run(0.5f, 0.125f);
+                if (i % 2 == 0) seq.Kill();
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(value > 0f);
+    }
+
     [Fact]
     public void FirstFrame_LayingOutTheTimeline_AllocatesNothing()
     {

@@ -315,6 +315,99 @@ public class TweenerTests
         Assert.Throws<ArgumentNullException>(() => _manager.To(null!, v => _value = v, 1f, 1f));
     }
 
+    [Theory]
+    [InlineData(false, 5f)]    // completed (and auto-killed) at 10, back halfway to 0
+    [InlineData(true, 2.5f)]   // killed at 5, back halfway to 0
+    public void Replay_AfterCompletionOrKill_PlaysAgainFromWhereTheValueIs(bool kill, float halfway)
+    {
+        int starts = 0, completions = 0, kills = 0;
+        var tween = ValueTo(10f, 1f).OnStart(() => starts++).OnComplete(() => completions++).OnKill(() => kills++);
+        var oldWait = tween.WaitForCompletion();
+        Run(0.5f);
+        if (kill) tween.Kill();
+        Run(1f);                            // long enough for the dead tween to leave the manager's list
+        float before = _value;
+
+        Assert.True(tween.Replay(0f, 2f));
+        Assert.True(tween.IsActive);
+        Assert.False(oldWait.KeepWaiting);  // a wait belongs to the play it was made for
+        Assert.True(tween.WaitForCompletion().KeepWaiting);
+        Assert.Equal(before, _value);       // nothing jumps: it starts from here on its next frame
+        Run(1f);
+        Assert.Equal(halfway, _value, 4);
+        Run(1f);
+        Assert.Equal(0f, _value);
+        Assert.Equal((2, kill ? 1 : 2, 2), (starts, completions, kills));
+        Assert.Equal(0, _manager.ActiveCount);
+    }
+
+    [Fact]
+    public void Replay_FromAnotherTweensCallbackDuringAStep_MovesFromTheNextStep()
+    {
+        float other = 0f;
+        Tweener<float>? kept = null;
+        _manager.To(() => other, v => other = v, 1f, 0.25f).OnComplete(() => kept!.Replay(20f, 1f));
+        kept = ValueTo(10f, 1f).SetAutoKill(false);   // after the first in the list: reached later in the same step
+        Run(0.25f);
+        Assert.Equal(0f, _value);
+        Run(0.25f);
+        Assert.Equal(5f, _value, 4);
+    }
+
+    [Fact]
+    public void Replay_MovesAfterTheTweensMadeBeforeIt_AsANewTweenWould()
+    {
+        var target = new object();
+        var kept = ValueTo(10f, 1f).SetTarget(target);
+        ValueTo(-10f, 1f).SetTarget(target);   // made later: it moves after the first, from what the first wrote
+        Run(0.5f);
+        Assert.Equal(-3.75f, _value, 4);
+
+        // Replayed, the kept one moves last: it starts from what the other wrote (-6.875) and has the last word.
+        Assert.True(kept.Replay(20f, 1f));
+        Run(0.5f);
+        Assert.Equal(6.5625f, _value, 4);
+        Assert.Equal(1, _manager.ActiveCount);
+        Assert.Equal(1, _manager.Kill(target, complete: false));
+    }
+
+    [Fact]
+    public void Replay_InsideASequenceOrFromItsOwnCallback_IsRefused()
+    {
+        var nested = ValueTo(10f, 1f);
+        _manager.Sequence().Append(nested);
+        Assert.False(nested.Replay(0f, 1f));
+
+        bool? replayed = null;
+        Tweener<float>? own = null;
+        own = _manager.To(() => 0f, _ => { }, 1f, 0.25f).OnComplete(() => replayed = own!.Replay(0f, 1f));
+        Run(0.5f);
+        Assert.False(replayed);
+        Assert.False(own.IsActive);
+    }
+
+    [Fact]
+    public void Replay_AllocatesNothing()
+    {
+        var tween = ValueTo(10f, 0.25f);
+        Run(0.5f);
+        tween.Replay(0f, 0.25f);   // first replay: the list takes it back once
+        Run(0.5f);
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                tween.Replay(i % 2 == 0 ? 10f : 0f, 0.25f);
+                if (i % 3 == 0) tween.Kill();
+                Run(0.5f);
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void HundredTweensRunning_AllocateNothingPerFrame()
     {

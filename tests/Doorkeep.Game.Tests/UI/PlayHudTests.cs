@@ -7,6 +7,7 @@ using Doorkeep.Game.UI;
 using Doorkeep.Game.UI.Animations;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
+using Doorkeep.Game.UI.Widgets;
 
 namespace Doorkeep.Game.Tests.UI;
 
@@ -151,6 +152,117 @@ public class PlayHudTests
         p.Game.Host.Quit();
         var used = Foundation.Managers.ManagerScope.StoredRecordIn(p.Game.DataDir)["inventory"]!["toolUsedMap"]!.AsObject();
         Assert.True(used[first]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void ToolBar_AfterAWarmUp_APressSlidOffAndADragAcrossTheBarAllocateNothing()
+    {
+        using var p = new Play();
+        foreach (string id in new[] { "watergun", "scanner", "laser", "stamp", "hair", "flamer", "sabre", "pistol" }) p.Add(id, used: true);
+        p.Game.RunFrames(2);
+        var pointer = p.Game.Host.Pointer;
+        var view = p.Bar.ScrollController!.Scroller!.Scroll.Viewport;
+        var screenMiddle = new System.Numerics.Vector2(270f, 480f);
+        string id0 = p.Order[0];
+        var button = p.Button(id0).Btn!.RectTransform.ScreenCenter;
+
+        // Down on a tool, slid off it to the middle of the screen and let go there: the press and release looks
+        // play, nothing is picked. Only the frames that hear the pointer are counted.
+        long PressSlidOff()
+        {
+            long bytes = 0;
+            pointer.PressAt(button);
+            bytes += Measured(1);
+            p.Game.RunFrames(6);
+            pointer.MoveTo(screenMiddle);
+            bytes += Measured(2);
+            pointer.Release();
+            bytes += Measured(2);
+            p.Game.RunFrames(15);
+            return bytes;
+        }
+
+        // The bar dragged to its far end and back: cells scroll out and in again.
+        long DragAcross()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var at = view.ScreenCenter;
+            pointer.PressAt(at);
+            p.Game.RunFrames(2);
+            for (int i = 0; i < 12; i++) { at.X -= 40f; pointer.MoveTo(at); p.Game.RunFrames(1); }
+            for (int i = 0; i < 24; i++) { at.X += 40f; pointer.MoveTo(at); p.Game.RunFrames(1); }
+            pointer.Release();
+            p.Game.RunFrames(2);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        long Measured(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            p.Game.RunFrames(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        PressSlidOff();
+        DragAcross();
+        p.Game.RunSeconds(1f);
+        long press = long.MaxValue, drag = long.MaxValue;
+        for (int round = 0; round < 3 && (press | drag) != 0; round++)
+        {
+            press = Math.Min(press, PressSlidOff());
+            drag = Math.Min(drag, DragAcross());
+            p.Game.RunSeconds(1f);
+        }
+
+        Assert.Equal((0L, 0L), (press, drag));
+        Assert.Equal(id0, p.Order[0]);
+        Assert.False(p.Button(id0).IsSelected);
+    }
+
+    [Fact]
+    public void Rotators_HighlightedAgainAndAgain_SweepTheirShineEachTime_WithoutAllocatingAfterTheFirst()
+    {
+        using var p = new Play();
+        p.Add("watergun", used: true);   // a tool that turns the customer: the turn buttons show with it
+        p.Game.RunFrames(2);
+        p.TapTool("watergun");
+        var rotators = Play.Screen!.GameObject.GetComponentInChildren<UICharacterRotators>(includeInactive: true)!;
+        UIShineAnimationHelper?[] shines =
+            [rotators.LeftOutwardShine, rotators.RightOutwardShine, rotators.LeftInwardShine, rotators.RightInwardShine];
+        bool Sweeping()
+        {
+            foreach (var shine in shines)
+                if (shine is { IsPlaying: true }) return true;
+            return false;
+        }
+
+        float BandLocation()
+        {
+            float at = 0f;
+            foreach (var shine in shines)
+                if (shine is { IsPlaying: true }) at = MathF.Max(at, shine.GameObject.GetComponent<Doorkeep.Engine.UI.Effects.UIShine>()!.Location);
+            return at;
+        }
+
+        // Frame by frame over a few highlight cycles: the bytes of each frame a sweep begins in, after the first.
+        int sweeps = 0;
+        long least = long.MaxValue;
+        float furthest = 0f;
+        bool was = Sweeping();
+        for (int frame = 0; frame < 60 * 16 && sweeps < 4; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            p.Game.RunFrames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool now = Sweeping();
+            if (now && !was && ++sweeps > 1) least = Math.Min(least, bytes);
+            if (now && sweeps > 1) furthest = MathF.Max(furthest, BandLocation());
+            was = now;
+        }
+
+        Assert.True(sweeps >= 3, $"{sweeps} highlights seen");
+        Assert.Equal(0, least);
+        Assert.True(furthest > 0.9f, $"the band reached {furthest} in the later sweeps");
     }
 
     static InteractMechanicConfig Tool(string id) => Play.Tool(id);

@@ -11,6 +11,9 @@ public class AnimatedButton : Button
 {
     public ButtonAnim? ButtonAnim { get; set; }
 
+    // What the hide animation does at its end, made once for every hide.
+    Action? _deactivateAfterHide;
+
     /// <summary>Finds the animation on the same object (and makes it this button's).</summary>
     public void Setup()
     {
@@ -34,10 +37,12 @@ public class AnimatedButton : Button
             GameObject.SetActive(false);
             return;
         }
-        ButtonAnim.HideAnim(() =>
-        {
-            if (this.IsAlive()) GameObject.SetActive(false);
-        });
+        ButtonAnim.HideAnim(_deactivateAfterHide ??= DeactivateAfterHide);
+    }
+
+    void DeactivateAfterHide()
+    {
+        if (this.IsAlive()) GameObject.SetActive(false);
     }
 
     /// <summary>No colour or scale change on press: the animation owns the pressed look.</summary>

@@ -60,6 +60,11 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     Button? _hcBtn;
     CanvasGroup? _canvasGroup;
     RectTransform? _rect;
+    // Made by the first press and replayed by every later press and release, so a tap makes no tween.
+    Tweener<Vector2>? _pressTween;
+    // The show and hide tweens, kept the same way for the next show or hide.
+    Tweener<float>? _fadeTween, _scaleXTween, _scaleYTween;
+    Tweener<Vector2>? _scaleTween;
 
     bool SeparateShow => ShowType == ShowAnimType.FromScale && SeparateAxisShowAnim;
     bool SeparateHide => HideType == HideAnimType.ToScale && SeparateAxisHideAnim;
@@ -86,6 +91,15 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
         _canvasGroup = GameObject.GetComponent<CanvasGroup>();
     }
 
+    // The press tween is made (and put aside) when the button first shows, a frame that builds or shows a panel
+    // anyway, so that not even the first press makes it.
+    protected override void OnEnable()
+    {
+        if (PressType != PressAnimType.Scale || _pressTween is not null) return;
+        _pressTween = Rect.DOScale(Vector2.One, 0f);
+        _pressTween.Kill();
+    }
+
     /// <summary>Set-up: becomes the animation of the button on its object, whose own pressed look is turned off.</summary>
     public void Reset()
     {
@@ -97,15 +111,13 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (PressType != PressAnimType.Scale || !Interactable) return;
-        Tweens.Kill(Rect);
-        Timed(Rect.DOScale(PressedTargetScale, PressAnimTime), PressAnimEasingType, PressAnimCurve);
+        PlayPressScale(PressedTargetScale, PressAnimTime, PressAnimEasingType, PressAnimCurve);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (PressType != PressAnimType.Scale || !Interactable) return;
-        Tweens.Kill(Rect);
-        Timed(Rect.DOScale(1f, ReleaseAnimTime), ReleaseAnimEasingType, ReleaseAnimCurve);
+        PlayPressScale(Vector2.One, ReleaseAnimTime, ReleaseAnimEasingType, ReleaseAnimCurve);
         AudioAssistant.Shot(BtnSound);
     }
 
@@ -131,23 +143,23 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
                     return;
                 }
                 _canvasGroup.Alpha = 0f;
-                Timed(_canvasGroup.DOFade(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
+                Timed(Fade(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
                 return;
             case ShowAnimType.FromScale:
                 if (_canvasGroup is not null)
                 {
                     _canvasGroup.Alpha = 0f;
-                    _canvasGroup.DOFade(1f, ShowAnimTime * 0.75f).SetUpdate(UnscaleTime);
+                    QuickFade(1f, ShowAnimTime * 0.75f);
                 }
                 Rect.LocalScale = new Vector2(InitScale);
                 if (SeparateAxisShowAnim)
                 {
-                    Timed(Rect.DOScaleX(1f, ShowAnimTime), ShowAnimXAxisEasingType, ShowAnimXAxisCurve).OnComplete(onComplete);
-                    Timed(Rect.DOScaleY(1f, ShowAnimTime), ShowAnimYAxisEasingType, ShowAnimYAxisCurve);
+                    Timed(ScaleX(1f, ShowAnimTime), ShowAnimXAxisEasingType, ShowAnimXAxisCurve).OnComplete(onComplete);
+                    Timed(ScaleY(1f, ShowAnimTime), ShowAnimYAxisEasingType, ShowAnimYAxisCurve).OnComplete(null);
                 }
                 else
                 {
-                    Timed(Rect.DOScale(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
+                    Timed(Scale(1f, ShowAnimTime), ShowAnimEasingType, ShowAnimCurve).OnComplete(onComplete);
                 }
                 return;
             default:
@@ -172,22 +184,22 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
                     return;
                 }
                 _canvasGroup.Alpha = 1f;
-                Timed(_canvasGroup.DOFade(0f, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
+                Timed(Fade(0f, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
                 return;
             case HideAnimType.ToScale:
                 if (_canvasGroup is not null)
                 {
                     _canvasGroup.Alpha = 1f;
-                    _canvasGroup.DOFade(0f, HideAnimTime * 0.75f).SetUpdate(UnscaleTime);
+                    QuickFade(0f, HideAnimTime * 0.75f);
                 }
                 if (SeparateAxisHideAnim)
                 {
-                    Timed(Rect.DOScaleX(TargetScale, HideAnimTime), HideAnimXAxisEasingType, HideAnimXAxisCurve).OnComplete(onComplete);
-                    Timed(Rect.DOScaleY(TargetScale, HideAnimTime), HideAnimYAxisEasingType, HideAnimYAxisCurve);
+                    Timed(ScaleX(TargetScale, HideAnimTime), HideAnimXAxisEasingType, HideAnimXAxisCurve).OnComplete(onComplete);
+                    Timed(ScaleY(TargetScale, HideAnimTime), HideAnimYAxisEasingType, HideAnimYAxisCurve).OnComplete(null);
                 }
                 else
                 {
-                    Timed(Rect.DOScale(TargetScale, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
+                    Timed(Scale(TargetScale, HideAnimTime), HideAnimEasingType, HideAnimCurve).OnComplete(onComplete);
                 }
                 return;
             default:
@@ -202,6 +214,33 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (_canvasGroup is not null) Tweens.Kill(_canvasGroup);
         Tweens.Kill(Rect);
+    }
+
+    // The kept show and hide tweens played again (as new ones would be: every setting is set again by the caller).
+    Tweener<float> Fade(float alpha, float time) =>
+        _fadeTween = TweenHelpers.Replayed(_fadeTween, _canvasGroup!, alpha, time) ?? _canvasGroup!.DOFade(alpha, time);
+
+    /// <summary>The quick fade beside a scale: the default ease, no completion.</summary>
+    void QuickFade(float alpha, float time) =>
+        Fade(alpha, time).SetUpdate(UnscaleTime).SetEase(EaseFunctions.DefaultEase).OnComplete(null);
+
+    Tweener<Vector2> Scale(float scale, float time) =>
+        _scaleTween = TweenHelpers.Replayed(_scaleTween, Rect, new Vector2(scale), time) ?? Rect.DOScale(scale, time);
+
+    Tweener<float> ScaleX(float scale, float time) =>
+        _scaleXTween = TweenHelpers.Replayed(_scaleXTween, Rect, scale, time) ?? Rect.DOScaleX(scale, time);
+
+    Tweener<float> ScaleY(float scale, float time) =>
+        _scaleYTween = TweenHelpers.Replayed(_scaleYTween, Rect, scale, time) ?? Rect.DOScaleY(scale, time);
+
+    /// <summary>Stops whatever moves the button and scales it to <paramref name="scale"/> from where it is.</summary>
+    void PlayPressScale(Vector2 scale, float time, Ease ease, AnimationCurve curve)
+    {
+        var rect = Rect;
+        Tweens.Kill(rect);
+        if (_pressTween is null || _pressTween.Target != rect || !_pressTween.Replay(scale, time))
+            _pressTween = rect.DOScale(scale, time);
+        Timed(_pressTween, ease, curve);
     }
 
     T Timed<T>(T tween, Ease ease, AnimationCurve curve) where T : Tween =>

@@ -13,12 +13,12 @@ public static class EaseExtensions
         {
             if (curve is not null) return tween.SetEase(curve);
             Log.Warning($"{tween}: a custom ease without a curve; the default ease applies");
-            return tween;
+            return tween.SetEase(EaseFunctions.DefaultEase);
         }
         if (easing < Ease.Linear || !Enum.IsDefined(easing))
         {
             Log.Warning($"{tween}: ease {(int)easing} is not an ease; the default ease applies");
-            return tween;
+            return tween.SetEase(EaseFunctions.DefaultEase);
         }
         return tween.SetEase(easing);
     }

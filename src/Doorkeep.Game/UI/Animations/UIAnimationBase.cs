@@ -30,6 +30,9 @@ public abstract class UIAnimationBase : GameBehaviour
     /// <summary>The running tween.</summary>
     protected Tween? Tween;
 
+    // Made once: every play hands them to its tween.
+    Action? _onAnimStart, _onAnimComplete;
+
     protected override void OnEnable()
     {
         if (IsShowOnEnable) PlayAnim();
@@ -61,11 +64,11 @@ public abstract class UIAnimationBase : GameBehaviour
 
     /// <summary>Delay, time base and the start and end calls of a one-shot tween.</summary>
     protected T SetupOneShot<T>(T t) where T : Tween =>
-        t.SetDelay(DelayAnimTime).SetUpdate(UnscaleTime).OnStart(OnAnimStart).OnComplete(OnAnimComplete);
+        t.SetDelay(DelayAnimTime).SetUpdate(UnscaleTime).OnStart(_onAnimStart ??= OnAnimStart).OnComplete(_onAnimComplete ??= OnAnimComplete);
 
     /// <summary>Delay and time base of an endless loop (only its completion call, which a kill never runs).</summary>
     protected T SetupLoop<T>(T t) where T : Tween =>
-        t.SetDelay(DelayAnimTime).SetUpdate(UnscaleTime).OnComplete(OnAnimComplete);
+        t.SetDelay(DelayAnimTime).SetUpdate(UnscaleTime).OnComplete(_onAnimComplete ??= OnAnimComplete);
 
     protected void OnAnimStart()
     {

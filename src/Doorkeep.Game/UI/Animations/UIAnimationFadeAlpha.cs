@@ -13,12 +13,15 @@ public sealed class UIAnimationFadeAlpha : UIAnimationBase
     public Ease AnimEaseType { get; set; } = Ease.OutQuad;
     public AnimationCurve AnimCurve { get; set; } = EaseExtensions.DefaultCurve();
 
+    Tweener<float>? _fade;
+
     public override void PlayAnim()
     {
         base.PlayAnim();
         if (CanvasGroup is null) return;
         Tweens.Kill(CanvasGroup);
         CanvasGroup.Alpha = StartAlpha;
-        Tween = SetupOneShot(CanvasGroup.DOFade(EndAlpha, AnimTime).SetEase(AnimEaseType, AnimCurve));
+        _fade = TweenHelpers.Replayed(_fade, CanvasGroup, EndAlpha, AnimTime) ?? CanvasGroup.DOFade(EndAlpha, AnimTime);
+        Tween = SetupOneShot(_fade.SetEase(AnimEaseType, AnimCurve));
     }
 }

@@ -20,6 +20,8 @@ public sealed class UIAnimationFromScale : UIAnimationBase
     public AnimationCurve AnimYAxisCurve { get; set; } = EaseExtensions.DefaultCurve();
 
     Tween? _yTween;
+    Tweener<Vector2>? _scale;
+    Tweener<float>? _scaleX, _scaleY;
 
     public bool NotSeparateAxis => !SeparateAxisAnim;
     public bool UseAnimCurve => NotSeparateAxis && EaseType == Ease.Custom;
@@ -34,13 +36,15 @@ public sealed class UIAnimationFromScale : UIAnimationBase
         TweenTarget.LocalScale = new Vector2(InitScale);
         if (SeparateAxisAnim)
         {
-            Tween = SetupOneShot(TweenTarget.DOScaleX(EndScale, AnimTime).SetEase(AnimXEaseType, AnimXAxisCurve));
-            _yTween = TweenTarget.DOScaleY(EndScale, AnimTime).SetEase(AnimYEaseType, AnimYAxisCurve)
-                .SetDelay(DelayAnimTime).SetUpdate(UnscaleTime);
+            _scaleX = TweenHelpers.Replayed(_scaleX, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleX(EndScale, AnimTime);
+            _scaleY = TweenHelpers.Replayed(_scaleY, TweenTarget, EndScale, AnimTime) ?? TweenTarget.DOScaleY(EndScale, AnimTime);
+            Tween = SetupOneShot(_scaleX.SetEase(AnimXEaseType, AnimXAxisCurve));
+            _yTween = _scaleY.SetEase(AnimYEaseType, AnimYAxisCurve).SetDelay(DelayAnimTime).SetUpdate(UnscaleTime);
         }
         else
         {
-            Tween = SetupOneShot(TweenTarget.DOScale(EndScale, AnimTime).SetEase(EaseType, AnimCurve));
+            _scale = TweenHelpers.Replayed(_scale, TweenTarget, new Vector2(EndScale), AnimTime) ?? TweenTarget.DOScale(EndScale, AnimTime);
+            Tween = SetupOneShot(_scale.SetEase(EaseType, AnimCurve));
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class UIAnimationMoveTo : UIAnimationBase
     public bool NotUseOffsetForEndPos => !EndPosWithOffset;
     public bool UseAnimCurve => AnimEaseType == Ease.Custom;
 
+    Tweener<Vector2>? _move;
+
     Vector2 EndPosition => EndPosWithOffset ? StartAnchorPos + OffsetToEnd : EndAnchorPos;
 
     public override void Prepare()
@@ -37,7 +39,8 @@ public sealed class UIAnimationMoveTo : UIAnimationBase
         if (RectTrans is null) return;
         Tweens.Kill(RectTrans);
         if (NeedMoveFromStart) RectTrans.AnchoredPosition = StartAnchorPos;
-        Tween = SetupOneShot(RectTrans.DOAnchorPos(EndPosition, AnimTime).SetEase(AnimEaseType, AnimCurve));
+        _move = TweenHelpers.Replayed(_move, RectTrans, EndPosition, AnimTime) ?? RectTrans.DOAnchorPos(EndPosition, AnimTime);
+        Tween = SetupOneShot(_move.SetEase(AnimEaseType, AnimCurve));
     }
 
     public override void PlayInstant()

@@ -13,13 +13,16 @@ public sealed class UIAnimationMoveToLoop : UIAnimationBase
     public Vector2 InitLocalPos { get; set; }
     public Ease EaseType { get; set; } = Ease.InOutSine;
 
+    Tweener<Vector2>? _move;
+
     public override void PlayAnim()
     {
         base.PlayAnim();
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.AnchoredPosition = InitLocalPos;
-        Tween = SetupLoop(TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
+        _move = TweenHelpers.Replayed(_move, TweenTarget, TargetLocalPos, AnimTime) ?? TweenTarget.DOAnchorPos(TargetLocalPos, AnimTime);
+        Tween = SetupLoop(_move.SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 
     public override void Kill()

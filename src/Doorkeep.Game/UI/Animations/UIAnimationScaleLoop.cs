@@ -12,13 +12,16 @@ public sealed class UIAnimationScaleLoop : UIAnimationBase
     public float MaxScale { get; set; } = 1.1f;
     public Ease EaseType { get; set; } = Ease.InOutSine;
 
+    Tweener<Vector2>? _pulse;
+
     public override void PlayAnim()
     {
         base.PlayAnim();
         if (TweenTarget is null) return;
         Tweens.Kill(TweenTarget);
         TweenTarget.LocalScale = Vector2.One;
-        Tween = SetupLoop(TweenTarget.DOScale(MaxScale, AnimTime).SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
+        _pulse = TweenHelpers.Replayed(_pulse, TweenTarget, new Vector2(MaxScale), AnimTime) ?? TweenTarget.DOScale(MaxScale, AnimTime);
+        Tween = SetupLoop(_pulse.SetEase(EaseType, null).SetLoops(-1, LoopType.Yoyo));
     }
 
     public override void Kill()

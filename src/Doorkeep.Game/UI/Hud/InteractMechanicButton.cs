@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
@@ -57,7 +58,7 @@ public sealed class InteractMechanicButton : GameBehaviour
     {
         Config = tool;
         if (Icon is not null) Style?.Apply(Icon, tool.Icon);
-        if (Label is not null) Label.Text = tool.DisplayName.ToUpperInvariant();
+        if (Label is not null) Label.Text = UpperCaseOf(tool.DisplayName);
         _onClick = onClick;
         ToggleNew(false);
         ToggleAdsLock(false);
@@ -100,4 +101,9 @@ public sealed class InteractMechanicButton : GameBehaviour
     }
 
     void HandleClick() => _onClick?.Invoke();
+
+    // The bar shows its few tools again and again as it scrolls and selects: each name is upper-cased once.
+    static readonly ConcurrentDictionary<string, string> UpperCaseNames = new();
+
+    static string UpperCaseOf(string name) => UpperCaseNames.GetOrAdd(name, static n => n.ToUpperInvariant());
 }

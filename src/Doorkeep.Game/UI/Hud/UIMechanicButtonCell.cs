@@ -11,6 +11,8 @@ public sealed class UIMechanicButtonCell : GameBehaviour
 
     UIToolScrollController.IToolPanel? _panel;
     UIToolScrollController.Data? _data;
+    // One tap action for the cell's life: the bar shows the cell again for every selection and every scroll.
+    Action? _onButtonClicked;
 
     public UIToolScrollController.Data? CellData => _data;
 
@@ -19,8 +21,7 @@ public sealed class UIMechanicButtonCell : GameBehaviour
     {
         _panel = panel;
         _data = data;
-        var controller = data.InteractController;
-        if (controller.Config is { } tool) MechanicButton?.Init(tool, () => _panel?.HandleMechanicClicked(controller));
+        if (data.InteractController.Config is { } tool) MechanicButton?.Init(tool, _onButtonClicked ??= OnButtonClicked);
         RefreshCellView();
     }
 
@@ -31,6 +32,11 @@ public sealed class UIMechanicButtonCell : GameBehaviour
         MechanicButton.ToggleAdsLock(_data.AdsLocked);
         MechanicButton.ToggleNew(_panel.CheckShowNew(_data.AdsLocked, _data.IsNew));
         MechanicButton.SetActive(_data.IsSelected);
+    }
+
+    void OnButtonClicked()
+    {
+        if (_data is { } data) _panel?.HandleMechanicClicked(data.InteractController);
     }
 
     public void CleanUp()

@@ -53,6 +53,11 @@ public sealed class UIToolScrollController : GameBehaviour
     Coroutine? _jumpRoutine;
     // The list's cell relays, bound by Init and let go when this is destroyed.
     readonly Subscriptions _listBound = new();
+    // "Cell 0", "Cell 1", ...: made once each, as the bar names its cells every time it shows them.
+    readonly List<string> _cellNames = new();
+    // The scroll's ease, made again only when the ease setting changes (every selection scrolls).
+    Func<float, float>? _jumpEase;
+    Ease _jumpEaseMadeFor;
 
     public IReadOnlyList<Data> DataList => _dataList;
 
@@ -109,7 +114,7 @@ public sealed class UIToolScrollController : GameBehaviour
         }
         Scroller?.RefreshVisibleCells();
         if (found && Scroller is not null && Scroller.GameObject.ActiveInHierarchy)
-            Scroller.JumpTo(index, centred: true, 0f, SelectTweenTime, EaseOf(JumpTweenType));
+            Scroller.JumpTo(index, centred: true, 0f, SelectTweenTime, JumpEase());
         return found;
     }
 
@@ -216,8 +221,14 @@ public sealed class UIToolScrollController : GameBehaviour
     {
         var cell = go.GetComponent<UIMechanicButtonCell>();
         if (cell is null || _panel is null || (uint)dataIndex >= (uint)_dataList.Count) return;
-        go.Name = $"Cell {dataIndex}";
+        go.Name = CellName(dataIndex);
         cell.SetData(_panel, _dataList[dataIndex]);
+    }
+
+    string CellName(int dataIndex)
+    {
+        while (_cellNames.Count <= dataIndex) _cellNames.Add($"Cell {_cellNames.Count}");
+        return _cellNames[dataIndex];
     }
 
     static void OnCellRecycled(GameObject go) => go.GetComponent<UIMechanicButtonCell>()?.CleanUp();
@@ -227,10 +238,20 @@ public sealed class UIToolScrollController : GameBehaviour
         yield return Yielders.Get(delay);
         _jumpRoutine = null;
         if (Scroller is null || (uint)index >= (uint)_dataList.Count) yield break;
-        Scroller.JumpTo(index, centred: true, 0f, instant ? 0f : JumpTweenTime, EaseOf(JumpTweenType), () =>
+        Scroller.JumpTo(index, centred: true, 0f, instant ? 0f : JumpTweenTime, JumpEase(), () =>
         {
             if (TryGetMechanicButtonCell(index, out var cell)) onCompleted?.Invoke(cell);
         });
+    }
+
+    Func<float, float> JumpEase()
+    {
+        if (_jumpEase is null || _jumpEaseMadeFor != JumpTweenType)
+        {
+            _jumpEaseMadeFor = JumpTweenType;
+            _jumpEase = EaseOf(JumpTweenType);
+        }
+        return _jumpEase;
     }
 
     static Func<float, float> EaseOf(Ease ease) => t => EaseFunctions.Evaluate(ease, t);

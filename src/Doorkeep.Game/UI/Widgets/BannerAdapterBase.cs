@@ -26,6 +26,8 @@ public abstract class BannerAdapterBase<T> : GameBehaviour where T : Component
 
     AdManager? _ads;
     bool _measureAgain;
+    // Every show and hide measures again; the log hears of a height once, not of every measure.
+    float _loggedHeight = float.NaN;
 
     protected override void OnEnable()
     {
@@ -64,7 +66,11 @@ public abstract class BannerAdapterBase<T> : GameBehaviour where T : Component
             var reference = scaler.ReferenceResolution;
             float visibleHeight = MathF.Min(height, width / (reference.X / reference.Y));
             BannerHeight = visibleHeight > 0f ? reference.Y * AdHooks.GetBannerHeight() / visibleHeight : 0f;
-            Log.Info($"ui: banner height {BannerHeight:0.#} layout px");
+            if (BannerHeight != _loggedHeight)
+            {
+                _loggedHeight = BannerHeight;
+                Log.Info($"ui: banner height {BannerHeight:0.#} layout px");
+            }
         }
         if (AdHooks.IsBannerEnable) OnShowBannerInternal();
         else OnHideBannerInternal();

@@ -19,6 +19,11 @@ public sealed class UIShineAnimationHelper : GameBehaviour
 
     UIShine? _effect;
     Sequence? _currentTween;
+    // The last sweep made, and its timing: played again when it has ended, so a shine shown over and over makes
+    // its sequence once.
+    Sequence? _keptSweep;
+    (float Duration, float StartDelay, float EndDelay, bool IsLoop) _keptTiming;
+    Action<float>? _setLocation;
 
     public bool IsPlaying => _currentTween is { IsActive: true, IsPlaying: true };
 
@@ -42,18 +47,27 @@ public sealed class UIShineAnimationHelper : GameBehaviour
     /// <summary>Starts a sweep (one already running goes on beside it).</summary>
     public void Play(float duration, float startDelay, float endDelay, bool isLoop)
     {
-        var effect = _effect;
-        float location = 0f;
+        var timing = (duration, startDelay, endDelay, isLoop);
+        if (_keptSweep is { IsActive: false } kept && _keptTiming == timing && kept.Replay())
+        {
+            kept.SetLink(GameObject, LinkBehaviour.RewindOnDisable);
+            _currentTween = kept;
+            return;
+        }
+        // Every sweep starts from the band's start: nothing else moves it before the sweep does.
         var sequence = Tweens.Sequence();
         sequence.AppendInterval(startDelay);
-        sequence.Append(Tweens.To(() => location, v =>
-        {
-            location = v;
-            if (effect is not null) effect.Location = v;
-        }, 1f, duration));
+        sequence.Append(Tweens.To(static () => 0f, _setLocation ??= SetLocation, 1f, duration));
         sequence.AppendInterval(endDelay);
         if (isLoop) sequence.SetLoops(-1);
         sequence.SetLink(GameObject, LinkBehaviour.RewindOnDisable);
         _currentTween = sequence;
+        _keptSweep = sequence;
+        _keptTiming = timing;
+    }
+
+    void SetLocation(float location)
+    {
+        if (_effect is not null) _effect.Location = location;
     }
 }
