@@ -139,11 +139,16 @@ public static class GunToolTemplates
     static void Kick(BaseGun gun, GameObject prop)
     {
         var model = prop.Transform.GetChild(0);
+        // One kick per gun, kept and restarted by every shot, so a burst of fire makes no tween per shot. It has
+        // no target, so killing the model's tweens leaves it alive for the next shot.
+        var kick = Tweens.To(() => model.LocalScale, v => model.LocalScale = v, Vector3.One, KickSeconds)
+            .SetEase(Ease.OutQuad).SetAutoKill(false).SetLink(model.GameObject);
+        kick.Pause();
         gun.OnShoot.Add(() =>
         {
             Tweens.Kill(model);
             model.LocalScale = new Vector3(KickScale);
-            model.DOScale(1f, KickSeconds).SetEase(Ease.OutQuad).SetLink(model.GameObject);
+            kick.Restart();
         });
     }
 
