@@ -61,6 +61,17 @@ public sealed class MeshRenderer : Behaviour
     }
 
     /// <summary>
+    /// Draws with <paramref name="materials"/> itself, not a copy: for an engine part that keeps the array for the
+    /// renderer's life and switches to it often (a painted part laying its paint over its own material).
+    /// </summary>
+    internal void UseMaterials(Material[] materials)
+    {
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i] is null) throw new ArgumentException($"material {i} is null", nameof(materials));
+        _materials = materials;
+    }
+
+    /// <summary>
     /// Replaces the materials' "_BaseColor" for this renderer only (the shared material is untouched); null uses
     /// each material's own.
     /// </summary>

@@ -265,7 +265,7 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
             _overlay!.Lift = _main.Lift;
             _withPaint[0] = _main;
             _withPaint[1] = _overlay;
-            Renderer.Materials = _withPaint;
+            Renderer.UseMaterials(_withPaint);
         }
         else Renderer.Material = _main;
     }
