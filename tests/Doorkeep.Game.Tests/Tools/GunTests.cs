@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Pooling;
 using Doorkeep.Game.Tools.Framework;
@@ -233,6 +234,37 @@ public sealed class GunTests
             s.RunFrames(1);
         }
         Assert.Equal([1, 2, 3, 3], seen);
+    }
+
+    [Theory]
+    [InlineData("gatling")]
+    [InlineData("pistol")]
+    [InlineData("rocket")]
+    public void ContentGun_FiredAgainIntoTheAirBesideTheCustomer_AllocatesNothing(string id)
+    {
+        using var c = new CustomerScene();
+        var tool = CustomerScene.Tool(id);
+        Assert.True(c.Manager.TryAddMechanic(tool, out _));
+        Assert.True(c.Manager.TryChangeInteractController(tool));
+        c.Scene.RunFrames(2);
+        var aside = new Vector2(40, 120);   // the top left corner, far from the customer in the middle
+        void Burst()
+        {
+            c.Scene.Pointer.PressAt(aside);
+            c.Scene.RunFrames(40);
+            c.Scene.Pointer.Release();
+            c.Scene.RunFrames(60);
+        }
+        // The first bursts fill the bullets' pool and make what the gun keeps.
+        Burst();
+        Burst();
+        int shots = c.Manager.CurrentInteractController!.GetComponentInChildren<BaseGun>()!.ShotCount;
+
+        long bytes = Allocations.Least(3, Burst);
+
+        Assert.True(c.Manager.CurrentInteractController!.GetComponentInChildren<BaseGun>()!.ShotCount > shots, "the gun fired again");
+        Assert.Equal(0, bytes);
+        Assert.Equal(100f, c.Customer.Health!.CurrentHealth);
     }
 
     [Fact]
