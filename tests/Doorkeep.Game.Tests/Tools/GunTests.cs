@@ -268,6 +268,34 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void ContentGatling_HeldOnAWallForSeconds_NeverBuildsAHoleOrSparksWhileFiring()
+    {
+        using var c = new CustomerScene();
+        ToolTestScene.Box("Wall", new Vector3(0, 1, -2), new Vector3(12, 6, 0.2f));
+        var tool = CustomerScene.Tool("gatling");
+        Assert.True(c.Manager.TryAddMechanic(tool, out _));
+        Assert.True(c.Manager.TryChangeInteractController(tool));
+        c.Scene.RunFrames(2);
+        var holes = PoolManager.Current.GetPool(GunEffectTemplates.Hole);
+        var sparks = PoolManager.Current.GetPool(GunEffectTemplates.Spark);
+        int holesBuilt = holes.IdleCount + holes.ActiveCount, sparksBuilt = sparks.IdleCount + sparks.ActiveCount;
+
+        // The wall beside the customer, for longer than a hole lasts.
+        c.Scene.Pointer.PressAt(c.Scene.ScreenOf(new Vector3(1.4f, 1.2f, -1.9f)));
+        int mostHoles = 0;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            c.Scene.RunFrames(1);
+            mostHoles = Math.Max(mostHoles, holes.ActiveCount);
+        }
+        c.Scene.Pointer.Release();
+
+        Assert.True(mostHoles > 60, $"only {mostHoles} holes on the wall at once");
+        Assert.Equal(holesBuilt, holes.IdleCount + holes.ActiveCount);
+        Assert.Equal(sparksBuilt, sparks.IdleCount + sparks.ActiveCount);
+    }
+
+    [Fact]
     public void BulletHole_ShowsThenFadesAndGoesBackToItsPool()
     {
         using var s = new ToolTestScene(frameStep: 0.05f);

@@ -8,7 +8,7 @@ namespace Doorkeep.Game.Tools.Guns;
 /// <summary>
 /// The gun with a ring of barrels: each shot sends one bullet from every shoot point in list order, one per frame,
 /// while the ring spins between <see cref="StartRotate"/> and <see cref="StopRotate"/>. Hooks: OnEnable, OnDisable,
-/// Update.
+/// Start, Update.
 /// </summary>
 public sealed class GatlingGun : BaseGun
 {
@@ -28,6 +28,8 @@ public sealed class GatlingGun : BaseGun
 
     // The routine stops with the gun; so do the volleys it was firing.
     protected override void OnDisable() => _volleys.Clear();
+
+    protected override int BulletsPerShot => ShootPoints.Count;
 
     public override void Shoot()
     {
