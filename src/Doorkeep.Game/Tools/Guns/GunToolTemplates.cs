@@ -61,20 +61,23 @@ public static class GunToolTemplates
 
         var tap = root.AddComponent<TapController>();
         tap.TriggerMaxDuration = ClickMaxDuration;
-        Action<Vector2> onTouched = _ =>
+        // The trigger listens for the tool's whole life and acts only while the tool is picked, so picking the
+        // gun subscribes nothing.
+        bool picked = false;
+        tap.OnTouched.Add(_ =>
         {
-            if (ToolPointer.IsOverUI()) return;
+            if (!picked || ToolPointer.IsOverUI()) return;
             aim.AimNow();
             gun.StartShooting();
-        };
+        });
         controller.InteractStarted.Add(_ =>
         {
             tap.ResetState();
-            tap.OnTouched.Add(onTouched);
+            picked = true;
         });
         controller.InteractEnded.Add(_ =>
         {
-            tap.OnTouched.Remove(onTouched);
+            picked = false;
             gun.StopShooting();
         });
         return root;
@@ -105,14 +108,16 @@ public static class GunToolTemplates
         var hold = root.AddComponent<HoldController>();
         hold.StartHoldMinDuration = HoldMinDuration;
         bool firing = false;
-        Action<Vector2> onTouched = _ =>
+        // As the pistol's trigger: listening for the tool's whole life, acting only while it is picked.
+        bool picked = false;
+        hold.OnTouched.Add(_ =>
         {
-            if (ToolPointer.IsOverUI()) return;
+            if (!picked || ToolPointer.IsOverUI()) return;
             aim.AimNow();
             firing = true;
             gun.StartRotate();
             gun.StartShooting();
-        };
+        });
         Action<Vector2> onReleased = _ =>
         {
             if (!firing) return;
@@ -120,16 +125,18 @@ public static class GunToolTemplates
             gun.StopShooting();
             gun.StopRotate();
         };
+        hold.OnReleased.Add(_ =>
+        {
+            if (picked) onReleased(default);
+        });
         controller.InteractStarted.Add(_ =>
         {
             hold.ResetState();
-            hold.OnTouched.Add(onTouched);
-            hold.OnReleased.Add(onReleased);
+            picked = true;
         });
         controller.InteractEnded.Add(_ =>
         {
-            hold.OnTouched.Remove(onTouched);
-            hold.OnReleased.Remove(onReleased);
+            picked = false;
             onReleased(default);
         });
         return root;
