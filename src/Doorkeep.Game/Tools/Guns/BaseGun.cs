@@ -1,11 +1,8 @@
-using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Templates;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Pooling;
 using Doorkeep.Game.Tools.Framework;
 
 namespace Doorkeep.Game.Tools.Guns;
@@ -37,7 +34,6 @@ public abstract class BaseGun : GameBehaviour
 
     // Pooled effects the shots leave, with the seconds each stays out of its pool (see ReservePooled).
     readonly List<(Template Template, float Seconds)> _reserves = new();
-    static readonly List<GameObject> ReserveScratch = new();
 
     bool _isShooting;
     float _cooldown;
@@ -69,21 +65,8 @@ public abstract class BaseGun : GameBehaviour
         for (int i = 0; i < _reserves.Count; i++)
         {
             var (template, seconds) = _reserves[i];
-            // The shots of that many seconds, and two more: an effect goes back a frame after its time, and a
-            // volley's bullets leave over a few frames.
-            int shots = (int)MathF.Ceiling(shotsPerSecond * seconds) + 2;
-            Reserve(template, shots * BulletsPerShot);
+            PoolReserve.Fill(template, PoolReserve.CountFor(shotsPerSecond, seconds, BulletsPerShot));
         }
-    }
-
-    static void Reserve(Template template, int count)
-    {
-        var pool = PoolManager.Current.GetPool(template);
-        int missing = count - pool.IdleCount - pool.ActiveCount;
-        if (missing <= 0) return;
-        for (int i = 0; i < missing; i++) ReserveScratch.Add(PoolHelper.Spawn(template, Vector3.Zero, Quaternion.Identity).GameObject);
-        for (int i = 0; i < ReserveScratch.Count; i++) PoolHelper.Despawn(ReserveScratch[i]);
-        ReserveScratch.Clear();
     }
 
     /// <summary>The bullets' hit callback, made once so a shot allocates no delegate.</summary>
