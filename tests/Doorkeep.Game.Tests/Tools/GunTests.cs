@@ -268,7 +268,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void ContentGatling_HeldOnAWallForSeconds_NeverBuildsAHoleOrSparksWhileFiring()
+    public void ContentGatling_HeldOnAWallForSeconds_NeverBuildsABulletHoleOrSparksWhileFiring()
     {
         using var c = new CustomerScene();
         ToolTestScene.Box("Wall", new Vector3(0, 1, -2), new Vector3(12, 6, 0.2f));
@@ -278,7 +278,9 @@ public sealed class GunTests
         c.Scene.RunFrames(2);
         var holes = PoolManager.Current.GetPool(GunEffectTemplates.Hole);
         var sparks = PoolManager.Current.GetPool(GunEffectTemplates.Spark);
+        var bullets = PoolManager.Current.GetPool(GunEffectTemplates.Bullet);
         int holesBuilt = holes.IdleCount + holes.ActiveCount, sparksBuilt = sparks.IdleCount + sparks.ActiveCount;
+        int bulletsBuilt = bullets.IdleCount + bullets.ActiveCount;
 
         // The wall beside the customer, for longer than a hole lasts.
         c.Scene.Pointer.PressAt(c.Scene.ScreenOf(new Vector3(1.4f, 1.2f, -1.9f)));
@@ -293,6 +295,7 @@ public sealed class GunTests
         Assert.True(mostHoles > 60, $"only {mostHoles} holes on the wall at once");
         Assert.Equal(holesBuilt, holes.IdleCount + holes.ActiveCount);
         Assert.Equal(sparksBuilt, sparks.IdleCount + sparks.ActiveCount);
+        Assert.Equal(bulletsBuilt, bullets.IdleCount + bullets.ActiveCount);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public static class PoolReserve
 {
     static readonly List<GameObject> Scratch = new();
 
+    /// <summary>True while <see cref="Fill"/> spawns its copies: a spawn hook that plays a sound or a haptic pulse skips it then.</summary>
+    public static bool IsFilling { get; private set; }
+
     /// <summary>Copies out at once when one is taken <paramref name="perSecond"/> times a second and each stays out <paramref name="secondsOut"/>.</summary>
     /// <remarks>
     /// Two more than the plain product: a copy goes back a frame after its time, and a burst (a volley's barrels)
@@ -23,14 +26,22 @@ public static class PoolReserve
         perSecond > 0f && secondsOut > 0f ? ((int)MathF.Ceiling(perSecond * secondsOut) + 2) * perUse : 0;
 
     /// <summary>Builds copies of <paramref name="template"/> until its pool holds <paramref name="count"/> (idle and out together).</summary>
-    /// <remarks>Each copy is spawned and given straight back, so only templates whose spawn hooks make no sound or sight may be reserved.</remarks>
+    /// <remarks>Each copy is spawned and given straight back within the call (before anything is drawn).</remarks>
     public static void Fill(Template template, int count)
     {
         var pool = PoolManager.Current.GetPool(template);
         int missing = count - pool.IdleCount - pool.ActiveCount;
         if (missing <= 0) return;
-        for (int i = 0; i < missing; i++) Scratch.Add(PoolHelper.Spawn(template, Vector3.Zero, Quaternion.Identity).GameObject);
-        for (int i = 0; i < Scratch.Count; i++) PoolHelper.Despawn(Scratch[i]);
-        Scratch.Clear();
+        IsFilling = true;
+        try
+        {
+            for (int i = 0; i < missing; i++) Scratch.Add(PoolHelper.Spawn(template, Vector3.Zero, Quaternion.Identity).GameObject);
+            for (int i = 0; i < Scratch.Count; i++) PoolHelper.Despawn(Scratch[i]);
+        }
+        finally
+        {
+            IsFilling = false;
+            Scratch.Clear();
+        }
     }
 }

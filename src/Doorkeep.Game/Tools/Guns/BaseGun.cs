@@ -53,7 +53,7 @@ public abstract class BaseGun : GameBehaviour
     protected virtual int BulletsPerShot => 1;
 
     /// <summary>
-    /// A pooled effect every bullet may leave (a hole, sparks) that stays out of its pool for
+    /// A pooled copy every bullet takes (the bullet itself, a hole, sparks) that stays out of its pool for
     /// <paramref name="secondsAlive"/>: when the gun starts, the pool is filled with as many as the gun's fastest
     /// fire keeps out at once, so a long burst never has to build one.
     /// </summary>

@@ -202,6 +202,7 @@ public static class GunToolTemplates
             Lifetime = settings.Lifetime, Damage = settings.Damage, Speed = settings.Speed, ExtraForce = settings.ExtraForce,
         };
         if (bullet != GunEffectTemplates.Bullet) return;
+        gun.ReservePooled(bullet, settings.Lifetime);
         gun.ReservePooled(GunEffectTemplates.Hole, GunEffectTemplates.HoleFadeAfter + GunEffectTemplates.HoleFadeTime);
         gun.ReservePooled(GunEffectTemplates.Spark, GunEffectTemplates.SparkSeconds);
     }
