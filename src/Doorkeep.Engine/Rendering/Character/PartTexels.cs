@@ -94,7 +94,9 @@ internal sealed class PartTexels
     }
 
     // A uniform grid over the shape's box, each cell listing the texels inside it, so a brush visits only the
-    // texels near its point instead of the whole image.
+    // texels near its point instead of the whole image. The longest side has 12 cells (and a partial one).
+    const int CellsOnLongestSide = 12;
+    const int MaxCells = (CellsOnLongestSide + 1) * (CellsOnLongestSide + 1) * (CellsOnLongestSide + 1);
     Vector3 _gridMin;
     float _cellSize;
     int _nx, _ny, _nz;
@@ -111,16 +113,16 @@ internal sealed class PartTexels
             max = Vector3.Max(max, p);
         }
         var extent = max - min;
-        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / 12f);
+        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / CellsOnLongestSide);
         _gridMin = min - new Vector3(_cellSize * 0.01f);
         _nx = Math.Max(1, (int)(extent.X / _cellSize) + 1);
         _ny = Math.Max(1, (int)(extent.Y / _cellSize) + 1);
         _nz = Math.Max(1, (int)(extent.Z / _cellSize) + 1);
         int cells = _nx * _ny * _nz;
-        // The grid's arrays are kept when the texels are computed again for another shape (they are big enough
-        // for any: at most 13 cells a side).
-        if (_cellStart.Length < cells + 1) _cellStart = new int[cells + 1];
-        if (_cursorScratch.Length < cells + 1) _cursorScratch = new int[cells + 1];
+        // The grid's arrays are made once at the size any shape fits in and kept when the texels are computed
+        // again for another shape.
+        if (_cellStart.Length < MaxCells + 1) _cellStart = new int[MaxCells + 1];
+        if (_cursorScratch.Length < MaxCells + 1) _cursorScratch = new int[MaxCells + 1];
         if (_cellOfScratch.Length < Points.Length) _cellOfScratch = new int[Points.Length];
         if (_cellTexels.Length != Points.Length) _cellTexels = new int[Points.Length];
         var starts = _cellStart;
