@@ -21,9 +21,6 @@ public sealed class GatlingGun : BaseGun
     // the gun, fires them all after the frame's updates, so a shot makes no routine of its own.
     readonly List<int> _volleys = new();
 
-    /// <summary>Volleys with bullets still to leave.</summary>
-    public int VolleysUnderWay => _volleys.Count;
-
     protected override void OnEnable() => StartCoroutine(FireVolleys());
 
     // The routine stops with the gun; so do the volleys it was firing.
