@@ -7,8 +7,9 @@ namespace Doorkeep.Game.Tools.Scanner;
 /// <summary>
 /// The scanner's beam: a flat fan in its object's horizontal plane, centred on its forward (+z) axis and spanning
 /// twice <see cref="Angle"/> degrees out to <see cref="Radius"/> metres, every triangle sharing the apex at the
-/// origin. Taken the first time it updates: one mesh per fan shape, shared by every scanner (one is made for each
-/// customer), so a scanner shown for the next customer builds nothing. Hook: Update.
+/// origin. One mesh per fan shape, shared by every scanner (one is made for each customer); the scanner's template
+/// puts it on as it builds the tool (<see cref="BuildMesh"/>), else the first update does, so showing the scanner
+/// builds nothing. Hook: Update.
 /// </summary>
 public sealed class FOVMeshCreator : Behaviour
 {
@@ -32,16 +33,14 @@ public sealed class FOVMeshCreator : Behaviour
 
     protected override void Update()
     {
-        if (_renderer is not null) return;
-        _renderer = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        _renderer.Material = Mat;
-        BuildMesh();
+        if (_renderer is null) BuildMesh();
     }
 
-    /// <summary>Shows the fan of the current <see cref="Angle"/>, <see cref="Radius"/> and <see cref="Segments"/>.</summary>
+    /// <summary>Puts the fan of the current <see cref="Angle"/>, <see cref="Radius"/> and <see cref="Segments"/> on the object's renderer, drawn with <see cref="Mat"/>.</summary>
     public void BuildMesh()
     {
         _renderer ??= GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
+        _renderer.Material = Mat;
         int segments = Math.Max((int)Segments, 1);
         lock (Fans)
         {
