@@ -11,6 +11,10 @@ public sealed class MeshRenderer : Behaviour
 {
     static readonly Material[] NoMaterials = [];
     Material[] _materials = NoMaterials;
+    // The arrays behind _materials are the renderer's own and never handed out, so switching materials (a part
+    // that starts or stops showing paint) refills them instead of making new ones.
+    Material[]? _single;
+    Material[]? _several;
 
     public Mesh? Mesh { get; set; }
 
@@ -18,7 +22,17 @@ public sealed class MeshRenderer : Behaviour
     public Material? Material
     {
         get => _materials.Length > 0 ? _materials[0] : null;
-        set => _materials = value is null ? NoMaterials : [value];
+        set
+        {
+            if (value is null)
+            {
+                _materials = NoMaterials;
+                return;
+            }
+            _single ??= new Material[1];
+            _single[0] = value;
+            _materials = _single;
+        }
     }
 
     /// <summary>All materials, drawn in order (a copy; set a new array to change them).</summary>
@@ -30,8 +44,31 @@ public sealed class MeshRenderer : Behaviour
             ArgumentNullException.ThrowIfNull(value);
             for (int i = 0; i < value.Length; i++)
                 if (value[i] is null) throw new ArgumentException($"material {i} is null", nameof(value));
-            _materials = (Material[])value.Clone();
+            if (value.Length == 0)
+            {
+                _materials = NoMaterials;
+                return;
+            }
+            if (value.Length == 1)
+            {
+                Material = value[0];
+                return;
+            }
+            if (_several is null || _several.Length != value.Length) _several = new Material[value.Length];
+            value.CopyTo(_several, 0);
+            _materials = _several;
         }
+    }
+
+    /// <summary>
+    /// Draws with <paramref name="materials"/> itself, not a copy: for an engine part that keeps the array for the
+    /// renderer's life and switches to it often (a painted part laying its paint over its own material).
+    /// </summary>
+    internal void UseMaterials(Material[] materials)
+    {
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i] is null) throw new ArgumentException($"material {i} is null", nameof(materials));
+        _materials = materials;
     }
 
     /// <summary>

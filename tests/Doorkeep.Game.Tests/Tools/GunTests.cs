@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Pooling;
 using Doorkeep.Engine.Templates;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Pooling;
 using Doorkeep.Game.Tools.Framework;
@@ -233,6 +234,68 @@ public sealed class GunTests
             s.RunFrames(1);
         }
         Assert.Equal([1, 2, 3, 3], seen);
+    }
+
+    [Theory]
+    [InlineData("gatling")]
+    [InlineData("pistol")]
+    [InlineData("rocket")]
+    public void ContentGun_FiredAgainIntoTheAirBesideTheCustomer_AllocatesNothing(string id)
+    {
+        using var c = new CustomerScene();
+        var tool = CustomerScene.Tool(id);
+        Assert.True(c.Manager.TryAddMechanic(tool, out _));
+        Assert.True(c.Manager.TryChangeInteractController(tool));
+        c.Scene.RunFrames(2);
+        var aside = new Vector2(40, 120);   // the top left corner, far from the customer in the middle
+        void Burst()
+        {
+            c.Scene.Pointer.PressAt(aside);
+            c.Scene.RunFrames(40);
+            c.Scene.Pointer.Release();
+            c.Scene.RunFrames(60);
+        }
+        // The first bursts fill the bullets' pool and make what the gun keeps.
+        Burst();
+        Burst();
+        int shots = c.Manager.CurrentInteractController!.GetComponentInChildren<BaseGun>()!.ShotCount;
+
+        long bytes = Allocations.Least(3, Burst);
+
+        Assert.True(c.Manager.CurrentInteractController!.GetComponentInChildren<BaseGun>()!.ShotCount > shots, "the gun fired again");
+        Assert.Equal(0, bytes);
+        Assert.Equal(100f, c.Customer.Health!.CurrentHealth);
+    }
+
+    [Fact]
+    public void ContentGatling_HeldOnAWallForSeconds_NeverBuildsABulletHoleOrSparksWhileFiring()
+    {
+        using var c = new CustomerScene();
+        ToolTestScene.Box("Wall", new Vector3(0, 1, -2), new Vector3(12, 6, 0.2f));
+        var tool = CustomerScene.Tool("gatling");
+        Assert.True(c.Manager.TryAddMechanic(tool, out _));
+        Assert.True(c.Manager.TryChangeInteractController(tool));
+        c.Scene.RunFrames(2);
+        var holes = PoolManager.Current.GetPool(GunEffectTemplates.Hole);
+        var sparks = PoolManager.Current.GetPool(GunEffectTemplates.Spark);
+        var bullets = PoolManager.Current.GetPool(GunEffectTemplates.Bullet);
+        int holesBuilt = holes.IdleCount + holes.ActiveCount, sparksBuilt = sparks.IdleCount + sparks.ActiveCount;
+        int bulletsBuilt = bullets.IdleCount + bullets.ActiveCount;
+
+        // The wall beside the customer, for longer than a hole lasts.
+        c.Scene.Pointer.PressAt(c.Scene.ScreenOf(new Vector3(1.4f, 1.2f, -1.9f)));
+        int mostHoles = 0;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            c.Scene.RunFrames(1);
+            mostHoles = Math.Max(mostHoles, holes.ActiveCount);
+        }
+        c.Scene.Pointer.Release();
+
+        Assert.True(mostHoles > 60, $"only {mostHoles} holes on the wall at once");
+        Assert.Equal(holesBuilt, holes.IdleCount + holes.ActiveCount);
+        Assert.Equal(sparksBuilt, sparks.IdleCount + sparks.ActiveCount);
+        Assert.Equal(bulletsBuilt, bullets.IdleCount + bullets.ActiveCount);
     }
 
     [Fact]

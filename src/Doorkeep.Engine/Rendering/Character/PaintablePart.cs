@@ -56,9 +56,11 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
 
     static readonly string[] BoneNames = Enum.GetNames<HumanBone>().Select(n => n + " paint").ToArray();
 
-    /// <summary>The body is going: its canvas goes back to the host's spares, clean, and the part shows no paint.</summary>
+    /// <summary>The body is going: its canvas goes back to the host's spares, clean, its shape's texels may serve another, and the part shows no paint.</summary>
     internal void ReleasePaint()
     {
+        _texels?.Release();
+        _texels = null;
         if (_canvas is null) return;
         var canvas = _canvas;
         _canvas = null;
@@ -68,12 +70,13 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
         GameObject.Context.GetSystem<PaintCanvasPool>().Give(canvas);
     }
 
-    PartTexels Texels => _texels ??= PartTexels.For(Shape, TextureWidth, TextureHeight);
+    PartTexels Texels => _texels ??= PartTexels.Take(Shape, TextureWidth, TextureHeight);
 
     internal void SetShape(PartShape shape)
     {
         if (shape == Shape && _texels is not null) return;
         Shape = shape;
+        _texels?.Release();
         _texels = null;
     }
 
@@ -262,7 +265,7 @@ public sealed class PaintablePart : Component, IPaintHitReceiver
             _overlay!.Lift = _main.Lift;
             _withPaint[0] = _main;
             _withPaint[1] = _overlay;
-            Renderer.Materials = _withPaint;
+            Renderer.UseMaterials(_withPaint);
         }
         else Renderer.Material = _main;
     }

@@ -6,19 +6,31 @@ namespace Doorkeep.Engine.Rendering.Character;
 /// Where every texel of a part's texture lies on the part (local point and normal), computed once per shape and
 /// texture size and shared by every body that wears that shape. Brushes test texels against the hit in 3D, so a
 /// stroke is round on the body whatever the texture's stretch; a grid over them keeps a stroke to the texels near it.
+/// Customers come in many sizes, so a shape no painted part wears any more is not kept for ever: the next new
+/// shape of its texture size is computed into its arrays (a first stroke on a new customer then builds nothing).
 /// </summary>
 internal sealed class PartTexels
 {
     static readonly Dictionary<(PartShape, int, int), PartTexels> Cache = new();
     static readonly object Gate = new();
+    // Scratch of the grid build (always under the gate).
+    static int[] _cellOfScratch = [];
+    static int[] _cursorScratch = [];
 
-    PartTexels(PartShape shape, int width, int height)
+    int _users;
+
+    PartTexels(int width, int height)
     {
-        Shape = shape;
         Width = width;
         Height = height;
         Points = new Vector3[width * height];
         Normals = new Vector3[width * height];
+    }
+
+    void Build(PartShape shape)
+    {
+        Shape = shape;
+        int width = Width, height = Height;
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -31,27 +43,60 @@ internal sealed class PartTexels
         BuildGrid();
     }
 
-    public PartShape Shape { get; }
+    public PartShape Shape { get; private set; }
     public int Width { get; }
     public int Height { get; }
     public Vector3[] Points { get; }
     public Vector3[] Normals { get; }
 
+    /// <summary>The texels of a shape, for a look (nothing keeps them from being reused once no part wears the shape).</summary>
     public static PartTexels For(PartShape shape, int width, int height)
+    {
+        lock (Gate) return Find(shape, width, height);
+    }
+
+    /// <summary>The texels of a shape for a part that paints on it, kept until the part gives them back with <see cref="Release"/>.</summary>
+    public static PartTexels Take(PartShape shape, int width, int height)
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue((shape, width, height), out var t))
-            {
-                t = new PartTexels(shape, width, height);
-                Cache[(shape, width, height)] = t;
-            }
+            var t = Find(shape, width, height);
+            t._users++;
             return t;
         }
     }
 
+    /// <summary>A part no longer paints on this shape (it went, or changed shape).</summary>
+    public void Release()
+    {
+        lock (Gate)
+        {
+            if (_users > 0) _users--;
+        }
+    }
+
+    static PartTexels Find(PartShape shape, int width, int height)
+    {
+        if (Cache.TryGetValue((shape, width, height), out var t)) return t;
+        t = Idle(width, height);
+        if (t is not null) Cache.Remove((t.Shape, width, height));
+        else t = new PartTexels(width, height);
+        t.Build(shape);
+        Cache[(shape, width, height)] = t;
+        return t;
+    }
+
+    static PartTexels? Idle(int width, int height)
+    {
+        foreach (var t in Cache.Values)
+            if (t._users == 0 && t.Width == width && t.Height == height) return t;
+        return null;
+    }
+
     // A uniform grid over the shape's box, each cell listing the texels inside it, so a brush visits only the
-    // texels near its point instead of the whole image.
+    // texels near its point instead of the whole image. The longest side has 12 cells (and a partial one).
+    const int CellsOnLongestSide = 12;
+    const int MaxCells = (CellsOnLongestSide + 1) * (CellsOnLongestSide + 1) * (CellsOnLongestSide + 1);
     Vector3 _gridMin;
     float _cellSize;
     int _nx, _ny, _nz;
@@ -68,22 +113,30 @@ internal sealed class PartTexels
             max = Vector3.Max(max, p);
         }
         var extent = max - min;
-        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / 12f);
+        _cellSize = MathF.Max(1e-3f, MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / CellsOnLongestSide);
         _gridMin = min - new Vector3(_cellSize * 0.01f);
         _nx = Math.Max(1, (int)(extent.X / _cellSize) + 1);
         _ny = Math.Max(1, (int)(extent.Y / _cellSize) + 1);
         _nz = Math.Max(1, (int)(extent.Z / _cellSize) + 1);
-        var counts = new int[_nx * _ny * _nz + 1];
-        var cellOf = new int[Points.Length];
+        int cells = _nx * _ny * _nz;
+        // The grid's arrays are made once at the size any shape fits in and kept when the texels are computed
+        // again for another shape.
+        if (_cellStart.Length < MaxCells + 1) _cellStart = new int[MaxCells + 1];
+        if (_cursorScratch.Length < MaxCells + 1) _cursorScratch = new int[MaxCells + 1];
+        if (_cellOfScratch.Length < Points.Length) _cellOfScratch = new int[Points.Length];
+        if (_cellTexels.Length != Points.Length) _cellTexels = new int[Points.Length];
+        var starts = _cellStart;
+        var cellOf = _cellOfScratch;
+        Array.Clear(starts, 0, cells + 1);
         for (int i = 0; i < Points.Length; i++)
         {
             cellOf[i] = Cell(Points[i]);
-            counts[cellOf[i] + 1]++;
+            starts[cellOf[i] + 1]++;
         }
-        for (int c = 1; c < counts.Length; c++) counts[c] += counts[c - 1];
-        _cellStart = (int[])counts.Clone();
-        _cellTexels = new int[Points.Length];
-        for (int i = 0; i < Points.Length; i++) _cellTexels[counts[cellOf[i]]++] = i;
+        for (int c = 1; c <= cells; c++) starts[c] += starts[c - 1];
+        var cursor = _cursorScratch;
+        Array.Copy(starts, cursor, cells + 1);
+        for (int i = 0; i < Points.Length; i++) _cellTexels[cursor[cellOf[i]]++] = i;
     }
 
     int Cell(Vector3 p)

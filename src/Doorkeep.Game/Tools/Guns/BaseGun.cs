@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Tools.Guns;
 /// per press; an automatic one fires in the frame the trigger goes down and then every 60 / <see cref="Rpm"/>
 /// seconds, carrying what a long frame overshoots into the next shot so the average rate is exactly
 /// <see cref="Rpm"/>. A bullet that hits the customer the tool works on earns the tool's one-off points; one that
-/// hits anybody else only hurts. Hooks: Awake, Update.
+/// hits anybody else only hurts. Hooks: Start, Update.
 /// </summary>
 public abstract class BaseGun : GameBehaviour
 {
@@ -32,6 +32,9 @@ public abstract class BaseGun : GameBehaviour
     /// <summary>Every shot (the prop's kick and flash listen).</summary>
     public readonly Relay OnShoot = new();
 
+    // Pooled effects the shots leave, with the seconds each stays out of its pool (see ReservePooled).
+    readonly List<(Template Template, float Seconds)> _reserves = new();
+
     bool _isShooting;
     float _cooldown;
     int _firstShotFrame = -1;
@@ -45,6 +48,26 @@ public abstract class BaseGun : GameBehaviour
 
     /// <summary>Shots fired since the gun was made.</summary>
     public int ShotCount { get; private set; }
+
+    /// <summary>Bullets one shot sends (one per barrel).</summary>
+    protected virtual int BulletsPerShot => 1;
+
+    /// <summary>
+    /// A pooled copy every bullet takes (the bullet itself, a hole, sparks) that stays out of its pool for
+    /// <paramref name="secondsAlive"/>: when the gun starts, the pool is filled with as many as the gun's fastest
+    /// fire keeps out at once, so a long burst never has to build one.
+    /// </summary>
+    public void ReservePooled(Template template, float secondsAlive) => _reserves.Add((template, secondsAlive));
+
+    protected override void Start()
+    {
+        float shotsPerSecond = Rpm > 0f ? Rpm / 60f : 0f;
+        for (int i = 0; i < _reserves.Count; i++)
+        {
+            var (template, seconds) = _reserves[i];
+            PoolReserve.Fill(template, PoolReserve.CountFor(shotsPerSecond, seconds, BulletsPerShot));
+        }
+    }
 
     /// <summary>The bullets' hit callback, made once so a shot allocates no delegate.</summary>
     protected Action<InteractableCharacter> CharacterHitHandler => _onCharacterHit ??= OnCharacterHit;

@@ -10,6 +10,7 @@ using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Haptics;
 using Doorkeep.Game.Foundation.Pooling;
 using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Hand;
 using Doorkeep.Game.Tools.Impacts;
 
@@ -46,6 +47,7 @@ public sealed class DecalBullet : BaseBullet
     {
         base.OnSpawned();
         if (HasTrail) Trail?.Clear();
+        if (PoolReserve.IsFilling) return;
         AudioAssistant.Shot(TypeSound.Airsoft);
         Vibration.Haptic(HapticType.LightImpact);
     }

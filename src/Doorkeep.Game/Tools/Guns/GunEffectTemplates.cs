@@ -26,6 +26,14 @@ public static class GunEffectTemplates
     /// <summary>Radius in metres of the shell's blast: the parts around the spot it lands on (a chest hit catches the arms and the head), so a rocket is felt where it is aimed.</summary>
     public const float BlastRadius = 0.6f;
 
+    /// <summary>Seconds a hole stays (it fades over the last one) before it goes back to its pool.</summary>
+    public const float HoleFadeAfter = 3f, HoleFadeTime = 1f;
+
+    /// <summary>Lifetime of a spark, and the seconds a burst stays out of its pool (the hit effects give it back after its lifetime and variation).</summary>
+    public const float SparkLifetime = 0.25f, SparkSeconds = SparkLifetime + BurstLifetimeVariation;
+
+    const float BurstLifetimeVariation = 0.3f;
+
     /// <summary>Edge in pixels of the hole texture.</summary>
     const int HoleSize = 32;
 
@@ -117,13 +125,13 @@ public static class GunEffectTemplates
         decal.Size = new Vector2(0.06f, 0.06f);
         var hole = go.AddComponent<BulletHoleDecal>();
         hole.Decal = decal;
-        hole.FadeAfter = 3f;
-        hole.FadeTime = 1f;
+        hole.FadeAfter = HoleFadeAfter;
+        hole.FadeTime = HoleFadeTime;
         return go;
     });
 
     /// <summary>Sparks thrown back out of the spot a bullet lands on.</summary>
-    public static readonly Template Spark = new(SparkName, parent => Burst(SparkName, parent, 10, 0.25f, 3.2f, 0.05f, BulletColor));
+    public static readonly Template Spark = new(SparkName, parent => Burst(SparkName, parent, 10, SparkLifetime, 3.2f, 0.05f, BulletColor));
 
     /// <summary>The flash of a shell going off: a big orange burst.</summary>
     public static readonly Template BlastFx = new(BlastFxName, parent => Burst(BlastFxName, parent, 40, 0.6f, 4.5f, 0.2f, Color.FromHex("#FF8A3D")));
@@ -156,7 +164,7 @@ public static class GunEffectTemplates
         ps.PlayOnEnable = false;
         ps.BurstCount = count;
         ps.Lifetime = lifetime;
-        ps.LifetimeVariation = 0.3f;
+        ps.LifetimeVariation = BurstLifetimeVariation;
         ps.StartSpeed = speed;
         ps.SpeedVariation = 0.4f;
         ps.Direction = -Vector3.UnitZ;

@@ -61,20 +61,23 @@ public static class GunToolTemplates
 
         var tap = root.AddComponent<TapController>();
         tap.TriggerMaxDuration = ClickMaxDuration;
-        Action<Vector2> onTouched = _ =>
+        // The trigger listens for the tool's whole life and acts only while the tool is picked, so picking the
+        // gun subscribes nothing.
+        bool picked = false;
+        tap.OnTouched.Add(_ =>
         {
-            if (ToolPointer.IsOverUI()) return;
+            if (!picked || ToolPointer.IsOverUI()) return;
             aim.AimNow();
             gun.StartShooting();
-        };
+        });
         controller.InteractStarted.Add(_ =>
         {
             tap.ResetState();
-            tap.OnTouched.Add(onTouched);
+            picked = true;
         });
         controller.InteractEnded.Add(_ =>
         {
-            tap.OnTouched.Remove(onTouched);
+            picked = false;
             gun.StopShooting();
         });
         return root;
@@ -105,14 +108,16 @@ public static class GunToolTemplates
         var hold = root.AddComponent<HoldController>();
         hold.StartHoldMinDuration = HoldMinDuration;
         bool firing = false;
-        Action<Vector2> onTouched = _ =>
+        // As the pistol's trigger: listening for the tool's whole life, acting only while it is picked.
+        bool picked = false;
+        hold.OnTouched.Add(_ =>
         {
-            if (ToolPointer.IsOverUI()) return;
+            if (!picked || ToolPointer.IsOverUI()) return;
             aim.AimNow();
             firing = true;
             gun.StartRotate();
             gun.StartShooting();
-        };
+        });
         Action<Vector2> onReleased = _ =>
         {
             if (!firing) return;
@@ -120,16 +125,18 @@ public static class GunToolTemplates
             gun.StopShooting();
             gun.StopRotate();
         };
+        hold.OnReleased.Add(_ =>
+        {
+            if (picked) onReleased(default);
+        });
         controller.InteractStarted.Add(_ =>
         {
             hold.ResetState();
-            hold.OnTouched.Add(onTouched);
-            hold.OnReleased.Add(onReleased);
+            picked = true;
         });
         controller.InteractEnded.Add(_ =>
         {
-            hold.OnTouched.Remove(onTouched);
-            hold.OnReleased.Remove(onReleased);
+            picked = false;
             onReleased(default);
         });
         return root;
@@ -139,11 +146,16 @@ public static class GunToolTemplates
     static void Kick(BaseGun gun, GameObject prop)
     {
         var model = prop.Transform.GetChild(0);
+        // One kick per gun, kept and restarted by every shot, so a burst of fire makes no tween per shot. It has
+        // no target, so killing the model's tweens leaves it alive for the next shot.
+        var kick = Tweens.To(() => model.LocalScale, v => model.LocalScale = v, Vector3.One, KickSeconds)
+            .SetEase(Ease.OutQuad).SetAutoKill(false).SetLink(model.GameObject);
+        kick.Pause();
         gun.OnShoot.Add(() =>
         {
             Tweens.Kill(model);
             model.LocalScale = new Vector3(KickScale);
-            model.DOScale(1f, KickSeconds).SetEase(Ease.OutQuad).SetLink(model.GameObject);
+            kick.Restart();
         });
     }
 
@@ -189,5 +201,9 @@ public static class GunToolTemplates
         {
             Lifetime = settings.Lifetime, Damage = settings.Damage, Speed = settings.Speed, ExtraForce = settings.ExtraForce,
         };
+        if (bullet != GunEffectTemplates.Bullet) return;
+        gun.ReservePooled(bullet, settings.Lifetime);
+        gun.ReservePooled(GunEffectTemplates.Hole, GunEffectTemplates.HoleFadeAfter + GunEffectTemplates.HoleFadeTime);
+        gun.ReservePooled(GunEffectTemplates.Spark, GunEffectTemplates.SparkSeconds);
     }
 }

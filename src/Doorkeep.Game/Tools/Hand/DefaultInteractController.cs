@@ -23,7 +23,7 @@ namespace Doorkeep.Game.Tools.Hand;
 /// The bare hand, every customer's default tool. A quick tap on the body pushes the part under the finger (damage,
 /// a hit burst, a mark on the skin, a slap sound, a haptic pulse and the tool's one-off points); a press held a
 /// moment or moved a little grabs the part and drags the limp body after the finger (points per second while
-/// dragging), and letting go drops the customer where it is and knocks it down. Hooks: Update (after the base),
+/// dragging), and letting go drops the customer where it is and knocks it down. Hooks: Start, Update (after the base),
 /// FixedUpdate.
 /// </summary>
 public sealed class DefaultInteractController : InteractControllerBase
@@ -89,6 +89,9 @@ public sealed class DefaultInteractController : InteractControllerBase
 
     static readonly TypeSound[] ImpactSounds = [TypeSound.Impact1, TypeSound.Impact2, TypeSound.Impact3];
 
+    /// <summary>About the fastest a finger taps a body, taps a second (what the hand's pooled effects are reserved for).</summary>
+    public const float FastestTapsPerSecond = 5f;
+
     Camera? _mainCamera;
     IRagdollBone? _hitIndicator;
     Rigidbody? _hitRigidbody;
@@ -112,6 +115,13 @@ public sealed class DefaultInteractController : InteractControllerBase
     {
         base.OnStartInteract(customer);
         _isInteracting = true;
+    }
+
+    // Made for a customer before the first tap: the bursts and marks a quick run of taps keeps out at once.
+    protected override void Start()
+    {
+        if (HitFxPrefab is not null) PoolReserve.Fill(HitFxPrefab, PoolReserve.CountFor(FastestTapsPerSecond, HandEffectTemplates.BurstSeconds));
+        if (HitDecal is not null) PoolReserve.Fill(HitDecal, PoolReserve.CountFor(FastestTapsPerSecond, HandEffects.MarkLifetime));
     }
 
     public override void OnEndInteract()

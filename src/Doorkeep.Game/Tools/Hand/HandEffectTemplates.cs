@@ -15,6 +15,9 @@ public static class HandEffectTemplates
     public const string BurstName = "HandHit";
     public const string MarkName = "HandMark";
 
+    /// <summary>Lifetime of a burst's particles, its variation, and the seconds a burst stays out of its pool (<see cref="HandEffects.PlayHit"/> gives it back after both).</summary>
+    public const float BurstLifetime = 0.35f, BurstLifetimeVariation = 0.3f, BurstSeconds = BurstLifetime + BurstLifetimeVariation;
+
     /// <summary>A quick burst of yellow and white sparks thrown back out of the surface (its +Z points into it).</summary>
     public static readonly Template Burst = new(BurstName, parent =>
     {
@@ -22,8 +25,8 @@ public static class HandEffectTemplates
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnEnable = false;
         ps.BurstCount = 12;
-        ps.Lifetime = 0.35f;
-        ps.LifetimeVariation = 0.3f;
+        ps.Lifetime = BurstLifetime;
+        ps.LifetimeVariation = BurstLifetimeVariation;
         ps.StartSpeed = 2.6f;
         ps.SpeedVariation = 0.4f;
         ps.Direction = -Vector3.UnitZ;

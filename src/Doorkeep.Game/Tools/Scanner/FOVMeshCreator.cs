@@ -7,7 +7,9 @@ namespace Doorkeep.Game.Tools.Scanner;
 /// <summary>
 /// The scanner's beam: a flat fan in its object's horizontal plane, centred on its forward (+z) axis and spanning
 /// twice <see cref="Angle"/> degrees out to <see cref="Radius"/> metres, every triangle sharing the apex at the
-/// origin. Built the first time it updates. Hook: Update.
+/// origin. One mesh per fan shape, shared by every scanner (one is made for each customer); the scanner's template
+/// puts it on as it builds the tool (<see cref="BuildMesh"/>), else the first update does, so showing the scanner
+/// builds nothing. Hook: Update.
 /// </summary>
 public sealed class FOVMeshCreator : Behaviour
 {
@@ -22,27 +24,40 @@ public sealed class FOVMeshCreator : Behaviour
     /// <summary>Slices of the fan (truncated to a whole number).</summary>
     public float Segments { get; set; } = 10f;
 
+    static readonly Dictionary<(float Angle, float Radius, int Segments), Mesh> Fans = new();
+
     MeshRenderer? _renderer;
     Mesh? _myMesh;
-    float _actualAngle;
-    float _segmentAngle;
 
     public Mesh? Mesh => _myMesh;
 
     protected override void Update()
     {
-        if (_renderer is not null) return;
-        _renderer = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        _renderer.Material = Mat;
-        BuildMesh();
+        if (_renderer is null) BuildMesh();
     }
 
+    /// <summary>Puts the fan of the current <see cref="Angle"/>, <see cref="Radius"/> and <see cref="Segments"/> on the object's renderer, drawn with <see cref="Mat"/>.</summary>
     public void BuildMesh()
     {
         _renderer ??= GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        _actualAngle = 90f - Angle;
+        _renderer.Material = Mat;
         int segments = Math.Max((int)Segments, 1);
-        _segmentAngle = Angle * 2f / segments;
+        lock (Fans)
+        {
+            if (!Fans.TryGetValue((Angle, Radius, segments), out var mesh))
+            {
+                mesh = new Mesh(Fan(Angle, Radius, segments), "scanner fan");
+                Fans[(Angle, Radius, segments)] = mesh;
+            }
+            _myMesh = mesh;
+        }
+        _renderer.Mesh = _myMesh;
+    }
+
+    static MeshData Fan(float angle, float radius, int segments)
+    {
+        float actualAngle = 90f - angle;
+        float segmentAngle = angle * 2f / segments;
         int count = segments * 3;
         var verts = new Vector3[count];
         var normals = new Vector3[count];
@@ -51,17 +66,15 @@ public sealed class FOVMeshCreator : Behaviour
         for (int i = 0; i < count; i++) normals[i] = Vector3.UnitY;
         for (int k = 0; k < segments; k++)
         {
-            float a = (_actualAngle + k * _segmentAngle) * MathF.PI / 180f;
-            float b = a + _segmentAngle * MathF.PI / 180f;
-            verts[3 * k + 1] = new Vector3(MathF.Cos(a) * Radius, 0, MathF.Sin(a) * Radius);
-            verts[3 * k + 2] = new Vector3(MathF.Cos(b) * Radius, 0, MathF.Sin(b) * Radius);
+            float a = (actualAngle + k * segmentAngle) * MathF.PI / 180f;
+            float b = a + segmentAngle * MathF.PI / 180f;
+            verts[3 * k + 1] = new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+            verts[3 * k + 2] = new Vector3(MathF.Cos(b) * radius, 0, MathF.Sin(b) * radius);
             triangles[3 * k] = 0;
             triangles[3 * k + 1] = (ushort)(3 * k + 2);
             triangles[3 * k + 2] = (ushort)(3 * k + 1);
         }
         for (int i = 0; i < count; i++) uvs[i] = new Vector2(verts[i].X, verts[i].Z);
-        _myMesh?.Unload();
-        _myMesh = new Mesh(new MeshData(verts, normals, uvs, triangles), "scanner fan");
-        _renderer.Mesh = _myMesh;
+        return new MeshData(verts, normals, uvs, triangles);
     }
 }

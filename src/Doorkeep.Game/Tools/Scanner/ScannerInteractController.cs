@@ -48,7 +48,8 @@ public sealed class ScannerInteractController : InteractControllerBase
     RaycastHit _hit;
     InteractableCharacter? _currentCharacter;
     Camera? _windowCamera;
-    readonly List<GameObject> _renderers = new();
+    // Room for a dressed body's pieces and its skeleton's, so the first scan of a customer does not grow it.
+    readonly List<GameObject> _renderers = new(64);
     readonly Action _handleHolding;
     readonly Action<string> _onCollect;
 

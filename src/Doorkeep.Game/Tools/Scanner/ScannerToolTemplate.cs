@@ -58,6 +58,7 @@ public static class ScannerToolTemplate
         fan.Angle = 12f;
         fan.Radius = 0.6f;
         fan.Mat = new Material(Color.FromHex("#3FF0FF").WithAlpha(0.18f), "scanner beam") { Transparent = true, Unlit = true };
+        fan.BuildMesh();
 
         var gauge = new GameObject("Gauge", prop.Transform) { Layer = Layer.HeldTool };
         gauge.Transform.LocalPosition = new Vector3(0, 0.22f, 0);

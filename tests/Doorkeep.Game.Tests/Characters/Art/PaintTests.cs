@@ -86,6 +86,36 @@ public sealed class PaintTests
     }
 
     [Fact]
+    public void CustomersOfEverNewSizes_TheirFirstStrokeAllocatesNothing_OnceTheOneBeforeHasGone()
+    {
+        using var scene = new BodyScene(floor: false);
+        var skin = new Material(Color.White, "Skin");
+        var brush = new DecalBrush(new Texture(8, 8, Color.White), Red, 0.2f);
+        long least = long.MaxValue;
+        for (int i = 0; i < 6; i++)
+        {
+            // A head of a size no customer had before: its texels are not known yet.
+            var appearance = new HumanoidAppearance();
+            appearance.SetPart(HumanBone.Head, PartShape.Ellipsoid(new Vector3(0.5f + 0.02f * i)), new Vector3(0, 0.3f, 0), skin);
+            var body = scene.Customer(new Vector3(2 * i, 0, 0), ragdoll: false, animated: false);
+            body.ApplyAppearance(appearance);
+            var head = body.Part(HumanBone.Head)!;
+            var front = head.Transform.Position + new Vector3(0, 0, 0.3f);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool painted = head.PaintDecal(front, Vector3.UnitZ, brush);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(painted);
+            Assert.True(head.CountPixels(Red) > 0);
+            // The first customers leave the canvas and the texels the later ones reuse.
+            if (i >= 2) least = Math.Min(least, bytes);
+            EngineObject.DestroyImmediate(body.GameObject);
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void Fill_ThenCount_GivesTheTextureSizeAndCountsStayExactAsPaintGoesOn()
     {
         using var scene = new BodyScene(floor: false);
