@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
@@ -93,6 +94,8 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     public readonly Relay<EmoStatus> OnUpdateEmoStatus = new();
 
     readonly List<Outline> _outlines = new();
+    readonly List<Vector3> _path = new();
+    readonly Stack<Arrival> _spareArrivals = new();
     bool _doneSetUpHiddenItem;
     HiddenItemData? _hiddenItemData;
 
@@ -131,11 +134,16 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
             Arrived(null, onReached);
             return;
         }
-        var extra = AreaController.PathPositions(extraPath);
-        var path = new Vector3[extra.Length + 1];
-        extra.CopyTo(path, 0);
-        path[^1] = point!.Position;
-        Mover.SetPath(path, () => Arrived(point, onReached), speedMultiplier, true);
+        // Walking back to the door follows every get-up and every drop of the hand: the path and the arrival are kept.
+        _path.Clear();
+        if (extraPath is not null)
+            foreach (var t in extraPath)
+                if (t.IsAlive()) _path.Add(t.Position);
+        _path.Add(point!.Position);
+        var arrival = _spareArrivals.Count > 0 ? _spareArrivals.Pop() : new Arrival(this);
+        arrival.Point = point;
+        arrival.OnReached = onReached;
+        Mover.SetPath(CollectionsMarshal.AsSpan(_path), arrival.Run, speedMultiplier, true);
     }
 
     /// <summary>
@@ -176,6 +184,33 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
         if (point.IsAlive() && Mover is not null) Mover.SetTargetRotation(point!.Forward);
         if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 1f;
         onReached?.Invoke();
+    }
+
+    /// <summary>What a walk to the door does at its end; goes back to the customer's spares when it has run.</summary>
+    sealed class Arrival
+    {
+        readonly InteractableCharacter _owner;
+        public Transform? Point;
+        public Action? OnReached;
+
+        /// <summary>Made once: the mover calls it when the walk ends.</summary>
+        public readonly Action Run;
+
+        public Arrival(InteractableCharacter owner)
+        {
+            _owner = owner;
+            Run = Invoke;
+        }
+
+        void Invoke()
+        {
+            var point = Point;
+            var onReached = OnReached;
+            Point = null;
+            OnReached = null;
+            _owner._spareArrivals.Push(this);
+            _owner.Arrived(point, onReached);
+        }
     }
 
     void RotateQuarter(float step)
