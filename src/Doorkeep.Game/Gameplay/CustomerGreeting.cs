@@ -35,9 +35,9 @@ public sealed class CustomerGreeting
 
     // A greeting comes with every customer: its timers, the hello's end and the waiting bubbles are kept objects
     // that go back to these spares when they have run, so the second customer's greeting makes no garbage.
-    readonly Stack<Later> _spareLaters = new();
-    readonly Stack<HelloEnd> _spareHelloEnds = new();
-    readonly Stack<WonderBubbles> _spareWonders = new();
+    readonly Stack<Later> _spareLaters = new(4);
+    readonly Stack<HelloEnd> _spareHelloEnds = new(4);
+    readonly Stack<WonderBubbles> _spareWonders = new(4);
     readonly Func<bool> _notApproached;
     readonly Func<bool> _toolingHeld;
     readonly Action<InteractableCharacter?> _greet;

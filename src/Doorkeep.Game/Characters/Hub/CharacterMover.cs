@@ -47,7 +47,10 @@ public sealed class CharacterMover : GameBehaviour
     bool _isMoving;
     float _speedMul = 1f;
     float _stuckTime;
-    readonly Stack<PathWalk> _spareWalks = new();
+    Stack<PathWalk>? _spareWalks;
+
+    // Walks that have ended, shared by every mover of the game: the next customer's walks reuse the last one's.
+    Stack<PathWalk> SpareWalks => _spareWalks ??= EngineContext.Current.GetSystem<WalkSpares>().Walks;
 
     public bool IsMoving => _isMoving;
     public bool IsEnabled => _isEnable;
@@ -154,8 +157,9 @@ public sealed class CharacterMover : GameBehaviour
     public IEnumerator TravelPath(ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir)
     {
         // A walk is started whenever a customer heads for the door or gets up and walks back: its routine is kept.
-        var walk = _spareWalks.Count > 0 ? _spareWalks.Pop() : new PathWalk(this);
-        walk.Arm(points, onPathEnd, speedMultiplier, setDir);
+        var spares = SpareWalks;
+        var walk = spares.Count > 0 ? spares.Pop() : new PathWalk();
+        walk.Arm(this, points, onPathEnd, speedMultiplier, setDir);
         return walk;
     }
 
@@ -166,10 +170,11 @@ public sealed class CharacterMover : GameBehaviour
         _stuckTime = 0f;
     }
 
-    /// <summary>One walk along a path, as a routine: it goes back to the mover's spares when it ends.</summary>
-    sealed class PathWalk(CharacterMover mover) : IEnumerator
+    /// <summary>One walk along a path, as a routine: it goes back to the spares when it ends.</summary>
+    sealed class PathWalk : IEnumerator
     {
         readonly List<Vector3> _points = new();
+        CharacterMover? _mover;
         Action? _onPathEnd;
         float _speedMultiplier;
         bool _setDir;
@@ -178,8 +183,9 @@ public sealed class CharacterMover : GameBehaviour
 
         public object? Current => null;
 
-        public void Arm(ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir)
+        public void Arm(CharacterMover mover, ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir)
         {
+            _mover = mover;
             _points.Clear();
             _points.AddRange(points);
             _onPathEnd = onPathEnd;
@@ -191,6 +197,7 @@ public sealed class CharacterMover : GameBehaviour
 
         public bool MoveNext()
         {
+            var mover = _mover!;
             if (_walking && mover._isMoving) return true;
             if (_next < _points.Count)
             {
@@ -201,12 +208,18 @@ public sealed class CharacterMover : GameBehaviour
             // Put back before the call: what it starts (the next walk, say) may take this one again.
             var onPathEnd = _onPathEnd;
             _onPathEnd = null;
+            _mover = null;
             _walking = false;
-            mover._spareWalks.Push(this);
+            mover.SpareWalks.Push(this);
             onPathEnd?.Invoke();
             return false;
         }
 
         public void Reset() => throw new NotSupportedException();
+    }
+
+    sealed class WalkSpares
+    {
+        public readonly Stack<PathWalk> Walks = new(16);
     }
 }

@@ -95,7 +95,10 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
 
     readonly List<Outline> _outlines = new();
     readonly List<Vector3> _path = new();
-    readonly Stack<Arrival> _spareArrivals = new();
+    Stack<Arrival>? _spareArrivals;
+
+    // Arrivals that have run, shared by every customer of the game.
+    Stack<Arrival> SpareArrivals => _spareArrivals ??= EngineContext.Current.GetSystem<ArrivalSpares>().Arrivals;
     bool _doneSetUpHiddenItem;
     HiddenItemData? _hiddenItemData;
 
@@ -140,7 +143,9 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
             foreach (var t in extraPath)
                 if (t.IsAlive()) _path.Add(t.Position);
         _path.Add(point!.Position);
-        var arrival = _spareArrivals.Count > 0 ? _spareArrivals.Pop() : new Arrival(this);
+        var spares = SpareArrivals;
+        var arrival = spares.Count > 0 ? spares.Pop() : new Arrival();
+        arrival.Owner = this;
         arrival.Point = point;
         arrival.OnReached = onReached;
         Mover.SetPath(CollectionsMarshal.AsSpan(_path), arrival.Run, speedMultiplier, true);
@@ -186,31 +191,34 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
         onReached?.Invoke();
     }
 
-    /// <summary>What a walk to the door does at its end; goes back to the customer's spares when it has run.</summary>
+    /// <summary>What a walk to the door does at its end; goes back to the spares when it has run.</summary>
     sealed class Arrival
     {
-        readonly InteractableCharacter _owner;
+        public InteractableCharacter? Owner;
         public Transform? Point;
         public Action? OnReached;
 
         /// <summary>Made once: the mover calls it when the walk ends.</summary>
         public readonly Action Run;
 
-        public Arrival(InteractableCharacter owner)
-        {
-            _owner = owner;
-            Run = Invoke;
-        }
+        public Arrival() => Run = Invoke;
 
         void Invoke()
         {
+            var owner = Owner!;
             var point = Point;
             var onReached = OnReached;
+            Owner = null;
             Point = null;
             OnReached = null;
-            _owner._spareArrivals.Push(this);
-            _owner.Arrived(point, onReached);
+            owner.SpareArrivals.Push(this);
+            owner.Arrived(point, onReached);
         }
+    }
+
+    sealed class ArrivalSpares
+    {
+        public readonly Stack<Arrival> Arrivals = new(16);
     }
 
     void RotateQuarter(float step)

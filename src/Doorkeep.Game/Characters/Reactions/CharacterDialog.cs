@@ -23,7 +23,10 @@ public sealed class CharacterDialog : GameBehaviour
     // ends there, so its routine need not be stopped by handle, and a finished one is kept for the next bubble.
     int _activeShow;
     int _lastShow;
-    readonly Stack<BubbleShow> _spareShows = new();
+    Stack<BubbleShow>? _spareShows;
+
+    // Bubbles that have ended, shared by every customer of the game.
+    Stack<BubbleShow> SpareShows => _spareShows ??= EngineContext.Current.GetSystem<ShowSpares>().Shows;
 
     /// <summary>True while a text is up.</summary>
     public bool IsShowing => BubbleObject.IsAlive() && BubbleObject!.ActiveSelf;
@@ -49,9 +52,10 @@ public sealed class CharacterDialog : GameBehaviour
         StopBubble();
         if (IsActiveAndEnabled)
         {
-            var show = _spareShows.Count > 0 ? _spareShows.Pop() : new BubbleShow(this);
+            var spares = SpareShows;
+            var show = spares.Count > 0 ? spares.Pop() : new BubbleShow();
             _activeShow = ++_lastShow;
-            show.Arm(_activeShow, text ?? "", startDelay);
+            show.Arm(this, _activeShow, text ?? "", startDelay);
             RunCoroutine(show);
         }
         return startDelay + BubbleShowDuration;
@@ -69,8 +73,9 @@ public sealed class CharacterDialog : GameBehaviour
     }
 
     /// <summary>One bubble as a routine: the wait before it, the text up, the wait, hidden again.</summary>
-    sealed class BubbleShow(CharacterDialog dialog) : IEnumerator
+    sealed class BubbleShow : IEnumerator
     {
+        CharacterDialog _dialog = null!;
         int _number;
         string _text = "";
         float _startDelay;
@@ -78,8 +83,9 @@ public sealed class CharacterDialog : GameBehaviour
 
         public object? Current { get; private set; }
 
-        public void Arm(int number, string text, float startDelay)
+        public void Arm(CharacterDialog dialog, int number, string text, float startDelay)
         {
+            _dialog = dialog;
             _number = number;
             _text = text;
             _startDelay = startDelay;
@@ -89,6 +95,7 @@ public sealed class CharacterDialog : GameBehaviour
 
         public bool MoveNext()
         {
+            var dialog = _dialog;
             if (dialog._activeShow != _number) return End();
             if (_step == 0)
             {
@@ -114,12 +121,19 @@ public sealed class CharacterDialog : GameBehaviour
 
         bool End()
         {
+            var dialog = _dialog;
+            _dialog = null!;
             _text = "";
             Current = null;
-            dialog._spareShows.Push(this);
+            dialog.SpareShows.Push(this);
             return false;
         }
 
         public void Reset() => throw new NotSupportedException();
+    }
+
+    sealed class ShowSpares
+    {
+        public readonly Stack<BubbleShow> Shows = new(16);
     }
 }

@@ -18,7 +18,6 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
     public const int CanvasSortOrder = -100;
 
     const float MaxTextWidth = 380f, Padding = 26f, FontSize = 36f;
-    const int MeasuredTextsKept = 256;
     static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     RectTransform _rect = null!;
@@ -26,7 +25,6 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
     Label _label = null!;
     Canvas _canvas = null!;
     string _text = "";
-    Dictionary<string, Vector2> _sizes = null!;
 
     /// <summary>The point the tail points at (set when built: above the customer's head).</summary>
     public Transform? Anchor { get; set; }
@@ -38,7 +36,7 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
         {
             _text = value ?? "";
             _label.Text = _text;
-            var size = PreferredSize(_text);
+            var size = _label.GetPreferredSize(MaxTextWidth);
             _box.SizeDelta = new Vector2(MathF.Max(size.X, 90f) + Padding * 2, size.Y + Padding * 1.6f);
         }
     }
@@ -93,7 +91,6 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
         bubble._box = box;
         bubble._label = label;
         bubble._canvas = canvas.GetComponent<Canvas>()!;
-        bubble._sizes = EngineContext.Current.GetSystem<BubbleCanvasHolder>().Sizes;
         bubble.Anchor = anchor;
         root.SetActive(false);
         return bubble;
@@ -113,16 +110,6 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
         ScreenPoint = new Vector2(screen.X, screen.Y);
         float scale = MathF.Max(_canvas.ScaleFactor, 0.0001f);
         _rect.AnchoredPosition = new Vector2(MathF.Round(screen.X / scale), MathF.Round(screen.Y / scale));
-    }
-
-    // Measuring lays the text out anew each time; every bubble is set up alike and says one of the content's few
-    // lines, so each line is measured once per game and kept (a bound keeps made-up texts from piling up).
-    Vector2 PreferredSize(string text)
-    {
-        if (_sizes.TryGetValue(text, out var size)) return size;
-        size = _label.GetPreferredSize(MaxTextWidth);
-        if (_sizes.Count < MeasuredTextsKept) _sizes[text] = size;
-        return size;
     }
 
     static RectTransform Child(string name, RectTransform parent) =>
@@ -146,6 +133,5 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
     sealed class BubbleCanvasHolder
     {
         public Canvas? Canvas;
-        public readonly Dictionary<string, Vector2> Sizes = new();
     }
 }
