@@ -94,7 +94,7 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     public readonly Relay<EmoStatus> OnUpdateEmoStatus = new();
 
     readonly List<Outline> _outlines = new();
-    readonly List<Vector3> _path = new();
+    readonly List<Vector3> _path = new(8);
     Stack<Arrival>? _spareArrivals;
 
     // Arrivals that have run, shared by every customer of the game.
