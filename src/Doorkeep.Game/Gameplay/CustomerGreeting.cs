@@ -34,16 +34,15 @@ public sealed class CustomerGreeting
     readonly Action _greeted;
 
     // A greeting comes with every customer: its timers, the hello's end and the waiting bubbles are kept objects
-    // that go back to these spares when they have run, so the second customer's greeting makes no garbage.
-    readonly Stack<Later> _spareLaters = new(4);
-    readonly Stack<HelloEnd> _spareHelloEnds = new(4);
-    readonly Stack<WonderBubbles> _spareWonders = new(4);
+    // that go back to these spares when they have run, so the second customer's greeting makes no garbage. The
+    // spares are the game's, not this play flow's: the next area's flow reuses them.
+    readonly GreetingSpares _spares = EngineContext.Current.GetSystem<GreetingSpares>();
     readonly Func<bool> _notApproached;
     readonly Func<bool> _toolingHeld;
     readonly Action<InteractableCharacter?> _greet;
     readonly Action<InteractableCharacter?> _showMissionsNow;
     readonly Action<InteractableCharacter?> _startToolingNow;
-    readonly List<BaseMissionConfig> _missions = new();
+    readonly List<BaseMissionConfig> _missions = new(8);
     InteractableCharacter? _wonderingCustomer;
     int _wonderNumber;   // the waiting bubbles in progress (0: none); stopped ones see another number and end
     int _wonderNumberSeen;
@@ -97,8 +96,8 @@ public sealed class CustomerGreeting
     {
         StopWonder();
         _wonderingCustomer = customer;
-        var wonder = _spareWonders.Count > 0 ? _spareWonders.Pop() : new WonderBubbles(this);
-        wonder.Arm(++_wonderNumberSeen, customer);
+        var wonder = _spares.Wonders.Count > 0 ? _spares.Wonders.Pop() : new WonderBubbles();
+        wonder.Arm(this, ++_wonderNumberSeen, customer);
         _wonderNumber = _wonderNumberSeen;
         _host.RunCoroutine(wonder);
     }
@@ -113,8 +112,8 @@ public sealed class CustomerGreeting
     void Greet(InteractableCharacter? customer)
     {
         if (!customer.IsAlive()) return;
-        var helloEnd = _spareHelloEnds.Count > 0 ? _spareHelloEnds.Pop() : new HelloEnd(this);
-        helloEnd.Arm(customer!, _loop.Content);
+        var helloEnd = _spares.HelloEnds.Count > 0 ? _spares.HelloEnds.Pop() : new HelloEnd();
+        helloEnd.Arm(this, customer!, _loop.Content);
         if (customer!.CommonGesture is { } gesture) gesture.Hello(helloEnd.Run);
         else helloEnd.Run();
         RunLater(MissionsDelay, null, _showMissionsNow, null);
@@ -152,8 +151,8 @@ public sealed class CustomerGreeting
     /// </summary>
     void RunLater(float delay, Func<bool>? holdWhile, Action<InteractableCharacter?> then, InteractableCharacter? customer)
     {
-        var later = _spareLaters.Count > 0 ? _spareLaters.Pop() : new Later(this);
-        later.Arm(delay, holdWhile, then, customer);
+        var later = _spares.Laters.Count > 0 ? _spares.Laters.Pop() : new Later();
+        later.Arm(this, delay, holdWhile, then, customer);
         _host.RunCoroutine(later);
     }
 
@@ -171,8 +170,9 @@ public sealed class CustomerGreeting
     }
 
     /// <summary>A wait, then a hold, then a call, as a routine that goes back to the spares once it has called.</summary>
-    sealed class Later(CustomerGreeting owner) : IEnumerator
+    sealed class Later : IEnumerator
     {
+        CustomerGreeting? _owner;
         float _delay;
         Func<bool>? _holdWhile;
         Action<InteractableCharacter?>? _then;
@@ -181,8 +181,10 @@ public sealed class CustomerGreeting
 
         public object? Current { get; private set; }
 
-        public void Arm(float delay, Func<bool>? holdWhile, Action<InteractableCharacter?> then, InteractableCharacter? customer)
+        public void Arm(CustomerGreeting owner, float delay, Func<bool>? holdWhile, Action<InteractableCharacter?> then,
+            InteractableCharacter? customer)
         {
+            _owner = owner;
             _delay = delay;
             _holdWhile = holdWhile;
             _then = then;
@@ -206,10 +208,12 @@ public sealed class CustomerGreeting
             if (_holdWhile is not null && _holdWhile()) return true;
             var then = _then!;
             var customer = _customer;
+            var owner = _owner!;
             _then = null;
             _holdWhile = null;
             _customer = null;
-            owner._spareLaters.Push(this);
+            _owner = null;
+            owner._spares.Laters.Push(this);
             then(customer);
             return false;
         }
@@ -220,21 +224,18 @@ public sealed class CustomerGreeting
     /// <summary>When the hello ends: the customer wonders and says its first line.</summary>
     sealed class HelloEnd
     {
-        readonly CustomerGreeting _owner;
+        CustomerGreeting? _owner;
         InteractableCharacter? _customer;
         AreaContentData? _content;
 
         /// <summary>Made once: the gesture calls it when the hello is over.</summary>
         public readonly Action Run;
 
-        public HelloEnd(CustomerGreeting owner)
+        public HelloEnd() => Run = Invoke;
+
+        public void Arm(CustomerGreeting owner, InteractableCharacter customer, AreaContentData? content)
         {
             _owner = owner;
-            Run = Invoke;
-        }
-
-        public void Arm(InteractableCharacter customer, AreaContentData? content)
-        {
             _customer = customer;
             _content = content;
         }
@@ -243,9 +244,11 @@ public sealed class CustomerGreeting
         {
             var customer = _customer;
             var content = _content;
+            var owner = _owner!;
             _customer = null;
             _content = null;
-            _owner._spareHelloEnds.Push(this);
+            _owner = null;
+            owner._spares.HelloEnds.Push(this);
             if (!customer.IsAlive()) return;
             customer!.CommonGesture?.Wonder();
             customer.Dialog?.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
@@ -253,15 +256,17 @@ public sealed class CustomerGreeting
     }
 
     /// <summary>The waiting customer's bubbles, one after another with a random pause, until stopped.</summary>
-    sealed class WonderBubbles(CustomerGreeting owner) : IEnumerator
+    sealed class WonderBubbles : IEnumerator
     {
+        CustomerGreeting _owner = null!;
         int _number;
         InteractableCharacter? _customer;
 
         public object? Current { get; private set; }
 
-        public void Arm(int number, InteractableCharacter customer)
+        public void Arm(CustomerGreeting owner, int number, InteractableCharacter customer)
         {
+            _owner = owner;
             _number = number;
             _customer = customer;
             Current = null;
@@ -270,11 +275,13 @@ public sealed class CustomerGreeting
         public bool MoveNext()
         {
             var customer = _customer;
+            var owner = _owner;
             if (owner._wonderNumber != _number || !customer.IsAlive() || customer!.Dialog is null)
             {
                 _customer = null;
+                _owner = null!;
                 Current = null;
-                owner._spareWonders.Push(this);
+                owner._spares.Wonders.Push(this);
                 return false;
             }
             float shown = customer.Dialog.ShowBubble(owner._loop.Content?.GetRandomWonderMessage() ?? "", 0f);
@@ -284,5 +291,12 @@ public sealed class CustomerGreeting
         }
 
         public void Reset() => throw new NotSupportedException();
+    }
+
+    sealed class GreetingSpares
+    {
+        public readonly Stack<Later> Laters = new(4);
+        public readonly Stack<HelloEnd> HelloEnds = new(4);
+        public readonly Stack<WonderBubbles> Wonders = new(4);
     }
 }
