@@ -6,6 +6,7 @@ using Doorkeep.Game.Characters;
 using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;
@@ -240,5 +241,25 @@ public class CustomerMovementTests
             Assert.True(arrived, "the customer reached the door");
         }
         Assert.Equal(0, least);
+    }
+
+    [Fact]
+    public void ShowBubble_ALineMeasuredAhead_ItsFirstShowingAllocatesNothing()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        scene.Run(0.1f);
+        customer.Dialog!.ShowBubble("Evening!", 0f);   // the bubble's own first showing
+        scene.Run(3f);
+
+        SpeechBubble.MeasureAhead(["Nice shoes, wrong night."]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        customer.Dialog.ShowBubble("Nice shoes, wrong night.", 0f);
+        scene.Run(0.5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(customer.Dialog.IsShowing);
+        Assert.Equal("Nice shoes, wrong night.", customer.Dialog.CurrentText);
+        Assert.Equal(0, bytes);
     }
 }
