@@ -23,7 +23,7 @@ public sealed class AnimationPlayer : Behaviour
     readonly List<float> _parameterValues = new();
     readonly ClipPose _a = new(), _b = new();
     readonly Quaternion[] _rotations = new Quaternion[BodyMask.BoneCount];
-    readonly List<(AnimationPlayback Play, Action? Ended)> _ended = new();
+    readonly List<(AnimationPlayback Play, Action? Ended)> _ended = new(4);   // sized: a first clip end grew it mid-walk
     AnimationGraph? _graph;
     HumanoidBody? _body;
     long _nextPlayId;

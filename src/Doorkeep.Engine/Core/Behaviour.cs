@@ -58,6 +58,17 @@ public abstract class Behaviour : Component
         return GameObject.Context.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartCoroutine"/> but gives back no handle, so the runner reuses its record
+    /// once it ends: starting one makes no garbage. It ends by returning, or when this behaviour is disabled or
+    /// destroyed.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        GameObject.Context.Routines.StartReusable(this, routine);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) GameObject.Context.Routines.Stop(routine);

@@ -36,6 +36,9 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children without growing (a pool's holder, say).</summary>
+    internal void EnsureChildRoom(int count) => _children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition

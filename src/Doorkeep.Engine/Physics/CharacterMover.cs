@@ -26,7 +26,7 @@ public sealed partial class CharacterMover : Behaviour
     Vector3 _center;
 
     PhysicsWorld? _world;
-    readonly List<ColliderShape> _nearby = new();
+    readonly List<ColliderShape> _nearby = new(16);   // sized: the first sweep of each new customer grew it
     Func<ColliderShape, bool>? _accept;
 
     /// <summary>Capsule radius in metres (default 0.5).</summary>

@@ -8,8 +8,9 @@ public sealed partial class PhysicsWorld
 {
     readonly List<Collider> _pendingColliders = new();
     readonly List<Collider> _colliderScratch = new();
-    readonly List<ICollisionHandler> _collisionHandlers = new();
-    readonly List<ITriggerHandler> _triggerHandlers = new();
+    // Sized up front: the first contact of a world would otherwise grow them inside a step.
+    readonly List<ICollisionHandler> _collisionHandlers = new(8);
+    readonly List<ITriggerHandler> _triggerHandlers = new(8);
     readonly Collision _collision = new();
 
     /// <summary>

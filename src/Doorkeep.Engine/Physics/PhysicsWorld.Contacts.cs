@@ -33,14 +33,16 @@ public sealed partial class PhysicsWorld
         return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
     };
 
-    readonly Dictionary<ArbiterKey, ContactPair> _pairs = new();
-    readonly Stack<ContactPair> _pairPool = new();
-    readonly List<ArbiterKey> _deadPairKeys = new();
+    readonly Dictionary<ArbiterKey, ContactPair> _pairs = new(ArbiterRoom);
+    readonly Stack<ContactPair> _pairPool = new(ArbiterRoom);
+    readonly List<ArbiterKey> _deadPairKeys = new(ChurnRoom);
     readonly List<ColliderShape> _triggers = new();
-    readonly Dictionary<long, TriggerPair> _triggerPairs = new();
-    readonly List<long> _deadTriggerKeys = new();
-    readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly Dictionary<long, TriggerPair> _triggerPairs = new(ChurnRoom);
+    readonly List<long> _deadTriggerKeys = new(ChurnRoom);
+    readonly List<IDynamicTreeProxy> _candidates = new(ChurnRoom);
     long _triggerStamp;
+
+    const int EventRoom = 256;
 
     // Who listens, looked at again when shapes come or go or a trigger listener is added anywhere.
     bool _listenersDirty = true;
@@ -49,10 +51,12 @@ public sealed partial class PhysicsWorld
 
     // Gathered since the last dispatch; swapped with the second pair while dispatching so that events raised by
     // callbacks (an object destroyed at once) queue for the next dispatch instead of changing the list in use.
-    List<PhysicsEvent> _events = new();
-    List<PhysicsEvent> _dispatching = new();
-    ContactPoint[] _contacts = new ContactPoint[64];
-    ContactPoint[] _dispatchContacts = new ContactPoint[64];
+    // Sized for a busy door (every touching pair raises a stay event each step, with up to four points) so that a
+    // step with more contacts than any before does not grow them.
+    List<PhysicsEvent> _events = new(EventRoom);
+    List<PhysicsEvent> _dispatching = new(EventRoom);
+    ContactPoint[] _contacts = new ContactPoint[EventRoom * 2];
+    ContactPoint[] _dispatchContacts = new ContactPoint[EventRoom * 2];
     int _contactCount;
 
     /// <summary>Takes the pending events for dispatch; the next step gathers into fresh lists.</summary>

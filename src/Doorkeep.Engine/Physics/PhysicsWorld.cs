@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
         _onEndCollide = OnEndCollide;
         InitLayers();
         InitQueries();
+        MakeWorldRoom();
     }
 
     /// <summary>Gravity in m/s², world space (default (0, -9.81, 0)).</summary>
@@ -104,35 +105,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
 
     // ---- bodies and shapes -------------------------------------------------------------------------------------
 
-    // A new body's contact set starts empty and grows one step at a time as the body meets things, a few small
-    // allocations spread over the steps after it joins (a rag-doll that comes into the world at the door has eleven).
-    // Room for this many contacts is made with the body instead; more still grow the set.
-    const int ContactRoom = 16;
-
-    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "InternalContacts")]
-    static extern ref HashSet<Arbiter> ContactsOf(RigidBody body);
-
-    static bool _contactRoomUnavailable;
-
-    static void MakeContactRoom(RigidBody body)
-    {
-        if (_contactRoomUnavailable) return;
-        try { ContactsOf(body).EnsureCapacity(ContactRoom); }
-        catch (MissingFieldException)
-        {
-            // Another Jitter2 build keeps its contacts elsewhere: bodies simply grow their sets as they go.
-            _contactRoomUnavailable = true;
-            Log.Warning("Physics: this Jitter2 has no contact set to size up front; new bodies allocate as they meet things");
-        }
-    }
-
     internal PhysicsBody CreateBody(MotionType motion, Vector3 position, Quaternion rotation)
     {
         var rb = _world.CreateRigidBody();
         rb.Position = position.ToJ();
         rb.Orientation = rotation.ToJ();
         rb.MotionType = motion;
-        if (motion != MotionType.Static) MakeContactRoom(rb);
+        MakeBodyRoom(rb, motion);
         var body = new PhysicsBody(rb);
         rb.Tag = body;
         rb.BeginCollide += _onBeginCollide;

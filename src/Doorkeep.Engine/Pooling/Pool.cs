@@ -7,7 +7,11 @@ namespace Doorkeep.Engine.Pooling;
 /// <summary>Idle copies of one template, kept inactive under the pool's holder object.</summary>
 public sealed class Pool
 {
-    readonly Stack<GameObject> _idle = new();
+    // Room for a busy moment's returns (a burst of shells, splashes, pieces) up front: each new high of idle copies
+    // grew the stack and the holder's child list inside the frame that returned them.
+    const int IdleRoom = 16;
+
+    readonly Stack<GameObject> _idle = new(IdleRoom);
     readonly PoolManager _owner;
     GameObject? _holder;
 
@@ -68,6 +72,7 @@ public sealed class Pool
                 _holder = new GameObject($"Pool {Name}");
                 EngineObject.DontDestroyOnLoad(_holder);
                 _holder.SetActive(false);
+                _holder.Transform.EnsureChildRoom(IdleRoom);
                 _owner.TrackHolder(_holder);
             }
             return _holder.Transform;

@@ -12,6 +12,7 @@ public sealed class RoutineRunner
 {
     readonly EngineContext _context;
     readonly List<Coroutine> _routines = new();
+    readonly Stack<Coroutine> _spare = new();
 
     internal RoutineRunner(EngineContext context) => _context = context;
 
@@ -30,6 +31,36 @@ public sealed class RoutineRunner
         // Runs now up to its first yield, like the engines game code is written for.
         if (Step(c)) _routines.Add(c);
         return c;
+    }
+
+    /// <summary>
+    /// Starts a routine whose handle nobody keeps: its record comes from the spare ones and goes back when it ends,
+    /// so that starting it makes no garbage.
+    /// </summary>
+    internal void StartReusable(Behaviour owner, IEnumerator routine)
+    {
+        Coroutine c;
+        if (_spare.Count > 0)
+        {
+            c = _spare.Pop();
+            c.Reuse(owner, routine);
+        }
+        else c = new Coroutine(owner, routine) { Reusable = true };
+        if (!owner.EnabledState)
+        {
+            Log.Warning($"StartCoroutine on inactive {owner}: the routine does not run");
+            Release(c);
+            return;
+        }
+        if (Step(c)) _routines.Add(c);
+        else Release(c);
+    }
+
+    void Release(Coroutine c)
+    {
+        c.IsDone = true;
+        c.Clear();
+        _spare.Push(c);
     }
 
     internal void Stop(Coroutine c)
@@ -152,6 +183,7 @@ public sealed class RoutineRunner
         {
             var c = _routines[r];
             if (!c.IsDone) _routines[w++] = c;
+            else if (c.Reusable) Release(c);
         }
         if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
     }

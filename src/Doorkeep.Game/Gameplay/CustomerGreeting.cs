@@ -1,7 +1,6 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Events;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Randomness;
@@ -33,8 +32,21 @@ public sealed class CustomerGreeting
     readonly Relay<IReadOnlyList<InteractControllerBase>> _toolingStarted;
     readonly Relay<string, bool, bool> _forceShowSpecialOffer;
     readonly Action _greeted;
-    Coroutine? _wonder;
+
+    // A greeting comes with every customer: its timers, the hello's end and the waiting bubbles are kept objects
+    // that go back to these spares when they have run, so the second customer's greeting makes no garbage. The
+    // spares are the game's, not this play flow's: the next area's flow reuses them.
+    readonly GreetingSpares _spares = EngineContext.Current.GetSystem<GreetingSpares>();
+    readonly Func<bool> _notApproached;
+    readonly Func<bool> _toolingHeld;
+    readonly Action<InteractableCharacter?> _greet;
+    readonly Action<InteractableCharacter?> _showMissionsNow;
+    readonly Action<InteractableCharacter?> _startToolingNow;
+    readonly List<BaseMissionConfig> _missions = new(8);
     InteractableCharacter? _wonderingCustomer;
+    int _wonderNumber;   // the waiting bubbles in progress (0: none); stopped ones see another number and end
+    int _wonderNumberSeen;
+    float _wonderWaitsReadyFor = -1f;
 
     /// <param name="host">Runs the routines.</param>
     /// <param name="area">The area being played; null when it is not configured (the missions resume then).</param>
@@ -54,6 +66,11 @@ public sealed class CustomerGreeting
         _toolingStarted = toolingStarted ?? throw new ArgumentNullException(nameof(toolingStarted));
         _forceShowSpecialOffer = forceShowSpecialOffer ?? throw new ArgumentNullException(nameof(forceShowSpecialOffer));
         _greeted = greeted ?? throw new ArgumentNullException(nameof(greeted));
+        _notApproached = () => !_loop.Approached;
+        _toolingHeld = () => ToolingPending;
+        _greet = Greet;
+        _showMissionsNow = ShowMissionsNow;
+        _startToolingNow = StartToolingNow;
     }
 
     /// <summary>Bounds (seconds) of the random pause between the waiting customer's bubbles.</summary>
@@ -64,7 +81,7 @@ public sealed class CustomerGreeting
     public bool ToolingPending { get; set; }
 
     /// <summary>Waits, frame by frame, for the customer taken from the line to reach the door, then greets it.</summary>
-    public void GreetWhenApproached(InteractableCharacter customer) => _host.StartCoroutine(GreetWhenApproachedRoutine(customer));
+    public void GreetWhenApproached(InteractableCharacter customer) => RunLater(-1f, _notApproached, _greet, customer);
 
     /// <summary>The missions came back on their timer: the customer with the bare hand on it says its first line again.</summary>
     public void RemindMission()
@@ -79,53 +96,48 @@ public sealed class CustomerGreeting
     {
         StopWonder();
         _wonderingCustomer = customer;
-        _wonder = _host.StartCoroutine(Wonder(customer));
+        var wonder = _spares.Wonders.Count > 0 ? _spares.Wonders.Pop() : new WonderBubbles();
+        wonder.Arm(this, ++_wonderNumberSeen, customer);
+        _wonderNumber = _wonderNumberSeen;
+        _host.RunCoroutine(wonder);
     }
 
     public void StopWonder()
     {
-        if (_wonder is not null) _host.StopCoroutine(_wonder);
-        _wonder = null;
+        _wonderNumber = 0;
         if (_wonderingCustomer.IsAlive()) _wonderingCustomer!.Dialog?.StopBubble();
         _wonderingCustomer = null;
     }
 
-    IEnumerator GreetWhenApproachedRoutine(InteractableCharacter customer)
-    {
-        while (!_loop.Approached) yield return null;
-        Greet(customer);
-    }
-
-    void Greet(InteractableCharacter customer)
+    void Greet(InteractableCharacter? customer)
     {
         if (!customer.IsAlive()) return;
-        var content = _loop.Content;
-        void Greeted()
-        {
-            if (!customer.IsAlive()) return;
-            customer.CommonGesture?.Wonder();
-            customer.Dialog?.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
-        }
-        if (customer.CommonGesture is { } gesture) gesture.Hello(Greeted);
-        else Greeted();
-        _host.StartCoroutine(ShowMissionsLater());
+        var helloEnd = _spares.HelloEnds.Count > 0 ? _spares.HelloEnds.Pop() : new HelloEnd();
+        helloEnd.Arm(this, customer!, _loop.Content);
+        if (customer!.CommonGesture is { } gesture) gesture.Hello(helloEnd.Run);
+        else helloEnd.Run();
+        RunLater(MissionsDelay, null, _showMissionsNow, null);
         _tools.ChangeToDefaultInteractController();
-        if (_loop.Step == CustomerCheckingStep.Tooling) _host.StartCoroutine(StartToolingLater());
+        if (_loop.Step == CustomerCheckingStep.Tooling) RunLater(ToolingDelay, _toolingHeld, _startToolingNow, null);
         _greeted();
     }
 
-    IEnumerator ShowMissionsLater()
+    void ShowMissionsNow(InteractableCharacter? _)
     {
-        yield return Yielders.Get(MissionsDelay);
         var area = _area();
-        if (area is not null) _showMissions.Dispatch([.. area.Missions]);
-        else _resumeMissions.Dispatch();
+        if (area is null)
+        {
+            _resumeMissions.Dispatch();
+            return;
+        }
+        // The panel reads the list while it is shown and keeps none of it.
+        _missions.Clear();
+        for (int i = 0; i < area.Missions.Count; i++) _missions.Add(area.Missions[i]);
+        _showMissions.Dispatch(_missions);
     }
 
-    IEnumerator StartToolingLater()
+    void StartToolingNow(InteractableCharacter? _)
     {
-        yield return Yielders.Get(ToolingDelay);
-        while (ToolingPending) yield return null;
         _toolingStarted.Dispatch(_tools.InteractControllers);
         if (_firstOfferDue())
         {
@@ -133,12 +145,158 @@ public sealed class CustomerGreeting
         }
     }
 
-    IEnumerator Wonder(InteractableCharacter customer)
+    /// <summary>
+    /// Runs <paramref name="then"/> after <paramref name="delay"/> seconds (none when negative) and then as many frames
+    /// as <paramref name="holdWhile"/> holds.
+    /// </summary>
+    void RunLater(float delay, Func<bool>? holdWhile, Action<InteractableCharacter?> then, InteractableCharacter? customer)
     {
-        while (customer.IsAlive() && customer.Dialog is not null)
+        var later = _spares.Laters.Count > 0 ? _spares.Laters.Pop() : new Later();
+        later.Arm(this, delay, holdWhile, then, customer);
+        _host.RunCoroutine(later);
+    }
+
+    /// <summary>
+    /// The waits a waiting customer's bubbles draw from (shown time plus a random pause, in hundredths of a second),
+    /// made the first time a customer waits so that the shared waits are not made one by one while customers wait.
+    /// </summary>
+    void ReadyWonderWaits(float shown)
+    {
+        if (_wonderWaitsReadyFor == shown) return;
+        _wonderWaitsReadyFor = shown;
+        int from = (int)MathF.Floor((shown + MathF.Min(MinWonderInterval, MaxWonderInterval)) * 100f) - 1;
+        int to = (int)MathF.Ceiling((shown + MathF.Max(MinWonderInterval, MaxWonderInterval)) * 100f) + 1;
+        for (int k = Math.Max(0, from); k <= to; k++) Yielders.Get(k / 100f);
+    }
+
+    /// <summary>A wait, then a hold, then a call, as a routine that goes back to the spares once it has called.</summary>
+    sealed class Later : IEnumerator
+    {
+        CustomerGreeting? _owner;
+        float _delay;
+        Func<bool>? _holdWhile;
+        Action<InteractableCharacter?>? _then;
+        InteractableCharacter? _customer;
+        bool _waited;
+
+        public object? Current { get; private set; }
+
+        public void Arm(CustomerGreeting owner, float delay, Func<bool>? holdWhile, Action<InteractableCharacter?> then,
+            InteractableCharacter? customer)
         {
-            float shown = customer.Dialog.ShowBubble(_loop.Content?.GetRandomWonderMessage() ?? "", 0f);
-            yield return Yielders.Get(shown + GameRandom.Range(MinWonderInterval, MaxWonderInterval));
+            _owner = owner;
+            _delay = delay;
+            _holdWhile = holdWhile;
+            _then = then;
+            _customer = customer;
+            _waited = false;
+            Current = null;
         }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                if (_delay >= 0f)
+                {
+                    Current = Yielders.Get(_delay);
+                    return true;
+                }
+            }
+            Current = null;
+            if (_holdWhile is not null && _holdWhile()) return true;
+            var then = _then!;
+            var customer = _customer;
+            var owner = _owner!;
+            _then = null;
+            _holdWhile = null;
+            _customer = null;
+            _owner = null;
+            owner._spares.Laters.Push(this);
+            then(customer);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    /// <summary>When the hello ends: the customer wonders and says its first line.</summary>
+    sealed class HelloEnd
+    {
+        CustomerGreeting? _owner;
+        InteractableCharacter? _customer;
+        AreaContentData? _content;
+
+        /// <summary>Made once: the gesture calls it when the hello is over.</summary>
+        public readonly Action Run;
+
+        public HelloEnd() => Run = Invoke;
+
+        public void Arm(CustomerGreeting owner, InteractableCharacter customer, AreaContentData? content)
+        {
+            _owner = owner;
+            _customer = customer;
+            _content = content;
+        }
+
+        void Invoke()
+        {
+            var customer = _customer;
+            var content = _content;
+            var owner = _owner!;
+            _customer = null;
+            _content = null;
+            _owner = null;
+            owner._spares.HelloEnds.Push(this);
+            if (!customer.IsAlive()) return;
+            customer!.CommonGesture?.Wonder();
+            customer.Dialog?.ShowBubble(content?.GetRandomStartMessage() ?? "", GreetingBubbleDelay);
+        }
+    }
+
+    /// <summary>The waiting customer's bubbles, one after another with a random pause, until stopped.</summary>
+    sealed class WonderBubbles : IEnumerator
+    {
+        CustomerGreeting _owner = null!;
+        int _number;
+        InteractableCharacter? _customer;
+
+        public object? Current { get; private set; }
+
+        public void Arm(CustomerGreeting owner, int number, InteractableCharacter customer)
+        {
+            _owner = owner;
+            _number = number;
+            _customer = customer;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            var customer = _customer;
+            var owner = _owner;
+            if (owner._wonderNumber != _number || !customer.IsAlive() || customer!.Dialog is null)
+            {
+                _customer = null;
+                _owner = null!;
+                Current = null;
+                owner._spares.Wonders.Push(this);
+                return false;
+            }
+            float shown = customer.Dialog.ShowBubble(owner._loop.Content?.GetRandomWonderMessage() ?? "", 0f);
+            owner.ReadyWonderWaits(shown);
+            Current = Yielders.Get(shown + GameRandom.Range(owner.MinWonderInterval, owner.MaxWonderInterval));
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    sealed class GreetingSpares
+    {
+        public readonly Stack<Later> Laters = new(4);
+        public readonly Stack<HelloEnd> HelloEnds = new(4);
+        public readonly Stack<WonderBubbles> Wonders = new(4);
     }
 }

@@ -5,6 +5,7 @@ using Doorkeep.Game.Cameras;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Gameplay.Challenges;
@@ -96,7 +97,11 @@ public sealed partial class GameplayManager
     void BeginPlay()
     {
         var area = _areas.CurrentArea;
-        _loop.Begin(AreaContentData.For(_gameplay, area));
+        var content = AreaContentData.For(_gameplay, area);
+        _loop.Begin(content);
+        // The customers' first words and waiting lines come from these: measured now, not in the bubble's frame.
+        SpeechBubble.MeasureAhead(content.StartDialogMessages);
+        SpeechBubble.MeasureAhead(content.WonderDialogMessages);
         _scene!.Modes.Begin(area?.Mode ?? GameplayModeType.Basic);
         GameplayPanels.Current.PlayScreen.Show();
         NextCustomer();

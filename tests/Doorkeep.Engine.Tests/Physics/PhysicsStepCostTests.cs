@@ -55,4 +55,51 @@ public class PhysicsStepCostTests
         Assert.True(counters.Sum(c => c.Calls) > callsBefore + 50 * 10, "contacts were being reported");
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Columns of boxes and balls, stacked with gaps, that fall onto the floor and onto each other.</summary>
+    static List<CountContacts> BuildPile()
+    {
+        PhysicsScene.Floor();
+        var counters = new List<CountContacts>();
+        for (int column = 0; column < 4; column++)
+        {
+            for (int level = 0; level < 4; level++)
+            {
+                var at = new Vector3(column % 2 * 1.5f - 0.75f + level * 0.07f, 1.2f + level * 1.3f, column / 2 * 1.5f - 0.75f);
+                var go = (column + level) % 2 == 0
+                    ? PhysicsScene.Box($"B{column}.{level}", at, new Vector3(1, 1, 1))
+                    : PhysicsScene.Ball($"B{column}.{level}", at);
+                PhysicsScene.Dynamic(go);
+                counters.Add(go.AddComponent<CountContacts>());
+            }
+        }
+        return counters;
+    }
+
+    [Fact]
+    public void FixedStep_BodiesMeetingForTheFirstTime_AllocatesNothing()
+    {
+        // A first world runs the same fall, so that what the runtime does once per process is done.
+        using (var warm = new PhysicsScene())
+        {
+            BuildPile();
+            for (int i = 0; i < 300; i++) warm.World.FixedStep(0.02f);
+        }
+
+        // Every body's first contacts, with the floor and with the bodies that land on it, begin in the measured
+        // steps. The least of three fresh worlds: a background JIT tier-up can charge a stray allocation to this thread.
+        long allocated = long.MaxValue;
+        for (int round = 0; round < 3 && allocated > 0; round++)
+        {
+            using var s = new PhysicsScene();
+            var counters = BuildPile();
+            s.World.FixedStep(0.02f);   // the colliders are placed in the first step
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 150; i++) s.World.FixedStep(0.02f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(counters.TrueForAll(c => c.Calls > 0), "every body touched something");
+        }
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -70,4 +70,21 @@ public class PoolTests
         var c = pools.Spawn(CoinTemplate, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(b, c);
     }
+
+    [Fact]
+    public void Despawn_ABurstOfCopiesReturnedForTheFirstTime_AllocatesNothing()
+    {
+        using var t = new TestHost();
+        var pools = PoolManager.Current;
+        pools.Despawn(pools.Spawn(CoinTemplate, Vector3.Zero, Quaternion.Identity));   // the pool and its holder
+        var burst = new List<GameObject>();
+        for (int i = 0; i < 12; i++) burst.Add(pools.Spawn(CoinTemplate, Vector3.Zero, Quaternion.Identity));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < burst.Count; i++) pools.Despawn(burst[i]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(12, pools.GetPool(CoinTemplate).IdleCount);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -101,4 +101,78 @@ public class RoutineTests
         t.RunFrames(10);
         Assert.Equal(new[] { "child", "parent" }, log);
     }
+
+    /// <summary>A routine object that can be armed again: counts a number of frames, then ends.</summary>
+    sealed class Frames : IEnumerator
+    {
+        int _left;
+        public int Ticks;
+        public bool Ended;
+
+        public Frames Arm(int frames)
+        {
+            _left = frames;
+            Ended = false;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_left-- > 0)
+            {
+                Ticks++;
+                return true;
+            }
+            Ended = true;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void RunCoroutine_StartedAgainAfterItEnded_RunsLikeStartCoroutineAndMakesNoGarbage()
+    {
+        using var t = new TestHost();
+        var r = new GameObject("R").AddComponent<Runner>();
+        var routine = new Frames();
+        r.RunCoroutine(routine.Arm(3));
+        t.RunFrames(5);
+        Assert.True(routine.Ended);
+        Assert.Equal(3, routine.Ticks);   // one step at start, then one per frame, like StartCoroutine
+
+        routine.Ticks = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.RunCoroutine(routine.Arm(3));
+        t.RunFrames(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(routine.Ended);
+        Assert.Equal(3, routine.Ticks);
+    }
+
+    [Fact]
+    public void RunCoroutine_StoppedWithItsBehaviour_DoesNotComeBackAndItsRecordServesTheNextRoutine()
+    {
+        using var t = new TestHost();
+        var r = new GameObject("R").AddComponent<Runner>();
+        var stopped = new Frames();
+        r.RunCoroutine(stopped.Arm(100));
+        t.RunFrames(2);
+        r.Enabled = false;
+        t.RunFrames(2);
+        r.Enabled = true;
+        t.RunFrames(3);
+        Assert.Equal(3, stopped.Ticks);
+        Assert.False(stopped.Ended);
+
+        // The next one gets the stopped one's record: it runs its own steps only, to its end.
+        var next = new Frames();
+        r.RunCoroutine(next.Arm(2));
+        t.RunFrames(4);
+        Assert.Equal(3, stopped.Ticks);
+        Assert.Equal(2, next.Ticks);
+        Assert.True(next.Ended);
+    }
 }

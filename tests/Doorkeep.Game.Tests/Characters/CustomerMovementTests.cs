@@ -3,8 +3,10 @@ using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Game.Characters;
+using Doorkeep.Game.Characters.Body;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Line;
+using Doorkeep.Game.Characters.Reactions;
 using Doorkeep.Game.Tests.Support;
 
 namespace Doorkeep.Game.Tests.Characters;
@@ -186,5 +188,78 @@ public class CustomerMovementTests
 
         customer.OnExpression.Dispatch(FaceExpression.Happy);
         Assert.Equal(0.4f, animation.NormalExpressionDelay);
+    }
+
+    /// <summary>Stands in for the rag-doll, whose bones joining the physics world at the door is a separate cost.</summary>
+    sealed class StandInRig : IRagdollRig
+    {
+        public float RagdollBlend { get; set; }
+        public bool IsFalling => false;
+        public float MusclePower => 1f;
+        public void SetFalling() { }
+        public void SetStanding() { }
+        public void FadeMuscles(float target, float seconds) { }
+        public void AddImpulse(IRagdollBone bone, Vector3 velocity, float seconds) { }
+    }
+
+    [Fact]
+    public void GoToInteractionPoint_TheNextCustomersWalkToTheDoorAndFirstWords_AllocateNothing()
+    {
+        using var scene = new CharacterScene();
+        var area = scene.Area(new Vector3(0, 0, 0));
+        var corner = new GameObject("Corner").Transform;
+        corner.Position = new Vector3(1.5f, 0, 1.5f);
+        Transform[] extraPath = [corner];
+
+        long WalkUp(out bool arrived)
+        {
+            var customer = scene.Spawn(at: new Vector3(3, 0, 3));
+            customer.RagdollAnimator = new StandInRig();
+            customer.SetInkOutline(false);   // as the line does when the customer joins it
+            scene.Run(0.1f);   // its first frames: animations and bubble set up
+            bool reached = false;
+            Action onReached = () => reached = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            customer.GoToInteractionPoint(1.5f, onReached, extraPath);
+            customer.Dialog!.ShowBubble("Evening!", 0.3f);
+            scene.Run(4f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            arrived = reached && customer.RagdollAnimator.RagdollBlend == 1f;
+            EngineObject.Destroy(customer.GameObject);
+            scene.Run(0.04f);
+            return bytes;
+        }
+
+        WalkUp(out bool firstArrived);   // the first customer's walk makes what the next ones reuse
+        Assert.True(firstArrived);
+
+        // The least of three customers: the runtime now and then charges this thread for itself.
+        long least = long.MaxValue;
+        for (int i = 0; i < 3 && least > 0; i++)
+        {
+            least = Math.Min(least, WalkUp(out bool arrived));
+            Assert.True(arrived, "the customer reached the door");
+        }
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
+    public void ShowBubble_ALineMeasuredAhead_ItsFirstShowingAllocatesNothing()
+    {
+        using var scene = new CharacterScene();
+        var customer = scene.Spawn();
+        scene.Run(0.1f);
+        customer.Dialog!.ShowBubble("Evening!", 0f);   // the bubble's own first showing
+        scene.Run(3f);
+
+        SpeechBubble.MeasureAhead(["Nice shoes, wrong night."]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        customer.Dialog.ShowBubble("Nice shoes, wrong night.", 0f);
+        scene.Run(0.5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(customer.Dialog.IsShowing);
+        Assert.Equal("Nice shoes, wrong night.", customer.Dialog.CurrentText);
+        Assert.Equal(0, bytes);
     }
 }

@@ -12,7 +12,7 @@ namespace Doorkeep.Game.Characters.Body;
 /// </summary>
 public sealed class RagdollRig : IRagdollRig
 {
-    readonly List<float> _pushesUntil = new();
+    readonly List<float> _pushesUntil = new(16);   // sized: the first push on each new customer grew it
     readonly List<GameObject> _hitSpots = new();
 
     readonly float _standingHeadHeight;

@@ -47,6 +47,10 @@ public sealed class CharacterMover : GameBehaviour
     bool _isMoving;
     float _speedMul = 1f;
     float _stuckTime;
+    Stack<PathWalk>? _spareWalks;
+
+    // Walks that have ended, shared by every mover of the game: the next customer's walks reuse the last one's.
+    Stack<PathWalk> SpareWalks => _spareWalks ??= EngineContext.Current.GetSystem<WalkSpares>().Walks;
 
     public bool IsMoving => _isMoving;
     public bool IsEnabled => _isEnable;
@@ -142,18 +146,21 @@ public sealed class CharacterMover : GameBehaviour
         if (!isEnable) Animator?.SetBool(CharacterAnimation.IsMovingParameter, false);
     }
 
-    /// <summary>Walks the points in order, then calls <paramref name="onPathEnd"/> (at once for no points).</summary>
-    public Engine.Routines.Coroutine SetPath(Vector3[] points, Action? onPathEnd, float speedMultiplier, bool setDir) =>
-        StartCoroutine(TravelPath(points, onPathEnd, speedMultiplier, setDir));
+    /// <summary>
+    /// Walks the points in order (copied: the caller may reuse its buffer), then calls <paramref name="onPathEnd"/>
+    /// (at once for no points). Each step waits, frame by frame after Update, for the moving flag to clear.
+    /// </summary>
+    public void SetPath(ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir) =>
+        RunCoroutine(TravelPath(points, onPathEnd, speedMultiplier, setDir));
 
-    public IEnumerator TravelPath(Vector3[] points, Action? onPathEnd, float speedMultiplier, bool setDir)
+    /// <summary>The walk of <see cref="SetPath"/> as a routine to yield from another one; it starts when first stepped.</summary>
+    public IEnumerator TravelPath(ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir)
     {
-        foreach (var point in points ?? [])
-        {
-            SetTargetPosition(point, speedMultiplier, setDir);
-            while (_isMoving) yield return null;
-        }
-        onPathEnd?.Invoke();
+        // A walk is started whenever a customer heads for the door or gets up and walks back: its routine is kept.
+        var spares = SpareWalks;
+        var walk = spares.Count > 0 ? spares.Pop() : new PathWalk();
+        walk.Arm(this, points, onPathEnd, speedMultiplier, setDir);
+        return walk;
     }
 
     void Arrive()
@@ -161,5 +168,58 @@ public sealed class CharacterMover : GameBehaviour
         OnDestinationReached.Dispatch();
         _isMoving = false;
         _stuckTime = 0f;
+    }
+
+    /// <summary>One walk along a path, as a routine: it goes back to the spares when it ends.</summary>
+    sealed class PathWalk : IEnumerator
+    {
+        readonly List<Vector3> _points = new();
+        CharacterMover? _mover;
+        Action? _onPathEnd;
+        float _speedMultiplier;
+        bool _setDir;
+        int _next;
+        bool _walking;
+
+        public object? Current => null;
+
+        public void Arm(CharacterMover mover, ReadOnlySpan<Vector3> points, Action? onPathEnd, float speedMultiplier, bool setDir)
+        {
+            _mover = mover;
+            _points.Clear();
+            _points.AddRange(points);
+            _onPathEnd = onPathEnd;
+            _speedMultiplier = speedMultiplier;
+            _setDir = setDir;
+            _next = 0;
+            _walking = false;
+        }
+
+        public bool MoveNext()
+        {
+            var mover = _mover!;
+            if (_walking && mover._isMoving) return true;
+            if (_next < _points.Count)
+            {
+                mover.SetTargetPosition(_points[_next++], _speedMultiplier, _setDir);
+                _walking = true;
+                return true;
+            }
+            // Put back before the call: what it starts (the next walk, say) may take this one again.
+            var onPathEnd = _onPathEnd;
+            _onPathEnd = null;
+            _mover = null;
+            _walking = false;
+            mover.SpareWalks.Push(this);
+            onPathEnd?.Invoke();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    sealed class WalkSpares
+    {
+        public readonly Stack<PathWalk> Walks = new(16);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
@@ -93,6 +94,11 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
     public readonly Relay<EmoStatus> OnUpdateEmoStatus = new();
 
     readonly List<Outline> _outlines = new();
+    readonly List<Vector3> _path = new(8);
+    Stack<Arrival>? _spareArrivals;
+
+    // Arrivals that have run, shared by every customer of the game.
+    Stack<Arrival> SpareArrivals => _spareArrivals ??= EngineContext.Current.GetSystem<ArrivalSpares>().Arrivals;
     bool _doneSetUpHiddenItem;
     HiddenItemData? _hiddenItemData;
 
@@ -131,11 +137,18 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
             Arrived(null, onReached);
             return;
         }
-        var extra = AreaController.PathPositions(extraPath);
-        var path = new Vector3[extra.Length + 1];
-        extra.CopyTo(path, 0);
-        path[^1] = point!.Position;
-        Mover.SetPath(path, () => Arrived(point, onReached), speedMultiplier, true);
+        // Walking back to the door follows every get-up and every drop of the hand: the path and the arrival are kept.
+        _path.Clear();
+        if (extraPath is not null)
+            foreach (var t in extraPath)
+                if (t.IsAlive()) _path.Add(t.Position);
+        _path.Add(point!.Position);
+        var spares = SpareArrivals;
+        var arrival = spares.Count > 0 ? spares.Pop() : new Arrival();
+        arrival.Owner = this;
+        arrival.Point = point;
+        arrival.OnReached = onReached;
+        Mover.SetPath(CollectionsMarshal.AsSpan(_path), arrival.Run, speedMultiplier, true);
     }
 
     /// <summary>
@@ -176,6 +189,36 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
         if (point.IsAlive() && Mover is not null) Mover.SetTargetRotation(point!.Forward);
         if (RagdollAnimator is not null) RagdollAnimator.RagdollBlend = 1f;
         onReached?.Invoke();
+    }
+
+    /// <summary>What a walk to the door does at its end; goes back to the spares when it has run.</summary>
+    sealed class Arrival
+    {
+        public InteractableCharacter? Owner;
+        public Transform? Point;
+        public Action? OnReached;
+
+        /// <summary>Made once: the mover calls it when the walk ends.</summary>
+        public readonly Action Run;
+
+        public Arrival() => Run = Invoke;
+
+        void Invoke()
+        {
+            var owner = Owner!;
+            var point = Point;
+            var onReached = OnReached;
+            Owner = null;
+            Point = null;
+            OnReached = null;
+            owner.SpareArrivals.Push(this);
+            owner.Arrived(point, onReached);
+        }
+    }
+
+    sealed class ArrivalSpares
+    {
+        public readonly Stack<Arrival> Arrivals = new(16);
     }
 
     void RotateQuarter(float step)

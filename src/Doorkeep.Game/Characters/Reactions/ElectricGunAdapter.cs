@@ -1,7 +1,6 @@
 using System.Collections;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Rendering;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
 
@@ -33,42 +32,51 @@ public sealed class ElectricGunAdapter : GameBehaviour
     public float AnimFade { get; set; } = 0.2f;
 
     readonly List<Color> _outlineColors = new();
-    Coroutine? _routine;
+    // The shock's end is a time to reach, watched by one routine started with the component, rather than a routine
+    // started for each shock (each allocated); the watch runs where that routine's timed wait ended.
+    bool _endPending;
+    double _endAt;
     bool _active;
 
     /// <summary>True while the current runs.</summary>
     public bool Active => _active;
 
+    protected override void OnEnable() => StartCoroutine(WatchEnd());
+
+    // As the routine per shock did, a pending end goes with the component.
+    protected override void OnDisable() => _endPending = false;
+
     public void Electrocute(float damage, float duration)
     {
-        StopRoutine();
+        _endPending = false;
         CharacterHealth?.DecreaseHealth(damage);
         SetActive(true);
         CharacterAnimation?.Action(ElectrocutedAnim, autoEnd: false, AnimFade);
-        _routine = StartCoroutine(EndAfter(duration));
+        _endAt = Time.ElapsedPrecise + duration;
+        _endPending = true;
     }
 
     /// <summary>The tool was put away: the electrocution ends now.</summary>
     public void OnEndInteract()
     {
-        if (!_active && _routine is null) return;
-        StopRoutine();
+        if (!_active && !_endPending) return;
+        _endPending = false;
         SetActive(false);
         CharacterAnimation?.EndAction();
     }
 
-    IEnumerator EndAfter(float duration)
+    IEnumerator WatchEnd()
     {
-        yield return new WaitForSeconds(duration);
-        _routine = null;
-        SetActive(false);
-        CharacterAnimation?.EndAction();
-    }
-
-    void StopRoutine()
-    {
-        if (_routine is not null) StopCoroutine(_routine);
-        _routine = null;
+        while (true)
+        {
+            if (_endPending && Time.ElapsedPrecise + 1e-9 >= _endAt)
+            {
+                _endPending = false;
+                SetActive(false);
+                CharacterAnimation?.EndAction();
+            }
+            yield return null;
+        }
     }
 
     void SetActive(bool on)

@@ -45,7 +45,7 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
     public Vector2 ScreenPoint { get; private set; }
 
     /// <summary>Builds a bubble (hidden) on the shared canvas, following <paramref name="anchor"/>.</summary>
-    public static SpeechBubble Create(Transform anchor)
+    public static SpeechBubble Create(Transform? anchor)
     {
         var canvas = SharedCanvas();
         var root = new GameObject("SpeechBubble", canvas.Transform);
@@ -96,6 +96,25 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
         return bubble;
     }
 
+    /// <summary>
+    /// Measures <paramref name="lines"/> as a bubble would, ahead of the first bubble that says them (an area's lines
+    /// as it begins): the first measure of a text lays it out, and the text layout keeps the result for the bubbles.
+    /// </summary>
+    public static void MeasureAhead(IReadOnlyList<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        var holder = EngineContext.Current.GetSystem<BubbleCanvasHolder>();
+        if (!holder.Measurer.IsAlive()) holder.Measurer = Create(null);
+        var label = holder.Measurer!._label;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (string.IsNullOrEmpty(lines[i])) continue;
+            label.Text = lines[i];
+            label.GetPreferredSize(MaxTextWidth);
+        }
+        label.Text = "";
+    }
+
     // Placed as soon as it shows, so its first frame is already over the head.
     protected override void OnEnable() => Follow();
 
@@ -133,5 +152,6 @@ public sealed class SpeechBubble : Behaviour, IBubbleText
     sealed class BubbleCanvasHolder
     {
         public Canvas? Canvas;
+        public SpeechBubble? Measurer;   // hidden, never shown: measures lines ahead
     }
 }
