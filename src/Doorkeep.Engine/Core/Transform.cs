@@ -20,7 +20,14 @@ public sealed class Transform : Component
     Vector3 _lossyScale = Vector3.One;
 
     /// <summary>Increases whenever this transform's world pose may have changed; caches compare it.</summary>
-    public int WorldVersion { get; private set; }
+    // Reading it brings the world pose up to date, so a version anyone holds was read from a clean transform: a
+    // later change up the chain finds it clean and moves the version on.
+    public int WorldVersion
+    {
+        get { UpdateWorld(); return _worldVersion; }
+    }
+
+    int _worldVersion;
 
     public Transform? Parent => _parent;
 
@@ -246,8 +253,12 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
+        // Already dirty: so is everything below it (a transform read brings its parents up to date first, so none is
+        // clean under a dirty one), and nobody has read its version since it moved on. Going down the tree again for
+        // every bone of a posed body was the pose's main cost.
+        if (_worldDirty) return;
         _worldDirty = true;
-        WorldVersion++;
+        _worldVersion++;
         MarkChildren();
     }
 

@@ -28,6 +28,36 @@ public class TransformTests
         Assert.Equal(0, parent.Transform.ChildCount);
     }
 
+    [Fact]
+    public void ChangesUpTheChain_ReachAGrandchild_WhetherOrNotItWasReadBetween()
+    {
+        using var t = new TestHost();
+        var root = new GameObject("R");
+        var mid = new GameObject("M", root.Transform);
+        var leaf = new GameObject("L", mid.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        int seen = leaf.Transform.WorldVersion;
+        // Two moves with no read between: the second finds the chain already dirty.
+        root.Transform.Position = new Vector3(5, 0, 0);
+        mid.Transform.LocalPosition = new Vector3(0, 1, 0);
+        Assert.NotEqual(seen, leaf.Transform.WorldVersion);
+        AssertNear(new Vector3(5, 1, 1), leaf.Transform.Position);
+
+        // Read, then move again: the version moves on and the pose follows.
+        seen = leaf.Transform.WorldVersion;
+        root.Transform.Rotation = Mathf.Euler(0, 90, 0);
+        Assert.NotEqual(seen, leaf.Transform.WorldVersion);
+        AssertNear(new Vector3(6, 1, 0), leaf.Transform.Position);
+
+        // A parent read alone leaves the grandchild to be brought up to date when it is read.
+        root.Transform.Position = Vector3.Zero;
+        AssertNear(new Vector3(0, 1, 0), mid.Transform.Position);
+        AssertNear(new Vector3(1, 1, 0), leaf.Transform.Position);
+        seen = leaf.Transform.WorldVersion;
+        Assert.Equal(seen, leaf.Transform.WorldVersion);
+    }
+
     [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(80, 0, 0)]
