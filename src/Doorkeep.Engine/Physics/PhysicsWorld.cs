@@ -38,7 +38,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
 
     public PhysicsWorld()
     {
-        _world = new World();
+        // Jitter's regular solve gives slightly different results from run to run even on one thread, so the same
+        // seed played a slightly different game each time; the repeatable solve costs no more here.
+        _world = new World { SolveMode = SolveMode.Deterministic };
         _world.BroadPhaseFilter = new PairFilter(this);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
@@ -60,7 +62,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IShutdownSystem, ID
 
     /// <summary>
     /// Solve in a repeatable order (Jitter2's <c>SolveMode.Deterministic</c>): the same inputs give byte-identical
-    /// results in every run. Off by default; tests and replays turn it on.
+    /// results in every run. On by default.
     /// </summary>
     public bool Deterministic
     {
