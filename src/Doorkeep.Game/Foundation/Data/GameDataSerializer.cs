@@ -17,6 +17,12 @@ public static class GameDataSerializer
 
     public static string ToJson(GameData data) => JsonSerializer.Serialize(data, LocalOptions);
 
+    /// <summary>The options of a writer that <see cref="WriteJson"/> writes the same text through as <see cref="ToJson(GameData)"/>.</summary>
+    public static JsonWriterOptions WriterOptions => new() { Encoder = LocalOptions.Encoder, Indented = LocalOptions.WriteIndented };
+
+    /// <summary>Writes the stored form into <paramref name="writer"/> (made with <see cref="WriterOptions"/>): the same text as <see cref="ToJson(GameData)"/>.</summary>
+    public static void WriteJson(Utf8JsonWriter writer, GameData data) => JsonSerializer.Serialize(writer, data, LocalOptions);
+
     /// <summary>Reads a stored text; false with the reason when it is not a valid record.</summary>
     public static bool TryParse(string? text, [NotNullWhen(true)] out GameData? data, out string error) =>
         TryParse(text, LocalOptions, out data, out error);
