@@ -10,17 +10,24 @@ namespace Doorkeep.Game.Foundation.Data;
 public sealed class GameDataJsonBuffer
 {
     readonly ArrayBufferWriter<byte> _bytes = new(16 * 1024);
+    readonly JsonSerializerOptions _options;
     Utf8JsonWriter? _writer;
+
+    public GameDataJsonBuffer() : this(TimeZoneInfo.Local) { }
+
+    /// <summary>Stamps written in <paramref name="zone"/>, so the stored form can be pinned whatever the machine's zone.</summary>
+    internal GameDataJsonBuffer(TimeZoneInfo zone) => _options = GameDataSerializer.OptionsFor(zone);
 
     /// <summary>The record's stored form (the text of <see cref="GameDataSerializer.ToJson(GameData)"/>), valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(GameData data)
     {
         _bytes.ResetWrittenCount();
-        var writer = _writer ??= new Utf8JsonWriter(_bytes, GameDataSerializer.WriterOptions);
+        // The writer's options are the serialiser's own for a text (encoder, indenting): the same bytes as ToJson.
+        var writer = _writer ??= new Utf8JsonWriter(_bytes, new JsonWriterOptions { Encoder = _options.Encoder, Indented = _options.WriteIndented });
         writer.Reset(_bytes);
         try
         {
-            GameDataSerializer.WriteJson(writer, data);
+            JsonSerializer.Serialize(writer, data, _options);
             writer.Flush();
         }
         catch

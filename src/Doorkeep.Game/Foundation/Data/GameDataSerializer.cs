@@ -17,11 +17,8 @@ public static class GameDataSerializer
 
     public static string ToJson(GameData data) => JsonSerializer.Serialize(data, LocalOptions);
 
-    /// <summary>The options of a writer that <see cref="WriteJson"/> writes the same text through as <see cref="ToJson(GameData)"/>.</summary>
-    public static JsonWriterOptions WriterOptions => new() { Encoder = LocalOptions.Encoder, Indented = LocalOptions.WriteIndented };
-
-    /// <summary>Writes the stored form into <paramref name="writer"/> (made with <see cref="WriterOptions"/>): the same text as <see cref="ToJson(GameData)"/>.</summary>
-    public static void WriteJson(Utf8JsonWriter writer, GameData data) => JsonSerializer.Serialize(writer, data, LocalOptions);
+    /// <summary>The serialiser's options for stamps in <paramref name="zone"/> (the machine's zone: the game's own).</summary>
+    internal static JsonSerializerOptions OptionsFor(TimeZoneInfo zone) => zone == TimeZoneInfo.Local ? LocalOptions : CreateOptions(zone);
 
     /// <summary>Reads a stored text; false with the reason when it is not a valid record.</summary>
     public static bool TryParse(string? text, [NotNullWhen(true)] out GameData? data, out string error) =>
