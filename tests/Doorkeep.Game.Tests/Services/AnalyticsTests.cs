@@ -101,9 +101,12 @@ public class AnalyticsTests
     {
         using var world = new ServicesWorld();
         world.Boot(waitForAds: false);
+        // The build's own unit id: masked in every line, as in a played game.
+        string unit = world.Runtime.Game.Setting.RewardId;
+        Assert.True(world.Runtime.Secrets.IsSecret(unit));
         var impression = new ImpressionData
         {
-            AdFormat = "video_reward", AdUnitIdentifier = "unit", CountryCode = "US", NetworkName = "Net", Placement = "Reward_Locker",
+            AdFormat = "video_reward", AdUnitIdentifier = unit, CountryCode = "US", NetworkName = "Net", Placement = "Reward_Locker",
             Revenue = 0.02,
         };
         // Ten impressions reach every threshold once: each event's line, counter and report has been written.
