@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using Doorkeep.Engine.Diagnostics;
 
@@ -21,8 +24,15 @@ public sealed class PrefsStore
     /// <summary>The largest file a start reads (and a save writes), in bytes; a larger one is moved aside.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    // Values are string, int or float, as they were set, or RawJson for a kind the store does not read.
-    readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    // Values as they were set, or the exact text of a kind the store does not read. A struct, so that setting a
+    // number boxes nothing; setting a key already present allocates nothing either. The keys are also kept in
+    // ordinal order, the file's order: walking a sorted dictionary would make a fresh stack at every save.
+    readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    readonly List<string> _keysInOrder = new();
+    // The file's bytes of the last save, and the writer that fills them, kept so a save makes no fresh buffer.
+    readonly ArrayBufferWriter<byte> _fileBytes = new(4096);
+    Utf8JsonWriter? _fileWriter;
+    AtomicFileWriter? _file;
     // Set when the file on disk could be neither read nor moved aside: saving would overwrite it.
     string? _saveRefusal;
     // The last save failure logged, so that a cause that repeats at every save moment is logged once.
@@ -47,57 +57,80 @@ public sealed class PrefsStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>True when a string value (not a number or another JSON kind) is stored under <paramref name="key"/>.</summary>
-    public bool HasString(string key) => _values.TryGetValue(key, out var v) && v is string;
+    public bool HasString(string key) => _values.TryGetValue(key, out var v) && v.Kind is ValueKind.Text or ValueKind.Utf8Text;
 
     /// <summary>The value under <paramref name="key"/> as JSON text, whatever its kind; null when the key is absent.</summary>
-    public string? GetJson(string key) => _values.TryGetValue(key, out var v) ? v switch
+    public string? GetJson(string key) => _values.TryGetValue(key, out var v) ? v.Kind switch
     {
-        string s => JsonSerializer.Serialize(s),
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        float f => float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : "0",
-        RawJson raw => raw.Text,
+        ValueKind.Text or ValueKind.Utf8Text => JsonSerializer.Serialize(v.TextValue),
+        ValueKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+        ValueKind.Float => float.IsFinite(v.Float) ? v.Float.ToString("R", CultureInfo.InvariantCulture) : "0",
+        ValueKind.Raw => v.Text,
         _ => null,
     } : null;
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (!_values.Remove(key)) return;
+        _keysInOrder.RemoveAt(_keysInOrder.BinarySearch(key, StringComparer.Ordinal));
+        IsDirty = true;
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
+        _keysInOrder.Clear();
         IsDirty = true;
     }
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v switch
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v.Kind switch
     {
-        string s => s,
-        int i => i.ToString(CultureInfo.InvariantCulture),
-        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        ValueKind.Text or ValueKind.Utf8Text => v.TextValue,
+        ValueKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+        ValueKind.Float => v.Float.ToString("R", CultureInfo.InvariantCulture),
         _ => defaultValue,
     } : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v switch
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v.Kind switch
     {
-        int i => i,
-        float f => (int)f,
-        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
+        ValueKind.Int => v.Int,
+        ValueKind.Float => (int)v.Float,
+        ValueKind.Text or ValueKind.Utf8Text when int.TryParse(v.TextValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) => p,
         _ => defaultValue,
     } : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) ? v switch
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) ? v.Kind switch
     {
-        float f => f,
-        int i => i,
-        string s when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) => p,
+        ValueKind.Float => v.Float,
+        ValueKind.Int => v.Int,
+        ValueKind.Text or ValueKind.Utf8Text when float.TryParse(v.TextValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) => p,
         _ => defaultValue,
     } : defaultValue;
 
-    public void SetString(string key, string value) => Set(key, value ?? "");
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, StoredValue.OfText(value ?? ""));
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
+    public void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
+
+    /// <summary>
+    /// Stores a text given as UTF-8 bytes (read back like any text; saved exactly as <see cref="SetString"/> of the
+    /// same text). The bytes are copied into a buffer the key keeps, so setting a text of the same length or shorter
+    /// again allocates nothing: for a large text written often, such as a saved record.
+    /// </summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        byte[]? kept = null;
+        if (_values.TryGetValue(key, out var old) && old.Kind == ValueKind.Utf8Text)
+        {
+            if (old.Utf8Span.SequenceEqual(utf8Text)) return;
+            kept = old.Utf8;
+        }
+        if (kept is null || kept.Length < utf8Text.Length) kept = new byte[Math.Max(utf8Text.Length, (kept?.Length ?? 0) * 2)];
+        utf8Text.CopyTo(kept);
+        Put(key, StoredValue.OfUtf8(kept, utf8Text.Length));
+        IsDirty = true;
+    }
 
     /// <summary>
     /// Writes every value to disk atomically. False when the write failed or saves are refused (see
@@ -119,7 +152,7 @@ public sealed class PrefsStore
                 return false;
             }
             Directory.CreateDirectory(DataDir);
-            StoreFiles.WriteAtomically(FilePath, bytes);
+            (_file ??= new AtomicFileWriter(FilePath)).Write(bytes);
             IsDirty = false;
             _lastFailure = null;
             return true;
@@ -138,37 +171,48 @@ public sealed class PrefsStore
         Log.Error(message);
     }
 
-    void Set(string key, object value)
+    void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
-        _values[key] = value;
+        if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        Put(key, value);
         IsDirty = true;
     }
 
-    byte[] Serialize()
+    void Put(string key, StoredValue value)
     {
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        slot = value;
+        if (existed) return;
+        int at = _keysInOrder.BinarySearch(key, StringComparer.Ordinal);
+        _keysInOrder.Insert(~at, key);
+    }
+
+    ReadOnlySpan<byte> Serialize()
+    {
+        _fileBytes.ResetWrittenCount();
+        var w = _fileWriter ??= new Utf8JsonWriter(_fileBytes, new JsonWriterOptions { Indented = true });
+        w.Reset(_fileBytes);
+        w.WriteStartObject();
+        foreach (string k in _keysInOrder)
         {
-            w.WriteStartObject();
-            foreach (var (k, v) in _values)
+            var v = _values[k];
+            switch (v.Kind)
             {
-                switch (v)
-                {
-                    case string s: w.WriteString(k, s); break;
-                    case int i: w.WriteNumber(k, i); break;
-                    case float f when float.IsFinite(f): w.WriteNumber(k, f); break;
-                    case float: w.WriteNumber(k, 0); break;
-                    case RawJson raw:
-                        w.WritePropertyName(k);
-                        w.WriteRawValue(raw.Text, skipInputValidation: true);
-                        break;
-                }
+                case ValueKind.Text: w.WriteString(k, v.Text); break;
+                case ValueKind.Utf8Text: w.WriteString(k, v.Utf8Span); break;
+                case ValueKind.Int: w.WriteNumber(k, v.Int); break;
+                case ValueKind.Float when float.IsFinite(v.Float): w.WriteNumber(k, v.Float); break;
+                case ValueKind.Float: w.WriteNumber(k, 0); break;
+                case ValueKind.Raw:
+                    w.WritePropertyName(k);
+                    w.WriteRawValue(v.Text!, skipInputValidation: true);
+                    break;
             }
-            w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndObject();
+        w.Flush();
+        return _fileBytes.WrittenSpan;
     }
 
     void Load()
@@ -207,6 +251,7 @@ public sealed class PrefsStore
         catch (Exception e)
         {
             _values.Clear();
+            _keysInOrder.Clear();
             SetAside($"does not parse ({e.Message})");
         }
     }
@@ -233,13 +278,13 @@ public sealed class PrefsStore
             // Which of two values under one key was meant is unknowable: the file as a whole is not trusted.
             if (_values.ContainsKey(member.Name)) throw new JsonException($"the key \"{member.Name}\" appears twice");
             var value = member.Value;
-            _values[member.Name] = value.ValueKind switch
+            Put(member.Name, value.ValueKind switch
             {
-                JsonValueKind.String => value.GetString()!,
-                JsonValueKind.Number when value.TryGetInt32(out int i) => i,
-                JsonValueKind.Number when float.IsFinite((float)value.GetDouble()) => (float)value.GetDouble(),
-                _ => new RawJson(value.GetRawText()),
-            };
+                JsonValueKind.String => StoredValue.OfText(value.GetString()!),
+                JsonValueKind.Number when value.TryGetInt32(out int i) => StoredValue.OfInt(i),
+                JsonValueKind.Number when float.IsFinite((float)value.GetDouble()) => StoredValue.OfFloat((float)value.GetDouble()),
+                _ => StoredValue.OfRaw(value.GetRawText()),
+            });
         }
     }
 
@@ -282,6 +327,45 @@ public sealed class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    // A value of a JSON kind the store does not read, kept as its exact text so a save writes it back unchanged.
-    sealed record RawJson(string Text);
+    enum ValueKind : byte { Text, Utf8Text, Int, Float, Raw }
+
+    // One stored value. Raw is a JSON kind the store does not read, kept as its exact text so a save writes it back
+    // unchanged; Utf8Text is a text kept as the first Utf8Length bytes of Utf8.
+    readonly struct StoredValue
+    {
+        public readonly ValueKind Kind;
+        public readonly int Int;
+        public readonly float Float;
+        public readonly string? Text;
+        public readonly byte[]? Utf8;
+
+        StoredValue(ValueKind kind, int number, float real, string? text, byte[]? utf8)
+        {
+            Kind = kind;
+            Int = number;
+            Float = real;
+            Text = text;
+            Utf8 = utf8;
+        }
+
+        public static StoredValue OfText(string text) => new(ValueKind.Text, 0, 0f, text, null);
+        public static StoredValue OfInt(int value) => new(ValueKind.Int, value, 0f, null, null);
+        public static StoredValue OfFloat(float value) => new(ValueKind.Float, 0, value, null, null);
+        public static StoredValue OfRaw(string json) => new(ValueKind.Raw, 0, 0f, json, null);
+        // Int holds the length used of the kept buffer.
+        public static StoredValue OfUtf8(byte[] buffer, int length) => new(ValueKind.Utf8Text, length, 0f, null, buffer);
+
+        public ReadOnlySpan<byte> Utf8Span => Utf8.AsSpan(0, Kind == ValueKind.Utf8Text ? Int : 0);
+
+        /// <summary>The text of a Text or Utf8Text value (decoded anew for the latter: reads are rare).</summary>
+        public string TextValue => Kind == ValueKind.Utf8Text ? Encoding.UTF8.GetString(Utf8Span) : Text ?? "";
+
+        public bool SameAs(StoredValue other) => Kind == other.Kind && Kind switch
+        {
+            ValueKind.Int => Int == other.Int,
+            ValueKind.Float => Float.Equals(other.Float),
+            ValueKind.Utf8Text => Utf8Span.SequenceEqual(other.Utf8Span),
+            _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+        };
+    }
 }

@@ -40,7 +40,7 @@ public static class StoreFiles
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full)!;
-        string tmp = $"{full}.{Guid.NewGuid():N}.tmp";
+        string tmp = FreshTemporaryName(full);
         bool tmpExists = false;
         try
         {
@@ -76,7 +76,10 @@ public static class StoreFiles
         throw new IOException($"{folder} could not be synced to disk: {error}");
     }
 
-    static void TryDelete(string path)
+    /// <summary>A name no other file has, beside <paramref name="fullPath"/>, for the temporary file of its replacement.</summary>
+    internal static string FreshTemporaryName(string fullPath) => $"{fullPath}.{Guid.NewGuid():N}.tmp";
+
+    internal static void TryDelete(string path)
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Text;
 using Doorkeep.Engine.Storage;
 using Doorkeep.Engine.Tests.Support;
 
@@ -56,5 +57,77 @@ public class PrefsStoreTests
         var aside = Directory.GetFiles(t.DataDir, "prefs.json.corrupt-*");
         Assert.Single(aside);
         Assert.Equal("{\"GameData\": \"abc\", broken", File.ReadAllText(aside[0]));
+    }
+
+    [Fact]
+    public void SavedFile_KeysInOrdinalOrder_IndentedWithTheirKinds()
+    {
+        using var t = new TestHost();
+        var store = new PrefsStore(t.DataDir);
+        store.SetInt("volume", 3);
+        store.SetString("Name", "Zo\u00eb+1");
+        store.SetFloat("a", 0.5f);
+        store.SetInt("B", 7);
+        store.SetUtf8String("GameData", "{\"money\":10}"u8);
+        store.DeleteKey("B");
+        Assert.True(store.Save());
+
+        Assert.Equal("{\n  \"GameData\": \"{\\u0022money\\u0022:10}\",\n  \"Name\": \"Zo\\u00EB\\u002B1\",\n  \"a\": 0.5,\n  \"volume\": 3\n}",
+            File.ReadAllText(Path.Combine(t.DataDir, PrefsStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData("{\"money\":10,\"name\":\"Zo\u00eb\"}")]
+    [InlineData("+02:00 <b> & 'x' \\ \"")]
+    [InlineData("line\nbreak\ttab \ud83c\udf89")]
+    [InlineData("")]
+    public void Utf8String_SavesTheSameFileAsTheSameString_AndReadsBack(string text)
+    {
+        using var asText = new TestHost();
+        using var asUtf8 = new TestHost();
+        var a = new PrefsStore(asText.DataDir);
+        var b = new PrefsStore(asUtf8.DataDir);
+        a.SetString("GameData", text);
+        // A longer text first: the kept buffer must not show the first text's tail.
+        b.SetUtf8String("GameData", Encoding.UTF8.GetBytes(text + new string('x', 300)));
+        b.SetUtf8String("GameData", Encoding.UTF8.GetBytes(text));
+        Assert.True(a.Save());
+        Assert.True(b.Save());
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(asText.DataDir, PrefsStore.FileName)),
+            File.ReadAllBytes(Path.Combine(asUtf8.DataDir, PrefsStore.FileName)));
+        Assert.True(b.HasString("GameData"));
+        Assert.Equal(text, b.GetString("GameData"));
+        Assert.Equal(text, new PrefsStore(asUtf8.DataDir).GetString("GameData"));
+    }
+
+    [Fact]
+    public void SettingAndSavingAgain_AllocatesNothingPerValue_AndNoCopyOfTheFile()
+    {
+        using var t = new TestHost();
+        var store = new PrefsStore(t.DataDir);
+        var record = Encoding.UTF8.GetBytes(new string('r', 64 * 1024));
+        store.SetInt("count", 1);
+        store.SetFloat("revenue", 0.5f);
+        store.SetUtf8String("GameData", record);
+        Assert.True(store.Save());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 2; i < 50; i++)
+        {
+            store.SetInt("count", i);
+            store.SetFloat("revenue", i * 0.25f);
+            record[i] = (byte)'s';
+            store.SetUtf8String("GameData", record);
+        }
+        long setting = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(store.Save());
+        long saving = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, setting);
+        // The file's handle and the rename's paths are all a save makes; the file's 64 KB are never copied.
+        Assert.InRange(saving, 0, 2048);
+        Assert.Equal(48, new PrefsStore(t.DataDir).GetString("GameData").Count(c => c == 's'));
     }
 }

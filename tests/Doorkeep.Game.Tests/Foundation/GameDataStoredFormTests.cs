@@ -1,3 +1,4 @@
+using System.Text;
 using Doorkeep.Game.Foundation.Config;
 using Doorkeep.Game.Foundation.Data;
 
@@ -18,6 +19,15 @@ public class GameDataStoredFormTests
     public void ToJson_KnownRecord_WritesGoldenTextExactly(string golden, Func<GameData> record)
     {
         Assert.Equal(Golden(golden), GameDataSerializer.ToJson(record(), TestRecords.Zone));
+    }
+
+    [Fact]
+    public void JsonBuffer_KnownRecords_WriteGoldenTextExactly_EachWriteStartingAfresh()
+    {
+        var buffer = new GameDataJsonBuffer(TestRecords.Zone);
+        // The longer record first: a second, shorter write must not keep the first one's tail.
+        Assert.Equal(Golden("gamedata-full.json"), Encoding.UTF8.GetString(buffer.Write(TestRecords.Full())));
+        Assert.Equal(Golden("gamedata-fresh.json"), Encoding.UTF8.GetString(buffer.Write(TestRecords.Fresh())));
     }
 
     [Theory]

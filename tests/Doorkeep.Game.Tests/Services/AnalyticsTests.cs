@@ -97,6 +97,34 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void RevenueAds_PaidAgainAfterEveryThreshold_AllocateNothing()
+    {
+        using var world = new ServicesWorld();
+        world.Boot(waitForAds: false);
+        // The build's own unit id: masked in every line, as in a played game.
+        string unit = world.Runtime.Game.Setting.RewardId;
+        Assert.True(world.Runtime.Secrets.IsSecret(unit));
+        var impression = new ImpressionData
+        {
+            AdFormat = "video_reward", AdUnitIdentifier = unit, CountryCode = "US", NetworkName = "Net", Placement = "Reward_Locker",
+            Revenue = 0.02,
+        };
+        // Ten impressions reach every threshold once: each event's line, counter and report has been written.
+        for (int i = 0; i < 10; i++) AnalyticsRevenueAds.SendEvent(impression, AdFormat.video_rewarded);
+        int reports = world.Lines(ServiceRuntime.AttributionFile).Count(l => (string?)l["event"] == "adRevenue");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) AnalyticsRevenueAds.SendEvent(impression, AdFormat.video_rewarded);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10, reports);
+        Assert.Equal(20, world.Lines(ServiceRuntime.AttributionFile).Count(l => (string?)l["event"] == "adRevenue"));
+        Assert.Equal(2, world.Events("ad_impression_threshold_10").Count);
+        Assert.Equal(0, world.Runtime.Prefs.GetInt("NumberShowAdsThre10"));
+    }
+
+    [Fact]
     public void BreakInterstitial_ReportsTheCustomerAndTheFirstTouchAfterIt()
     {
         using var world = new ServicesWorld(s => s.Mediation.Interstitial.Countdown = 1f);

@@ -24,12 +24,34 @@ public static class Database
         }
         catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Saved record not written, it cannot be serialised: {e.Message}");
+            LogUnserialisable(e);
             return false;
         }
         store.SetString(DataKey, json);
         return store.Save();
     }
+
+    /// <summary>
+    /// <see cref="SaveData(IKeyValueStore, GameData)"/> through a buffer kept between saves, so a save during play
+    /// makes no fresh text of the record; the same stored text.
+    /// </summary>
+    public static bool SaveData(IKeyValueStore store, GameData data, GameDataJsonBuffer buffer)
+    {
+        ReadOnlySpan<byte> json;
+        try
+        {
+            json = buffer.Write(data);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
+        {
+            LogUnserialisable(e);
+            return false;
+        }
+        store.SetUtf8String(DataKey, json);
+        return store.Save();
+    }
+
+    static void LogUnserialisable(Exception e) => Log.Error($"Saved record not written, it cannot be serialised: {e.Message}");
 
     public static GameDataLoadResult LoadData(IKeyValueStore store)
     {

@@ -17,6 +17,9 @@ public static class GameDataSerializer
 
     public static string ToJson(GameData data) => JsonSerializer.Serialize(data, LocalOptions);
 
+    /// <summary>The serialiser's options for stamps in <paramref name="zone"/> (the machine's zone: the game's own).</summary>
+    internal static JsonSerializerOptions OptionsFor(TimeZoneInfo zone) => zone == TimeZoneInfo.Local ? LocalOptions : CreateOptions(zone);
+
     /// <summary>Reads a stored text; false with the reason when it is not a valid record.</summary>
     public static bool TryParse(string? text, [NotNullWhen(true)] out GameData? data, out string error) =>
         TryParse(text, LocalOptions, out data, out error);

@@ -10,6 +10,8 @@ public interface IKeyValueStore
     /// <summary>The value under <paramref name="key"/> as JSON text whatever its kind (a text comes quoted); null when absent.</summary>
     string? GetJson(string key);
     void SetString(string key, string value);
+    /// <summary>Stores a text given as UTF-8 bytes, as <see cref="SetString"/> of the same text would.</summary>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8Text) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8Text));
     bool HasKey(string key);
     void DeleteKey(string key);
     /// <summary>Writes every change to disk now; false when the write failed (the old file is then intact).</summary>

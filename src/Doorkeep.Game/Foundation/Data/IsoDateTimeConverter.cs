@@ -36,11 +36,13 @@ internal sealed class IsoDateTimeConverter(TimeZoneInfo zone) : JsonConverter<Da
 
     public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
     {
-        string text = value.ToString(Format, CultureInfo.InvariantCulture);
+        // Formatted on the stack: a save writes several stamps, and a save happens at every decided customer.
+        Span<char> text = stackalloc char[40];
+        value.TryFormat(text, out int length, Format, CultureInfo.InvariantCulture);
         switch (value.Kind)
         {
             case DateTimeKind.Utc:
-                text += "Z";
+                text[length++] = 'Z';
                 break;
             case DateTimeKind.Local:
                 var offset = zone.GetUtcOffset(DateTime.SpecifyKind(value, DateTimeKind.Unspecified));
@@ -48,11 +50,13 @@ internal sealed class IsoDateTimeConverter(TimeZoneInfo zone) : JsonConverter<Da
                 // A local stamp at the very edge of the calendar has no universal time to come back to: keep it zoneless.
                 if (utcTicks >= DateTime.MinValue.Ticks && utcTicks <= DateTime.MaxValue.Ticks)
                 {
-                    text += (offset < TimeSpan.Zero ? "-" : "+") + offset.ToString("hh':'mm", CultureInfo.InvariantCulture);
+                    text[length++] = offset < TimeSpan.Zero ? '-' : '+';
+                    offset.TryFormat(text[length..], out int written, "hh':'mm", CultureInfo.InvariantCulture);
+                    length += written;
                 }
                 break;
         }
-        writer.WriteStringValue(text);
+        writer.WriteStringValue(text[..length]);
     }
 
     static JsonException BadDate(string text) => new($"'{text}' is not an ISO 8601 date");

@@ -62,6 +62,9 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     GUIManager _gui = null!;
     LoadingManager _loading = null!;
     IKeyValueStore? _store;
+    // The record's text is written here at each save, not into a fresh string.
+    readonly GameDataJsonBuffer _saveBuffer = new();
+    readonly Dictionary<string, string> _savedMessages = new(StringComparer.Ordinal);
     Ledger? _ledger;
     int _secondToRemindComeback;
     readonly SaveFailureNotice _saveFailure = new();
@@ -183,8 +186,19 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     {
         if (_pendingSaveMoment is not { } moment) return;
         _pendingSaveMoment = null;
-        if (SaveData()) Log.Info($"saved record written ({moment})");
+        if (SaveData()) Log.Info(SavedMessage(moment));
         else Log.Error($"saved record NOT written ({moment}): the store could not write it (see the error before)");
+    }
+
+    // The few moments' log lines, made once each: a save happens at every decided customer.
+    string SavedMessage(string moment)
+    {
+        if (!_savedMessages.TryGetValue(moment, out var message))
+        {
+            message = $"saved record written ({moment})";
+            _savedMessages[moment] = message;
+        }
+        return message;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -227,7 +241,7 @@ public sealed class GameManager : ServiceBehaviour<GameManager>
     public bool SaveData()
     {
         if (_store is null || Data is null) return false;
-        bool saved = Database.SaveData(_store, Data);
+        bool saved = Database.SaveData(_store, Data, _saveBuffer);
         if (!saved) _saveFailure.Report();
         return saved;
     }

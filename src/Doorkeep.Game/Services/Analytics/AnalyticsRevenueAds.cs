@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Services.Attribution;
 using Doorkeep.Game.Services.Local;
@@ -19,6 +20,19 @@ public static class AnalyticsRevenueAds
     public const string RevenueKeyPrefix = "revenueAd";
 
     static readonly int[] Thresholds = [3, 5, 10];
+    // The stored counters' keys and the threshold events' names, made once: a paid ad reads and writes them all.
+    static readonly string[] CountKeys = Array.ConvertAll(Thresholds, n => CountKeyPrefix + n);
+    static readonly string[] RevenueKeys = Array.ConvertAll(Thresholds, n => RevenueKeyPrefix + n);
+    static readonly string[] ThresholdEvents = Array.ConvertAll(Thresholds, n => "ad_impression_threshold_" + n);
+
+    const int ImpressionParameterCount = 8;
+
+    // The impression events' parameters, on the stack.
+    [InlineArray(ImpressionParameterCount)]
+    struct ImpressionParameterList
+    {
+        AnalyticsParameter _element;
+    }
 
     sealed class State
     {
@@ -38,12 +52,14 @@ public static class AnalyticsRevenueAds
         ServiceRuntime.Current.Analytics.GetAnalyticsInstanceId(id => state.AnalyticsInstanceId = id);
     }
 
-    public static void SendEvent(ImpressionData data, AdFormat type)
+    public static void SendEvent(in ImpressionData data, AdFormat type)
     {
         var runtime = ServiceRuntime.Current;
         var analytics = runtime.Analytics;
-        analytics.LogEvent("ad_impression_tarnel", ImpressionParameters(data, data.Revenue));
-        analytics.LogEvent("ad_impression", ImpressionParameters(data, data.Revenue));
+        var parameters = new ImpressionParameterList();
+        FillImpressionParameters(parameters, data, data.Revenue);
+        analytics.LogEvent("ad_impression_tarnel", parameters);
+        analytics.LogEvent("ad_impression", parameters);
         analytics.LogEvent("show_ad", [
             AnalyticsParameter.Of("location", data.Placement),
             AnalyticsParameter.Of("source", data.NetworkName),
@@ -53,10 +69,11 @@ public static class AnalyticsRevenueAds
         ]);
 
         var prefs = runtime.Prefs;
-        foreach (int n in Thresholds)
+        for (int t = 0; t < Thresholds.Length; t++)
         {
-            string countKey = CountKeyPrefix + n;
-            string revenueKey = RevenueKeyPrefix + n;
+            int n = Thresholds[t];
+            string countKey = CountKeys[t];
+            string revenueKey = RevenueKeys[t];
             int count = prefs.GetInt(countKey) + 1;
             prefs.SetInt(countKey, count);
             float cache = prefs.GetFloat(revenueKey);
@@ -66,30 +83,25 @@ public static class AnalyticsRevenueAds
                 prefs.SetFloat(revenueKey, (float)sum);
                 continue;
             }
-            analytics.LogEvent("ad_impression_threshold_" + n, ImpressionParameters(data, sum));
+            FillImpressionParameters(parameters, data, sum);
+            analytics.LogEvent(ThresholdEvents[t], parameters);
             prefs.SetFloat(revenueKey, 0f);
             prefs.SetInt(countKey, count - count);
         }
 
         runtime.Attribution.LogAdRevenue(new AdRevenueRecord(data.NetworkName, AdRevenueRecord.MediationNetwork, data.Revenue,
-            Currency, new Dictionary<string, string>
-            {
-                ["country"] = data.CountryCode,
-                ["ad_unit"] = data.AdUnitIdentifier,
-                ["ad_type"] = data.AdFormat,
-                ["placement"] = data.Placement,
-            }));
+            Currency, new AdRevenueExtras(data.CountryCode, data.AdUnitIdentifier, data.AdFormat, data.Placement)));
     }
 
-    static AnalyticsParameter[] ImpressionParameters(ImpressionData data, double value) =>
-    [
-        AnalyticsParameter.Of("ad_platform", AdPlatform),
-        AnalyticsParameter.Of("ad_source", data.NetworkName),
-        AnalyticsParameter.Of("ad_unit_name", data.AdUnitIdentifier),
-        AnalyticsParameter.Of("currency", Currency),
-        AnalyticsParameter.Of("value", value),
-        AnalyticsParameter.Of("placement", data.Placement),
-        AnalyticsParameter.Of("country_code", data.CountryCode),
-        AnalyticsParameter.Of("ad_format", data.AdFormat),
-    ];
+    static void FillImpressionParameters(Span<AnalyticsParameter> into, in ImpressionData data, double value)
+    {
+        into[0] = AnalyticsParameter.Of("ad_platform", AdPlatform);
+        into[1] = AnalyticsParameter.Of("ad_source", data.NetworkName);
+        into[2] = AnalyticsParameter.Of("ad_unit_name", data.AdUnitIdentifier);
+        into[3] = AnalyticsParameter.Of("currency", Currency);
+        into[4] = AnalyticsParameter.Of("value", value);
+        into[5] = AnalyticsParameter.Of("placement", data.Placement);
+        into[6] = AnalyticsParameter.Of("country_code", data.CountryCode);
+        into[7] = AnalyticsParameter.Of("ad_format", data.AdFormat);
+    }
 }

@@ -33,17 +33,21 @@ public sealed class LocalAttributionService(ServiceRuntime runtime) : IAttributi
     public void LogAdRevenue(AdRevenueRecord record)
     {
         if (!_started) return;
-        var extras = new JsonObject();
-        foreach (var (key, value) in record.Extras) extras[key] = value;
-        Write(new JsonObject
-        {
-            ["event"] = "adRevenue",
-            ["monetizationNetwork"] = record.MonetizationNetwork,
-            ["mediationNetwork"] = record.MediationNetworkKind,
-            ["revenue"] = record.Revenue,
-            ["currency"] = record.Currency,
-            ["extras"] = extras,
-        });
+        // Written member by member: a report comes at every paid ad, during play.
+        var line = runtime.Record(ServiceRuntime.AttributionFile);
+        line.BeginLine();
+        line.String("event", "adRevenue");
+        line.String("monetizationNetwork", record.MonetizationNetwork);
+        line.String("mediationNetwork", record.MediationNetworkKind);
+        line.Number("revenue", record.Revenue);
+        line.String("currency", record.Currency);
+        line.BeginObject("extras");
+        line.String("country", record.Extras.Country);
+        line.String("ad_unit", record.Extras.AdUnit);
+        line.String("ad_type", record.Extras.AdType);
+        line.String("placement", record.Extras.Placement);
+        line.EndObject();
+        line.EndLine();
     }
 
     void Write(JsonObject line) => runtime.Record(ServiceRuntime.AttributionFile).Append(line);

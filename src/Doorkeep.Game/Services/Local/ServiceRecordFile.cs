@@ -115,7 +115,7 @@ public sealed class ServiceRecordFile : IDisposable
         return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
     }
 
-    string Hidden(string value) => _lineSecrets!.IsSecret(value) ? ServiceSecrets.Mask(value) : value;
+    string Hidden(string value) => _lineSecrets!.Hide(value);
 
     void WriteNode(JsonNode? node)
     {

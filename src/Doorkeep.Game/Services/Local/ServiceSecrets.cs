@@ -8,7 +8,8 @@ namespace Doorkeep.Game.Services.Local;
 /// </summary>
 public sealed class ServiceSecrets
 {
-    readonly HashSet<string> _values = new(StringComparer.Ordinal);
+    // Each secret with its mask, made once: an ad unit id is masked in every revenue line of every paid ad.
+    readonly Dictionary<string, string> _masks = new(StringComparer.Ordinal);
 
     public ServiceSecrets(GameSetting setting)
     {
@@ -26,10 +27,10 @@ public sealed class ServiceSecrets
     /// <summary>The settings the secrets were read from.</summary>
     public GameSetting Setting { get; }
 
-    public bool IsSecret(string? value) => value is not null && _values.Contains(value);
+    public bool IsSecret(string? value) => value is not null && _masks.ContainsKey(value);
 
-    /// <summary>The value itself unless it is one of the secrets.</summary>
-    public string Hide(string value) => IsSecret(value) ? Mask(value) : value;
+    /// <summary>The value itself unless it is one of the secrets (then its <see cref="Mask"/>, made once).</summary>
+    public string Hide(string value) => _masks.TryGetValue(value, out var mask) ? mask : value;
 
     public static string Mask(string? value)
     {
@@ -39,6 +40,6 @@ public sealed class ServiceSecrets
 
     void Add(string? value)
     {
-        if (!string.IsNullOrEmpty(value)) _values.Add(value);
+        if (!string.IsNullOrEmpty(value)) _masks.TryAdd(value, Mask(value));
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Diagnostics;
 using Doorkeep.Engine.Events;
@@ -16,6 +15,9 @@ namespace Doorkeep.Game.Services.Ads.Local;
 public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
 {
     const float BannerRetrySeconds = 10f;
+    /// <summary>How many of the latest loads <see cref="LoadRequests"/> keeps: a load is asked after every ad, for the
+    /// whole session, and only the recent ones are ever looked at.</summary>
+    public const int KeptLoadRequests = 64;
 
     enum UnitKind { Interstitial, Rewarded, AppOpen, Banner }
 
@@ -38,7 +40,7 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
     public readonly record struct LoadRequest(string Format, double Time);
 
     readonly Dictionary<(UnitKind, string), Unit> _units = new();
-    readonly List<LoadRequest> _loadRequests = new();
+    readonly List<LoadRequest> _loadRequests = new(KeptLoadRequests);
     string _sdkKey = "";
     bool _initStarted;
     LocalFullscreenAd? _showing;
@@ -59,7 +61,7 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
     public bool IsShowingFullscreen => _showing is not null;
     public LocalFullscreenAd? ShowingAd => _showing;
 
-    /// <summary>Every load asked for, in order.</summary>
+    /// <summary>The latest loads asked for (at most <see cref="KeptLoadRequests"/>), oldest first.</summary>
     public IReadOnlyList<LoadRequest> LoadRequests => _loadRequests;
 
     public void SetSdkKey(string sdkKey) => _sdkKey = sdkKey ?? "";
@@ -164,6 +166,7 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
     void Load(UnitKind kind, string id)
     {
         var unit = GetUnit(kind, id);
+        if (_loadRequests.Count == KeptLoadRequests) _loadRequests.RemoveAt(0);
         _loadRequests.Add(new LoadRequest(FormatCode(kind), runtime.Clock.Now));
         // The SDK ignores a load while one is under way or an ad is waiting to be shown.
         if (unit.Status != UnitStatus.Idle) return;
@@ -266,15 +269,19 @@ public sealed class LocalMediationSdk(ServiceRuntime runtime) : IMediationSdk
         BannerEvents.RevenuePaid.Dispatch(info);
     }
 
-    void RecordImpression(MediationAdInfo info) => runtime.Record(ServiceRuntime.AdsFile).Append(new JsonObject
+    // Written member by member: a banner's impression comes at a load answered during play.
+    void RecordImpression(MediationAdInfo info)
     {
-        ["network"] = "mediation",
-        ["event"] = "impression",
-        ["format"] = info.Format,
-        ["adUnit"] = info.AdUnitIdentifier,
-        ["placement"] = info.Placement,
-        ["revenue"] = info.Revenue,
-        ["currency"] = "USD",
-        ["country"] = CountryCode,
-    });
+        var line = runtime.Record(ServiceRuntime.AdsFile);
+        line.BeginLine();
+        line.String("network", "mediation");
+        line.String("event", "impression");
+        line.String("format", info.Format);
+        line.String("adUnit", info.AdUnitIdentifier);
+        line.String("placement", info.Placement);
+        line.Number("revenue", info.Revenue);
+        line.String("currency", "USD");
+        line.String("country", CountryCode);
+        line.EndLine();
+    }
 }
