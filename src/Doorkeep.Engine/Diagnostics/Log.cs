@@ -61,16 +61,34 @@ public static class Log
 
     static void Write(LogLevel level, string message)
     {
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"{DateTime.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {LevelName(level)} {message}");
         lock (Gate)
         {
+            var line = Compose(level, message);
             if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
             else if (ConsoleInfo) Console.Out.WriteLine(line);
             try { _file?.WriteLine(line); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
         Written?.Invoke(level, message);
+    }
+
+    // The line is laid out in a buffer kept for the next one (under the gate): a line logged in play, such as each
+    // save's, makes no string of its own.
+    static char[] _line = new char[256];
+
+    static ReadOnlySpan<char> Compose(LogLevel level, string message)
+    {
+        const string Stamp = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+        int needed = 24 + 1 + 5 + 1 + message.Length;
+        if (_line.Length < needed) _line = new char[Math.Max(needed, _line.Length * 2)];
+        var span = _line.AsSpan();
+        DateTime.UtcNow.TryFormat(span, out int n, Stamp, CultureInfo.InvariantCulture);
+        span[n++] = ' ';
+        LevelName(level).CopyTo(span[n..]);
+        n += 5;
+        span[n++] = ' ';
+        message.CopyTo(span[n..]);
+        return span[..(n + message.Length)];
     }
 
     static string LevelName(LogLevel level) => level switch
