@@ -39,6 +39,10 @@ public abstract class DragTriggerAdapter : GameBehaviour
     public CharacterMover? Mover { get; set; }
 
     DragTriggerItem? _riding;
+    // The hover's moves of the root, made at the first hover and replayed at the next ones, and the wait for the rise.
+    Tweener<Vector3>? _rise;
+    Tweener<Vector3>? _bob;
+    readonly TweenDone _riseDone = new();
 
     /// <summary>A drag of the item has begun.</summary>
     public virtual void PrepareAdapt() { }
@@ -78,14 +82,20 @@ public abstract class DragTriggerAdapter : GameBehaviour
     /// <summary>Just before the wait that ends the hover (the jet pack lights up here).</summary>
     protected virtual void OnLaunchEffect(DragTriggerItem? item) { }
 
-    /// <summary>The end of the hover: the mover back, the fly clip ended, the launch (a subclass may order these its own way).</summary>
-    protected virtual IEnumerator EndHover(Action launch)
+    /// <summary>
+    /// The end of the hover: the mover back, the fly clip ended, the launch (a subclass may order these its own way).
+    /// Returns the seconds to wait before <see cref="AfterEndHover"/>; 0 ends the hover here.
+    /// </summary>
+    protected virtual float EndHover(Action launch)
     {
         Mover?.SetEnable(true);
         Animation?.EndAction();
         launch();
-        yield break;
+        return 0f;
     }
+
+    /// <summary>The wait <see cref="EndHover"/> asked for has passed.</summary>
+    protected virtual void AfterEndHover() { }
 
     static void PutOnLayer(Transform t, int layer)
     {
@@ -100,12 +110,19 @@ public abstract class DragTriggerAdapter : GameBehaviour
         var bob = item?.HoverBob ?? new Vector3(0f, 0.8f, 0f);
         var frame = Character.IsAlive() ? StandingFrame.Of(Character!) : new StandingFrame(Transform.Position, Transform.Rotation);
         var root = Transform;
-        yield return root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject).WaitForCompletion();
-        root.DOMove(frame.Point(bob), BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
+        _rise = TweenHelpers.Replayed(_rise, root, frame.Point(rise), RiseTime)
+            ?? root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject);
+        _riseDone.Tween = _rise;
+        yield return _riseDone;
+        _bob = TweenHelpers.Replayed(_bob, root, frame.Point(bob), BobLegTime)
+            ?? root.DOMove(frame.Point(bob), BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
         yield return Yielders.Get(BobTime);
         OnLaunchEffect(item);
         yield return Yielders.Get(LaunchWait);
         _riding = null;
-        yield return EndHover(launch);
+        float tail = EndHover(launch);
+        if (tail <= 0f) yield break;
+        yield return Yielders.Get(tail);
+        AfterEndHover();
     }
 }
