@@ -71,12 +71,9 @@ public abstract class DragTriggerAdapter : GameBehaviour
         ArgumentNullException.ThrowIfNull(item);
         _riding = item;
         // Carried, it is drawn over the scene like every tool in the hand; worn, the body may hide part of it.
-        PutOnLayer(item.Transform, Layer.Default);
-        var t = item.Transform;
-        t.SetParent(HoldPoint ?? Transform, worldPositionStays: true);
-        t.DOLocalMove(Vector3.Zero, TakeTime).SetLink(item.GameObject);
-        t.DOLocalRotate(Vector3.Zero, TakeTime).SetLink(item.GameObject);
-        t.DOScale(item.WornScale, TakeTime).SetLink(item.GameObject).OnComplete(onTaken);
+        item.PutOnLayer(Layer.Default);
+        item.Transform.SetParent(HoldPoint ?? Transform, worldPositionStays: true);
+        item.FlyIn(TakeTime, onTaken);
     }
 
     /// <summary>Just before the wait that ends the hover (the jet pack lights up here).</summary>
@@ -96,12 +93,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
 
     /// <summary>The wait <see cref="EndHover"/> asked for has passed.</summary>
     protected virtual void AfterEndHover() { }
-
-    static void PutOnLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) PutOnLayer(t.GetChild(i), layer);
-    }
 
     IEnumerator HoverSteps(Action launch)
     {
