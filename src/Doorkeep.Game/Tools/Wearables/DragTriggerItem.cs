@@ -3,10 +3,10 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
 using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Impacts;
 
 namespace Doorkeep.Game.Tools.Wearables;
@@ -65,6 +65,13 @@ public abstract class DragTriggerItem : GameBehaviour
     Tweener<Vector3>? _takeMove;
     Tweener<Quaternion>? _takeTurn;
     Tweener<Vector3>? _takeScale;
+    // After a launch: the let-go, then the hand-back. One routine per item, started at its first launch and
+    // waiting for the next ones; its waits end on the frames routine waits of the same lengths would.
+    Coroutine? _afterLaunch;
+    AfterLaunchStage _stage;
+    double _stageEnd;
+
+    enum AfterLaunchStage { None, LetGo, HandBack }
 
     /// <summary>True once a drop has handed it over: a second drop is refused.</summary>
     public bool Delivered => _delivered;
@@ -93,6 +100,7 @@ public abstract class DragTriggerItem : GameBehaviour
         _forgotten = false;
         _customer = null;
         _onFinish = null;
+        _stage = AfterLaunchStage.None;
         for (int i = 0; i < _layers.Count; i++)
             if (_layers[i].Part.IsAlive()) _layers[i].Part.Layer = _layers[i].Layer;
         for (int i = 0; i < _particles.Count; i++)
@@ -171,7 +179,9 @@ public abstract class DragTriggerItem : GameBehaviour
             OnCastHit();
             Push(bone);
         }
-        StartCoroutine(ResetAfterLaunch());
+        _stage = AfterLaunchStage.LetGo;
+        _stageEnd = WaitEnd(LetGoDelay);
+        if (_afterLaunch is not { IsDone: false }) _afterLaunch = StartCoroutine(AfterLaunch());
     }
 
     /// <summary>At the launch, before the cast.</summary>
@@ -220,16 +230,37 @@ public abstract class DragTriggerItem : GameBehaviour
         _pushed = true;
     }
 
-    IEnumerator ResetAfterLaunch()
+    IEnumerator AfterLaunch()
     {
-        yield return Yielders.Get(LetGoDelay);
-        Transform.SetParent(null, worldPositionStays: true);
-        LetGo();
-        if (ModelContainer.IsAlive()) ModelContainer!.SetActive(false);
-        yield return Yielders.Get(NextItemDelay);
-        var complete = _onComplete;
-        _onComplete = null;
-        if (complete is null) Destroy(GameObject);
-        else complete(this);
+        while (true)
+        {
+            if (_stage == AfterLaunchStage.LetGo && WaitOver(_stageEnd))
+            {
+                Transform.SetParent(null, worldPositionStays: true);
+                LetGo();
+                if (ModelContainer.IsAlive()) ModelContainer!.SetActive(false);
+                _stage = AfterLaunchStage.HandBack;
+                _stageEnd = WaitEnd(NextItemDelay);
+            }
+            else if (_stage == AfterLaunchStage.HandBack && WaitOver(_stageEnd))
+            {
+                _stage = AfterLaunchStage.None;
+                var complete = _onComplete;
+                _onComplete = null;
+                if (complete is null)
+                {
+                    Destroy(GameObject);
+                    yield break;
+                }
+                complete(this);
+            }
+            yield return null;
+        }
     }
+
+    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
+    static double WaitEnd(float seconds) =>
+        Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+
+    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

@@ -190,35 +190,45 @@ public sealed class WearablePlayTests
     }
 
     /// <summary>
-    /// From the let-go to the next item: the item, hidden, comes back as the next one and grows in by the camera.
-    /// From the second ride on this builds nothing (the item and its moves are kept).
+    /// A ride from the second on builds nothing while the customer hovers up to the launch, nor while the item, let
+    /// go and hidden, comes back as the next one and grows in by the camera (the hover's and the item's moves, the
+    /// item and the routines that step them are kept).
     /// </summary>
     [Theory]
     [InlineData("broom")]
     [InlineData("wings")]
     [InlineData("jetpack")]
-    public void TheNextItem_IsTheLastOneBack_AndAllocatesNothing(string id)
+    public void FromTheSecondRide_TheHoverAndTheNextItemAllocateNothing_AndTheNextItemIsTheLastOneBack(string id)
     {
         using var d = new ToolDoor();
         var tool = d.Pick(id);
         var first = CurrentItem(tool)!;
-        Func<bool> launched = () => first.Launched, letGo = () => !first.ModelContainer!.ActiveSelf, next = () => CurrentItem(tool) is not null;
-        long least = long.MaxValue;
+        Func<bool> letGo = () => !first.ModelContainer!.ActiveSelf, next = () => CurrentItem(tool) is not null;
+        long hovering = long.MaxValue, coming = long.MaxValue;
         // The least of several rides: the customer's own chatter may fall in one of them.
         for (int ride = 0; ride < 5; ride++)
         {
             DragTo(d, d.OnPart(BodyPart.Chest));
-            d.Game.RunUntil(launched, 3f, "the launch");
+            // Up to the launch's frame, which is left out: its push is the launch's, not the hover's.
+            long hover = 0;
+            for (int frame = 0; frame < 180 && !first.Launched; frame++)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                d.Game.RunFrames(1);
+                if (!first.Launched) hover += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+            Assert.True(first.Launched, "the launch within 3 s");
+            if (ride > 0) hovering = Math.Min(hovering, hover);
             d.Game.RunUntil(letGo, 2f, "the let-go");
             long before = GC.GetAllocatedBytesForCurrentThread();
             d.Game.RunUntil(next, 2f, "the next item");
             d.Game.RunFrames(2);
-            if (ride > 0) least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            if (ride > 0) coming = Math.Min(coming, GC.GetAllocatedBytesForCurrentThread() - before);
             AssertBackAsTheNextItem(tool, first);
             // Up, back at the door and standing again.
             d.Game.RunSeconds(6f);
         }
 
-        Assert.Equal(0, least);
+        Assert.Equal((0L, 0L), (hovering, coming));
     }
 }
