@@ -134,4 +134,36 @@ public sealed class ToolPickerPlayTests
         Assert.Equal(Vector2.One, picker.PanelPivot.LocalScale);
         Assert.True(picker.IsOpen);
     }
+
+    /// <summary>A picker is started again at every start of its tool: it keeps its buttons and chooses the first entry again.</summary>
+    [Theory]
+    [InlineData("spray")]
+    [InlineData("emojibow")]
+    public void PickedAgain_ThePickerKeepsItsButtons_AndChoosesTheFirst(string id)
+    {
+        using var d = new ToolDoor();
+        var tool = d.Pick(id);
+        if (id == "spray") AssertKeptWhenPickedAgain(d, id, tool.GetComponentInChildren<ColorPicker>()!);
+        else AssertKeptWhenPickedAgain(d, id, tool.GetComponentInChildren<EmojiPicker>()!);
+    }
+
+    static void AssertKeptWhenPickedAgain<T>(ToolDoor d, string id, UISelectPanel<T> picker) where T : UISelectItem
+    {
+        var items = picker.Items.ToList();
+        Assert.NotEmpty(items);
+        Open(d, picker);
+        d.Click(FaceOf(items[1]));
+        d.Game.RunSeconds(0.3f);
+        Assert.Equal(1, picker.CurrentItem);
+
+        d.Pick("pistol");
+        d.Pick(id);
+
+        Assert.Equal(items, picker.Items);
+        Assert.All(items, item => Assert.Same(picker.ItemContainer, item.Transform.Parent));
+        Assert.Equal(0, picker.CurrentItem);
+        Assert.True(items[0].Selected!.ActiveSelf);
+        Assert.False(items[1].Selected!.ActiveSelf);
+        Assert.False(picker.IsOpen);
+    }
 }

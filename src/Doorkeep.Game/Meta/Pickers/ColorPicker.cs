@@ -36,6 +36,14 @@ public sealed class ColorPicker : UISelectPanel<ColorSelectButton>
         }
     }
 
+    protected override int EntryCount => Config.ColorDatas.Count;
+
+    protected override void RefreshItems()
+    {
+        var colors = Config.ColorDatas;
+        for (int i = 0; i < Entries.Count; i++) Entries[i].Show(colors[i]);
+    }
+
     protected override void OnItemSelected()
     {
         if (CurrentItem < 0 || CurrentItem >= Config.ColorDatas.Count) return;

@@ -18,8 +18,14 @@ public sealed class ColorSelectButton : UISelectItem
 
     public void Init(MechanicColorData data, Action onSelect)
     {
-        _data = data ?? throw new ArgumentNullException(nameof(data));
         this.OnSelect = onSelect;
+        Show(data);
+    }
+
+    /// <summary>The colour's swatch, and its lock unless the colour is owned now.</summary>
+    public void Show(MechanicColorData data)
+    {
+        _data = data ?? throw new ArgumentNullException(nameof(data));
         if (ColorIcon is not null) ColorIcon.Color = ColorPicker.ColorOf(data);
         _isLocked = data.AdsLocked && !PickerOwnership.ColorOwned(data.Id);
         Locked?.SetActive(_isLocked);

@@ -23,7 +23,7 @@ public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
         bool isNew = PickerOwnership.ActiveToolIsNew(out bool hasActive);
         if (hasActive) NotiObject?.SetActive(isNew);
         if (!checkOptions) return;
-        foreach (var item in Entries) item.ToggleNoti(hasActive && isNew);
+        for (int i = 0; i < Entries.Count; i++) Entries[i].ToggleNoti(hasActive && isNew);
     }
 
     protected override void CreateItems()
@@ -35,6 +35,8 @@ public sealed class EmojiPicker : UISelectPanel<EmojiSelectButton>
             SpawnItem()?.Init(emoji, data, IconOf?.Invoke(emoji, data), () => SelectItem(index));
         }
     }
+
+    protected override int EntryCount => EmojiConfig.EmojiIconMap.Count;
 
     protected override void OnItemSelected()
     {

@@ -35,10 +35,26 @@ public sealed class StickerPicker : UISelectPanel<StickerSelectButton>
         }
     }
 
+    protected override int EntryCount => Config.Stickers.Count;
+
+    // The pictures are made once per sticker: only a sticker the list has changed gets a new one.
+    protected override void RefreshItems()
+    {
+        var stickers = Config.Stickers;
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            if (ReferenceEquals(Entries[i].Data, stickers[i])) Entries[i].ShowLock();
+            else Entries[i].Show(stickers[i], IconOf?.Invoke(stickers[i]));
+        }
+    }
+
     protected override void OnItemSelected()
     {
         if (CurrentItem < 0 || CurrentItem >= Config.Stickers.Count) return;
-        if (CurrentStickerIcon is not null) CurrentStickerIcon.Sprite = IconOf?.Invoke(Config.Stickers[CurrentItem]);
+        if (CurrentStickerIcon is not null)
+            CurrentStickerIcon.Sprite = CurrentItem < Entries.Count && ReferenceEquals(Entries[CurrentItem].Data, Config.Stickers[CurrentItem])
+                ? Entries[CurrentItem].StickerIcon?.Sprite
+                : IconOf?.Invoke(Config.Stickers[CurrentItem]);
         OnStickerSelect.Dispatch(CurrentItem);
     }
 }

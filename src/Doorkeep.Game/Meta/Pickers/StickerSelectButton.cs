@@ -16,16 +16,32 @@ public sealed class StickerSelectButton : UISelectItem
 
     bool _isLocked;
     StickerItemData? _data;
+    string _savedName = "";
 
     public bool IsLocked => _isLocked;
     public StickerItemData? Data => _data;
 
     public void Init(StickerItemData data, Sprite? icon, Action onSelect)
     {
-        _data = data ?? throw new ArgumentNullException(nameof(data));
         this.OnSelect = onSelect;
+        Show(data, icon);
+    }
+
+    /// <summary>The sticker's picture, and its lock unless the sticker is owned now.</summary>
+    public void Show(StickerItemData data, Sprite? icon)
+    {
+        _data = data ?? throw new ArgumentNullException(nameof(data));
+        // Saved by the sticker's name ("Sticker3"), never by its place in the list; named once, read at every start.
+        _savedName = data.StickerId.ToString();
         if (StickerIcon is not null) StickerIcon.Sprite = icon;
-        _isLocked = data.IsAdsLock && !PickerOwnership.StickerOwned(data.StickerId.ToString());
+        ShowLock();
+    }
+
+    /// <summary>The lock again, unless the sticker has been owned since.</summary>
+    public void ShowLock()
+    {
+        if (_data is null) return;
+        _isLocked = _data.IsAdsLock && !PickerOwnership.StickerOwned(_savedName);
         Locked?.SetActive(_isLocked);
     }
 
@@ -45,8 +61,7 @@ public sealed class StickerSelectButton : UISelectItem
         PickerAds.Show(PickerAds.StickerPlacement, () =>
         {
             _isLocked = false;
-            // Saved by the sticker's name ("Sticker3"), never by its place in the list.
-            if (_data is not null) PickerOwnership.OwnSticker(_data.StickerId.ToString());
+            if (_data is not null) PickerOwnership.OwnSticker(_savedName);
             Locked?.SetActive(false);
             Select();
         });

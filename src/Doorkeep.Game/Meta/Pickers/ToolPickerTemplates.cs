@@ -14,8 +14,8 @@ namespace Doorkeep.Game.Meta.Pickers;
 /// <summary>
 /// The option pickers on the paint tools' and the emoji bow's templates: a round button at the right edge of the play screen showing
 /// the current colour or sticker (with a red dot while the tool is new); pressed, a column of choices grows out to
-/// its left over a full-screen catcher that closes it again. The picker is rebuilt each time the tool starts and
-/// hands its choice to the tool.
+/// its left over a full-screen catcher that closes it again. The picker is started again (its first choice taken) each time
+/// the tool starts and hands its choice to the tool.
 /// </summary>
 public static class ToolPickerTemplates
 {

@@ -9,8 +9,9 @@ namespace Doorkeep.Game.Meta.Pickers;
 
 /// <summary>
 /// A picker: a drop-down of buttons built from a list (<see cref="CreateItems"/>), exactly one of them chosen. The
-/// panel opens by growing from nothing and closes by shrinking away (0.15 s each); choosing closes it. Rebuilt by
-/// each <see cref="Init"/>, which chooses the first entry.
+/// panel opens by growing from nothing and closes by shrinking away (0.15 s each); choosing closes it. Each
+/// <see cref="Init"/> chooses the first entry; the buttons are built by the first and refreshed by the later ones
+/// (a picker is started again at every start of its tool).
 /// </summary>
 public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelectItem
 {
@@ -29,6 +30,12 @@ public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelec
 
     protected readonly List<TItem> Entries = new();
 
+    readonly Action _hidePanel;
+    Tweener<Vector2>? _openTween;
+    Tweener<Vector2>? _closeTween;
+
+    protected UISelectPanel() => _hidePanel = HidePanel;
+
     /// <summary>Index of the chosen button.</summary>
     public int CurrentItem { get; private set; }
 
@@ -38,6 +45,21 @@ public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelec
     public bool IsOpen => SelectColorPanel is { ActiveSelf: true } && ClosePanelBtn is { ActiveSelf: true };
 
     public void Init()
+    {
+        if (Built()) RefreshItems();
+        else Rebuild();
+        SelectItem(0);
+    }
+
+    bool Built()
+    {
+        if (Entries.Count == 0 || Entries.Count != EntryCount) return false;
+        for (int i = 0; i < Entries.Count; i++)
+            if (!Entries[i].IsAlive() || Entries[i].Transform.Parent != ItemContainer) return false;
+        return true;
+    }
+
+    void Rebuild()
     {
         Entries.Clear();
         if (ItemContainer is not null)
@@ -50,7 +72,6 @@ public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelec
                 Destroy(child);
             }
         CreateItems();
-        SelectItem(0);
     }
 
     public void SelectItem(int index)
@@ -68,7 +89,7 @@ public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelec
         if (PanelPivot is null) return;
         Tweens.Kill(PanelPivot);
         PanelPivot.LocalScale = Vector2.Zero;
-        PanelPivot.DOScale(1f, ScaleTime);
+        _openTween = TweenHelpers.Replayed(_openTween, PanelPivot, Vector2.One, ScaleTime) ?? PanelPivot.DOScale(1f, ScaleTime);
     }
 
     public virtual void ClosePanel()
@@ -80,15 +101,22 @@ public abstract class UISelectPanel<TItem> : GameBehaviour where TItem : UISelec
             return;
         }
         Tweens.Kill(PanelPivot);
-        var panel = SelectColorPanel;
-        PanelPivot.DOScale(0f, ScaleTime).OnComplete(() => panel?.SetActive(false));
+        _closeTween = TweenHelpers.Replayed(_closeTween, PanelPivot, Vector2.Zero, ScaleTime) ?? PanelPivot.DOScale(0f, ScaleTime).OnComplete(_hidePanel);
     }
+
+    void HidePanel() => SelectColorPanel?.SetActive(false);
 
     /// <summary>The chosen button's entry goes to the tool.</summary>
     protected abstract void OnItemSelected();
 
     /// <summary>One button per entry under <see cref="ItemContainer"/>, each choosing its own index.</summary>
     protected abstract void CreateItems();
+
+    /// <summary>How many buttons <see cref="CreateItems"/> builds from the list now.</summary>
+    protected abstract int EntryCount { get; }
+
+    /// <summary>The built buttons shown as freshly built ones would be (what may have changed since: ownership, marks).</summary>
+    protected virtual void RefreshItems() { }
 
     /// <summary>A fresh button under the container, or null without a template (reported by the caller's content).</summary>
     protected TItem? SpawnItem()

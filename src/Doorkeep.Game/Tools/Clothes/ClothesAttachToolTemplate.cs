@@ -85,13 +85,7 @@ public static class ClothesAttachToolTemplate
 
         BuildInterface(controller);
         controller.OnInit.Add(controller.Init);
-        controller.InteractStarted.Add(customer =>
-        {
-            // Rays from in front of the customer toward each zone nudge the body where a garment goes on.
-            impact.CastRayPointMap.Clear();
-            foreach (var part in (ReadOnlySpan<BodyPart>)[BodyPart.Head, BodyPart.Chest, BodyPart.Hip])
-                if (customer.ClothesController?.ImpactPoints.GetValueOrDefault(part) is { } point) impact.CastRayPointMap[part] = new CastRayPoints { Points = [point] };
-        });
+        controller.InteractStarted.Add(customer => ZoneRays.AimAt(impact, customer));
         return root;
     }
 

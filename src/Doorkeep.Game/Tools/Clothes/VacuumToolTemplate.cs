@@ -71,14 +71,8 @@ public static class VacuumToolTemplate
         controller.InteractStarted.Add(customer =>
         {
             detach.Target(customer);
-            // Rays from in front of the customer toward each zone nudge the body where a garment comes off.
-            impact.CastRayPointMap.Clear();
-            foreach (var part in (ReadOnlySpan<BodyPart>)[BodyPart.Head, BodyPart.Chest, BodyPart.Hip])
-                if (ZonePoint(customer, part) is { } point) impact.CastRayPointMap[part] = new CastRayPoints { Points = [point] };
+            ZoneRays.AimAt(impact, customer);
         });
         return root;
     }
-
-    static Transform? ZonePoint(Characters.Hub.InteractableCharacter customer, BodyPart part) =>
-        customer.ClothesController?.ImpactPoints.GetValueOrDefault(part);
 }

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Wearables;
 
@@ -39,6 +39,20 @@ public abstract class DragTriggerAdapter : GameBehaviour
     public CharacterMover? Mover { get; set; }
 
     DragTriggerItem? _riding;
+    // The hover's moves of the root, made at the first hover and replayed at the next ones, and the wait for the rise.
+    Tweener<Vector3>? _rise;
+    Tweener<Vector3>? _bob;
+    readonly TweenDone _riseDone = new();
+    // One routine steps the hovers: started at the first, it waits for the next ones. Its waits end on the frames
+    // routine waits of the same lengths would.
+    Coroutine? _hoverSteps;
+    HoverStage _stage;
+    double _stageEnd;
+    Action? _launch;
+    DragTriggerItem? _hoverItem;
+    Vector3 _bobTop;
+
+    enum HoverStage { None, Rise, Bob, LaunchWait, AfterEnd }
 
     /// <summary>A drag of the item has begun.</summary>
     public virtual void PrepareAdapt() { }
@@ -58,7 +72,8 @@ public abstract class DragTriggerAdapter : GameBehaviour
         ArgumentNullException.ThrowIfNull(launch);
         Animation?.Action(FlyAnim, autoEnd: false);
         Mover?.SetEnable(false);
-        StartCoroutine(HoverSteps(launch));
+        BeginRise(launch);
+        if (_hoverSteps is not { IsDone: false }) _hoverSteps = StartCoroutine(HoverSteps());
     }
 
     /// <summary>The item flies from where it is to the hold point in <see cref="TakeTime"/>, growing to its worn size.</summary>
@@ -67,45 +82,85 @@ public abstract class DragTriggerAdapter : GameBehaviour
         ArgumentNullException.ThrowIfNull(item);
         _riding = item;
         // Carried, it is drawn over the scene like every tool in the hand; worn, the body may hide part of it.
-        PutOnLayer(item.Transform, Layer.Default);
-        var t = item.Transform;
-        t.SetParent(HoldPoint ?? Transform, worldPositionStays: true);
-        t.DOLocalMove(Vector3.Zero, TakeTime).SetLink(item.GameObject);
-        t.DOLocalRotate(Vector3.Zero, TakeTime).SetLink(item.GameObject);
-        t.DOScale(item.WornScale, TakeTime).SetLink(item.GameObject).OnComplete(onTaken);
+        item.PutOnLayer(Layer.Default);
+        item.Transform.SetParent(HoldPoint ?? Transform, worldPositionStays: true);
+        item.FlyIn(TakeTime, onTaken);
     }
 
     /// <summary>Just before the wait that ends the hover (the jet pack lights up here).</summary>
     protected virtual void OnLaunchEffect(DragTriggerItem? item) { }
 
-    /// <summary>The end of the hover: the mover back, the fly clip ended, the launch (a subclass may order these its own way).</summary>
-    protected virtual IEnumerator EndHover(Action launch)
+    /// <summary>
+    /// The end of the hover: the mover back, the fly clip ended, the launch (a subclass may order these its own way).
+    /// Returns the seconds to wait before <see cref="AfterEndHover"/>; 0 ends the hover here.
+    /// </summary>
+    protected virtual float EndHover(Action launch)
     {
         Mover?.SetEnable(true);
         Animation?.EndAction();
         launch();
-        yield break;
+        return 0f;
     }
 
-    static void PutOnLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) PutOnLayer(t.GetChild(i), layer);
-    }
+    /// <summary>The wait <see cref="EndHover"/> asked for has passed.</summary>
+    protected virtual void AfterEndHover() { }
 
-    IEnumerator HoverSteps(Action launch)
+    void BeginRise(Action launch)
     {
         var item = _riding;
         var rise = item?.HoverRise ?? new Vector3(0f, 0.55f, 0f);
         var bob = item?.HoverBob ?? new Vector3(0f, 0.8f, 0f);
         var frame = Character.IsAlive() ? StandingFrame.Of(Character!) : new StandingFrame(Transform.Position, Transform.Rotation);
         var root = Transform;
-        yield return root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject).WaitForCompletion();
-        root.DOMove(frame.Point(bob), BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
-        yield return Yielders.Get(BobTime);
-        OnLaunchEffect(item);
-        yield return Yielders.Get(LaunchWait);
-        _riding = null;
-        yield return EndHover(launch);
+        _launch = launch;
+        _hoverItem = item;
+        _bobTop = frame.Point(bob);
+        _rise = TweenHelpers.Replayed(_rise, root, frame.Point(rise), RiseTime)
+            ?? root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject);
+        _riseDone.Tween = _rise;
+        _stage = HoverStage.Rise;
     }
+
+    IEnumerator HoverSteps()
+    {
+        while (true)
+        {
+            switch (_stage)
+            {
+                case HoverStage.Rise when !_riseDone.KeepWaiting:
+                    var root = Transform;
+                    _bob = TweenHelpers.Replayed(_bob, root, _bobTop, BobLegTime)
+                        ?? root.DOMove(_bobTop, BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
+                    Wait(HoverStage.Bob, BobTime);
+                    break;
+                case HoverStage.Bob when WaitOver(_stageEnd):
+                    OnLaunchEffect(_hoverItem);
+                    Wait(HoverStage.LaunchWait, LaunchWait);
+                    break;
+                case HoverStage.LaunchWait when WaitOver(_stageEnd):
+                    _riding = null;
+                    _hoverItem = null;
+                    var launch = _launch!;
+                    _launch = null;
+                    _stage = HoverStage.None;
+                    float tail = EndHover(launch);
+                    if (tail > 0f) Wait(HoverStage.AfterEnd, tail);
+                    break;
+                case HoverStage.AfterEnd when WaitOver(_stageEnd):
+                    _stage = HoverStage.None;
+                    AfterEndHover();
+                    break;
+            }
+            yield return null;
+        }
+    }
+
+    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
+    void Wait(HoverStage stage, float seconds)
+    {
+        _stage = stage;
+        _stageEnd = Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+    }
+
+    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

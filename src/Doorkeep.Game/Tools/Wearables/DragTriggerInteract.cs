@@ -55,9 +55,12 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
 
     readonly Action _onStartHold;
     readonly Action _onFinishHold;
-    readonly Action _spawnTriggerItem;
+    readonly Action<DragTriggerItem> _takeBack;
     readonly Action _hitComplete;
     TItem? _currentItem;
+    // The item back from its launch, hidden in the container until it is shown as the next one.
+    TItem? _spare;
+    Tweener<Vector3>? _grow;
     TAdapter? _adapter;
     CharacterClothesController? _clothesController;
     Camera? _camera;
@@ -68,7 +71,7 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
     {
         _onStartHold = HandleStartHold;
         _onFinishHold = HandleFinishHold;
-        _spawnTriggerItem = SpawnTriggerItem;
+        _takeBack = TakeBack;
         _hitComplete = HitComplete;
     }
 
@@ -122,14 +125,41 @@ public abstract class DragTriggerInteract<TItem, TAdapter> : BasicInteractContro
         }
         ItemContainer.Position = ItemSpawnPoint.Position;
         ItemContainer.Rotation = ItemSpawnPoint.Rotation;
-        if (_currentItem.IsAlive() || ItemPrefab is null) return;
-        var go = Instantiate(ItemPrefab, ItemContainer);
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalRotation = Quaternion.Identity;
-        go.Transform.LocalScale = Vector3.Zero;
-        go.Transform.DOScale(1f, GrowTime).SetLink(go);
-        _currentItem = go.GetComponent<TItem>();
-        _currentItem?.Init(_spawnTriggerItem);
+        if (_currentItem.IsAlive()) return;
+        TItem? item;
+        if (_spare.IsAlive())
+        {
+            item = _spare;
+            _spare = null;
+            item.ResetForReuse();
+        }
+        else
+        {
+            if (ItemPrefab is null) return;
+            item = Instantiate(ItemPrefab, ItemContainer).GetComponent<TItem>();
+            if (item is null) return;
+        }
+        var t = item.Transform;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.Zero;
+        _grow = TweenHelpers.Replayed(_grow, t, Vector3.One, GrowTime) ?? t.DOScale(1f, GrowTime).SetLink(item.GameObject);
+        _currentItem = item;
+        item.Init(_takeBack);
+    }
+
+    /// <summary>An item done with its launch: kept hidden in the container (it goes with the tool) and shown as the next one.</summary>
+    void TakeBack(DragTriggerItem done)
+    {
+        if (!this.IsAlive() || ItemContainer is null || done is not TItem item)
+        {
+            Destroy(done.GameObject);
+            return;
+        }
+        if (_spare.IsAlive() && _spare != item) Destroy(_spare.GameObject);
+        item.Transform.SetParent(ItemContainer, worldPositionStays: false);
+        _spare = item;
+        SpawnTriggerItem();
     }
 
     /// <summary>The adapter of the current customer for this tool.</summary>

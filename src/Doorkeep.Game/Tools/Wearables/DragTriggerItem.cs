@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
+using Doorkeep.Engine.Rendering;
+using Doorkeep.Engine.Routines;
+using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
-using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Impacts;
 
 namespace Doorkeep.Game.Tools.Wearables;
@@ -13,8 +15,9 @@ namespace Doorkeep.Game.Tools.Wearables;
 /// A wearable the player drags onto the customer (broom, wings, jet pack). It waits at its tool's spawn point, rides
 /// on the customer once delivered, and at the launch casts from <see cref="RaycastDirection"/> into the body: the bone
 /// it meets is pushed with <see cref="Force"/> and the customer falls, getting up 2.5 s later. Hit or miss, it then
-/// lets go, hides, and 2.25 s after the launch makes way for the next item (<see cref="Init"/>'s callback) and is
-/// destroyed. Hooks: OnDestroy; subclasses add their effects through the protected hooks.
+/// lets go, hides, and 2.25 s after the launch is handed back to its tool (<see cref="Init"/>'s callback), which
+/// shows it again as the next item; an item its tool has forgotten is destroyed then. Hooks: OnDestroy; subclasses
+/// add their effects through the protected hooks.
 /// </summary>
 public abstract class DragTriggerItem : GameBehaviour
 {
@@ -49,13 +52,26 @@ public abstract class DragTriggerItem : GameBehaviour
     /// <summary>Scale of the item once worn (it waits by the camera at scale 1).</summary>
     public float WornScale { get; set; } = 1f;
 
-    Action? _onComplete;
+    Action<DragTriggerItem>? _onComplete;
     Action? _onFinish;
     InteractableCharacter? _customer;
     bool _delivered;
     bool _launched;
     bool _pushed;
     bool _forgotten;
+    // The layers the template gave its objects, kept when it is first worn (worn, it is all on the default layer).
+    readonly List<(GameObject Part, int Layer)> _layers = new();
+    readonly List<ParticleSystem> _particles = new();
+    Tweener<Vector3>? _takeMove;
+    Tweener<Quaternion>? _takeTurn;
+    Tweener<Vector3>? _takeScale;
+    // After a launch: the let-go, then the hand-back. One routine per item, started at its first launch and
+    // waiting for the next ones; its waits end on the frames routine waits of the same lengths would.
+    Coroutine? _afterLaunch;
+    AfterLaunchStage _stage;
+    double _stageEnd;
+
+    enum AfterLaunchStage { None, LetGo, HandBack }
 
     /// <summary>True once a drop has handed it over: a second drop is refused.</summary>
     public bool Delivered => _delivered;
@@ -69,8 +85,66 @@ public abstract class DragTriggerItem : GameBehaviour
     /// <summary>The customer it was handed to (null while it waits).</summary>
     public InteractableCharacter? Customer => _customer;
 
-    /// <summary>Fresh at its spawn point: <paramref name="onCompleteAction"/> runs when it is done, just before it goes.</summary>
-    public void Init(Action? onCompleteAction) => _onComplete = onCompleteAction;
+    /// <summary>Fresh at its spawn point: <paramref name="onCompleteAction"/> takes it back when it is done.</summary>
+    public void Init(Action<DragTriggerItem>? onCompleteAction) => _onComplete = onCompleteAction;
+
+    /// <summary>
+    /// Back from a launch to wait again as a fresh item: nothing delivered or launched, its model shown on the layers
+    /// the template gave it, no particle left from the last ride.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        _delivered = false;
+        _launched = false;
+        _pushed = false;
+        _forgotten = false;
+        _customer = null;
+        _onFinish = null;
+        _stage = AfterLaunchStage.None;
+        for (int i = 0; i < _layers.Count; i++)
+            if (_layers[i].Part.IsAlive()) _layers[i].Part.Layer = _layers[i].Layer;
+        for (int i = 0; i < _particles.Count; i++)
+            if (_particles[i].IsAlive()) _particles[i].Clear();
+        if (ModelContainer.IsAlive()) ModelContainer!.SetActive(true);
+        OnReuse();
+    }
+
+    /// <summary>Every object of the item on <paramref name="layer"/> (the layers it had are kept the first time).</summary>
+    public void PutOnLayer(int layer)
+    {
+        if (_layers.Count == 0)
+        {
+            KeepLayers(Transform);
+            GameObject.GetComponentsInChildren(_particles, includeInactive: true);
+        }
+        SetLayer(Transform, layer);
+    }
+
+    /// <summary>
+    /// Flies from where it is to its parent's origin in <paramref name="seconds"/>, turning to the parent's axes and
+    /// growing to <see cref="WornScale"/>; then <paramref name="onTaken"/> runs. The moves are made at the first take
+    /// and replayed at the next ones.
+    /// </summary>
+    public void FlyIn(float seconds, Action onTaken)
+    {
+        var t = Transform;
+        _takeMove = TweenHelpers.Replayed(_takeMove, t, Vector3.Zero, seconds) ?? t.DOLocalMove(Vector3.Zero, seconds).SetLink(GameObject);
+        _takeTurn = TweenHelpers.Replayed(_takeTurn, t, Mathf.Euler(Vector3.Zero), seconds) ?? t.DOLocalRotate(Vector3.Zero, seconds).SetLink(GameObject);
+        _takeScale = TweenHelpers.Replayed(_takeScale, t, new Vector3(WornScale), seconds) ?? t.DOScale(WornScale, seconds).SetLink(GameObject);
+        _takeScale.OnComplete(onTaken);
+    }
+
+    void KeepLayers(Transform t)
+    {
+        _layers.Add((t.GameObject, t.GameObject.Layer));
+        for (int i = 0; i < t.ChildCount; i++) KeepLayers(t.GetChild(i));
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
+    }
 
     /// <summary>Handed over to <paramref name="customer"/> by a drop; no later drop takes it.</summary>
     public void MarkDelivered(InteractableCharacter customer)
@@ -105,7 +179,9 @@ public abstract class DragTriggerItem : GameBehaviour
             OnCastHit();
             Push(bone);
         }
-        StartCoroutine(ResetAfterLaunch());
+        _stage = AfterLaunchStage.LetGo;
+        _stageEnd = WaitEnd(LetGoDelay);
+        if (_afterLaunch is not { IsDone: false }) _afterLaunch = StartCoroutine(AfterLaunch());
     }
 
     /// <summary>At the launch, before the cast.</summary>
@@ -116,6 +192,9 @@ public abstract class DragTriggerItem : GameBehaviour
 
     /// <summary>When the item lets go of the customer, just before it hides.</summary>
     protected virtual void OnLetGo() { }
+
+    /// <summary>When it comes back to wait again (<see cref="ResetForReuse"/>).</summary>
+    protected virtual void OnReuse() { }
 
     protected override void OnDestroy() => LetGo();
 
@@ -151,16 +230,37 @@ public abstract class DragTriggerItem : GameBehaviour
         _pushed = true;
     }
 
-    IEnumerator ResetAfterLaunch()
+    IEnumerator AfterLaunch()
     {
-        yield return Yielders.Get(LetGoDelay);
-        Transform.SetParent(null, worldPositionStays: true);
-        LetGo();
-        if (ModelContainer.IsAlive()) ModelContainer!.SetActive(false);
-        yield return Yielders.Get(NextItemDelay);
-        var complete = _onComplete;
-        _onComplete = null;
-        complete?.Invoke();
-        Destroy(GameObject);
+        while (true)
+        {
+            if (_stage == AfterLaunchStage.LetGo && WaitOver(_stageEnd))
+            {
+                Transform.SetParent(null, worldPositionStays: true);
+                LetGo();
+                if (ModelContainer.IsAlive()) ModelContainer!.SetActive(false);
+                _stage = AfterLaunchStage.HandBack;
+                _stageEnd = WaitEnd(NextItemDelay);
+            }
+            else if (_stage == AfterLaunchStage.HandBack && WaitOver(_stageEnd))
+            {
+                _stage = AfterLaunchStage.None;
+                var complete = _onComplete;
+                _onComplete = null;
+                if (complete is null)
+                {
+                    Destroy(GameObject);
+                    yield break;
+                }
+                complete(this);
+            }
+            yield return null;
+        }
     }
+
+    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
+    static double WaitEnd(float seconds) =>
+        Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+
+    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

@@ -1,6 +1,3 @@
-using System.Collections;
-using Doorkeep.Game.Foundation.Routines;
-
 namespace Doorkeep.Game.Tools.Wearables;
 
 /// <summary>The customer's side of the broom: it sits astride, and the fly clip ends 0.3 s after the launch.</summary>
@@ -13,11 +10,12 @@ public sealed class FairyBroomAdapter : DragTriggerAdapter
 
     public void TakeFairyBroom(DragTriggerItem item, Action onTakeComplete) => TakeItem(item, onTakeComplete);
 
-    protected override IEnumerator EndHover(Action launch)
+    protected override float EndHover(Action launch)
     {
         Mover?.SetEnable(true);
         launch();
-        yield return Yielders.Get(ClipAfterLaunch);
-        Animation?.EndAction();
+        return ClipAfterLaunch;
     }
+
+    protected override void AfterEndHover() => Animation?.EndAction();
 }

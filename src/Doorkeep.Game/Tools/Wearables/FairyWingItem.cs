@@ -11,6 +11,8 @@ public sealed class FairyWingItem : DragTriggerItem
 
     public FairyWingItem() => CastRadius = 0.15f;
 
+    protected override void OnReuse() => Animator?.Restart();
+
     protected override void OnCastHit()
     {
         if (Animator is not null) Animator.Speed = LaunchFlapSpeed;

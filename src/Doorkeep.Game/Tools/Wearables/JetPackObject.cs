@@ -41,6 +41,8 @@ public sealed class JetPackObject : DragTriggerItem
         SetEffects(small: false, big: false);
     }
 
+    protected override void OnReuse() => SetEffects(small: false, big: false);
+
     void SetEffects(bool small, bool big)
     {
         if (EffectSmall.IsAlive()) EffectSmall!.SetActive(small);

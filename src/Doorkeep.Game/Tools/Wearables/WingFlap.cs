@@ -20,6 +20,15 @@ public sealed class WingFlap : Behaviour
 
     float _phase;
 
+    /// <summary>At rest and at the normal beat, as the wings are made.</summary>
+    public void Restart()
+    {
+        Speed = 1f;
+        _phase = 0f;
+        if (LeftWing is not null) LeftWing.LocalRotation = Quaternion.Identity;
+        if (RightWing is not null) RightWing.LocalRotation = Quaternion.Identity;
+    }
+
     protected override void Update()
     {
         _phase += Time.DeltaTime * BeatsPerSecond * Speed * MathF.Tau;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Characters.Area;
 using Doorkeep.Game.Characters.Look;
+using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Tools.Wearables;
 
 namespace Doorkeep.Game.Tests.Tools.Wearables;
@@ -41,6 +42,17 @@ public sealed class WearablePlayTests
     static DragTriggerItem? CurrentItem(object tool) => ((IWearableTool)tool).Item;
 
     static int Deliveries(object tool) => ((IWearableTool)tool).Deliveries;
+
+    /// <summary>The item done with its launch waits again as the next one, fresh and shown, the only one there is.</summary>
+    static void AssertBackAsTheNextItem(object tool, DragTriggerItem first)
+    {
+        Assert.Same(first, CurrentItem(tool));
+        Assert.False(first.Delivered || first.Launched || first.Pushed);
+        Assert.Null(first.Customer);
+        Assert.True(first.ModelContainer!.ActiveSelf);
+        Assert.Equal(Layer.HeldTool, first.GameObject.Layer);
+        Assert.Equal(1, LiveItems());
+    }
 
     [Theory]
     [InlineData("broom", BodyPart.Head)]
@@ -86,17 +98,24 @@ public sealed class WearablePlayTests
         float next = SecondsUntil(d, () => CurrentItem(tool) is not null, 3f, "the next item");
         Assert.InRange(next, 2.25f - 0.06f, 2.25f + 0.06f);
         d.Game.RunFrames(2);
-        Assert.False(first.IsAlive());
-        Assert.Equal(1, LiveItems());
+        AssertBackAsTheNextItem(tool, first);
 
         // Down for 2.5 s from the push, then up and back at the door.
         d.Game.RunSeconds(2.5f - next - 0.1f);
         Assert.True(rig.IsFalling, "still down 2.4 s after the push");
         d.Game.RunSeconds(0.2f);
         Assert.False(rig.IsFalling, "up 2.6 s after the push");
+        BackAtTheDoor(d);
+        Assert.True(d.Customer.Mover!.IsEnabled);
+    }
+
+    /// <summary>Plays until the customer, up again, stands still at the door's standing point.</summary>
+    static void BackAtTheDoor(ToolDoor d)
+    {
+        var (door, _) = StandingPoint();
+        d.Game.RunUntil(() => !d.Customer.RagdollAnimator!.IsFalling, 4f, "the customer up");
         d.Game.RunUntil(() => Vector3.Distance(Flat(d.Customer.Transform.Position), Flat(door)) < 0.3f && !d.Customer.Mover!.IsMoving,
             6f, "the customer back at the door");
-        Assert.True(d.Customer.Mover!.IsEnabled);
     }
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
@@ -164,11 +183,52 @@ public sealed class WearablePlayTests
         Assert.InRange(next, 2.25f - 0.06f, 2.25f + 0.06f);
         d.Game.RunFrames(2);
 
-        Assert.False(first.Pushed);
-        Assert.False(first.IsAlive());
+        AssertBackAsTheNextItem(tool, first);
         Assert.False(rig.IsFalling);
-        Assert.Equal(1, LiveItems());
         Assert.Equal(tool.Config!.DiscreteInteractPointIncrease, d.Meter - before, 3);
         Assert.True(d.Customer.Mover!.IsEnabled, "the customer walks again after the hover");
+    }
+
+    /// <summary>
+    /// A ride from the second on builds nothing while the customer hovers up to the launch, nor while the item, let
+    /// go and hidden, comes back as the next one and grows in by the camera (the hover's and the item's moves, the
+    /// item and the routines that step them are kept).
+    /// </summary>
+    [Theory]
+    [InlineData("broom")]
+    [InlineData("wings")]
+    [InlineData("jetpack")]
+    public void FromTheSecondRide_TheHoverAndTheNextItemAllocateNothing_AndTheNextItemIsTheLastOneBack(string id)
+    {
+        using var d = new ToolDoor();
+        var tool = d.Pick(id);
+        var first = CurrentItem(tool)!;
+        Func<bool> letGo = () => !first.ModelContainer!.ActiveSelf, next = () => CurrentItem(tool) is not null;
+        long hovering = long.MaxValue, coming = long.MaxValue;
+        // The least of several rides: the customer's own chatter may fall in one of them.
+        for (int ride = 0; ride < 5; ride++)
+        {
+            DragTo(d, d.OnPart(BodyPart.Chest));
+            // Up to the launch's frame, which is left out: its push is the launch's, not the hover's.
+            long hover = 0;
+            for (int frame = 0; frame < 180 && !first.Launched; frame++)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                d.Game.RunFrames(1);
+                if (!first.Launched) hover += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+            Assert.True(first.Launched, "the launch within 3 s");
+            if (ride > 0) hovering = Math.Min(hovering, hover);
+            d.Game.RunUntil(letGo, 2f, "the let-go");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            d.Game.RunUntil(next, 2f, "the next item");
+            d.Game.RunFrames(2);
+            if (ride > 0) coming = Math.Min(coming, GC.GetAllocatedBytesForCurrentThread() - before);
+            AssertBackAsTheNextItem(tool, first);
+            // Up, back at the door and standing again.
+            d.Game.RunSeconds(6f);
+        }
+
+        Assert.Equal((0L, 0L), (hovering, coming));
     }
 }
