@@ -68,23 +68,28 @@ public sealed class HumanoidAppearanceTests
 
         var first = scene.Customer(Vector3.Zero, ragdoll: false, animated: false);
         first.ApplyAppearance(appearance);
+        // The body's canvases (for two bodies painted at once) are built with it, not at its first stroke.
+        var pool = scene.Host.Host.Context.GetSystem<PaintCanvasPool>();
+        int ready = pool.SpareCount;
+        Assert.True(ready >= 2 * first.PaintableParts.Count, $"{ready} spares for {first.PaintableParts.Count} parts");
         var head = first.Part(HumanBone.Head)!;
         Assert.True(head.PaintDecal(head.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
         var texture = head.PaintTexture;
         Assert.True(head.CountPixels(Red) > 0);
+        Assert.Equal(ready - 1, pool.SpareCount);
         EngineObject.DestroyImmediate(first.GameObject);
-        var pool = scene.Host.Host.Context.GetSystem<PaintCanvasPool>();
-        Assert.Equal(1, pool.SpareCount);
+        Assert.Equal(ready, pool.SpareCount);
         Assert.All(texture.Pixels, c => Assert.Equal(0f, c.A));
 
         var second = scene.Customer(new Vector3(2, 0, 0), ragdoll: false, animated: false);
         second.ApplyAppearance(appearance);
+        Assert.Equal(ready, pool.SpareCount);
         var next = second.Part(HumanBone.Head)!;
         Assert.False(next.HasPaint);
         Assert.Equal(0, next.CountPixels(Red));
         Assert.True(next.PaintDecal(next.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
         Assert.Same(texture, next.PaintTexture);
-        Assert.Equal(0, pool.SpareCount);
+        Assert.Equal(ready - 1, pool.SpareCount);
     }
 
     [Fact]
