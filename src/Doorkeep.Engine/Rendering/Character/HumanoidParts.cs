@@ -58,7 +58,11 @@ internal sealed class HumanoidParts
             _parts.Add(part);
         }
         var canvases = bones[0].GameObject.Context.GetSystem<PaintCanvasPool>();
-        foreach (var (width, height, parts) in CanvasSizes) canvases.Reserve(width, height, parts * PaintedBodiesAtOnce);
+        foreach (var (width, height, parts) in CanvasSizes)
+        {
+            canvases.Reserve(width, height, parts * PaintedBodiesAtOnce);
+            PartTexels.Reserve(width, height, parts * PaintedBodiesAtOnce);
+        }
     }
 
     public IReadOnlyList<PaintablePart> Parts => _parts;
