@@ -11,10 +11,14 @@ namespace Doorkeep.Engine.Pooling;
 /// </summary>
 public sealed class PoolManager : IUpdateSystem
 {
+    // Room up front for what a busy moment keeps out (a gun's holes and sparks, a hand's marks): each of these grew
+    // past its last high inside the frame of a shot or a tap, or of the despawns a moment later.
+    const int ExpectedOut = 256;
+
     readonly Dictionary<string, Pool> _pools = new(StringComparer.Ordinal);
-    readonly Dictionary<GameObject, Pool> _spawned = new();
-    readonly List<(GameObject go, double at)> _delayed = new();
-    readonly List<IPoolable> _scratch = new();
+    readonly Dictionary<GameObject, Pool> _spawned = new(ExpectedOut);
+    readonly List<(GameObject go, double at)> _delayed = new(ExpectedOut);
+    readonly List<IPoolable> _scratch = new(16);
     readonly List<GameObject> _holders = new();
 
     /// <summary>The manager of the running host.</summary>
@@ -100,7 +104,7 @@ public sealed class PoolManager : IUpdateSystem
         _scratch.Clear();
     }
 
-    readonly List<GameObject> _dead = new();
+    readonly List<GameObject> _dead = new(16);
 
     // A spawned copy destroyed by game code is forgotten so its pool's count stays true.
     void DropDestroyed()

@@ -68,24 +68,60 @@ public sealed class HumanoidAppearanceTests
 
         var first = scene.Customer(Vector3.Zero, ragdoll: false, animated: false);
         first.ApplyAppearance(appearance);
+        // The body's canvases (for two bodies painted at once) are built with it, not at its first stroke.
+        var pool = scene.Host.Host.Context.GetSystem<PaintCanvasPool>();
+        int ready = pool.SpareCount;
+        Assert.True(ready >= 2 * first.PaintableParts.Count, $"{ready} spares for {first.PaintableParts.Count} parts");
         var head = first.Part(HumanBone.Head)!;
         Assert.True(head.PaintDecal(head.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
         var texture = head.PaintTexture;
         Assert.True(head.CountPixels(Red) > 0);
+        Assert.Equal(ready - 1, pool.SpareCount);
         EngineObject.DestroyImmediate(first.GameObject);
-        var pool = scene.Host.Host.Context.GetSystem<PaintCanvasPool>();
-        Assert.Equal(1, pool.SpareCount);
+        Assert.Equal(ready, pool.SpareCount);
         Assert.All(texture.Pixels, c => Assert.Equal(0f, c.A));
 
         var second = scene.Customer(new Vector3(2, 0, 0), ragdoll: false, animated: false);
         second.ApplyAppearance(appearance);
+        Assert.Equal(ready, pool.SpareCount);
         var next = second.Part(HumanBone.Head)!;
         Assert.False(next.HasPaint);
         Assert.Equal(0, next.CountPixels(Red));
         Assert.True(next.PaintDecal(next.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush));
         Assert.Same(texture, next.PaintTexture);
-        Assert.Equal(0, pool.SpareCount);
+        Assert.Equal(ready - 1, pool.SpareCount);
     }
+
+    [Fact]
+    public void SecondBodyPaintedWhileTheFirstStillHoldsItsPaint_ItsFirstStrokesAllocateNothing()
+    {
+        using var scene = new BodyScene(floor: false);
+        var skin = new Material(Color.White, "Skin");
+        var appearance = new HumanoidAppearance();
+        // Parts of three texture sizes.
+        HumanBone[] bones = [HumanBone.Head, HumanBone.Chest, HumanBone.HandL];
+        foreach (var bone in bones) appearance.SetPart(bone, PartShape.Ellipsoid(new Vector3(0.6f)), new Vector3(0, 0.3f, 0), skin);
+        var brush = new DecalBrush(new Texture(8, 8, Color.White), Red, 0.2f);
+
+        var first = scene.Customer(Vector3.Zero, ragdoll: false, animated: false);
+        first.ApplyAppearance(appearance);
+        foreach (var bone in bones) Assert.True(Stroke(first.Part(bone)!, brush));
+        var second = scene.Customer(new Vector3(2, 0, 0), ragdoll: false, animated: false);
+        second.ApplyAppearance(appearance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int painted = 0;
+        foreach (var bone in bones)
+            if (Stroke(second.Part(bone)!, brush)) painted++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(bones.Length, painted);
+        Assert.Equal(0, allocated);
+        Assert.All(bones, b => Assert.NotSame(first.Part(b)!.PaintTexture, second.Part(b)!.PaintTexture));
+    }
+
+    static bool Stroke(PaintablePart part, DecalBrush brush) =>
+        part.PaintDecal(part.Transform.Position + new Vector3(0, 0, 0.3f), Vector3.UnitZ, brush);
 
     [Fact]
     public void ApplyAppearance_OtherProportions_ResizeTheSkeletonAndRebuildTheRagdoll()

@@ -147,4 +147,29 @@ public sealed class HelperTweenTests
         host.RunFrames(5);
         Assert.Equal(new Vector3(3f, 3f, 1f), mover.Transform.Position);
     }
+    [Fact]
+    public void CurveMoveSupport_Move_AFlightAfterOneThatEnded_AllocatesNothingAndStartsFresh()
+    {
+        using var host = new TestHost(0.1f);
+        var mover = new GameObject("Mover");
+        var item = mover.AddComponent<CurveMoveItem>();
+        host.RunFrames(1);
+        Assert.Equal(5, Fly(CurveMoveSupport.Move(mover.Transform, Vector3.Zero, new Vector3(10f, 0f, 0f), 0.5f, item)));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var back = CurveMoveSupport.Move(mover.Transform, new Vector3(10f, 0f, 0f), new Vector3(0f, 4f, 0f), 0.3f, item);
+        int steps = Fly(back);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, steps);
+        Assert.Equal(new Vector3(0f, 4f, 0f), mover.Transform.Position);
+    }
+
+    static int Fly(System.Collections.IEnumerator move)
+    {
+        int steps = 1;
+        while (move.MoveNext() && steps < 20) steps++;
+        return steps;
+    }
 }

@@ -23,6 +23,13 @@ internal sealed class HumanoidParts
 
     static readonly Dictionary<PartShape, Mesh> Meshes = new();
 
+    /// <summary>Bodies whose paint is held at once: the customer being checked and the one walking away.</summary>
+    const int PaintedBodiesAtOnce = 2;
+
+    // Each paint texture size of a body, with how many of its parts have it.
+    static readonly (int Width, int Height, int Parts)[] CanvasSizes = PartBones
+        .GroupBy(TextureSize).Select(g => (g.Key.Item1, g.Key.Item2, g.Count())).ToArray();
+
     readonly Transform[] _bones;
     readonly bool _outlines;
     readonly PaintablePart?[] _byBone = new PaintablePart?[BodyMask.BoneCount];
@@ -49,6 +56,12 @@ internal sealed class HumanoidParts
             r.Visible = false;
             _byBone[(int)bone] = part;
             _parts.Add(part);
+        }
+        var canvases = bones[0].GameObject.Context.GetSystem<PaintCanvasPool>();
+        foreach (var (width, height, parts) in CanvasSizes)
+        {
+            canvases.Reserve(width, height, parts * PaintedBodiesAtOnce);
+            PartTexels.Reserve(width, height, parts * PaintedBodiesAtOnce);
         }
     }
 

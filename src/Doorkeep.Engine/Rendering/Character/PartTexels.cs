@@ -11,7 +11,11 @@ namespace Doorkeep.Engine.Rendering.Character;
 /// </summary>
 internal sealed class PartTexels
 {
-    static readonly Dictionary<(PartShape, int, int), PartTexels> Cache = new();
+    // Room for the texels of many bodies' worth of parts: adding one never grows the table in a painting frame.
+    static readonly Dictionary<(PartShape, int, int), PartTexels> Cache = new(256);
+    // Texels made ahead for no shape yet (see Reserve), by texture size, and how many of each size exist in all.
+    static readonly Dictionary<(int, int), Stack<PartTexels>> Blank = new();
+    static readonly Dictionary<(int, int), int> Made = new();
     static readonly object Gate = new();
     // Scratch of the grid build (always under the gate).
     static int[] _cellOfScratch = [];
@@ -25,6 +29,8 @@ internal sealed class PartTexels
         Height = height;
         Points = new Vector3[width * height];
         Normals = new Vector3[width * height];
+        _cellStart = new int[MaxCells + 1];
+        _cellTexels = new int[width * height];
     }
 
     void Build(PartShape shape)
@@ -80,10 +86,39 @@ internal sealed class PartTexels
         if (Cache.TryGetValue((shape, width, height), out var t)) return t;
         t = Idle(width, height);
         if (t is not null) Cache.Remove((t.Shape, width, height));
-        else t = new PartTexels(width, height);
+        else if (Blank.TryGetValue((width, height), out var blank) && blank.Count > 0) t = blank.Pop();
+        else t = New(width, height);
         t.Build(shape);
         Cache[(shape, width, height)] = t;
         return t;
+    }
+
+    /// <summary>
+    /// Makes texels arrays of one texture size ahead until <paramref name="count"/> of that size exist, so the first
+    /// strokes on the first bodies compute their shapes into them instead of making them in the frame of the stroke.
+    /// </summary>
+    public static void Reserve(int width, int height, int count)
+    {
+        lock (Gate)
+        {
+            if (_cursorScratch.Length < MaxCells + 1) _cursorScratch = new int[MaxCells + 1];
+            if (_cellOfScratch.Length < width * height) _cellOfScratch = new int[width * height];
+            Made.TryGetValue((width, height), out int made);
+            if (made >= count) return;
+            if (!Blank.TryGetValue((width, height), out var blank)) Blank[(width, height)] = blank = new Stack<PartTexels>(count);
+            while (made < count)
+            {
+                blank.Push(New(width, height));
+                made++;
+            }
+        }
+    }
+
+    static PartTexels New(int width, int height)
+    {
+        Made.TryGetValue((width, height), out int made);
+        Made[(width, height)] = made + 1;
+        return new PartTexels(width, height);
     }
 
     static PartTexels? Idle(int width, int height)
@@ -100,8 +135,8 @@ internal sealed class PartTexels
     Vector3 _gridMin;
     float _cellSize;
     int _nx, _ny, _nz;
-    int[] _cellStart = [];
-    int[] _cellTexels = [];
+    readonly int[] _cellStart;
+    readonly int[] _cellTexels;
 
     void BuildGrid()
     {
@@ -121,10 +156,8 @@ internal sealed class PartTexels
         int cells = _nx * _ny * _nz;
         // The grid's arrays are made once at the size any shape fits in and kept when the texels are computed
         // again for another shape.
-        if (_cellStart.Length < MaxCells + 1) _cellStart = new int[MaxCells + 1];
         if (_cursorScratch.Length < MaxCells + 1) _cursorScratch = new int[MaxCells + 1];
         if (_cellOfScratch.Length < Points.Length) _cellOfScratch = new int[Points.Length];
-        if (_cellTexels.Length != Points.Length) _cellTexels = new int[Points.Length];
         var starts = _cellStart;
         var cellOf = _cellOfScratch;
         Array.Clear(starts, 0, cells + 1);

@@ -22,6 +22,13 @@ public sealed class CustomerSkeleton : Behaviour
     /// <summary>The body whose bones are followed (set by the template).</summary>
     public HumanoidBody? Body { get; set; }
 
+    // The pieces' meshes, shared by every customer: the skull, ribs and hips never change and a rod's length comes
+    // from one of the few body kinds, so a customer's first scan reuses the meshes of the ones before (a scan used to
+    // make ~20 meshes, never unloaded). Bounded so odd lengths cannot grow it for ever.
+    const int MaxSharedMeshes = 256;
+    static readonly Dictionary<(string Kind, float Size), Mesh> SharedMeshes = new();
+    static readonly object SharedGate = new();
+
     readonly List<GameObject> _pieces = new();
     readonly HashSet<Transform> _bones = new();
     Material? _material;
@@ -66,29 +73,41 @@ public sealed class CustomerSkeleton : Behaviour
                 var offset = child.LocalPosition;
                 float length = offset.Length();
                 if (length < 1e-3f) continue;
-                var rod = Piece("Bone " + bone, t, MeshFactory.Capsule(RodRadius, MathF.Max(length - 2 * RodRadius, 0.001f), 8, 2));
+                float height = MathF.Max(length - 2 * RodRadius, 0.001f);
+                var rod = Piece("Bone " + bone, t, SharedMesh("rod", height, static h => MeshFactory.Capsule(RodRadius, h, 8, 2)));
                 rod.Transform.LocalPosition = offset * 0.5f;
                 // A capsule stands along y: turn it onto the bone.
                 rod.Transform.LocalRotation = FromTo(Vector3.UnitY, offset / length);
             }
         }
-        Piece("Skull", Body.Bone(HumanBone.Head), MeshFactory.Sphere(0.11f, 12, 8)).Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        Piece("Skull", Body.Bone(HumanBone.Head), SharedMesh("skull", 0.11f, static r => MeshFactory.Sphere(r, 12, 8))).Transform.LocalPosition = new Vector3(0, 0.1f, 0);
         // Open rings for the ribs and the hips, so what is hidden in front of them shows through the gaps.
         for (int i = 0; i < 4; i++)
         {
-            var rib = Piece("Rib " + i, Body.Bone(HumanBone.Chest), MeshFactory.Torus(0.11f - i * 0.012f, 0.01f, 20, 5));
+            var rib = Piece("Rib " + i, Body.Bone(HumanBone.Chest), SharedMesh("rib", 0.11f - i * 0.012f, static r => MeshFactory.Torus(r, 0.01f, 20, 5)));
             rib.Transform.LocalPosition = new Vector3(0, 0.14f - i * 0.05f, 0);
             rib.Transform.LocalScale = new Vector3(1f, 1f, 0.6f);
         }
-        var hips = Piece("Hips", Body.Bone(HumanBone.Pelvis), MeshFactory.Torus(0.1f, 0.018f, 20, 5));
+        var hips = Piece("Hips", Body.Bone(HumanBone.Pelvis), SharedMesh("hips", 0.1f, static r => MeshFactory.Torus(r, 0.018f, 20, 5)));
         hips.Transform.LocalScale = new Vector3(1f, 1f, 0.55f);
     }
 
-    GameObject Piece(string name, Transform bone, MeshData data)
+    static Mesh SharedMesh(string kind, float size, Func<float, MeshData> make)
+    {
+        lock (SharedGate)
+        {
+            if (SharedMeshes.TryGetValue((kind, size), out var mesh)) return mesh;
+            mesh = new Mesh(make(size), "skeleton " + kind);
+            if (SharedMeshes.Count < MaxSharedMeshes) SharedMeshes[(kind, size)] = mesh;
+            return mesh;
+        }
+    }
+
+    GameObject Piece(string name, Transform bone, Mesh mesh)
     {
         var go = new GameObject(name, bone) { Layer = Layer.VisibleInsideMask };
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = new Mesh(data, "skeleton " + name);
+        renderer.Mesh = mesh;
         renderer.Material = _material;
         go.SetActive(false);
         _pieces.Add(go);

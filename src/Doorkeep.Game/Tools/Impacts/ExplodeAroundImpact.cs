@@ -26,11 +26,14 @@ public sealed class ExplodeAroundImpact : GameBehaviour, ITriggerHandler
     /// <summary>Health points each part's hit takes.</summary>
     public float Damage { get; set; } = 10f;
 
-    readonly List<Collider> _inRangeObjects = new();
+    // Room for every part of a body and what stands near it: the list grew on a volume's first blasts.
+    readonly List<Collider> _inRangeObjects = new(32);
     InteractableCharacter? _character;
     Action? _onHitCharacter;
+    Blast? _blast;
 
-    protected override void OnEnable() => StartCoroutine(Explode());
+    // One routine object per volume, played again at every blast (a volume is only ever in one blast at a time).
+    protected override void OnEnable() => RunCoroutine((_blast ??= new Blast(this)).Armed());
 
     /// <summary>Right after the volume is taken from the pool at the blast point: the customer it hurts and what runs per part hit.</summary>
     public void Init(InteractableCharacter? customer, Action? onHitCharacter)
@@ -45,9 +48,8 @@ public sealed class ExplodeAroundImpact : GameBehaviour, ITriggerHandler
         if (!_inRangeObjects.Contains(other)) _inRangeObjects.Add(other);
     }
 
-    IEnumerator Explode()
+    void Explode()
     {
-        yield return Yielders.Get(GatherTime);
         var centre = Transform.Position;
         var customer = _character;
         foreach (var collider in _inRangeObjects)
@@ -65,5 +67,35 @@ public sealed class ExplodeAroundImpact : GameBehaviour, ITriggerHandler
         _character = null;
         _onHitCharacter = null;
         PoolHelper.Despawn(GameObject);
+    }
+
+    /// <summary>Gathers for <see cref="GatherTime"/>, then goes off.</summary>
+    sealed class Blast(ExplodeAroundImpact volume) : IEnumerator
+    {
+        bool _gathered;
+
+        public object? Current { get; private set; }
+
+        public Blast Armed()
+        {
+            _gathered = false;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_gathered)
+            {
+                _gathered = true;
+                Current = Yielders.Get(GatherTime);
+                return true;
+            }
+            Current = null;
+            volume.Explode();
+            return false;
+        }
+
+        public void Reset() => Armed();
     }
 }
