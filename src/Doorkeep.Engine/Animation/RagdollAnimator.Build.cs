@@ -96,6 +96,8 @@ public sealed partial class RagdollAnimator
         {
             var def = _defs[i];
             var go = new GameObject(def.Bone.ToString(), _container.Transform) { Layer = PhysicsLayer };
+            // Marks, holes and stuck items are parented to the bone they hit: room for them now, not in a hit's frame.
+            go.Transform.EnsureChildRoom(16);
             var (position, rotation) = BodyPose(i, body.AnimatedPosition[(int)def.Bone], body.AnimatedRotation[(int)def.Bone]);
             go.Transform.SetPositionAndRotation(position, rotation);
             var rb = go.AddComponent<Rigidbody>();
