@@ -115,7 +115,7 @@ public sealed class CharacterHealth : GameBehaviour
     {
         var ragdoll = Character?.Ragdoll;
         if (!boneIndicator.IsAlive() || ragdoll is null || boneIndicator!.Ragdoll != ragdoll) return;
-        Hit(new RagdollBoneRef(boneIndicator, Rig), velocity, damage, impactDuration, deadPowerMul);
+        Hit(RagdollBoneRef.For(boneIndicator, Rig), velocity, damage, impactDuration, deadPowerMul);
     }
 
     /// <summary>The same, on the rigid body of one of this customer's bones.</summary>

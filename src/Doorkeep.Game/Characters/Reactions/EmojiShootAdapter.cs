@@ -34,6 +34,17 @@ public sealed class EmojiShootAdapter : GameBehaviour
     /// <summary>The emoji applied last (none before any).</summary>
     public Emoji? LastEmoji { get; private set; }
 
+    // Made once: a closure over the customer at every hit allocated in the hit's frame.
+    Action? _endClip;
+
+    void EndClip()
+    {
+        var character = Character;
+        if (!character.IsAlive()) return;
+        character!.Animation?.EndAction();
+        if (character.RagdollAnimator is { } rig) rig.RagdollBlend = 1f;
+    }
+
     public void ApplyEmoji(Emoji emoji)
     {
         LastEmoji = emoji;
@@ -42,11 +53,7 @@ public sealed class EmojiShootAdapter : GameBehaviour
         if (EmoAnimMap.TryGetValue(emoji, out var clip) && character.Animation is { } animation)
         {
             if (character.RagdollAnimator is { } rig) rig.RagdollBlend = ClipRagdollBlend;
-            animation.Action(clip, true, ClipFade, () =>
-            {
-                animation.EndAction();
-                if (character.IsAlive() && character.RagdollAnimator is { } r) r.RagdollBlend = 1f;
-            });
+            animation.Action(clip, true, ClipFade, _endClip ??= EndClip);
         }
         if (EmoExpressionMap.TryGetValue(emoji, out var face)) character.Animation?.Expression(face, ExpressionSeconds);
         var config = EmojiArrowConfig ?? ConfigManager.Instance?.ItemsCfg?.EmojiArrow;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Doorkeep.Engine.Animation;
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.Physics;
@@ -11,11 +10,6 @@ namespace Doorkeep.Game.Tools.Impacts;
 /// <summary>From what a ray or a trigger touched to the rag-doll bone and the customer it belongs to.</summary>
 internal static class BoneLookup
 {
-    // The customer's name for each physical bone, made on its first hit and kept as long as the bone lives, so a
-    // stream of hits on a limb (a burst of bullets) makes no new one per hit. Weak keys: bones of customers who
-    // went are not held.
-    static readonly ConditionalWeakTable<RagdollBone, RagdollBoneRef> CustomerBones = new();
-
     /// <summary>
     /// The bone marker on the hit collider's object or on its rigid body's object, when that bone has a body pushes
     /// act on (a collider of the scenery, or a part without a body, gives none).
@@ -42,10 +36,7 @@ internal static class BoneLookup
         if (RagdollBone.FromCollider(collider) is not { } physical || !physical.Ragdoll.IsAlive()) return null;
         var customer = physical.Owner.GetComponent<InteractableCharacter>();
         if (customer?.RagdollAnimator is not { } rig) return null;
-        if (CustomerBones.TryGetValue(physical, out var known) && ReferenceEquals(known.Rig, rig)) return known;
-        var named = new RagdollBoneRef(physical, rig);
-        CustomerBones.AddOrUpdate(physical, named);
-        return named;
+        return RagdollBoneRef.For(physical, rig);
     }
 
     /// <summary>The rigid body a grab of <paramref name="bone"/> pulls: its rag-doll's body for it, else the one the cast hit.</summary>
