@@ -28,6 +28,9 @@ public sealed class MeterPayPlayTests
             var flow = Tooling()!;
             var checkpoints = flow.CurrentProgress!.Checkpoints;
             int money = p.Gm.Data.User.Money;
+            // A new customer's marks (kept from the customer before) start uncollected, one per checkpoint.
+            var fresh = PlayScreen.Instance!.InteractProgress.Checkpoints;
+            Assert.Equal(checkpoints.Count, fresh.Count(mark => mark.GameObject.ActiveInHierarchy && !mark.IsComplete));
             long bytes = 0;
             foreach (var checkpoint in checkpoints)
             {
