@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
