@@ -23,6 +23,8 @@ public sealed class PopupChallengeDecision : UIPanel
 
     IChallengeDecision? _challengeDecision;
     readonly PromptDecision _decision = new();
+    // Made once: the popup is opened again and again, and a method group would be a new delegate each time.
+    Action? _refuse;
     Tween? _bar;
 
     public static PopupChallengeDecision? Instance
@@ -47,7 +49,7 @@ public sealed class PopupChallengeDecision : UIPanel
     {
         if (IsInited) return;
         base.OnAppear();
-        _decision.Begin(this, Refuse);
+        _decision.Begin(this, _refuse ??= Refuse);
         _bar?.Kill();
         if (Slider is not null)
         {

@@ -44,6 +44,8 @@ public sealed class PopupSpecialOffer : UIPanel
     Action? _onRefuse;
     Action? _onClose;
     readonly PromptDecision _decision = new();
+    // Made once: the popup is opened again and again, and a method group would be a new delegate each time.
+    Action? _refuse, _claimSucceeded;
 
     public static PopupSpecialOffer? Instance
     {
@@ -75,7 +77,7 @@ public sealed class PopupSpecialOffer : UIPanel
         _onClaimSuccess = onClaimSuccess;
         _onRefuse = onRefuse;
         _onClose = onClose;
-        _decision.Begin(this, Refuse);
+        _decision.Begin(this, _refuse ??= Refuse);
         if (_autoCloseCoroutine is not null) StopCoroutine(_autoCloseCoroutine);
         _autoCloseCoroutine = StartCoroutine(AutoClose());
     }
@@ -106,7 +108,7 @@ public sealed class PopupSpecialOffer : UIPanel
     public void HandleClaimClicked()
     {
         if (_decision.Decided || _targetMechanicConfig is not { } tool || _claimHandler is not { } handler) return;
-        handler(tool, ClaimSucceeded);
+        handler(tool, _claimSucceeded ??= ClaimSucceeded);
     }
 
     public void HandleRefuseClicked() => Refuse();

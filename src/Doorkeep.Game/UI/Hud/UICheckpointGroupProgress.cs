@@ -32,6 +32,10 @@ public sealed class UICheckpointGroupProgress : GameBehaviour
     public Action<float>? OnProgressChanged { get; set; }
 
     readonly List<UIProgressCheckpoint> _checkpoints = new();
+    // Every mark made so far, in the container's order. A customer's marks are put away when it leaves and shown
+    // again for the next one: a new mark per checkpoint per customer (with its collect animation's first tween at
+    // the first pay) was garbage at every customer.
+    readonly List<UIProgressCheckpoint> _made = new();
     float _shown;
     // The bar eases by hand rather than through a tween: points arrive every frame during a drag, and a new tween
     // with its callbacks each frame would be garbage each frame.
@@ -51,18 +55,26 @@ public sealed class UICheckpointGroupProgress : GameBehaviour
         if (CheckpointPrefab is null) return;
         for (int i = 0; i < data.Count; i++)
         {
-            var go = Instantiate(CheckpointPrefab, Container ?? Transform);
-            if (go.GetComponent<RectTransform>() is { } rect)
+            var mark = i < _made.Count ? _made[i] : Make(CheckpointPrefab);
+            mark.GameObject.SetActive(true);
+            if (mark.GameObject.GetComponent<RectTransform>() is { } rect)
             {
                 rect.AnchoredPosition = Vector2.Zero;
                 rect.LocalScale = Vector2.One;
                 rect.LocalRotation = 0f;
             }
-            var mark = go.GetComponent<UIProgressCheckpoint>() ?? go.AddComponent<UIProgressCheckpoint>();
             mark.Place(data[i].Ratio);
             _checkpoints.Add(mark);
             onCheckpointCreated?.Invoke(mark, i);
         }
+    }
+
+    UIProgressCheckpoint Make(Template prefab)
+    {
+        var go = Instantiate(prefab, Container ?? Transform);
+        var mark = go.GetComponent<UIProgressCheckpoint>() ?? go.AddComponent<UIProgressCheckpoint>();
+        _made.Add(mark);
+        return mark;
     }
 
     /// <summary>Moves the shown fraction to <paramref name="ratio"/> over 0.3 s from where it is, reporting every step.</summary>
@@ -93,10 +105,15 @@ public sealed class UICheckpointGroupProgress : GameBehaviour
         Slider?.SetValueWithoutNotify(ratio);
     }
 
+    /// <summary>Puts every mark away (they are shown again by the next <see cref="InitCheckpoints"/>).</summary>
     public void Clear()
     {
-        var container = Container ?? Transform;
-        for (int i = container.ChildCount - 1; i >= 0; i--) Destroy(container.GetChild(i).GameObject);
+        for (int i = _made.Count - 1; i >= 0; i--)
+        {
+            var mark = _made[i];
+            if (mark.IsAlive() && mark.GameObject.IsAlive()) mark.GameObject.SetActive(false);
+            else _made.RemoveAt(i);
+        }
     }
 
     public void CleanUp()

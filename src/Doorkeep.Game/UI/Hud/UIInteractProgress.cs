@@ -12,7 +12,12 @@ public sealed class UIInteractProgress : GameBehaviour
 {
     public UICheckpointGroupProgress? Progress { get; set; }
 
-    List<UIInteractCheckpoint> _checkpoints = new();
+    readonly List<UIInteractCheckpoint> _checkpoints = new();
+    // Kept for the next customer's meter: every customer builds one. The mark callback reads the checkpoints being
+    // built from a field, so it is made once rather than a closure per customer.
+    readonly List<UICheckpointGroupProgress.CheckpointData> _marks = new();
+    List<InteractCheckpointData>? _building;
+    Action<UIProgressCheckpoint, int>? _onMarkMade;
 
     public IReadOnlyList<UIInteractCheckpoint> Checkpoints => _checkpoints;
 
@@ -24,20 +29,24 @@ public sealed class UIInteractProgress : GameBehaviour
     /// <summary>Builds the meter for a customer: one mark per checkpoint at point ÷ maximum, with its money; the bar empty.</summary>
     public void InitProgress(List<InteractCheckpointData> checkpoints, float maxPoint)
     {
-        _checkpoints = new List<UIInteractCheckpoint>(checkpoints.Count);
+        _checkpoints.Clear();
         if (Progress is null) return;
-        var data = new List<UICheckpointGroupProgress.CheckpointData>(checkpoints.Count);
-        foreach (var checkpoint in checkpoints)
-            data.Add(new UICheckpointGroupProgress.CheckpointData { Ratio = maxPoint > 0 ? checkpoint.Point / maxPoint : 0f });
-        Progress.InitCheckpoints(data, (mark, index) =>
-        {
-            var widget = mark.GameObject.GetComponent<UIInteractCheckpoint>();
-            if (widget is null) return;
-            widget.ShowIcon(index);
-            widget.SetReward(checkpoints[index].RewardMoney);
-            _checkpoints.Add(widget);
-        });
+        while (_marks.Count < checkpoints.Count) _marks.Add(new UICheckpointGroupProgress.CheckpointData());
+        _marks.RemoveRange(checkpoints.Count, _marks.Count - checkpoints.Count);
+        for (int i = 0; i < checkpoints.Count; i++) _marks[i].Ratio = maxPoint > 0 ? checkpoints[i].Point / maxPoint : 0f;
+        _building = checkpoints;
+        Progress.InitCheckpoints(_marks, _onMarkMade ??= HandleMarkMade);
+        _building = null;
         Progress.SetProgress(0f);
+    }
+
+    void HandleMarkMade(UIProgressCheckpoint mark, int index)
+    {
+        var widget = mark.GameObject.GetComponent<UIInteractCheckpoint>();
+        if (widget is null || _building is null) return;
+        widget.ShowIcon(index);
+        widget.SetReward(_building[index].RewardMoney);
+        _checkpoints.Add(widget);
     }
 
     /// <summary>Tweens the bar to <paramref name="current"/> ÷ <paramref name="max"/>.</summary>
@@ -57,7 +66,7 @@ public sealed class UIInteractProgress : GameBehaviour
     public void CleanUp()
     {
         Progress?.CleanUp();
-        _checkpoints = new();
+        _checkpoints.Clear();
     }
 
     /// <summary>A fraction the bar shows: the play flow pays and allows Done from it.</summary>

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Doorkeep.Engine.Core;
-using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
 using Doorkeep.Game.Foundation.Audio;
@@ -37,7 +35,10 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
     /// <summary>Raised when a tool is selected, with its button (null while the button is scrolled out of view).</summary>
     public readonly Relay<InteractMechanicButton?> OnMechanicSelected = new();
 
-    Coroutine? _hintRoutine;
+    // The more-tools hint is checked every frame while the bar lists a customer's tools. It was a routine started
+    // for every customer (garbage each time); it is stepped here instead, as the routine was: at once when the tools
+    // show, then once a frame, and a disabled panel stops it.
+    bool _hinting;
 
     InteractMechanicConfig? DefaultTool => DefaultInteractMechanic ?? Manager?.DefaultInteractMechanic;
 
@@ -75,8 +76,8 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
     public void ShowTools(IReadOnlyList<InteractControllerBase> controllers)
     {
         ScrollController?.Show(GetScrollData(controllers));
-        StopHint();
-        _hintRoutine = StartCoroutine(HintRoutine());
+        _hinting = IsActiveAndEnabled;
+        if (_hinting) StepHint();
     }
 
     /// <summary>Selects the tool's button; when the tool is listed, <see cref="OnMechanicSelected"/> goes out with its button.</summary>
@@ -112,12 +113,15 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
         var play = GameplayManager.Instance;
         if (Manager is { } manager && manager.CheckAdsLocked(tool, out _))
         {
-            AdHooks.ShowRewardedAds(UnlockPlacement, () => HandleUnlockTool(controller));
+            AdHooks.ShowRewardedAds(UnlockPlacement, UnlockWhenPaid(controller));
             return;
         }
         play?.TrySetMechanic(tool);
         AudioAssistant.Shot(TypeSound.Button);
     }
+
+    // The closure over the controller lives here: written in the tap handler, it was allocated at every tool tap.
+    Action UnlockWhenPaid(InteractControllerBase controller) => () => HandleUnlockTool(controller);
 
     /// <summary>The unlock advertisement paid: the tool is claimed and, when that worked, taken up.</summary>
     public void HandleUnlockTool(InteractControllerBase controller)
@@ -164,40 +168,46 @@ public sealed class UIToolsPanel : BaseUIMainGameplayPanel, UIToolScrollControll
 
     public void ResetToDefaultMechanic() => TrySelectMechanic(DefaultTool, out _);
 
+    // The bar's entries, filled again for every customer from entries kept from the customers before.
+    readonly List<UIToolScrollController.Data> _scrollData = new();
+    readonly List<UIToolScrollController.Data> _keptData = new();
+
     List<UIToolScrollController.Data> GetScrollData(IReadOnlyList<InteractControllerBase> controllers)
     {
-        var list = new List<UIToolScrollController.Data>(controllers.Count);
+        var list = _scrollData;
+        list.Clear();
         var manager = Manager;
         var defaultTool = DefaultTool;
-        foreach (var controller in controllers)
+        for (int i = 0; i < controllers.Count; i++)
         {
+            var controller = controllers[i];
             if (controller.Config is not { } tool || Equals(tool, defaultTool)) continue;
             if (manager is not null && !manager.CheckMechanicEnabled(tool, out _)) continue;
-            list.Add(new UIToolScrollController.Data
-            {
-                InteractController = controller,
-                IsNew = !WasUsed(tool),
-                AdsLocked = manager is not null && manager.CheckAdsLocked(tool, out _),
-            });
+            if (_keptData.Count <= list.Count) _keptData.Add(new UIToolScrollController.Data());
+            var data = _keptData[list.Count];
+            data.InteractController = controller;
+            data.IsNew = !WasUsed(tool);
+            data.AdsLocked = manager is not null && manager.CheckAdsLocked(tool, out _);
+            data.IsSelected = false;
+            list.Add(data);
         }
         return list;
     }
 
     bool WasUsed(InteractMechanicConfig? tool) => tool is not null && (Gm?.Data?.Inventory.CheckToolUsed(tool.Id) ?? false);
 
-    IEnumerator HintRoutine()
+    protected override void Update()
     {
-        while (true)
-        {
-            bool more = ScrollController is not null && !ScrollController.CheckReachEnd();
-            if (MoreNotiObject is not null && MoreNotiObject.ActiveSelf != more) MoreNotiObject.SetActive(more);
-            yield return null;
-        }
+        if (_hinting) StepHint();
     }
 
-    void StopHint()
+    protected override void OnDisable() => _hinting = false;
+
+    void StepHint()
     {
-        if (_hintRoutine is not null) StopCoroutine(_hintRoutine);
-        _hintRoutine = null;
+        bool more = ScrollController is not null && !ScrollController.CheckReachEnd();
+        if (MoreNotiObject is not null && MoreNotiObject.ActiveSelf != more) MoreNotiObject.SetActive(more);
     }
+
+    void StopHint() => _hinting = false;
 }

@@ -34,6 +34,11 @@ public sealed class UIToolsPanelAnim : GameBehaviour
     readonly List<InteractMechanicConfig> _queueShowList = new();
     readonly List<AnimMoveToolData> _queueMoveList = new();
 
+    // The queued tools wait for the end of the bar's show animation, which comes at every customer. A routine
+    // started for every show was garbage each time; the wait is checked here once a frame instead, and like a
+    // routine it ends when this is disabled or cleaned up.
+    bool _showQueuedPending;
+
     public IReadOnlyList<InteractMechanicConfig> QueuedShows => _queueShowList;
     public IReadOnlyList<AnimMoveToolData> QueuedMoves => _queueMoveList;
 
@@ -53,8 +58,17 @@ public sealed class UIToolsPanelAnim : GameBehaviour
         AnimShown = false;
         foreach (var config in _queueShowList)
             if (TryGetButton(config, out var button)) button.ToggleRoot(false);
-        StartCoroutine(ShowQueuedWhenShown());
+        _showQueuedPending = IsActiveAndEnabled;
     }
+
+    protected override void Update()
+    {
+        if (!_showQueuedPending || !AnimShown) return;
+        _showQueuedPending = false;
+        ShowQueued();
+    }
+
+    protected override void OnDisable() => _showQueuedPending = false;
 
     public void Hide() => AnimShown = false;
 
@@ -92,14 +106,14 @@ public sealed class UIToolsPanelAnim : GameBehaviour
     public void CleanUp()
     {
         StopAllCoroutines();
+        _showQueuedPending = false;
         _queueShowList.Clear();
         _queueMoveList.Clear();
         if (MoverContainer is not null) SceneObjects.DestroyChildren(MoverContainer.Transform);
     }
 
-    IEnumerator ShowQueuedWhenShown()
+    void ShowQueued()
     {
-        while (!AnimShown) yield return null;
         foreach (var config in _queueShowList)
         {
             if (!TryGetButton(config, out var button)) continue;

@@ -160,8 +160,11 @@ public sealed partial class PlayScreen
             DoneAnimShown = false;
             return;
         }
-        if (!was) _parts.DoneButtonAnim.ShowAnim(HandleDoneAnimShown);
+        if (!was) _parts.DoneButtonAnim.ShowAnim(_onDoneAnimShown ??= HandleDoneAnimShown);
     }
+
+    // Made once: Done pops in for every customer, and the method group would be a new delegate each time.
+    Action? _onDoneAnimShown;
 
     public bool CheckShowingDone() => _parts.CompleteToolingGroup.ActiveSelf;
 

@@ -19,8 +19,11 @@ public sealed partial class PlayScreen
     TimerState _hideTimer, _showTimer;
     PulseState _pulse;
     double _pulseResumeAt;
+    // The meter's delayed hide once it is full (every customer): stepped last, where its own routine came.
+    bool _meterHideWaiting;
+    double _meterHideAt;
     // Raised at every arming, so a timer armed during the pass that steps the others waits for the next one.
-    int _hideArmed, _showArmed, _pulseArmed;
+    int _hideArmed, _showArmed, _pulseArmed, _meterHideArmed;
 
     bool HideTimerRunning => _hideTimer != TimerState.Off;
 
@@ -30,6 +33,7 @@ public sealed partial class PlayScreen
         if (_hideTimer != TimerState.Off) _hideTimer = TimerState.Stopped;
         if (_showTimer != TimerState.Off) _showTimer = TimerState.Stopped;
         if (_pulse != PulseState.Off) _pulse = PulseState.Stopped;
+        _meterHideWaiting = false;
         StartCoroutine(StepTimers());
     }
 
@@ -38,10 +42,11 @@ public sealed partial class PlayScreen
         while (true)
         {
             yield return null;
-            int hide = _hideArmed, show = _showArmed, pulse = _pulseArmed;
+            int hide = _hideArmed, show = _showArmed, pulse = _pulseArmed, meter = _meterHideArmed;
             if (show == _showArmed) StepShowTimer(resumed: true);
             if (hide == _hideArmed) StepHideTimer(resumed: true);
             if (pulse == _pulseArmed) StepPulse();
+            if (meter == _meterHideArmed) StepMeterHide();
         }
     }
 
@@ -96,6 +101,22 @@ public sealed partial class PlayScreen
             default:
                 return false;
         }
+    }
+
+    void ArmMeterHide()
+    {
+        _meterHideArmed++;
+        _meterHideWaiting = true;
+        _meterHideAt = EngineTime.ElapsedPrecise + Yielders.Get(_parts.HideInteractProgressDelay).Seconds;
+    }
+
+    void StopMeterHide() => _meterHideWaiting = false;
+
+    void StepMeterHide()
+    {
+        if (!_meterHideWaiting || EngineTime.ElapsedPrecise + 1e-9 < _meterHideAt) return;
+        _meterHideWaiting = false;
+        _parts.AnimHideInteractProgress.PlayAnim();
     }
 
     void ArmPulse()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Events;
 using Doorkeep.Engine.UI;
@@ -36,7 +35,6 @@ public sealed partial class PlayScreen : UIPanel
     // The play flow's relays and the challenge manager's, heard while the screen shows.
     readonly Subscriptions _bound = new();
     BaseUIMainGameplayPanel? _currentMainPanel;
-    Coroutine? _delayHideInteractProgressCoroutine;
     bool _isDelayHideInteractProgress;
     float _autoHideMissionTimer;
     bool _missionHidden;
@@ -148,7 +146,7 @@ public sealed partial class PlayScreen : UIPanel
         _bound.Clear();
         StopHideTimer();
         StopShowTimer();
-        StopRoutine(ref _delayHideInteractProgressCoroutine);
+        StopMeterHide();
         _parts.MissionPanel.ClearLines();
     }
 
@@ -240,8 +238,8 @@ public sealed partial class PlayScreen : UIPanel
     void HandleProgressMax()
     {
         _isDelayHideInteractProgress = true;
-        StopRoutine(ref _delayHideInteractProgressCoroutine);
-        _delayHideInteractProgressCoroutine = StartCoroutine(DelayHideInteractProgress());
+        if (IsActiveAndEnabled) ArmMeterHide();
+        else StopMeterHide();
     }
 
     void HandleToolingCompleted()
@@ -274,17 +272,4 @@ public sealed partial class PlayScreen : UIPanel
 
     static ToolCameraType CurrentCameraType =>
         CameraController.HasInstance && CameraController.Instance is { } cameras ? cameras.CurrentCameraType : ToolCameraType.Default;
-
-    IEnumerator DelayHideInteractProgress()
-    {
-        yield return Foundation.Routines.Yielders.Get(_parts.HideInteractProgressDelay);
-        _delayHideInteractProgressCoroutine = null;
-        _parts.AnimHideInteractProgress.PlayAnim();
-    }
-
-    void StopRoutine(ref Coroutine? routine)
-    {
-        if (routine is not null) StopCoroutine(routine);
-        routine = null;
-    }
 }

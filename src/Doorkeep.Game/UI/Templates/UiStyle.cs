@@ -12,10 +12,15 @@ public sealed class UiStyle
 {
     readonly Dictionary<string, Color> _palette = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Sprite Sprite, Color? Color)> _sprites = new(StringComparer.Ordinal);
+    // Names found as a shape or an icon, kept: the same names are applied at every customer (tool cells, decision
+    // buttons, mission lines), and finding an "icon:" name cut a new string from it each time.
+    readonly Dictionary<string, Sprite> _found = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> _paletteBySpan;
 
     public UiStyle(UiTheme theme)
     {
         ArgumentNullException.ThrowIfNull(theme);
+        _paletteBySpan = _palette.GetAlternateLookup<ReadOnlySpan<char>>();
         foreach (var (name, hex) in theme.Palette)
             if (TryParseHex(hex, out var c)) _palette[name] = c;
         foreach (var (name, entry) in theme.Sprites)
@@ -31,7 +36,7 @@ public sealed class UiStyle
 
     public bool TryColor(string text, out Color color)
     {
-        if (text.StartsWith('$')) return _palette.TryGetValue(text[1..], out color);
+        if (text.StartsWith('$')) return _paletteBySpan.TryGetValue(text.AsSpan(1), out color);
         return TryParseHex(text, out color);
     }
 
@@ -56,7 +61,10 @@ public sealed class UiStyle
             color = entry.Color;
             return true;
         }
-        return TryShapeOrIcon(name, out sprite);
+        if (_found.TryGetValue(name, out sprite)) return true;
+        if (!TryShapeOrIcon(name, out sprite)) return false;
+        _found[name] = sprite;
+        return true;
     }
 
     /// <summary>Sets <paramref name="image"/> to the named sprite and its colour; an unknown name leaves a plain shape, with a warning.</summary>

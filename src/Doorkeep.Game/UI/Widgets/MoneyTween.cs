@@ -22,6 +22,8 @@ public sealed class MoneyTween : GameBehaviour
     readonly Func<int> _getShown;
     readonly Action<int> _setShown;
     readonly Action<bool> _onMoneyChange;
+    // The count of the last change, played again for the next one: every paid checkpoint changes the money.
+    Tweener<int>? _count;
 
     public MoneyTween()
     {
@@ -54,7 +56,8 @@ public sealed class MoneyTween : GameBehaviour
     {
         Tweens.Kill(this);
         if (!applied) return;
-        Tweens.To(_getShown, _setShown, Balance, CountSeconds)
+        int balance = Balance;
+        _count = (TweenHelpers.Replayed(_count, this, balance, CountSeconds) ?? Tweens.To(_getShown, _setShown, balance, CountSeconds))
             .SetEase(Ease.Linear)
             .SetTarget(this);
     }
