@@ -1,4 +1,5 @@
 using Doorkeep.Game.Gameplay;
+using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tests.Gameplay;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
@@ -27,6 +28,8 @@ public sealed class DonePressPlayTests
                 p.ServeToDone();
                 continue;
             }
+            // A tool other than the bare hand is in use, so Done brings the hand back as it does in play.
+            PickATool(boot, flow.InteractManager!);
             flow.TryAddInteractPoint(flow.CurrentProgress!.MaxPoint);
             boot.RunUntil(() => PlayScreen.Instance!.CheckShowingDone() && boot.FindButton("DoneButton") is not null, 3f, "Done");
             boot.RunSeconds(1.5f);
@@ -48,6 +51,22 @@ public sealed class DonePressPlayTests
         }
 
         Assert.True(perCustomer.Skip(2).All(bytes => bytes == 0), $"bytes per Done press: {string.Join(", ", perCustomer)}");
+    }
+
+    static void PickATool(GameBoot boot, CharacterInteractManager tools)
+    {
+        var controllers = tools.InteractControllers;
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var tool = controllers[i].Config;
+            if (tool is null || tool == tools.DefaultInteractMechanic || !tools.CheckMechanicFree(tool)
+                || !PlayScreen.Instance!.ToolsPanel!.TryGetMechanicButton(tool, out var button)) continue;
+            boot.TapAt(button.Btn!.RectTransform.ScreenCenter);
+            boot.RunSeconds(0.5f);
+            Assert.Same(tool, tools.CurrentInteractController?.Config);
+            return;
+        }
+        Assert.Fail("the customer has no tool but the hand");
     }
 
     static GameplayManager? Tooling() =>
