@@ -135,11 +135,11 @@ public sealed class RecyclingList : Behaviour
 
     protected override void Awake() => _ = Scroll;
 
-    protected override void OnEnable() => Scroll.OnValueChanged.Add(OnScrolled);
+    protected override void OnEnable() => Scroll.OnValueChanged.Add(_onScrolled ??= OnScrolled);
 
     protected override void OnDisable()
     {
-        Scroll.OnValueChanged.Remove(OnScrolled);
+        if (_onScrolled is not null) Scroll.OnValueChanged.Remove(_onScrolled);
         _jumping = false;
     }
 
@@ -268,6 +268,10 @@ public sealed class RecyclingList : Behaviour
     }
 
     void OnScrolled(Vector2 _) => UpdateCells();
+
+    // Made once: a list on a panel is shown and hidden over and over, and the method group would be a new delegate
+    // each time it is enabled or disabled.
+    Action<Vector2>? _onScrolled;
 
     void UpdateCells()
     {
