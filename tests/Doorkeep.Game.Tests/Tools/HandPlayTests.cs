@@ -49,6 +49,33 @@ public sealed class HandPlayTests
         Assert.Equal(falls, d.Rig.IsFalling);
     }
 
+    /// <summary>
+    /// A slap after the first ones on the same part (the burst, the mark on the skin, the sound, the points, the
+    /// health and its face) allocates nothing: the customer being slapped is the busiest moment of play. The taps
+    /// come more than a second apart, so the customer stays up and the meter is paid nothing on the way.
+    /// </summary>
+    [Fact]
+    public void Click_OnTheHeadAgain_TheSlapAllocatesNothing()
+    {
+        using var d = new ToolDoor();
+        var head = d.OnPart(BodyPart.Head);
+        d.Click(head);   // the first slap on the part makes what the next ones reuse
+        d.Game.RunSeconds(1.2f);
+
+        // The least of three slaps: the runtime now and then charges this thread for itself.
+        long least = long.MaxValue;
+        for (int i = 0; i < 3 && least > 0; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            d.Click(head);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            d.Game.RunSeconds(1.2f);
+        }
+
+        Assert.False(d.Rig.IsFalling);
+        Assert.Equal(0, least);
+    }
+
     [Fact]
     public void StillPress_IsAGrab_ThatScoresWhileHeld_AndReleaseDropsTheCustomer()
     {
