@@ -43,8 +43,8 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Makes room for <paramref name="count"/> children without growing (a pool's holder, say).</summary>
-    internal void EnsureChildRoom(int count) => _children.EnsureCapacity(count);
+    /// <summary>Makes room for <paramref name="count"/> children without growing (a pool's holder, a hit spot that marks are parented to).</summary>
+    public void EnsureChildRoom(int count) => _children.EnsureCapacity(count);
 
     public Transform GetChild(int index) => _children[index];
 

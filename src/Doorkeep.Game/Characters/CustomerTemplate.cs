@@ -263,6 +263,8 @@ public static class CustomerTemplate
     {
         var go = new GameObject(name, bone) { Layer = Layer.Ragdoll };
         go.Transform.LocalPosition = at;
+        // The hand's marks are parented to the spot they hit: room for them now, not in a slap's frame.
+        go.Transform.EnsureChildRoom(8);
         var marker = go.AddComponent<RagdollBoneMarker>();
         marker.Rig = rig;
         marker.Part = part;

@@ -17,7 +17,8 @@ public sealed class InteractionMeter
     readonly Relay<float, float> _progressChanged;
     readonly Relay<List<int>, bool> _checkpointUpdated;
     readonly Relay _progressMax;
-    readonly List<int> _claimedNow = new();
+    // Room for a meter's checkpoints from the start: it grew on the first payouts after each scene load.
+    readonly List<int> _claimedNow = new(8);
 
     /// <param name="state">The area's loop state, null before play begins.</param>
     /// <param name="gameplay">Where the default maximum and checkpoints come from.</param>
