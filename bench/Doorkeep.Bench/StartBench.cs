@@ -43,6 +43,11 @@ internal static class StartBench
         var c = CultureInfo.InvariantCulture;
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-bench-start-" + Environment.ProcessId.ToString(c));
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        if (!ReturningPlayerSave.TryWrite(dir))
+        {
+            output.WriteLine($"start: the returning player's record could not be written to {dir}");
+            return 1;
+        }
         var timeline = new List<(double at, string what)>();
         double homeLineAt = -1;
         HeadlessHost? host = null;
@@ -150,6 +155,11 @@ internal static class StartBench
         }
         string dir = Path.Combine(Path.GetTempPath(), "doorkeep-bench-window-" + Environment.ProcessId.ToString(c));
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        if (!ReturningPlayerSave.TryWrite(dir))
+        {
+            output.WriteLine($"start-up, window: the returning player's record could not be written to {dir}");
+            return;
+        }
         try
         {
             var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
