@@ -112,22 +112,28 @@ public class PrefsStoreTests
         store.SetUtf8String("GameData", record);
         Assert.True(store.Save());
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 2; i < 50; i++)
+        // The least of three rounds: the runtime's own one-off work (a method compiled again mid-loop on a loaded
+        // machine) can land in any one of them, a per-value allocation lands in all.
+        long setting = long.MaxValue, saving = long.MaxValue;
+        for (int round = 0; round < 3; round++)
         {
-            store.SetInt("count", i);
-            store.SetFloat("revenue", i * 0.25f);
-            record[i] = (byte)'s';
-            store.SetUtf8String("GameData", record);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 2; i < 50; i++)
+            {
+                store.SetInt("count", i + round * 100);
+                store.SetFloat("revenue", (i + round * 100) * 0.25f);
+                record[i] = (byte)('s' + round);
+                store.SetUtf8String("GameData", record);
+            }
+            setting = Math.Min(setting, GC.GetAllocatedBytesForCurrentThread() - before);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(store.Save());
+            saving = Math.Min(saving, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long setting = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.True(store.Save());
-        long saving = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, setting);
         // The file's handle and the rename's paths are all a save makes; the file's 64 KB are never copied.
         Assert.InRange(saving, 0, 2048);
-        Assert.Equal(48, new PrefsStore(t.DataDir).GetString("GameData").Count(c => c == 's'));
+        Assert.Equal(48, new PrefsStore(t.DataDir).GetString("GameData").Count(c => c == 's' + 2));
     }
 }

@@ -11,9 +11,16 @@ public class UiStyleTests
         var style = UiScope.UiContent.Style;
         Assert.True(style.TrySprite(name, out var first, out _));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool found = style.TrySprite(name, out var again, out _);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The least of three lookups: the runtime's own one-off work can land in any one of them.
+        long bytes = long.MaxValue;
+        bool found = false;
+        Doorkeep.Engine.UI.Sprite? again = null;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            found = style.TrySprite(name, out again, out _);
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(found);
         Assert.Same(first, again);
@@ -28,9 +35,15 @@ public class UiStyleTests
         var style = UiScope.UiContent.Style;
         Assert.True(style.TryColor(text, out var first));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool found = style.TryColor(text, out var again);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = long.MaxValue;
+        bool found = false;
+        var again = first;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            found = style.TryColor(text, out again);
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(found);
         Assert.Equal(first, again);
