@@ -94,7 +94,8 @@ internal static class StartBench
                 paced += Math.Max(budget, s);
             }
             double simulated = frames * budget;
-            double waited = toFirstLogoFrame + paced;
+            // The logo's first frame is paced like the others: a boot quicker than a frame still shows it a frame later.
+            double waited = Math.Max(budget, toFirstLogoFrame) + paced;
             // Every wait on the game's own clock is designed: the logo and its fade, the services' answers (the
             // stand-ins' delays play the network), the loading page's pace. Headless they pass at 1/60 s a frame.
             // The window run can only see its log: it is measured to the home screen's log line, against the
