@@ -298,6 +298,29 @@ public sealed class GunTests
         Assert.Equal(bulletsBuilt, bullets.IdleCount + bullets.ActiveCount);
     }
 
+    /// <summary>The copies each shared gun pool holds (bullets, holes, sparks) once the tools are picked in turn.</summary>
+    static int[] GunPoolsAfterPicking(params string[] ids)
+    {
+        using var c = new CustomerScene();
+        foreach (var id in ids)
+        {
+            var tool = CustomerScene.Tool(id);
+            Assert.True(c.Manager.TryAddMechanic(tool, out _));
+            Assert.True(c.Manager.TryChangeInteractController(tool));
+            c.Scene.RunFrames(2);
+        }
+        var pools = PoolManager.Current;
+        return [Built(pools.GetPool(GunEffectTemplates.Bullet)), Built(pools.GetPool(GunEffectTemplates.Hole)), Built(pools.GetPool(GunEffectTemplates.Spark))];
+    }
+
+    static int Built(Doorkeep.Engine.Pooling.Pool pool) => pool.IdleCount + pool.ActiveCount;
+
+    [Fact]
+    public void ContentGatling_PickedAfterThePistol_FillsTheSharedPoolsAsFullAsWhenPickedFirst()
+    {
+        Assert.Equal(GunPoolsAfterPicking("gatling"), GunPoolsAfterPicking("pistol", "gatling"));
+    }
+
     [Fact]
     public void BulletHole_ShowsThenFadesAndGoesBackToItsPool()
     {

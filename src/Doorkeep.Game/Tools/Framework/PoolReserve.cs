@@ -12,10 +12,12 @@ namespace Doorkeep.Game.Tools.Framework;
 /// </summary>
 public static class PoolReserve
 {
-    static readonly List<GameObject> Scratch = new();
+    // Per thread, as each game host runs on a thread of its own (the tests run several at once).
+    [ThreadStatic] static List<GameObject>? _scratch;
+    [ThreadStatic] static bool _isFilling;
 
     /// <summary>True while <see cref="Fill"/> spawns its copies: a spawn hook that plays a sound or a haptic pulse skips it then.</summary>
-    public static bool IsFilling { get; private set; }
+    public static bool IsFilling => _isFilling;
 
     /// <summary>Copies out at once when one is taken <paramref name="perSecond"/> times a second and each stays out <paramref name="secondsOut"/>.</summary>
     /// <remarks>
@@ -32,16 +34,19 @@ public static class PoolReserve
         var pool = PoolManager.Current.GetPool(template);
         int missing = count - pool.IdleCount - pool.ActiveCount;
         if (missing <= 0) return;
-        IsFilling = true;
+        var scratch = _scratch ??= new List<GameObject>();
+        _isFilling = true;
         try
         {
-            for (int i = 0; i < missing; i++) Scratch.Add(PoolHelper.Spawn(template, Vector3.Zero, Quaternion.Identity).GameObject);
-            for (int i = 0; i < Scratch.Count; i++) PoolHelper.Despawn(Scratch[i]);
+            // The pool hands out its idle copies first: taking those as well is what makes the last spawns new ones.
+            int take = count - pool.ActiveCount;
+            for (int i = 0; i < take; i++) scratch.Add(PoolHelper.Spawn(template, Vector3.Zero, Quaternion.Identity).GameObject);
+            for (int i = 0; i < scratch.Count; i++) PoolHelper.Despawn(scratch[i]);
         }
         finally
         {
-            IsFilling = false;
-            Scratch.Clear();
+            _isFilling = false;
+            scratch.Clear();
         }
     }
 }
