@@ -61,7 +61,9 @@ public sealed class ThrowableTnt : LobbedExplosive
 
     protected override IEnumerator Fuse()
     {
-        yield return Yielders.Get(GameRandom.Range(0f, MaxFuseDelay));
+        // Drawn on [0.6, 0.8) less 0.6, not on [0, 0.2): the two differ in the last bits of the float, enough to
+        // round some draws to another hundredth of the wait, and a seed's fuses keep the waits they always had.
+        yield return Yielders.Get(GameRandom.Range(0.6f, 0.6f + MaxFuseDelay) - 0.6f);
         AudioAssistant.Shot(TypeSound.TntTick);
         float lit = 0f;
         while (lit < TickToBlast)
