@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Doorkeep.Engine.Diagnostics;
@@ -16,9 +15,6 @@ namespace Doorkeep.Game.Services.Local;
 /// </summary>
 public sealed class ServiceRecordFile : IDisposable
 {
-    /// <summary>UTF-8 without a byte-order mark: a strict JSON-lines reader takes a mark for part of the first line.</summary>
-    internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     readonly Func<ServiceSecrets> _secrets;
     readonly ArrayBufferWriter<byte> _buffer = new(1024);
     readonly Utf8JsonWriter _json;
