@@ -21,22 +21,13 @@ public sealed class GameDataJsonBuffer
     /// <summary>The record's stored form (the text of <see cref="GameDataSerializer.ToJson(GameData)"/>), valid until the next call.</summary>
     public ReadOnlySpan<byte> Write(GameData data)
     {
+        // The buffer and the writer start afresh for each record, so one that failed half way never begins the next.
         _bytes.ResetWrittenCount();
         // The writer's options are the serialiser's own for a text (encoder, indenting): the same bytes as ToJson.
         var writer = _writer ??= new Utf8JsonWriter(_bytes, new JsonWriterOptions { Encoder = _options.Encoder, Indented = _options.WriteIndented });
         writer.Reset(_bytes);
-        try
-        {
-            JsonSerializer.Serialize(writer, data, _options);
-            writer.Flush();
-        }
-        catch
-        {
-            // A half-written record must not be the start of the next one.
-            writer.Reset(_bytes);
-            _bytes.ResetWrittenCount();
-            throw;
-        }
+        JsonSerializer.Serialize(writer, data, _options);
+        writer.Flush();
         return _bytes.WrittenSpan;
     }
 }
