@@ -15,25 +15,12 @@ public static class Database
     /// Stores the record and writes the store to disk. False when it cannot be serialised (the stored text is then
     /// left as it was) or the disk write failed.
     /// </summary>
-    public static bool SaveData(IKeyValueStore store, GameData data)
-    {
-        string json;
-        try
-        {
-            json = GameDataSerializer.ToJson(data);
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
-        {
-            LogUnserialisable(e);
-            return false;
-        }
-        store.SetString(DataKey, json);
-        return store.Save();
-    }
+    /// <remarks>Through a buffer of its own, for a save now and then (a fresh record at the start); the saves during play keep theirs.</remarks>
+    public static bool SaveData(IKeyValueStore store, GameData data) => SaveData(store, data, new GameDataJsonBuffer());
 
     /// <summary>
     /// <see cref="SaveData(IKeyValueStore, GameData)"/> through a buffer kept between saves, so a save during play
-    /// makes no fresh text of the record; the same stored text.
+    /// makes no fresh text of the record.
     /// </summary>
     public static bool SaveData(IKeyValueStore store, GameData data, GameDataJsonBuffer buffer)
     {
@@ -44,14 +31,12 @@ public static class Database
         }
         catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
         {
-            LogUnserialisable(e);
+            Log.Error($"Saved record not written, it cannot be serialised: {e.Message}");
             return false;
         }
         store.SetUtf8String(DataKey, json);
         return store.Save();
     }
-
-    static void LogUnserialisable(Exception e) => Log.Error($"Saved record not written, it cannot be serialised: {e.Message}");
 
     public static GameDataLoadResult LoadData(IKeyValueStore store)
     {
