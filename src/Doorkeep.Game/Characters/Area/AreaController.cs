@@ -48,9 +48,20 @@ public sealed class AreaController : GameBehaviour
     {
         if (path is null || path.Length == 0) return [];
         var points = new List<Vector3>(path.Length);
-        foreach (var t in path)
-            if (t.IsAlive()) points.Add(t.Position);
+        PathPositions(path, points);
         return points.ToArray();
+    }
+
+    /// <summary>
+    /// <see cref="PathPositions(Transform[])"/> into <paramref name="positions"/>, which is cleared first: a list
+    /// kept for every walk makes no new array per walk.
+    /// </summary>
+    public static void PathPositions(Transform[]? path, List<Vector3> positions)
+    {
+        positions.Clear();
+        if (path is null) return;
+        foreach (var t in path)
+            if (t.IsAlive()) positions.Add(t.Position);
     }
 
     sealed class CurrentArea

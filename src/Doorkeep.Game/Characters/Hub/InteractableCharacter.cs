@@ -138,10 +138,7 @@ public sealed class InteractableCharacter : GameBehaviour, IGetBurned
             return;
         }
         // Walking back to the door follows every get-up and every drop of the hand: the path and the arrival are kept.
-        _path.Clear();
-        if (extraPath is not null)
-            foreach (var t in extraPath)
-                if (t.IsAlive()) _path.Add(t.Position);
+        AreaController.PathPositions(extraPath, _path);
         _path.Add(point!.Position);
         var spares = SpareArrivals;
         var arrival = spares.Count > 0 ? spares.Pop() : new Arrival();
