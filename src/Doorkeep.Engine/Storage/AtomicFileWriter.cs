@@ -3,11 +3,12 @@ using Microsoft.Win32.SafeHandles;
 namespace Doorkeep.Engine.Storage;
 
 /// <summary>
-/// Replaces one file again and again the way <see cref="StoreFiles.WriteAtomically"/> does (a fresh temporary file
-/// beside it, created exclusively, flushed to disk, renamed over the old file, the folder synced), with the paths
-/// worked out once: a file saved many times in a run, such as the stored settings, costs no fresh names or streams
-/// at each save. The temporary name is unique to this writer; after a failed write a new one is drawn, so a file
-/// left behind by the failure is never taken for ours.
+/// Replaces one file again and again, each time through a fresh temporary file beside it: created exclusively (an
+/// existing file or link there makes it fail rather than be followed), flushed to disk, renamed over the old file,
+/// the folder synced. The paths are worked out once, so a file saved many times in a run, such as the stored
+/// settings, costs no fresh names or streams at each save; <see cref="StoreFiles.WriteAtomically"/> is a one-off
+/// write through one. The temporary name is unique to this writer; after a failed write a new one is drawn, so a
+/// file left behind by the failure is never taken for ours.
 /// </summary>
 public sealed class AtomicFileWriter
 {

@@ -36,29 +36,8 @@ public static class StoreFiles
     /// the new content survives a power cut. Throws <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> on failure; the old file is then as it was.
     /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
-    {
-        string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full)!;
-        string tmp = FreshTemporaryName(full);
-        bool tmpExists = false;
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                tmpExists = true;
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, full, overwrite: true);
-            tmpExists = false;
-        }
-        finally
-        {
-            if (tmpExists) TryDelete(tmp);
-        }
-        SyncFolder(folder);
-    }
+    /// <remarks>A writer made for the one write: a file replaced again and again keeps its own <see cref="AtomicFileWriter"/>.</remarks>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes) => new AtomicFileWriter(path).Write(bytes);
 
     /// <summary>Flushes a folder's entries to disk (Linux; elsewhere the rename is trusted). Throws <see cref="IOException"/> on failure.</summary>
     public static void SyncFolder(string folder)
