@@ -278,6 +278,9 @@ public abstract class Tween
         _complete = false;
         _completeNotified = false;
         _pending = Pending.None;
+        // Its object may have been hidden or shown while the tween was dead, unseen: the replay takes the object's
+        // state as it is now, as a link made now would, so its first frame reacts to no such change.
+        if (LinkObject is { } link && link.IsAlive()) LinkWasActive = link.ActiveInHierarchy;
     }
 
     /// <summary>Resets a tween inside a sequence that is being replayed.</summary>

@@ -86,8 +86,8 @@ public static class TweenSettingsExtensions
     /// <summary>
     /// Ties the tween to <paramref name="gameObject"/>: it is killed when the object is destroyed, and
     /// <paramref name="behaviour"/> says what happens when the object becomes inactive or active again (checked once
-    /// per frame, against the object's active state when the link is made). A tween inside a sequence follows its
-    /// sequence instead: link the sequence.
+    /// per frame, against the object's active state when the link is made or the tween replayed). A tween inside a
+    /// sequence follows its sequence instead: link the sequence.
     /// </summary>
     public static T SetLink<T>(this T tween, GameObject gameObject, LinkBehaviour behaviour = LinkBehaviour.KillOnDestroy)
         where T : Tween

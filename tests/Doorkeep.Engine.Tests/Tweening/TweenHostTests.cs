@@ -68,6 +68,24 @@ public class TweenHostTests
     }
 
     [Fact]
+    public void Link_ReplayedAfterItsObjectWasHiddenWhileTheTweenWasDead_PlaysAsATweenLinkedNowWould()
+    {
+        using var host = new TestHost(frameStep: 0.1f);
+        var go = new GameObject("Panel");
+        float value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLink(go, LinkBehaviour.PauseOnDisable);
+        host.RunFrames(2);
+        tween.Kill();
+        go.SetActive(false);
+        host.RunFrames(2);
+
+        Assert.True(tween.Replay(10f, 1f));
+        host.RunFrames(3);
+        Assert.True(tween.IsPlaying);       // not paused for a hiding it was not alive to see
+        Assert.Equal(4.4f, value, 3);       // from 2 towards 10 for 0.3 s
+    }
+
+    [Fact]
     public void Unscaled_TimeScaleZero_OnlyUnscaledTweensMove()
     {
         using var host = new TestHost(frameStep: 0.1f);

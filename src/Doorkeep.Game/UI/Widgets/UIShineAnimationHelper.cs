@@ -50,7 +50,6 @@ public sealed class UIShineAnimationHelper : GameBehaviour
         var timing = (duration, startDelay, endDelay, isLoop);
         if (_keptSweep is { IsActive: false } kept && _keptTiming == timing && kept.Replay())
         {
-            kept.SetLink(GameObject, LinkBehaviour.RewindOnDisable);
             _currentTween = kept;
             return;
         }
