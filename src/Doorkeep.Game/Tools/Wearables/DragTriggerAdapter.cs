@@ -5,6 +5,7 @@ using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Wearables;
 
@@ -47,7 +48,7 @@ public abstract class DragTriggerAdapter : GameBehaviour
     // routine waits of the same lengths would.
     Coroutine? _hoverSteps;
     HoverStage _stage;
-    double _stageEnd;
+    KeptWait _stageWait;
     Action? _launch;
     DragTriggerItem? _hoverItem;
     Vector3 _bobTop;
@@ -133,11 +134,11 @@ public abstract class DragTriggerAdapter : GameBehaviour
                         ?? root.DOMove(_bobTop, BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
                     Wait(HoverStage.Bob, BobTime);
                     break;
-                case HoverStage.Bob when WaitOver(_stageEnd):
+                case HoverStage.Bob when _stageWait.Done:
                     OnLaunchEffect(_hoverItem);
                     Wait(HoverStage.LaunchWait, LaunchWait);
                     break;
-                case HoverStage.LaunchWait when WaitOver(_stageEnd):
+                case HoverStage.LaunchWait when _stageWait.Done:
                     _riding = null;
                     _hoverItem = null;
                     var launch = _launch!;
@@ -146,7 +147,7 @@ public abstract class DragTriggerAdapter : GameBehaviour
                     float tail = EndHover(launch);
                     if (tail > 0f) Wait(HoverStage.AfterEnd, tail);
                     break;
-                case HoverStage.AfterEnd when WaitOver(_stageEnd):
+                case HoverStage.AfterEnd when _stageWait.Done:
                     _stage = HoverStage.None;
                     AfterEndHover();
                     break;
@@ -155,12 +156,9 @@ public abstract class DragTriggerAdapter : GameBehaviour
         }
     }
 
-    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
     void Wait(HoverStage stage, float seconds)
     {
         _stage = stage;
-        _stageEnd = Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+        _stageWait.Start(seconds);
     }
-
-    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }
