@@ -40,10 +40,9 @@ public abstract class DragTriggerAdapter : GameBehaviour
     public CharacterMover? Mover { get; set; }
 
     DragTriggerItem? _riding;
-    // The hover's moves of the root, made at the first hover and replayed at the next ones, and the wait for the rise.
+    // The hover's moves of the root, made at the first hover and replayed at the next ones.
     Tweener<Vector3>? _rise;
     Tweener<Vector3>? _bob;
-    readonly TweenDone _riseDone = new();
     // One routine steps the hovers: started at the first, it waits for the next ones. Its waits end on the frames
     // routine waits of the same lengths would.
     Coroutine? _hoverSteps;
@@ -118,7 +117,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
         _bobTop = frame.Point(bob);
         _rise = TweenHelpers.Replayed(_rise, root, frame.Point(rise), RiseTime)
             ?? root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject);
-        _riseDone.Tween = _rise;
         _stage = HoverStage.Rise;
     }
 
@@ -128,7 +126,8 @@ public abstract class DragTriggerAdapter : GameBehaviour
         {
             switch (_stage)
             {
-                case HoverStage.Rise when !_riseDone.KeepWaiting:
+                // The rise is over once its tween has completed or died, as the tween's own wait would see it.
+                case HoverStage.Rise when _rise is not { IsActive: true, IsComplete: false }:
                     var root = Transform;
                     _bob = TweenHelpers.Replayed(_bob, root, _bobTop, BobLegTime)
                         ?? root.DOMove(_bobTop, BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
