@@ -46,7 +46,6 @@ public sealed class CustomerGreeting
     InteractableCharacter? _wonderingCustomer;
     int _wonderNumber;   // the waiting bubbles in progress (0: none); stopped ones see another number and end
     int _wonderNumberSeen;
-    float _wonderWaitsReadyFor = -1f;
 
     /// <param name="host">Runs the routines.</param>
     /// <param name="area">The area being played; null when it is not configured (the missions resume then).</param>
@@ -156,19 +155,6 @@ public sealed class CustomerGreeting
         _host.RunCoroutine(later);
     }
 
-    /// <summary>
-    /// The waits a waiting customer's bubbles draw from (shown time plus a random pause, in hundredths of a second),
-    /// made the first time a customer waits so that the shared waits are not made one by one while customers wait.
-    /// </summary>
-    void ReadyWonderWaits(float shown)
-    {
-        if (_wonderWaitsReadyFor == shown) return;
-        _wonderWaitsReadyFor = shown;
-        int from = (int)MathF.Floor((shown + MathF.Min(MinWonderInterval, MaxWonderInterval)) * 100f) - 1;
-        int to = (int)MathF.Ceiling((shown + MathF.Max(MinWonderInterval, MaxWonderInterval)) * 100f) + 1;
-        for (int k = Math.Max(0, from); k <= to; k++) Yielders.Get(k / 100f);
-    }
-
     /// <summary>A wait, then a hold, then a call, as a routine that goes back to the spares once it has called.</summary>
     sealed class Later : IEnumerator
     {
@@ -258,6 +244,8 @@ public sealed class CustomerGreeting
     /// <summary>The waiting customer's bubbles, one after another with a random pause, until stopped.</summary>
     sealed class WonderBubbles : IEnumerator
     {
+        // Each pause is drawn at random: a shared wait per length would be one more made for almost every pause.
+        readonly KeptWaitForSeconds _pause = new();
         CustomerGreeting _owner = null!;
         int _number;
         InteractableCharacter? _customer;
@@ -285,8 +273,7 @@ public sealed class CustomerGreeting
                 return false;
             }
             float shown = customer.Dialog.ShowBubble(owner._loop.Content?.GetRandomWonderMessage() ?? "", 0f);
-            owner.ReadyWonderWaits(shown);
-            Current = Yielders.Get(shown + GameRandom.Range(owner.MinWonderInterval, owner.MaxWonderInterval));
+            Current = _pause.Start(shown + GameRandom.Range(owner.MinWonderInterval, owner.MaxWonderInterval));
             return true;
         }
 

@@ -8,14 +8,14 @@ sealed class EngineScope : IDisposable
 {
     readonly string _dataDir = Path.Combine(Path.GetTempPath(), "doorkeep-utils-" + Guid.NewGuid().ToString("N"));
 
-    public EngineScope()
+    public EngineScope(float frameStep = 0.1f)
     {
         Log.ConsoleInfo = false;
         Directory.CreateDirectory(_dataDir);
-        Host = new HeadlessHost(new HostOptions { DataDir = _dataDir, FrameStep = 0.1f });
+        Host = new HeadlessHost(new HostOptions { DataDir = _dataDir, FrameStep = frameStep });
     }
 
-    /// <summary>Frames of 0.1 s each.</summary>
+    /// <summary>Frames of 0.1 s each unless told otherwise.</summary>
     public HeadlessHost Host { get; }
 
     public void Dispose()

@@ -22,7 +22,13 @@ public static class Yielders
     public static WaitForSeconds Get(float seconds)
     {
         if (float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "must be a number");
-        float key = MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
-        return TimeInterval.GetOrAdd(key, static s => new WaitForSeconds(s));
+        return TimeInterval.GetOrAdd(Round(seconds), static s => new WaitForSeconds(s));
     }
+
+    /// <summary>
+    /// The seconds a wait of <paramref name="seconds"/> lasts: rounded to 2 decimals (half to even), a negative
+    /// duration 0. A wait kept outside a routine (<see cref="KeptWait"/>) is timed by it, so that it ends on the
+    /// frame the shared wait would.
+    /// </summary>
+    public static float Round(float seconds) => MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
 }

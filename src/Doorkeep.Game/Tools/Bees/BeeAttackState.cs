@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Bees;
 
@@ -9,7 +10,7 @@ namespace Doorkeep.Game.Tools.Bees;
 /// </summary>
 public sealed class BeeAttackState(Bee bee) : StateBase<Bee>(bee)
 {
-    BeeWait _wait;
+    KeptWait _wait;
     Vector3 _attackPoint;
     bool _darting;
 

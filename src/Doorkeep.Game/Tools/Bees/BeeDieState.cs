@@ -1,5 +1,6 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Containers;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Bees;
 
@@ -8,7 +9,7 @@ public sealed class BeeDieState(Bee bee) : StateBase<Bee>(bee)
 {
     public const float RemoveDelay = 2f;
 
-    BeeWait _remove;
+    KeptWait _remove;
     bool _waiting;
 
     public override void OnStart()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Containers;
 using Doorkeep.Game.Foundation.Randomness;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Bees;
 
@@ -14,8 +15,8 @@ public sealed class BeeIdleState(Bee bee) : StateBase<Bee>(bee)
     public const float BobHeight = 0.25f;
 
     readonly BeeTween _bob = new(bee);
-    BeeWait _nextBob;
-    BeeWait _change;
+    KeptWait _nextBob;
+    KeptWait _change;
     float _idleTime;
 
     public override void OnStart()

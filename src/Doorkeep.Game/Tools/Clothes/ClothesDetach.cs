@@ -7,6 +7,7 @@ using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Characters.Look;
 using Doorkeep.Game.Foundation.Audio;
 using Doorkeep.Game.Foundation.Haptics;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Framework;
 using Doorkeep.Game.Tools.Impacts;
 using Doorkeep.Game.Tools.Input;
@@ -36,8 +37,8 @@ public sealed class ClothesDetach : Behaviour
     readonly Action<RaycastHit> _onHit;
     readonly Func<bool> _notSucking;
     readonly List<(GameObject Item, Vector3 From, float T)> _shrinking = new();
-    double _armAt;
-    double _suckAt;
+    KeptWait _arm;
+    KeptWait _suck;
     bool _arming;
     bool _suckWaiting;
     BodyPart _suckPart = BodyPart.None;
@@ -69,7 +70,7 @@ public sealed class ClothesDetach : Behaviour
         }
         _canSuck = false;
         StopSuck();
-        _armAt = WaitEnd(ArmDelay);
+        _arm.Start(ArmDelay);
         _arming = true;
     }
 
@@ -93,12 +94,12 @@ public sealed class ClothesDetach : Behaviour
     protected override void LateUpdate()
     {
         StepShrinking();
-        if (_arming && WaitOver(_armAt))
+        if (_arming && _arm.Done)
         {
             _arming = false;
             _canSuck = true;
         }
-        if (_suckWaiting && WaitOver(_suckAt)) Suck();
+        if (_suckWaiting && _suck.Done) Suck();
     }
 
     /// <summary>Points the vacuum at another customer's clothes (the tool starts on them).</summary>
@@ -130,7 +131,7 @@ public sealed class ClothesDetach : Behaviour
         if (_suckWaiting && part == _suckPart) return;
         StopSuck();
         _suckPart = part;
-        _suckAt = WaitEnd(SuckDelay);
+        _suck.Start(SuckDelay);
         _suckWaiting = true;
     }
 
@@ -186,9 +187,4 @@ public sealed class ClothesDetach : Behaviour
             i--;
         }
     }
-
-    static double WaitEnd(float seconds) =>
-        Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
-
-    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

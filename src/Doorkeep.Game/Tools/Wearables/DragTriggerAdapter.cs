@@ -5,6 +5,7 @@ using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Routines;
 
 namespace Doorkeep.Game.Tools.Wearables;
 
@@ -39,15 +40,14 @@ public abstract class DragTriggerAdapter : GameBehaviour
     public CharacterMover? Mover { get; set; }
 
     DragTriggerItem? _riding;
-    // The hover's moves of the root, made at the first hover and replayed at the next ones, and the wait for the rise.
+    // The hover's moves of the root, made at the first hover and replayed at the next ones.
     Tweener<Vector3>? _rise;
     Tweener<Vector3>? _bob;
-    readonly TweenDone _riseDone = new();
     // One routine steps the hovers: started at the first, it waits for the next ones. Its waits end on the frames
     // routine waits of the same lengths would.
     Coroutine? _hoverSteps;
     HoverStage _stage;
-    double _stageEnd;
+    KeptWait _stageWait;
     Action? _launch;
     DragTriggerItem? _hoverItem;
     Vector3 _bobTop;
@@ -117,7 +117,6 @@ public abstract class DragTriggerAdapter : GameBehaviour
         _bobTop = frame.Point(bob);
         _rise = TweenHelpers.Replayed(_rise, root, frame.Point(rise), RiseTime)
             ?? root.DOMove(frame.Point(rise), RiseTime).SetEase(Ease.OutBack).SetLink(GameObject);
-        _riseDone.Tween = _rise;
         _stage = HoverStage.Rise;
     }
 
@@ -127,17 +126,18 @@ public abstract class DragTriggerAdapter : GameBehaviour
         {
             switch (_stage)
             {
-                case HoverStage.Rise when !_riseDone.KeepWaiting:
+                // The rise is over once its tween has completed or died, as the tween's own wait would see it.
+                case HoverStage.Rise when _rise is not { IsActive: true, IsComplete: false }:
                     var root = Transform;
                     _bob = TweenHelpers.Replayed(_bob, root, _bobTop, BobLegTime)
                         ?? root.DOMove(_bobTop, BobLegTime).SetLoops(BobLegs, LoopType.Yoyo).SetLink(GameObject);
                     Wait(HoverStage.Bob, BobTime);
                     break;
-                case HoverStage.Bob when WaitOver(_stageEnd):
+                case HoverStage.Bob when _stageWait.Done:
                     OnLaunchEffect(_hoverItem);
                     Wait(HoverStage.LaunchWait, LaunchWait);
                     break;
-                case HoverStage.LaunchWait when WaitOver(_stageEnd):
+                case HoverStage.LaunchWait when _stageWait.Done:
                     _riding = null;
                     _hoverItem = null;
                     var launch = _launch!;
@@ -146,7 +146,7 @@ public abstract class DragTriggerAdapter : GameBehaviour
                     float tail = EndHover(launch);
                     if (tail > 0f) Wait(HoverStage.AfterEnd, tail);
                     break;
-                case HoverStage.AfterEnd when WaitOver(_stageEnd):
+                case HoverStage.AfterEnd when _stageWait.Done:
                     _stage = HoverStage.None;
                     AfterEndHover();
                     break;
@@ -155,12 +155,9 @@ public abstract class DragTriggerAdapter : GameBehaviour
         }
     }
 
-    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
     void Wait(HoverStage stage, float seconds)
     {
         _stage = stage;
-        _stageEnd = Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
+        _stageWait.Start(seconds);
     }
-
-    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

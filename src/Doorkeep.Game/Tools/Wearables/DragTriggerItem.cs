@@ -7,6 +7,7 @@ using Doorkeep.Engine.Routines;
 using Doorkeep.Engine.Tweening;
 using Doorkeep.Game.Characters.Hub;
 using Doorkeep.Game.Foundation.Core;
+using Doorkeep.Game.Foundation.Routines;
 using Doorkeep.Game.Tools.Impacts;
 
 namespace Doorkeep.Game.Tools.Wearables;
@@ -69,7 +70,7 @@ public abstract class DragTriggerItem : GameBehaviour
     // waiting for the next ones; its waits end on the frames routine waits of the same lengths would.
     Coroutine? _afterLaunch;
     AfterLaunchStage _stage;
-    double _stageEnd;
+    KeptWait _stageWait;
 
     enum AfterLaunchStage { None, LetGo, HandBack }
 
@@ -180,7 +181,7 @@ public abstract class DragTriggerItem : GameBehaviour
             Push(bone);
         }
         _stage = AfterLaunchStage.LetGo;
-        _stageEnd = WaitEnd(LetGoDelay);
+        _stageWait.Start(LetGoDelay);
         if (_afterLaunch is not { IsDone: false }) _afterLaunch = StartCoroutine(AfterLaunch());
     }
 
@@ -234,15 +235,15 @@ public abstract class DragTriggerItem : GameBehaviour
     {
         while (true)
         {
-            if (_stage == AfterLaunchStage.LetGo && WaitOver(_stageEnd))
+            if (_stage == AfterLaunchStage.LetGo && _stageWait.Done)
             {
                 Transform.SetParent(null, worldPositionStays: true);
                 LetGo();
                 if (ModelContainer.IsAlive()) ModelContainer!.SetActive(false);
                 _stage = AfterLaunchStage.HandBack;
-                _stageEnd = WaitEnd(NextItemDelay);
+                _stageWait.Start(NextItemDelay);
             }
-            else if (_stage == AfterLaunchStage.HandBack && WaitOver(_stageEnd))
+            else if (_stage == AfterLaunchStage.HandBack && _stageWait.Done)
             {
                 _stage = AfterLaunchStage.None;
                 var complete = _onComplete;
@@ -257,10 +258,4 @@ public abstract class DragTriggerItem : GameBehaviour
             yield return null;
         }
     }
-
-    // Rounded and ended as a routine's shared waits are (to hundredths; on the first frame at or past the end).
-    static double WaitEnd(float seconds) =>
-        Time.ElapsedPrecise + MathF.Round(MathF.Max(seconds, 0f), 2, MidpointRounding.ToEven);
-
-    static bool WaitOver(double end) => Time.ElapsedPrecise + 1e-9 >= end;
 }

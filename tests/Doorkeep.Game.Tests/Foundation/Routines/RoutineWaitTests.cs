@@ -34,6 +34,28 @@ public class RoutineWaitTests
     }
 
     [Fact]
+    public void KeptWaitForSeconds_InARoutine_ResumesOnTheFrameOfTheSharedWait()
+    {
+        // Frames of a hundredth, so that most ends fall on a frame's edge and a length off by its rounding ends on
+        // another frame.
+        using var scope = new EngineScope(0.01f);
+        var runner = new GameObject("R").AddComponent<Runner>();
+        var kept = new KeptWaitForSeconds();
+        scope.Host.RunFrames(3);
+        foreach (float seconds in new[] { 0.3f, 0.304f, 0.295f, 0.305f, 0.7f, 1.5f, 2.9f, 3.456f, 0f, -1f })
+        {
+            int sharedFrame = -1, keptFrame = -1;
+            IEnumerator Shared() { yield return Yielders.Get(seconds); sharedFrame = Time.FrameCount; }
+            IEnumerator Kept() { yield return kept.Start(seconds); keptFrame = Time.FrameCount; }
+            runner.StartCoroutine(Shared());
+            runner.StartCoroutine(Kept());
+            scope.Host.RunUntil(() => sharedFrame >= 0 && keptFrame >= 0, 5f, $"both waits of {seconds} s");
+            Assert.Equal(sharedFrame, keptFrame);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => kept.Start(float.NaN));
+    }
+
+    [Fact]
     public void WaitFor_ConditionBroken_CountRestarts()
     {
         using var scope = new EngineScope();
