@@ -114,13 +114,10 @@ public class AnalyticsTests
         int reports = world.Lines(ServiceRuntime.AttributionFile).Count(l => (string?)l["event"] == "adRevenue");
 
         // The least of three rounds of ten: the runtime's own one-off work can land in any one of them.
-        long allocated = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        long allocated = Allocations.Least(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 10; i++) AnalyticsRevenueAds.SendEvent(impression, AdFormat.video_rewarded);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(10, reports);
