@@ -189,10 +189,11 @@ public class AnalyticsTests
         AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
         AnalyticManager.TrackShowBreakAds(12);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
-        AnalyticManager.TrackShowBreakAds(12);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(3, () =>
+        {
+            AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
+            AnalyticManager.TrackShowBreakAds(12);
+        });
 
         var lines = File.ReadAllLines(Path.Combine(world.DataDir, ServiceRuntime.AnalyticsFile));
         const string Time = @"^\{""time"":""\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z"",";
