@@ -1,5 +1,6 @@
 using System.Numerics;
 using Doorkeep.Engine.Core;
+using Doorkeep.Engine.Tests.Support;
 using Doorkeep.Engine.Tweening;
 
 namespace Doorkeep.Engine.Tests.Tweening;
@@ -393,18 +394,15 @@ public class TweenerTests
         Run(0.5f);
         tween.Replay(0f, 0.25f);   // first replay: the list takes it back once
         Run(0.5f);
-        long allocated = long.MaxValue;
-        for (int round = 0; round < 3 && allocated > 0; round++)
+        long allocated = Allocations.Least(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 20; i++)
             {
                 tween.Replay(i % 2 == 0 ? 10f : 0f, 0.25f);
                 if (i % 3 == 0) tween.Kill();
                 Run(0.5f);
             }
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         Assert.Equal(0, allocated);
     }
 

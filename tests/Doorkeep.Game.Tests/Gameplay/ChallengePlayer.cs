@@ -8,6 +8,7 @@ using Doorkeep.Game.Meta.Rewards;
 using Doorkeep.Game.Services.Ads.Local;
 using Doorkeep.Game.Services.Local;
 using Doorkeep.Game.Tests.UI;
+using Doorkeep.Game.UI.Screens;
 
 namespace Doorkeep.Game.Tests.Gameplay;
 
@@ -42,6 +43,11 @@ sealed class ChallengePlayer : IDisposable
     public LocalMediationSdk Ads => GameBoot.Ads;
     public static BaseChallenge? Current => ChallengeManager.HasInstance ? ChallengeManager.Instance?.CurrentChallenge : null;
     public bool DecisionShown => PopupChallengeDecision.Instance is not null && Game.FindButton("Refuse") is not null;
+
+    /// <summary>The play flow while a customer is at the tool bar (the bar shown and slid all the way in), else null.</summary>
+    public GameplayManager? FlowAtTheToolBar =>
+        GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow && PlayScreen.Instance is { ToolsPanel.Shown: true, ToolPanelAnim.AnimShown: true }
+            ? flow : null;
 
     /// <summary>
     /// Plays customers until the door challenge's decision is up, and reads it for a moment (its window pops in, and

@@ -78,13 +78,7 @@ public class AdScreenTests
         world.RunSeconds(1.1f);
         Assert.Equal(after1Second, LabelNamed("AdCountdown").Text);
 
-        long least = long.MaxValue;
-        for (int second = 0; second < 3; second++)
-        {
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            world.RunSeconds(1f);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
-        }
+        long least = Allocations.Least(3, () => world.RunSeconds(1f));
 
         Assert.EndsWith("1", LabelNamed("AdCountdown").Text);
         Assert.Equal(0, least);

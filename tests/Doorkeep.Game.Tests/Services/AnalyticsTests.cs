@@ -114,13 +114,10 @@ public class AnalyticsTests
         int reports = world.Lines(ServiceRuntime.AttributionFile).Count(l => (string?)l["event"] == "adRevenue");
 
         // The least of three rounds of ten: the runtime's own one-off work can land in any one of them.
-        long allocated = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        long allocated = Allocations.Least(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 10; i++) AnalyticsRevenueAds.SendEvent(impression, AdFormat.video_rewarded);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(10, reports);
@@ -192,10 +189,11 @@ public class AnalyticsTests
         AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
         AnalyticManager.TrackShowBreakAds(12);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
-        AnalyticManager.TrackShowBreakAds(12);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Least(3, () =>
+        {
+            AnalyticManager.TrackEarnCurrency(50, "Checkpoint");
+            AnalyticManager.TrackShowBreakAds(12);
+        });
 
         var lines = File.ReadAllLines(Path.Combine(world.DataDir, ServiceRuntime.AnalyticsFile));
         const string Time = @"^\{""time"":""\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z"",";

@@ -12,6 +12,14 @@ public sealed class ToolRepickAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>The least of three repicks: the runtime's own one-off work can land in any one of them.</summary>
+    static long LeastRepickBytes(ToolDoor d, string id)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++) least = Math.Min(least, RepickBytes(d, id));
+        return least;
+    }
+
     /// <summary>
     /// Against the water gun, which starts nothing of its own: what the tool bar and the framework cost is the same
     /// for every tool, so any more is the tool's own start (a picker's buttons, a clothes tool's zone rays).
@@ -31,7 +39,7 @@ public sealed class ToolRepickAllocationTests
             RepickBytes(d, "watergun");
         }
 
-        long picked = RepickBytes(d, id), plain = RepickBytes(d, "watergun");
+        long picked = LeastRepickBytes(d, id), plain = LeastRepickBytes(d, "watergun");
 
         Assert.True(picked <= plain, $"picking {id} again allocated {picked} B, the water gun {plain} B");
     }

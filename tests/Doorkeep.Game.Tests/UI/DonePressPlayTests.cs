@@ -21,8 +21,8 @@ public sealed class DonePressPlayTests
         var perCustomer = new List<long>();
         while (perCustomer.Count < 4)
         {
-            p.PlayUntil(() => Tooling() is not null, 60f, "a customer to work on");
-            var flow = Tooling()!;
+            p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "a customer to work on");
+            var flow = p.FlowAtTheToolBar!;
             if (flow.InteractManager?.CurrentCharacter is { IsChallengeCharacter: true })
             {
                 p.ServeToDone();
@@ -68,8 +68,4 @@ public sealed class DonePressPlayTests
         }
         Assert.Fail("the customer has no tool but the hand");
     }
-
-    static GameplayManager? Tooling() =>
-        GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow && PlayScreen.Instance is { ToolsPanel.Shown: true, ToolPanelAnim.AnimShown: true }
-            ? flow : null;
 }

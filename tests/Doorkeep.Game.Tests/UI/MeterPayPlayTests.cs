@@ -24,8 +24,8 @@ public sealed class MeterPayPlayTests
         var perCustomer = new List<long>();
         for (int customer = 0; customer < 6; customer++)
         {
-            p.PlayUntil(() => Tooling() is not null, 60f, "a customer to work on");
-            var flow = Tooling()!;
+            p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "a customer to work on");
+            var flow = p.FlowAtTheToolBar!;
             var checkpoints = flow.CurrentProgress!.Checkpoints;
             int money = p.Gm.Data.User.Money;
             // A new customer's marks (kept from the customer before) start uncollected, one per checkpoint.
@@ -64,8 +64,4 @@ public sealed class MeterPayPlayTests
 
         Assert.True(least == 0, $"bytes per customer's payouts: {string.Join(", ", perCustomer)}");
     }
-
-    static GameplayManager? Tooling() =>
-        GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow && PlayScreen.Instance is { ToolsPanel.Shown: true, ToolPanelAnim.AnimShown: true }
-            ? flow : null;
 }

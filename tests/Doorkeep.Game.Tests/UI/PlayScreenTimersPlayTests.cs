@@ -1,7 +1,6 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Game.Foundation.Core;
 using Doorkeep.Game.Foundation.Events;
-using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Tests.Gameplay;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
@@ -19,8 +18,7 @@ public sealed class PlayScreenTimersPlayTests
     {
         using var p = new ChallengePlayer(2, 1);
         var boot = p.Game;
-        p.PlayUntil(() => GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling }
-            && PlayScreen.Instance is { ToolsPanel.Shown: true, ToolPanelAnim.AnimShown: true, MissionHidden: false }, 60f, "the tool bar and the rules");
+        p.PlayUntil(() => p.FlowAtTheToolBar is not null && PlayScreen.Instance is { MissionHidden: false }, 60f, "the tool bar and the rules");
         var screen = PlayScreen.Instance!;
         // A tool that turns the customer, picked in the bar: its arrows come up.
         var pick = EngineObject.FindObjectsOfType<InteractMechanicButton>()

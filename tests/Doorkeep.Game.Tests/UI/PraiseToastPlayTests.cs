@@ -1,6 +1,5 @@
 using Doorkeep.Engine.Core;
 using Doorkeep.Engine.UI;
-using Doorkeep.Game.Gameplay;
 using Doorkeep.Game.Tests.Gameplay;
 using Doorkeep.Game.UI.Hud;
 using Doorkeep.Game.UI.Screens;
@@ -23,8 +22,8 @@ public sealed class PraiseToastPlayTests
         int paid = 0;
         while (paid < 8)
         {
-            p.PlayUntil(() => Tooling() is not null, 60f, "a customer to work on");
-            var flow = Tooling()!;
+            p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "a customer to work on");
+            var flow = p.FlowAtTheToolBar!;
             foreach (var checkpoint in flow.CurrentProgress!.Checkpoints)
             {
                 flow.TryAddInteractPoint(checkpoint.Point - flow.CurrentInteractPoint + 0.01f);
@@ -48,8 +47,4 @@ public sealed class PraiseToastPlayTests
     }
 
     static UIInteractToastController Controller => EngineObject.FindObjectsOfType<UIInteractToastController>().Single();
-
-    static GameplayManager? Tooling() =>
-        GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } flow && PlayScreen.Instance is { ToolsPanel.Shown: true, ToolPanelAnim.AnimShown: true }
-            ? flow : null;
 }

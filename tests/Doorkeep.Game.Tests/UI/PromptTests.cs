@@ -87,13 +87,7 @@ public class PromptTests
         s.RunSeconds(1.05f);
         string before = popup.TextCountdown!.Text;
 
-        long least = long.MaxValue;
-        for (int second = 0; second < 3; second++)
-        {
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            s.RunSeconds(1f);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
-        }
+        long least = Allocations.Least(3, () => s.RunSeconds(1f));
 
         Assert.NotEqual(before, popup.TextCountdown.Text);
         Assert.Equal(0, least);

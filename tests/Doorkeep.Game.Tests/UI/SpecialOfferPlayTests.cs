@@ -28,10 +28,6 @@ public class SpecialOfferPlayTests
 
     static UISpecialOffer Offer => EngineObject.FindObjectOfType<UISpecialOffer>()!;
 
-    static bool Tooling(ChallengePlayer p) =>
-        GameplayManager.Instance is { CustomerCheckingStep: CustomerCheckingStep.Tooling } && PlayScreen.Instance is { } screen
-        && screen.ToolsPanel.Shown && screen.ToolPanelAnim.AnimShown;
-
     static int NoInterstitialEvents(ChallengePlayer p)
     {
         string path = Path.Combine(p.Game.DataDir, ServiceRuntime.AnalyticsFile);
@@ -56,7 +52,7 @@ public class SpecialOfferPlayTests
     public void Offer_AtABreak_OpensByItsCondition(int condition, bool holdOnTheCustomer, bool opens)
     {
         using var p = new ChallengePlayer(2, 1, remoteConfig: Remote(condition, atABreak: true));
-        p.PlayUntil(() => Tooling(p), 60f, "the tool bar");
+        p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "the tool bar");
 
         if (holdOnTheCustomer) HoldOnTheCustomer(p);
         p.Game.RunSeconds(0.5f);
@@ -74,7 +70,7 @@ public class SpecialOfferPlayTests
     public void Offer_PendingUnderTheNeverCondition_OpensWhenAToolIsPicked()
     {
         using var p = new ChallengePlayer(2, 1, remoteConfig: Remote(condition: 2, atABreak: true));
-        p.PlayUntil(() => Tooling(p), 60f, "the tool bar");
+        p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "the tool bar");
         p.Game.RunSeconds(0.5f);
         Assert.True(Offer.IsPending);
         Assert.Null(PopupSpecialOffer.Instance);
@@ -94,14 +90,14 @@ public class SpecialOfferPlayTests
         // The interstitial is in its cooldown and the condition never allows the offer: only the forced first offer
         // after the run's first decision can open it.
         using var p = new ChallengePlayer(2, 1, remoteConfig: Remote(condition: 2, atABreak: false));
-        p.PlayUntil(() => Tooling(p), 60f, "the first tool bar");
+        p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "the first tool bar");
         p.Game.RunSeconds(0.5f);
         Assert.Null(PopupSpecialOffer.Instance);
         Assert.False(Offer.IsPending);
         var first = GameplayManager.Instance!.InteractManager!.CurrentCharacter;
 
         p.PlayUntil(() => PopupSpecialOffer.Instance is not null
-            || Tooling(p) && !ReferenceEquals(GameplayManager.Instance!.InteractManager!.CurrentCharacter, first), 60f, "the next customer");
+            || p.FlowAtTheToolBar is not null && !ReferenceEquals(GameplayManager.Instance!.InteractManager!.CurrentCharacter, first), 60f, "the next customer");
 
         Assert.NotNull(PopupSpecialOffer.Instance);
         Assert.Equal(CustomerCheckingStep.Tooling, GameplayManager.Instance!.CustomerCheckingStep);
@@ -115,7 +111,7 @@ public class SpecialOfferPlayTests
         var owned = p.Gm.Data.Inventory.OwnToolIds;
         foreach (var tool in ConfigManager.Instance!.GameCfg!.ToolGroup.AllTools)
             if (!owned.Contains(tool.Id)) owned.Add(tool.Id);
-        p.PlayUntil(() => Tooling(p), 60f, "the tool bar");
+        p.PlayUntil(() => p.FlowAtTheToolBar is not null, 60f, "the tool bar");
         int asked = NoInterstitialEvents(p);
 
         p.Game.RunSeconds(0.5f);

@@ -12,15 +12,9 @@ public class UiStyleTests
         Assert.True(style.TrySprite(name, out var first, out _));
 
         // The least of three lookups: the runtime's own one-off work can land in any one of them.
-        long bytes = long.MaxValue;
         bool found = false;
         Doorkeep.Engine.UI.Sprite? again = null;
-        for (int i = 0; i < 3; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            found = style.TrySprite(name, out again, out _);
-            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long bytes = Allocations.Least(3, () => found = style.TrySprite(name, out again, out _));
 
         Assert.True(found);
         Assert.Same(first, again);
@@ -35,15 +29,9 @@ public class UiStyleTests
         var style = UiScope.UiContent.Style;
         Assert.True(style.TryColor(text, out var first));
 
-        long bytes = long.MaxValue;
         bool found = false;
         var again = first;
-        for (int i = 0; i < 3; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            found = style.TryColor(text, out again);
-            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long bytes = Allocations.Least(3, () => found = style.TryColor(text, out again));
 
         Assert.True(found);
         Assert.Equal(first, again);
