@@ -238,8 +238,7 @@ public class ButtonAnim : GameBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         var rect = Rect;
         Tweens.Kill(rect);
-        if (_pressTween is null || _pressTween.Target != rect || !_pressTween.Replay(scale, time))
-            _pressTween = rect.DOScale(scale, time);
+        _pressTween = TweenHelpers.Replayed(_pressTween, rect, scale, time) ?? rect.DOScale(scale, time);
         Timed(_pressTween, ease, curve);
     }
 

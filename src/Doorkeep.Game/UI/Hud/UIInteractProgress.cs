@@ -13,11 +13,8 @@ public sealed class UIInteractProgress : GameBehaviour
     public UICheckpointGroupProgress? Progress { get; set; }
 
     readonly List<UIInteractCheckpoint> _checkpoints = new();
-    // Kept for the next customer's meter: every customer builds one. The mark callback reads the checkpoints being
-    // built from a field, so it is made once rather than a closure per customer.
+    // Kept for the next customer's meter: every customer builds one.
     readonly List<UICheckpointGroupProgress.CheckpointData> _marks = new();
-    List<InteractCheckpointData>? _building;
-    Action<UIProgressCheckpoint, int>? _onMarkMade;
 
     public IReadOnlyList<UIInteractCheckpoint> Checkpoints => _checkpoints;
 
@@ -34,19 +31,17 @@ public sealed class UIInteractProgress : GameBehaviour
         while (_marks.Count < checkpoints.Count) _marks.Add(new UICheckpointGroupProgress.CheckpointData());
         _marks.RemoveRange(checkpoints.Count, _marks.Count - checkpoints.Count);
         for (int i = 0; i < checkpoints.Count; i++) _marks[i].Ratio = maxPoint > 0 ? checkpoints[i].Point / maxPoint : 0f;
-        _building = checkpoints;
-        Progress.InitCheckpoints(_marks, _onMarkMade ??= HandleMarkMade);
-        _building = null;
+        Progress.InitCheckpoints(_marks, null);
+        var made = Progress.Checkpoints;
+        for (int i = 0; i < made.Count; i++)
+        {
+            var widget = made[i].GameObject.GetComponent<UIInteractCheckpoint>();
+            if (widget is null) continue;
+            widget.ShowIcon(i);
+            widget.SetReward(checkpoints[i].RewardMoney);
+            _checkpoints.Add(widget);
+        }
         Progress.SetProgress(0f);
-    }
-
-    void HandleMarkMade(UIProgressCheckpoint mark, int index)
-    {
-        var widget = mark.GameObject.GetComponent<UIInteractCheckpoint>();
-        if (widget is null || _building is null) return;
-        widget.ShowIcon(index);
-        widget.SetReward(_building[index].RewardMoney);
-        _checkpoints.Add(widget);
     }
 
     /// <summary>Tweens the bar to <paramref name="current"/> ÷ <paramref name="max"/>.</summary>

@@ -11,10 +11,10 @@ namespace Doorkeep.Game.UI.Templates;
 public sealed class UiStyle
 {
     readonly Dictionary<string, Color> _palette = new(StringComparer.Ordinal);
+    // The sprite list's names, and the shape and icon names once found (with no colour): the same names are applied
+    // at every customer (tool cells, decision buttons, mission lines), and finding an "icon:" name cut a new string
+    // from it each time.
     readonly Dictionary<string, (Sprite Sprite, Color? Color)> _sprites = new(StringComparer.Ordinal);
-    // Names found as a shape or an icon, kept: the same names are applied at every customer (tool cells, decision
-    // buttons, mission lines), and finding an "icon:" name cut a new string from it each time.
-    readonly Dictionary<string, Sprite> _found = new(StringComparer.Ordinal);
     readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> _paletteBySpan;
 
     public UiStyle(UiTheme theme)
@@ -61,9 +61,8 @@ public sealed class UiStyle
             color = entry.Color;
             return true;
         }
-        if (_found.TryGetValue(name, out sprite)) return true;
         if (!TryShapeOrIcon(name, out sprite)) return false;
-        _found[name] = sprite;
+        _sprites[name] = (sprite, null);
         return true;
     }
 
