@@ -84,9 +84,9 @@ internal sealed class PartTexels
     static PartTexels Find(PartShape shape, int width, int height)
     {
         if (Cache.TryGetValue((shape, width, height), out var t)) return t;
-        // The blanks made ahead go first, so a shape no part uses now stays cached for the next body that has it.
-        if (Blank.TryGetValue((width, height), out var blank) && blank.Count > 0) t = blank.Pop();
-        else if ((t = Idle(width, height)) is not null) Cache.Remove((t.Shape, width, height));
+        t = Idle(width, height);
+        if (t is not null) Cache.Remove((t.Shape, width, height));
+        else if (Blank.TryGetValue((width, height), out var blank) && blank.Count > 0) t = blank.Pop();
         else t = New(width, height);
         t.Build(shape);
         Cache[(shape, width, height)] = t;
